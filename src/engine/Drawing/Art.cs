@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Orvane.Engine.Drawing;
+
+/// <summary>
+/// A picture drawn by code. The renderer rasterises it once at the pixel size it is shown at
+/// and keeps the result until its <see cref="Version"/> changes, so art stays sharp at any
+/// window size.
+/// </summary>
+public abstract class Art
+{
+    /// <summary>Bumped whenever the picture changes.</summary>
+    public int Version { get; private set; }
+
+    protected void Changed() => Version++;
+
+    /// <summary>Draws into a canvas of exactly <paramref name="pixels"/>, y down, origin top-left.</summary>
+    /// <param name="canvas">The target.</param>
+    /// <param name="pixels">Target size in pixels.</param>
+    /// <param name="pixelsPerUnit">Pixels per canvas unit, for line widths and text sizes.</param>
+    public abstract void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit);
+
+    /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
+    public virtual float Bleed => 0;
+}
+
+/// <summary>Art from a drawing function, for one-off pictures.</summary>
+public sealed class DrawnArt(Action<SKCanvas, SKSize, float> draw, float bleed = 0) : Art
+{
+    public override float Bleed => bleed;
+
+    public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit) => draw(canvas, pixels, pixelsPerUnit);
+}
+
+/// <summary>A flat colour: drawn without a raster, tinted by the item's colour.</summary>
+public sealed class SolidArt : Art
+{
+    public static readonly SolidArt Instance = new();
+
+    private SolidArt()
+    {
+    }
+
+    public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit) => canvas.Clear(SKColors.White);
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Orvane.Engine.Audio;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Input;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Storage;
+
+namespace Orvane.Engine.Runtime;
+
+public sealed record RunOptions
+{
+    /// <summary>Where preferences and other files live; none keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The window's size in pixels, which picks the phone or tablet canvas.</summary>
+    public Vector2 WindowPixels { get; init; } = new(540, 960);
+
+    public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
+    /// <summary>Seed of the engine's general generator.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+}
+
+/// <summary>
+/// One run of the app: its clocks, scenes, input, sound, storage and log. Each step takes the
+/// input that arrived and advances the game by 1/60 s; nothing here knows of a window.
+/// </summary>
+public sealed class EngineRun : IDisposable
+{
+    private static EngineRun? current;
+    private readonly Queue<InputEvent> inbox = new();
+    private double accumulator;
+
+    private EngineRun(RunOptions options)
+    {
+        Options = options;
+        Log = new Logger();
+        Clock = new Clock { Calendar = options.Calendar };
+        Random = new RandomGenerator(options.Seed);
+        MainThread = new MainThreadQueue();
+        WindowPixels = options.WindowPixels;
+        Scenes = new SceneManager(this);
+        Input = new PointerInput(this);
+        Audio = new AudioMixer();
+        Resources = new ResourceRegistry();
+        DataFolder = options.DataFolder;
+        Preferences = new PreferenceStore(DataFolder is null ? null : Path.Combine(DataFolder, "preferences.json"), Log);
+    }
+
+    /// <summary>The run in progress.</summary>
+    public static EngineRun Current => current ?? throw new InvalidOperationException(
+        "No engine run is active: start one with EngineRun.Start(...) (or TestApp.Start in tests) first.");
+
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>Starts a fresh run and makes it current; the previous one, if any, is ended.</summary>
+    public static EngineRun Start(RunOptions? options = null)
+    {
+        current?.Dispose();
+        current = new EngineRun(options ?? new RunOptions());
+        return current;
+    }
+
+    public RunOptions Options { get; }
+
+    public Logger Log { get; }
+
+    public Clock Clock { get; }
+
+    public RandomGenerator Random { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PointerInput Input { get; }
+
+    public AudioMixer Audio { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public string? DataFolder { get; }
+
+    public Vector2 WindowPixels { get; set; }
+
+    /// <summary>The picture behind the canvas, filling the window.</summary>
+    public Art? Backdrop { get; set; }
+
+    public bool InBackground { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Wall seconds of the last step, for waits that ignore the game clock.</summary>
+    public float LastRealStep { get; private set; } = Clock.Step;
+
+    /// <summary>Raised before the run ends (window closed or quit asked): save here.</summary>
+    public event Action? Saving;
+
+    public event Action<GameScene>? SceneLoaded;
+
+    internal Action<GameScene>? SceneLoadedHandler => SceneLoaded;
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        ExitCode = exitCode;
+        Save();
+        QuitRequested = true;
+    }
+
+    /// <summary>Asks everyone to save now.</summary>
+    public void Save()
+    {
+        try
+        {
+            Saving?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Write(LogLevel.Exception, "saving failed", ex);
+        }
+        Preferences.Save();
+    }
+
+    public void Enqueue(InputEvent e) => inbox.Enqueue(e);
+
+    /// <summary>Runs as many fixed steps as the wall time covers (at most five); gives how many ran.</summary>
+    public int Advance(double realSeconds)
+    {
+        Clock.RealTime += realSeconds;
+        accumulator += realSeconds;
+        var steps = 0;
+        while (accumulator >= Clock.Step && steps < 5)
+        {
+            accumulator -= Clock.Step;
+            Step();
+            steps++;
+        }
+        if (steps == 5)
+        {
+            accumulator = 0;
+        }
+        return steps;
+    }
+
+    /// <summary>One step of 1/60 s: posted work, input, updates, sequences, sound, scene change.</summary>
+    public void Step()
+    {
+        Clock.Advance(Clock.Step);
+        Input.BeginStep();
+        MainThread.Drain(Log);
+        while (inbox.TryDequeue(out var e))
+        {
+            switch (e.Kind)
+            {
+                case InputKind.Background when !InBackground:
+                    InBackground = true;
+                    Scenes.AppPause(true);
+                    break;
+                case InputKind.Foreground when InBackground:
+                    InBackground = false;
+                    Scenes.AppPause(false);
+                    break;
+                case InputKind.Quit:
+                    RequestQuit();
+                    break;
+                case InputKind.Background or InputKind.Foreground:
+                    break;
+                default:
+                    Input.Handle(e);
+                    break;
+            }
+        }
+        Scenes.UpdateAll(Clock.DeltaTime);
+        Audio.Step(Clock.DeltaTime);
+        Scenes.LoadPendingNow();
+    }
+
+    /// <summary>Loads a scene now, outside a step (start-up and tests).</summary>
+    public void LoadScene(string name)
+    {
+        Scenes.Load(name);
+        Scenes.LoadPendingNow();
+    }
+
+    /// <summary>Fills a draw list with what the current frame shows.</summary>
+    public void BuildDrawList(DrawList list)
+    {
+        list.Clear();
+        var canvas = Scenes.Current?.CanvasSize ?? SceneManager.PhoneCanvas;
+        list.CanvasSize = canvas;
+        list.Backdrop = Backdrop;
+        list.BackdropVersion = Backdrop?.Version ?? 0;
+        if (Scenes.Current is { } scene)
+        {
+            DrawListBuilder.Build(list, scene.Root, Matrix4x4.Identity);
+        }
+        DrawListBuilder.Build(list, Scenes.Persistent, Matrix4x4.Identity);
+    }
+
+    /// <summary>Window pixels (y down) to canvas units (y up).</summary>
+    public Vector2 PixelsToCanvas(Vector2 pixels)
+    {
+        var canvas = Scenes.Current?.CanvasSize ?? SceneManager.PhoneCanvas;
+        var (scale, offset) = SkiaRenderer.Fit(canvas, WindowPixels);
+        var p = (pixels - offset) / scale;
+        return new Vector2(p.X, canvas.Y - p.Y);
+    }
+
+    public Vector2 CanvasToPixels(Vector2 canvasPoint)
+    {
+        var canvas = Scenes.Current?.CanvasSize ?? SceneManager.PhoneCanvas;
+        var (scale, offset) = SkiaRenderer.Fit(canvas, WindowPixels);
+        return new Vector2(canvasPoint.X * scale + offset.X, (canvas.Y - canvasPoint.Y) * scale + offset.Y);
+    }
+
+    /// <summary>Runs a hook; an exception reaches the log and the step goes on.</summary>
+    public void Guard(Action action, Component source)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Write(LogLevel.Exception, $"{source.GetType().Name} on '{(source.IsDestroyed ? "destroyed" : source.Node.Name)}' failed", ex);
+        }
+    }
+
+    public void Dispose()
+    {
+        Audio.StopAll();
+        Scenes.Current?.Root.Destroy();
+        Scenes.Persistent.Destroy();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Sequences;
+
+namespace Orvane.Engine.Scene;
+
+/// <summary>
+/// A piece of behaviour on a node. Hooks, in the order they come:
+/// <see cref="OnCreate"/> (first activation), <see cref="OnShown"/> (every activation),
+/// <see cref="OnFirstFrame"/> (before the first update), <see cref="OnUpdate"/> and
+/// <see cref="OnLateUpdate"/> (every step), <see cref="OnHidden"/> (every deactivation),
+/// <see cref="OnDestroyed"/>. An exception in a hook is logged and the step goes on.
+/// </summary>
+public abstract class Component
+{
+    private Node? node;
+    private bool enabled = true;
+    private bool created;
+    private bool live;
+    private List<Sequence>? sequences;
+
+    public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
+
+    internal bool Attached => node is not null;
+
+    internal bool Started { get; set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True while the component is enabled on a node that is active in the tree.</summary>
+    public bool IsActiveAndEnabled => live;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (node is not null)
+            {
+                Refresh(node.ActiveInHierarchy);
+            }
+        }
+    }
+
+    protected virtual void OnCreate()
+    {
+    }
+
+    protected virtual void OnShown()
+    {
+    }
+
+    protected virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    protected virtual void OnHidden()
+    {
+    }
+
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnAppPause(bool paused)
+    {
+    }
+
+    // ---- sequences -------------------------------------------------------------------------
+
+    /// <summary>Starts a sequence on this host; its first step runs at once.</summary>
+    public Sequence Run(IEnumerable<Wait> steps)
+    {
+        var sequence = new Sequence(this, steps.GetEnumerator());
+        if (!live)
+        {
+            sequence.Cancel();
+            return sequence;
+        }
+        (sequences ??= []).Add(sequence);
+        sequence.Advance(0);
+        if (sequence.IsDone)
+        {
+            sequences.Remove(sequence);
+        }
+        return sequence;
+    }
+
+    /// <summary>Cancels every sequence that this host runs.</summary>
+    public void StopAllSequences()
+    {
+        if (sequences is null)
+        {
+            return;
+        }
+        var running = sequences.ToArray();
+        sequences.Clear();
+        foreach (var s in running)
+        {
+            s.Cancel();
+        }
+    }
+
+    public bool IsRunningSequences => sequences is { Count: > 0 };
+
+    internal void AdvanceSequences(float dt)
+    {
+        if (sequences is null || sequences.Count == 0)
+        {
+            return;
+        }
+        // Steps may start or stop sequences on this host; walk a snapshot.
+        var count = sequences.Count;
+        for (var i = 0; i < count && i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (!s.IsDone && !s.StartedThisStep(EngineRun.Current.Clock.FrameCount))
+            {
+                s.Advance(dt);
+            }
+        }
+        sequences.RemoveAll(s => s.IsDone);
+    }
+
+    // ---- plumbing -------------------------------------------------------------------------
+
+    internal void Attach(Node owner) => node = owner;
+
+    internal void HierarchyActivityChanged(bool nodeActive) => Refresh(nodeActive);
+
+    private void Refresh(bool nodeActive)
+    {
+        var shouldLive = nodeActive && enabled && !IsDestroyed;
+        if (shouldLive == live)
+        {
+            return;
+        }
+        live = shouldLive;
+        var run = EngineRun.Current;
+        if (live)
+        {
+            run.Scenes.Register(this);
+            if (!created)
+            {
+                created = true;
+                run.Guard(OnCreate, this);
+            }
+            if (live)
+            {
+                run.Guard(OnShown, this);
+            }
+        }
+        else
+        {
+            StopAllSequences();
+            run.Scenes.Unregister(this);
+            run.Guard(OnHidden, this);
+        }
+    }
+
+    internal void RunFirstFrame()
+    {
+        Started = true;
+        EngineRun.Current.Guard(OnFirstFrame, this);
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        Refresh(false);
+        IsDestroyed = true;
+        if (created)
+        {
+            EngineRun.Current.Guard(OnDestroyed, this);
+        }
+        node?.RemoveComponent(this);
+    }
+
+    /// <summary>Removes this component from its node.</summary>
+    public void Destroy() => DestroyNow();
+}
