@@ -244,9 +244,10 @@ public class Node
         }
     }
 
-    internal void PropagateActivity(bool nowActive)
+    internal void PropagateActivity(bool nowActive, bool origin = true)
     {
-        if (!activeSelf)
+        // Below the node whose activity changed, a switched-off child stays as it was.
+        if (!origin && !activeSelf)
         {
             return;
         }
@@ -257,7 +258,7 @@ public class Node
         }
         foreach (var child in children.ToArray())
         {
-            child.PropagateActivity(nowActive);
+            child.PropagateActivity(nowActive, origin: false);
         }
     }
 
