@@ -77,23 +77,19 @@ internal static class BackPatterns
 
     private static void Chevrons(SKCanvas canvas, SKRect panel, SKPoint c, float step, SKPaint line)
     {
-        // Zigzag rows pointing away from the middle, so the back reads the same both ways up.
-        var (nx, ny) = Count(panel, step, step * 0.6f);
+        // Stacked zigzags with a bead in every valley: a herringbone weave.
+        var rise = step * 0.5f;
+        var (nx, ny) = Count(panel, step, rise);
         using var path = new SKPath();
         for (var j = -ny; j <= ny; j++)
         {
-            var y = c.Y + j * step * 0.6f;
-            var lift = j < 0 ? -step * 0.3f : step * 0.3f;
-            if (j == 0)
-            {
-                lift = 0;
-            }
-            path.MoveTo(c.X - nx * step, y);
-            for (var i = -nx; i < nx; i++)
+            var y = c.Y + j * rise;
+            path.MoveTo(c.X - nx * step - step / 2, y);
+            for (var i = -nx; i <= nx; i++)
             {
                 var x = c.X + i * step;
-                path.LineTo(x + step / 2, y + (j == 0 ? 0 : lift));
-                path.LineTo(x + step, y);
+                path.LineTo(x, y - rise * 0.6f);
+                path.LineTo(x + step / 2, y);
             }
         }
         canvas.DrawPath(path, line);
@@ -109,7 +105,7 @@ internal static class BackPatterns
             {
                 var x = c.X + i * step;
                 var y = c.Y + j * step;
-                canvas.DrawCircle(x, y, step * 0.5f, line);
+                canvas.DrawCircle(x, y, step * 0.7071f, line);
                 canvas.DrawCircle(x + step / 2, y + step / 2, line.StrokeWidth * 1.4f, dot);
             }
         }

@@ -90,7 +90,7 @@ internal static class CardPainter
         var column = box.MidX * w;
         if (rank.Length > 0)
         {
-            var weight = rank.Length > 1 ? FontWeight.Condensed : FontWeight.Bold;
+            var weight = rank.Length > 1 ? FontWeight.Condensed : FontWeight.ExtraBold;
             DrawCaps(canvas, rank, weight, column, box.Top * h, box.Height * h, box.Width * w, ink);
         }
         SuitShapes.Draw(canvas, suit, new SKPoint(column, (box.Bottom + 0.058f) * h), w * 0.13f, ink);

@@ -15,7 +15,7 @@ internal static class CourtPanel
         float w = pixels.Width, h = pixels.Height;
         EmblemPainter.Draw(canvas, value, ink, new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.43f), w * 0.37f);
         using var pip = new SKPaint { IsAntialias = true, Color = ink };
-        SuitShapes.Draw(canvas, suit, new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.8f), w * 0.15f, pip);
+        SuitShapes.Draw(canvas, suit, new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.81f), w * 0.14f, pip);
         DrawCornerDots(canvas, rect, w);
     }
 

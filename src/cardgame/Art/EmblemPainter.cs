@@ -26,6 +26,8 @@ internal static class EmblemPainter
                 Coronet(canvas, ink);
                 break;
             case Card.Value.Jack:
+                // The sword reaches lower than the crowns; lift it to keep clear of the pip.
+                canvas.Translate(0, -0.07f);
                 ShieldAndSword(canvas, ink);
                 break;
             default:
@@ -206,7 +208,7 @@ internal static class EmblemPainter
         {
             canvas.DrawLine(-0.045f, y, 0.045f, y - 0.025f, wrap);
         }
-        Orb(canvas, 0, 0.55f, 0.065f);
+        Orb(canvas, 0, 0.54f, 0.055f);
     }
 
     private static void JesterCap(SKCanvas canvas, SKColor ink)
