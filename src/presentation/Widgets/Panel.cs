@@ -35,8 +35,6 @@ public sealed class Panel : Node, IEnumerable<Node>
         return this;
     }
 
-    public void Add(Node child) => child.SetParent(this);
-
     public IEnumerator<Node> GetEnumerator() => Children.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
