@@ -10,5 +10,7 @@ public static class PokerBench
         yield return PokerRulesBench.RateSevenCardHands().ToString();
         yield return PokerRulesBench.FindOptimalHands().ToString();
         yield return PokerRulesBench.RateAllFiveCardHands().Timing.ToString();
+        var (sevens, counts) = PokerRulesBench.RateAllSevenCardHands();
+        yield return $"{sevens}; hands per category, high card first: {string.Join(", ", counts.Select(n => n.ToString("N0")))}";
     }
 }

@@ -16,9 +16,6 @@ public sealed class PokerSolitaireSolver
     private Card[] work = new Card[7];
     private readonly int[] chosen = new int[5];
 
-    /// <summary>The shared stacks, bound once; each is read afresh at every evaluation.</summary>
-    public IReadOnlyList<IReadOnlyList<Card>> SharedStacks => sharedStacks;
-
     /// <summary>Binds the shared stacks (five in the game). Each list is read live, bottom first.</summary>
     public void setupStacks(IReadOnlyList<IReadOnlyList<Card>> shared)
     {
@@ -119,9 +116,9 @@ public sealed class PokerSolitaireSolver
     private int AppendShared(ref int count)
     {
         var before = count;
-        foreach (var stack in sharedStacks)
+        for (var i = 0; i < sharedStacks.Count; i++)
         {
-            Append(stack, ref count);
+            Append(sharedStacks[i], ref count);
         }
         return count - before;
     }
@@ -129,6 +126,19 @@ public sealed class PokerSolitaireSolver
     private void Append(IReadOnlyList<Card> cards, ref int count)
     {
         Reserve(count + cards.Count);
+        // Arrays and lists are copied directly; their interface calls would cost more than the rating.
+        var direct = cards switch
+        {
+            Card[] array => array,
+            List<Card> list => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list),
+            _ => default(ReadOnlySpan<Card>),
+        };
+        if (direct.Length == cards.Count)
+        {
+            direct.CopyTo(work.AsSpan(count));
+            count += direct.Length;
+            return;
+        }
         for (var i = 0; i < cards.Count; i++)
         {
             work[count++] = cards[i];

@@ -40,7 +40,7 @@ public static class PokerRulesBench
             checksum += (int)solver.getBestHand(stack, out _, out _, models).Type;
         }
 
-        for (var hand = 0; hand < Math.Min(hands, 20_000); hand++)
+        for (var hand = 0; hand < Math.Min(hands, 300_000); hand++)
         {
             RateOne(hand);
         }
@@ -114,6 +114,60 @@ public static class PokerRulesBench
         watch.Stop();
         var total = (int)counts.Sum();
         return (new Timing("poker: every 5-card hand", total, watch.Elapsed.TotalNanoseconds / total), counts);
+    }
+
+    /// <summary>
+    /// Rates all 133,784,560 seven-card hands on every core; gives the time and the count per
+    /// category (known counts: 23,294,460 high card … 4,324 royal flushes).
+    /// </summary>
+    public static (Timing Timing, long[] Counts) RateAllSevenCardHands()
+    {
+        var deck = StandardDeck();
+        var byFirst = new long[52][];
+        var watch = Stopwatch.StartNew();
+        Parallel.For(0, 52 - 6, first =>
+        {
+            var counts = new long[10];
+            var hand = new Card[7];
+            hand[0] = deck[first];
+            for (var b = first + 1; b < 52; b++)
+            {
+                hand[1] = deck[b];
+                for (var c = b + 1; c < 52; c++)
+                {
+                    hand[2] = deck[c];
+                    for (var d = c + 1; d < 52; d++)
+                    {
+                        hand[3] = deck[d];
+                        for (var e = d + 1; e < 52; e++)
+                        {
+                            hand[4] = deck[e];
+                            for (var f = e + 1; f < 52; f++)
+                            {
+                                hand[5] = deck[f];
+                                for (var g = f + 1; g < 52; g++)
+                                {
+                                    hand[6] = deck[g];
+                                    counts[(int)PokerEvaluator.Evaluate(hand).Type]++;
+                                }
+                            }
+                        }
+                    }
+                }
+            }
+            byFirst[first] = counts;
+        });
+        watch.Stop();
+        var totals = new long[10];
+        foreach (var counts in byFirst.Where(counts => counts is not null))
+        {
+            for (var type = 0; type < 10; type++)
+            {
+                totals[type] += counts[type];
+            }
+        }
+        var total = totals.Sum();
+        return (new Timing("poker: every 7-card hand (all cores)", (int)total, watch.Elapsed.TotalNanoseconds / total), totals);
     }
 
     /// <summary>The 52 cards, suits in order, Ace to King.</summary>
