@@ -124,7 +124,11 @@ public class CribbageCountingTests
         using var driver = Orvane.Engine.Testing.HeadlessDriver.Start(new Orvane.Engine.Runtime.RunOptions { Seed = 1 });
         var solver = Prepared("4C,5D,6H,KS", "9C", false, out _, out _);
 
-        Assert.Equal(-1, solver.getOriginalIndex(new Card(Card.Value.Two, Card.Suit.Clubs)));
+        var stranger = new Card(Card.Value.Two, Card.Suit.Clubs);
+
+        Assert.Equal(-1, solver.getOriginalIndex(stranger));
+        solver.checkSelectedSet([stranger]);
+        Assert.Empty(solver.selectedCards);
         Assert.Contains(driver.Run.Log.Recent, entry => entry.Message.StartsWith("ERROR: Failed to find card 2C in crib cards", StringComparison.Ordinal));
     }
 

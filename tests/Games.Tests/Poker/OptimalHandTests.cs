@@ -14,6 +14,7 @@ public class OptimalHandTests
     [InlineData("KC,KD,4H,7S,9C", "KH,9D,9H,2C,3C,5D,6D,JS", HandType.FullHouse, "K", "K,K,K,9,9")]
     [InlineData("2H,5H,9H,3C,4D", "KH,JH,AH,6C,7C,8C,TD,QS", HandType.Flush, "A", "A,K,9,5,2")]
     [InlineData("2C,4D,6H,8S,TC", "QD,AS,3H,5C,7D,9H,JS,KC", HandType.Straight, "10", "10,9,8,7,6")]
+    [InlineData("2C,4D,7H,9S,JC", "KD,AS", HandType.HighCard, "A", "A")]
     public void The_optimal_hand_borrows_the_best_two_played_cards(string shared, string played, HandType type, string high, string shown)
     {
         var sharedCards = Card.ParseList(shared);

@@ -49,7 +49,8 @@ public sealed class PokerSolitaireSolver
     /// The best hand the shared cards make with at most two cards of <paramref name="allCards"/>
     /// (the cards played this stage), whichever stacks they lie on. Among equally strong hands the
     /// one borrowing fewer played cards is kept, and the shared card of a value is shown before a
-    /// played one. Appends the hand's cards to <paramref name="models"/>.
+    /// played one; a high-card hand may thus name a played card. Appends the hand's cards to
+    /// <paramref name="models"/>.
     /// </summary>
     public PokerRating getOptimalHand(IReadOnlyList<Card> allCards, out HandType handType, out Card.Value highCard, List<Card> models)
     {
