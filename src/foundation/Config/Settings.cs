@@ -61,7 +61,7 @@ public sealed record Settings
             var column = (int)(ex.BytePositionInLine ?? 0);
             var absoluteLine = raw.Line + line;
             var absoluteColumn = line == 0 ? raw.Column + column : column + 1;
-            throw new SettingsException($"section \"{section.Name}\": {FirstSentence(ex.Message)}", raw.Source, absoluteLine, absoluteColumn, ex);
+            throw new SettingsException(Explain(section.Name, ex), raw.Source, absoluteLine, absoluteColumn, ex);
         }
     }
 
@@ -175,6 +175,20 @@ public sealed record Settings
         var line = before.Count((byte)'\n') + 1;
         var lastBreak = before.LastIndexOf((byte)'\n');
         return (line, before.Length - lastBreak);
+    }
+
+    private static string Explain(string section, JsonException ex)
+    {
+        var key = ex.Path is { Length: > 2 } path ? section + path[1..] : section;
+        if (ex.Message.Contains("could not be mapped", StringComparison.Ordinal))
+        {
+            return $"\"{key}\" is not a setting";
+        }
+        if (ex.Message.Contains("could not be converted", StringComparison.Ordinal))
+        {
+            return $"\"{key}\" has the wrong kind of value";
+        }
+        return $"\"{key}\": {FirstSentence(ex.Message)}";
     }
 
     private static string FirstSentence(string message)
