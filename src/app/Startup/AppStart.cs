@@ -1,4 +1,4 @@
-using Orvane.App.Home;
+using Orvane.Presentation.Theme;
 using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
 using static Orvane.Foundation.Config.AppModel;
@@ -62,7 +62,7 @@ public static class AppStart
         });
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
-        run.Backdrop = Felt.Backdrop;
+        run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
