@@ -34,7 +34,7 @@ public sealed partial class AppModel
 
     public static bool TournamentEnabled => Build.TournamentEnabled;
 
-    public static TournamentEnvironment TournamentEnvironment => Build.TournamentEnvironment;
+    public static TournamentPlatformEnvironment TournamentEnvironment => Build.TournamentEnvironment;
 
     public static string HomeScene => Row(ActiveConfig)._sceneList[0];
 

@@ -8,11 +8,11 @@ public sealed record BuildSettings
     public static readonly SettingsSection<BuildSettings> Section = new("build", ConfigJson.Default.BuildSettings, () => new());
 
     /// <summary>The active title, by its name (any case).</summary>
-    public string Title { get; init; } = "Marvole";
+    public string Title { get; set; } = "Marvole";
 
-    public bool Tournaments { get; init; }
+    public bool Tournaments { get; set; }
 
-    public TournamentEnvironment Environment { get; init; } = TournamentEnvironment.Production;
+    public TournamentPlatformEnvironment Environment { get; set; } = TournamentPlatformEnvironment.Production;
 }
 
 /// <summary>The "analytics" section: the product-analytics key of each title, by title name.</summary>
@@ -20,7 +20,7 @@ public sealed record AnalyticsSettings
 {
     public static readonly SettingsSection<AnalyticsSettings> Section = new("analytics", ConfigJson.Default.AnalyticsSettings, () => new());
 
-    public Dictionary<string, string> Keys { get; init; } = [];
+    public Dictionary<string, string> Keys { get; set; } = [];
 
     /// <summary>The keys that name a title and look like keys (32 hexadecimal digits); others are left out.</summary>
     public Dictionary<AppModel.GameConfig, string> ValidKeys()

@@ -30,7 +30,7 @@ public enum DevicePlatform
 }
 
 /// <summary>Which environment of the tournament platform the build uses.</summary>
-public enum TournamentEnvironment
+public enum TournamentPlatformEnvironment
 {
     Sandbox = 0,
     Production = 1,

@@ -21,7 +21,7 @@ public sealed class OrvaneBuildConfig
 
     public bool TournamentEnabled { get; set; } = true;
 
-    public TournamentEnvironment TournamentEnvironment { get; set; } = TournamentEnvironment.Production;
+    public TournamentPlatformEnvironment TournamentEnvironment { get; set; } = TournamentPlatformEnvironment.Production;
 
     public GameConfig ActiveConfig { get; set; } = GameConfig.Poker;
 

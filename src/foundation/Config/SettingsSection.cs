@@ -14,7 +14,8 @@ public interface ISettingsSection
 /// <summary>
 /// The extension point of the settings: a named JSON section read as a record. Declare one
 /// next to the code that reads it, with a source-generated type info, and add it to the app's
-/// list of known sections so that a bad file fails at start-up:
+/// list of known sections so that a bad file fails at start-up. Give the record settable
+/// properties with defaults (the generated reader drops the defaults of init-only ones):
 /// <code>public static readonly SettingsSection&lt;TournamentSettings&gt; Section = new("tournament", MyJson.Default.TournamentSettings, () => new());</code>
 /// </summary>
 public sealed class SettingsSection<T>(string name, JsonTypeInfo<T> typeInfo, Func<T> createDefault) : ISettingsSection
