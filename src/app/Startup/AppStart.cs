@@ -1,6 +1,6 @@
-using Orvane.Presentation.Theme;
 using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
+using Orvane.Presentation.Theme;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
