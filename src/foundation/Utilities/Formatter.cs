@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Orvane.Foundation.Runtime;
 
 namespace Orvane.Foundation.Utilities;
 
@@ -13,17 +12,16 @@ public static class Formatter
 {
     private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
-    private sealed class State
-    {
-        public readonly StringBuilder Builder = new(64);
-    }
+    // A scratch buffer, not state: one per thread so that any caller may format.
+    [ThreadStatic]
+    private static StringBuilder? builder;
 
     /// <summary>The clock texts of 0 to 120 seconds.</summary>
     public static readonly IReadOnlyList<string> timeLUT = Enumerable.Range(0, 121).Select(asGameTime).ToArray();
 
     public static StringBuilder getStringBuilder()
     {
-        var sb = RunState.Get<State>().Builder;
+        var sb = builder ??= new StringBuilder(64);
         sb.Clear();
         return sb;
     }

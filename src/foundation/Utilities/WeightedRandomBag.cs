@@ -31,7 +31,7 @@ public sealed class WeightedRandomBag<T>
     public bool GetRandom(bool removeFromBag, out T? item) => Pick(rand.Value * accumulatedWeight, removeFromBag, out item);
 
     /// <summary>The pick for a given r in [0, total weight), for checking the walk itself.</summary>
-    internal bool Pick(double r, bool removeFromBag, out T? item)
+    public bool Pick(double r, bool removeFromBag, out T? item)
     {
         item = default;
         foreach (var entry in entries)
