@@ -109,9 +109,17 @@ public static class AndroidApplicationSettings
 
     public static int systemUiVisibilityValue => S.SystemUiVisibilityValue;
 
-    public static void applyStates() => applyUIStates();
+    public static void applyStates()
+    {
+        _ = S;
+        applyUIStates();
+    }
 
-    public static void applyColors() => applyUIColors();
+    public static void applyColors()
+    {
+        _ = S;
+        applyUIColors();
+    }
 
     private static void applyUIStates()
     {
