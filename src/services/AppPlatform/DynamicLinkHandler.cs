@@ -11,5 +11,5 @@ public sealed class DynamicLinkHandler : Component
     public static void InitDynamicLinkHandler() => PlatformServices.Current.App.DeepLinkReceived += OnDynamicLink;
 
     public static void OnDynamicLink(DeepLink link) =>
-        Log.Info($"***** Dynamic link received: {link.Url} Strength: {link.MatchStrength}");
+        Log.Info($"***** Dynamic link received: {link.Url.OriginalString} Strength: {link.MatchStrength}");
 }
