@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
@@ -95,7 +96,7 @@ public sealed class LoadingScreenView : Component
             else
             {
                 canvasGroup.Alpha = 0;
-                Tween.Run(this, entrySpeed, Ease.EaseInOut, p => canvasGroup.Alpha = p);
+                Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p => canvasGroup.Alpha = p);
             }
             return;
         }
@@ -121,7 +122,7 @@ public sealed class LoadingScreenView : Component
                 case LoadingEntryStyle.Slide:
                     var start = Node.WorldPosition;
                     var end = start + new Vector3(Node.WorldRect.Width, 0, 0);
-                    Tween.Run(this, exitSpeed, Ease.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
+                    Tween.Run(this, exitSpeed, Anims.Modes.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
                     {
                         canvasGroup.Alpha = 0;
                         Node.WorldPosition = start;
@@ -130,7 +131,7 @@ public sealed class LoadingScreenView : Component
                     break;
                 case LoadingEntryStyle.Fade:
                     var from = canvasGroup.Alpha;
-                    Tween.Run(this, exitSpeed, Ease.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
+                    Tween.Run(this, exitSpeed, Anims.Modes.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
                     break;
                 default:
                     canvasGroup.Alpha = 0;
@@ -166,7 +167,7 @@ public sealed class LoadingScreenView : Component
     private void SlideIn(Node node, float fromX, Graphic? graphic)
     {
         var rest = node.AnchoredPosition;
-        Tween.Run(this, entrySpeed, Ease.EaseInOut, p =>
+        Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p =>
         {
             node.AnchoredPosition = rest + new Vector2(fromX * (1 - p), 0);
             if (graphic is not null)

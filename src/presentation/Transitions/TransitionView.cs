@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
@@ -50,9 +51,9 @@ public sealed class TransitionView : Component
 
     public float animTime { get; set; } = 0.4f;
 
-    internal Ease animModeIn { get; set; } = Ease.EaseOut;
+    public Anims.Modes animModeIn { get; set; } = Anims.Modes.EaseOut;
 
-    internal Ease animModeOut { get; set; } = Ease.EaseIn;
+    public Anims.Modes animModeOut { get; set; } = Anims.Modes.EaseIn;
 
     public float blockTime { get; set; } = 0.1f;
 
@@ -179,7 +180,7 @@ public sealed class TransitionView : Component
         if (animated)
         {
             var w = Node.Size.X;
-            Tween.Run(this, blockTime, Ease.EaseInOut, p => Slide(w * (1 - p)), () =>
+            Tween.Run(this, blockTime, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), () =>
             {
                 saveIfNeeded();
                 onDone?.Invoke();
