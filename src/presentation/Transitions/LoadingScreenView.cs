@@ -14,13 +14,11 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class LoadingScreenView : Component
 {
-    private static readonly RunLocal<LoadingScreenView> CurrentInstance = new();
-
     public static LoadingScreenView? Instance
     {
         get
         {
-            var view = CurrentInstance.Value;
+            var view = EngineRun.Current.Services.Get<RunState>().View;
             return view is { IsDestroyed: false } ? view : null;
         }
     }
@@ -148,7 +146,7 @@ public sealed class LoadingScreenView : Component
 
     protected override void OnCreate()
     {
-        CurrentInstance.Value = this;
+        EngineRun.Current.Services.Get<RunState>().View = this;
         canvasGroup.Alpha = 0;
         canvasGroup.BlocksTouches = false;
         Node.SetActive(false);
@@ -179,5 +177,11 @@ public sealed class LoadingScreenView : Component
                 canvasGroup.Alpha = p;
             }
         });
+    }
+
+    /// <summary>The overlay of the present scene, for this run of the app.</summary>
+    private sealed class RunState
+    {
+        public LoadingScreenView? View { get; set; }
     }
 }

@@ -15,9 +15,6 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class TransitionView : Component
 {
-    private static readonly RunLocal<TransitionView> CurrentInstance = new();
-    private static readonly RunLocal<Action> SaveHook = new();
-    private static readonly RunLocal<Action> FrameRateHook = new();
 
     private readonly List<Sprite> images = [];
 
@@ -26,7 +23,7 @@ public sealed class TransitionView : Component
     {
         get
         {
-            var view = CurrentInstance.Value;
+            var view = State.View;
             return view is { IsDestroyed: false } ? view : null;
         }
     }
@@ -34,15 +31,15 @@ public sealed class TransitionView : Component
     /// <summary>Saves what the app keeps beside the preferences (the statistics); set at start-up.</summary>
     public static Action? BeforeSceneLoad
     {
-        get => SaveHook.Value;
-        set => SaveHook.Value = value;
+        get => State.BeforeSceneLoad;
+        set => State.BeforeSceneLoad = value;
     }
 
     /// <summary>Asks for the full frame rate while the wipe moves; set at start-up.</summary>
     public static Action? RequestHighFrameRate
     {
-        get => FrameRateHook.Value;
-        set => FrameRateHook.Value = value;
+        get => State.RequestHighFrameRate;
+        set => State.RequestHighFrameRate = value;
     }
 
     public Group? canvasGroup { get; private set; }
@@ -155,7 +152,7 @@ public sealed class TransitionView : Component
 
     protected override void OnCreate()
     {
-        CurrentInstance.Value = this;
+        State.View = this;
         Hide();
     }
 
@@ -227,5 +224,17 @@ public sealed class TransitionView : Component
         Node.SetActive(false);
     }
 
+    private static RunState State => EngineRun.Current.Services.Get<RunState>();
+
     private void Slide(float x) => Node.AnchoredPosition = new Vector2(x, 0);
+
+    /// <summary>The wipe and its hooks belong to one run of the app.</summary>
+    private sealed class RunState
+    {
+        public TransitionView? View { get; set; }
+
+        public Action? BeforeSceneLoad { get; set; }
+
+        public Action? RequestHighFrameRate { get; set; }
+    }
 }
