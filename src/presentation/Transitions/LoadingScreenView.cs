@@ -14,6 +14,14 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class LoadingScreenView : Component
 {
+    /// <summary>How the overlay comes and goes.</summary>
+    public enum EntryStyle
+    {
+        Fade = 0,
+        Slide = 1,
+        None = 2,
+    }
+
     public static LoadingScreenView? Instance
     {
         get
@@ -39,9 +47,9 @@ public sealed class LoadingScreenView : Component
 
     public float timeActivated { get; private set; }
 
-    public LoadingEntryStyle entryStyle { get; set; } = LoadingEntryStyle.None;
+    public EntryStyle entryStyle { get; set; } = EntryStyle.None;
 
-    public LoadingEntryStyle exitStyle { get; set; } = LoadingEntryStyle.Slide;
+    public EntryStyle exitStyle { get; set; } = EntryStyle.Slide;
 
     public bool activated { get; private set; }
 
@@ -84,10 +92,10 @@ public sealed class LoadingScreenView : Component
         canvasGroup.BlocksTouches = true;
         activated = true;
         timeActivated = (float)EngineRun.Current.Clock.SceneTime;
-        if (animated && entryStyle != LoadingEntryStyle.None)
+        if (animated && entryStyle != EntryStyle.None)
         {
             SlideIn(label.Node, -50, label);
-            if (entryStyle == LoadingEntryStyle.Slide)
+            if (entryStyle == EntryStyle.Slide)
             {
                 SlideIn(Node, 50, null);
             }
@@ -117,7 +125,7 @@ public sealed class LoadingScreenView : Component
             StopAllSequences();
             switch (exitStyle)
             {
-                case LoadingEntryStyle.Slide:
+                case EntryStyle.Slide:
                     var start = Node.WorldPosition;
                     var end = start + new Vector3(Node.WorldRect.Width, 0, 0);
                     Tween.Run(this, exitSpeed, Anims.Modes.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
@@ -127,7 +135,7 @@ public sealed class LoadingScreenView : Component
                         Node.SetActive(false);
                     }, wait);
                     break;
-                case LoadingEntryStyle.Fade:
+                case EntryStyle.Fade:
                     var from = canvasGroup.Alpha;
                     Tween.Run(this, exitSpeed, Anims.Modes.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
                     break;

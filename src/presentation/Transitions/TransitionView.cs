@@ -16,7 +16,7 @@ namespace Orvane.Presentation.Transitions;
 public sealed class TransitionView : Component
 {
 
-    private readonly List<Sprite> images = [];
+    private readonly List<Sprite> imageList = [];
 
     /// <summary>The wipe of this run, when one is installed and alive.</summary>
     public static TransitionView? Instance
@@ -44,7 +44,8 @@ public sealed class TransitionView : Component
 
     public Group? canvasGroup { get; private set; }
 
-    public IReadOnlyList<Sprite> Images => images;
+    /// <summary>Every picture of the wipe; all take the wipe's colour.</summary>
+    public IReadOnlyList<Sprite> images => imageList;
 
     public float animTime { get; set; } = 0.4f;
 
@@ -74,8 +75,8 @@ public sealed class TransitionView : Component
         var edgeSprite = edge.AddComponent(new Sprite(WipeEdgeArt.Instance));
         var view = new TransitionView();
         view.canvasGroup = group;
-        view.images.Add(body);
-        view.images.Add(edgeSprite);
+        view.imageList.Add(body);
+        view.imageList.Add(edgeSprite);
         node.AddComponent(view);
         return view;
     }
@@ -206,6 +207,8 @@ public sealed class TransitionView : Component
     private void Cover(Color color)
     {
         Node.SetActive(true);
+        // Objects kept across scenes later than the wipe must not show through it.
+        Node.SetAsLastSibling();
         if (canvasGroup is { } group)
         {
             group.Alpha = 1;

@@ -33,7 +33,7 @@ public sealed class TransitionViewTests : IDisposable
 
         TransitionView.LoadScene(true, "game", color);
         var view = TransitionView.Instance!;
-        Assert.All(view.Images, image => Assert.Equal(color, image.Color));
+        Assert.All(view.images, image => Assert.Equal(color, image.Color));
         d.RunFor(0.3f);
         Assert.Equal("home", d.Scene.Name);
         Assert.Empty(saves);
