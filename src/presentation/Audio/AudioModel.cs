@@ -1,6 +1,7 @@
 using Orvane.Engine.Audio;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Presentation.Audio;
 
@@ -84,11 +85,7 @@ public class AudioModel : Component
     }
 
     /// <summary>A perceptual curve: quiet settings stay quiet, the top of the range opens up.</summary>
-    public static float EffectiveVolume(float pct)
-    {
-        var c = Math.Clamp(pct * pct, 0, 1);
-        return 1 - MathF.Sqrt(1 - c);
-    }
+    public static float EffectiveVolume(float pct) => Anims.PerceptualVolume(pct);
 
     public static void loadSettings()
     {
@@ -340,7 +337,7 @@ public class AudioModel : Component
         }
         Ready(src);
         applyBaseVolume(src, audioVolume);
-        Run(SourceFades.Delay(delay, () =>
+        Run(Anims.delay(delay, () =>
         {
             if (src.IsDestroyed)
             {
@@ -370,7 +367,7 @@ public class AudioModel : Component
         src.Play();
         if (animated)
         {
-            Run(fades.FadeIn(src, level, musicFadeIn, 0, FadeEasing.EaseIn));
+            Run(fades.FadeIn(src, level, musicFadeIn, 0, Anims.Modes.EaseIn));
         }
         return true;
     }
@@ -398,7 +395,7 @@ public class AudioModel : Component
         }
         if (animated)
         {
-            Run(fades.FadeOut(src, musicFadeOut, 0, FadeEasing.EaseInOut, src.Stop));
+            Run(fades.FadeOut(src, musicFadeOut, 0, Anims.Modes.EaseInOut, src.Stop));
         }
         else
         {
@@ -442,7 +439,7 @@ public class AudioModel : Component
         }
         if (animated)
         {
-            Run(fades.FadeIn(src, level, musicFadeIn, delay, FadeEasing.EaseIn));
+            Run(fades.FadeIn(src, level, musicFadeIn, delay, Anims.Modes.EaseIn));
         }
         src.Play();
         return true;
@@ -463,7 +460,7 @@ public class AudioModel : Component
         }
         if (animated)
         {
-            Run(fades.FadeOut(src, musicFadeOut, 0, FadeEasing.EaseIn, src.Stop));
+            Run(fades.FadeOut(src, musicFadeOut, 0, Anims.Modes.EaseIn, src.Stop));
         }
         else
         {
@@ -499,7 +496,7 @@ public class AudioModel : Component
         if (animated)
         {
             // Pause the track that faded, even if another one has become active meanwhile.
-            Run(fades.FadeOut(music, musicFadeOut, 0, FadeEasing.EaseIn, music.Pause));
+            Run(fades.FadeOut(music, musicFadeOut, 0, Anims.Modes.EaseIn, music.Pause));
         }
         else
         {
@@ -519,7 +516,7 @@ public class AudioModel : Component
         var level = applyBaseVolume(music, musicVolume);
         if (animated)
         {
-            Run(fades.FadeIn(music, level, musicFadeIn, 0, FadeEasing.EaseIn));
+            Run(fades.FadeIn(music, level, musicFadeIn, 0, Anims.Modes.EaseIn));
         }
         else
         {
@@ -541,7 +538,7 @@ public class AudioModel : Component
     }
 
     public void FadeOutAnimated(AudioSource src) =>
-        Run(fades.FadeOut(src, musicFadeOut, 0, FadeEasing.EaseIn, src.Stop));
+        Run(fades.FadeOut(src, musicFadeOut, 0, Anims.Modes.EaseIn, src.Stop));
 
     public void FadeOutAnimated(AudioSource src, float customTime)
     {
@@ -551,7 +548,7 @@ public class AudioModel : Component
             control.fadeTo(0, customTime);
             return;
         }
-        Run(fades.FadeOut(src, time, 0, FadeEasing.EaseIn, src.Stop));
+        Run(fades.FadeOut(src, time, 0, Anims.Modes.EaseIn, src.Stop));
     }
 
     public void FadeInAnimated(AudioSource src, float customTime)
@@ -562,7 +559,7 @@ public class AudioModel : Component
             control.fadeTo(MusicLevel(src), customTime);
             return;
         }
-        Run(fades.FadeIn(src, MusicLevel(src), time, 0, FadeEasing.EaseIn));
+        Run(fades.FadeIn(src, MusicLevel(src), time, 0, Anims.Modes.EaseIn));
     }
 
     /// <summary>Crossfades to another track; one more call while it runs waits its turn.</summary>
@@ -599,7 +596,7 @@ public class AudioModel : Component
         FadeInAnimated(src, time);
         src.Play();
         swapActive += 1;
-        Run(SourceFades.Delay(time + 0.05f, finishSwap));
+        Run(Anims.delay(time + 0.05f, finishSwap));
     }
 
     public void finishSwap()

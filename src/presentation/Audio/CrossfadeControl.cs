@@ -2,6 +2,7 @@ using Orvane.Engine.Audio;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Presentation.Audio;
 
@@ -16,7 +17,7 @@ public sealed class CrossfadeControl : Component
     public float fadeStart = 1;
     public float fadeTime;
     public float fadeTimeMax;
-    public FadeEasing fadeMode = FadeEasing.EaseIn;
+    public Anims.Modes fadeMode = Anims.Modes.EaseIn;
     public bool fadeActive;
 
     public void init() => src ??= Node.GetComponent<AudioSource>();
@@ -63,7 +64,7 @@ public sealed class CrossfadeControl : Component
                 yield break;
             }
             fadeTime += EngineRun.Current.Clock.DeltaTime;
-            var p = Math.Clamp(FadeCurves.Progress(fadeTime, fadeTimeMax, fadeMode), 0, 1);
+            var p = Math.Clamp(Anims.getPct(fadeTime, fadeTimeMax, fadeMode), 0, 1);
             src.Volume = fadeStart + (fadeTarget - fadeStart) * p;
             yield return Wait.NextFrame;
         }

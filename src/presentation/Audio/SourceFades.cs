@@ -1,85 +1,48 @@
 using Orvane.Engine.Audio;
-using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Presentation.Audio;
 
 /// <summary>
-/// Volume fades and delays, as sequences for the component that starts them. A new fade of a
-/// source takes over from the one running on it, so a resume never loses to an older pause.
+/// Volume fades of a table's sources, as tweens for the table to run. A fade-in rises to the
+/// level it is given (the source's own level in its scene times the setting), so the volume
+/// does not jump when the next play or slider move applies that level. A new fade of a source
+/// takes over from the one running on it, so a resume never loses to an older pause.
 /// </summary>
 internal sealed class SourceFades
 {
     private readonly Dictionary<AudioSource, int> generation = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Ends any fade of the source without its completion.</summary>
-    public void Cancel(AudioSource source) => generation[source] = Next(source);
+    public void Cancel(AudioSource source) => Take(source);
 
-    private int Next(AudioSource source) => generation.TryGetValue(source, out var g) ? g + 1 : 1;
-
-    /// <summary>From silence up to the target volume.</summary>
-    public IEnumerable<Wait> FadeIn(AudioSource source, float target, float time, float delay, FadeEasing mode, Action? onDone = null)
+    public IEnumerable<Wait> FadeIn(AudioSource source, float level, float time, float delay, Anims.Modes mode, Action? onDone = null)
     {
         var token = Take(source);
-        source.Volume = 0;
-        yield return Wait.NextFrame;
-        foreach (var w in Steps(source, token, time, delay, mode, p => source.Volume = target * p, onDone))
-        {
-            yield return w;
-        }
+        return Anims.interp(time, delay, mode,
+            p => { if (Owns(source, token)) { source.Volume = level * p; } },
+            _ => { if (Owns(source, token)) { source.Volume = 0; } },
+            () => { if (Owns(source, token)) { onDone?.Invoke(); } });
     }
 
     /// <summary>From the volume the source has now down to silence.</summary>
-    public IEnumerable<Wait> FadeOut(AudioSource source, float time, float delay, FadeEasing mode, Action? onDone = null)
+    public IEnumerable<Wait> FadeOut(AudioSource source, float time, float delay, Anims.Modes mode, Action? onDone = null)
     {
         var token = Take(source);
-        var start = source.Volume;
-        return Steps(source, token, time, delay, mode, p => source.Volume = start * (1 - p), onDone);
+        var from = source.Volume;
+        return Anims.interp(time, delay, mode,
+            p => { if (Owns(source, token)) { source.Volume = from * (1 - p); } },
+            null,
+            () => { if (Owns(source, token)) { onDone?.Invoke(); } });
     }
 
-    public static IEnumerable<Wait> Delay(float seconds, Action onDone)
-    {
-        if (seconds > 0)
-        {
-            yield return Wait.Seconds(seconds);
-        }
-        onDone();
-    }
+    private bool Owns(AudioSource source, int token) => !source.IsDestroyed && generation[source] == token;
 
     private int Take(AudioSource source)
     {
-        var token = Next(source);
+        var token = generation.TryGetValue(source, out var g) ? g + 1 : 1;
         generation[source] = token;
         return token;
-    }
-
-    private IEnumerable<Wait> Steps(AudioSource source, int token, float time, float delay, FadeEasing mode, Action<float> update, Action? onDone)
-    {
-        if (delay > 0)
-            {
-                yield return Wait.Seconds(delay);
-            }
-            var t = 0f;
-            while (true)
-            {
-                if (generation[source] != token)
-                {
-                    yield break;
-                }
-                t += EngineRun.Current.Clock.DeltaTime;
-                if (!source.IsDestroyed)
-                {
-                    update(FadeCurves.Progress(t, time, mode));
-                }
-                yield return Wait.NextFrame;
-                if (t >= time)
-                {
-                    break;
-                }
-            }
-        if (generation[source] == token && !source.IsDestroyed)
-        {
-            onDone?.Invoke();
-        }
     }
 }
