@@ -56,14 +56,16 @@ public sealed class MixedSoundTests
     }
 
     [Fact]
-    public void Music_arrives_from_the_background_loops_and_goes_quiet_when_switched_off()
+    public async Task Music_arrives_from_the_background_loops_and_goes_quiet_when_switched_off()
     {
         using var run = AudioRun.Start();
         EngineRun.Current.Audio.Rendering = true;
         AudioModel.loadSettings();
         var table = run.Table<SolitaireAudioModel>();
         Assert.True(table.PlayMusic(table.music, animated: true));
-        Assert.True(run.Driver.RunUntil(() => table.music!.Clip!.Length > 10, 20));
+        // The loop is made off the main thread and handed over at the start of a step.
+        await MusicLibrary.Load(MusicLibrary.EveningFelt);
+        Assert.True(run.Driver.RunUntil(() => table.music!.Clip!.Length > 10, 1));
         var (peak, rms) = Capture(run, 2);
         Assert.InRange(rms, 0.002f, 0.2f);
         Assert.True(peak < 0.99f);
