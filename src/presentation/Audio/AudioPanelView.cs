@@ -16,7 +16,6 @@ namespace Orvane.Presentation.Audio;
 public static class AudioPanelView
 {
     private const float Width = 880;
-    private const float Height = 1260;
     private const float RowInset = 64;
 
     /// <summary>Adds the panel to <paramref name="parent"/> (it spans the parent) and gives back its logic.</summary>
@@ -26,7 +25,9 @@ public static class AudioPanelView
         root.Stretch();
         root.AddComponent(new Group());
         root.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
-        var panel = root.Add(new Panel(new Vector2(Width, Height)).Blocking());
+        // Without a layout choice the panel ends below the track button.
+        var height = controlDelegate is null ? 1180f : 1300f;
+        var panel = root.Add(new Panel(new Vector2(Width, height)).Blocking());
         panel.Anchor = new Vector2(0.5f, 0.5f);
 
         var logic = root.AddComponent(new AudioPanel { panelWindow = root, musicAudioModel = musicAudioModel, controlDelegate = controlDelegate });
@@ -71,7 +72,7 @@ public static class AudioPanelView
         logic.controlLabel = layout.Label;
         layout.SetActive(controlDelegate?.allowControlStyleToggle() ?? false);
 
-        var done = Place(panel, Buttons.Text("DONE", logic.hide, ButtonStyle.Primary, 420), 1166, 0, null);
+        var done = Place(panel, Buttons.Text("DONE", logic.hide, ButtonStyle.Primary, 420), height - 104, 0, null);
         done.Tag = "audioPanelDone";
 
         // The colours of the indicators on the panel's light surface.
