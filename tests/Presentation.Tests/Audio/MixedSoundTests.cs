@@ -46,7 +46,8 @@ public sealed class MixedSoundTests
         PlayAGame(table);
         var (peak, rms) = Capture(run, 2);
         Assert.InRange(rms, 0.003f, 0.2f);
-        Assert.InRange(peak, 0.02f, 0.99f);
+        // Below the mixer's limiter: six sounds at once still leave headroom.
+        Assert.InRange(peak, 0.02f, 0.6f);
 
         // Switching off lets sounds already under way finish; nothing new starts.
         AudioModel.enableAudio(false);
@@ -68,7 +69,7 @@ public sealed class MixedSoundTests
         Assert.True(run.Driver.RunUntil(() => table.music!.Clip!.Length > 10, 1));
         var (peak, rms) = Capture(run, 2);
         Assert.InRange(rms, 0.002f, 0.2f);
-        Assert.True(peak < 0.99f);
+        Assert.True(peak < 0.6f);
         Assert.True(table.music!.IsPlaying);
 
         AudioModel.enableMusic(false);
