@@ -1,6 +1,6 @@
 using System.Numerics;
-using SkiaSharp;
 using Orvane.Engine.Scene;
+using SkiaSharp;
 
 namespace Orvane.Engine.Drawing;
 

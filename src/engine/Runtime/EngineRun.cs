@@ -79,6 +79,9 @@ public sealed class EngineRun : IDisposable
 
     public ResourceRegistry Resources { get; }
 
+    /// <summary>Per-run state of the static facades.</summary>
+    public RunServices Services { get; } = new();
+
     public PreferenceStore Preferences { get; }
 
     public string? DataFolder { get; }

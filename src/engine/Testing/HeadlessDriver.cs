@@ -1,9 +1,9 @@
 using System.Numerics;
-using SkiaSharp;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Input;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using SkiaSharp;
 
 namespace Orvane.Engine.Testing;
 

@@ -1,5 +1,5 @@
-using SkiaSharp;
 using Orvane.Engine.Drawing;
+using SkiaSharp;
 
 namespace Orvane.Engine.Text;
 

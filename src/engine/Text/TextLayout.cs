@@ -1,6 +1,6 @@
 using System.Globalization;
-using SkiaSharp;
 using Orvane.Engine.Drawing;
+using SkiaSharp;
 
 namespace Orvane.Engine.Text;
 
