@@ -430,5 +430,5 @@ public partial class CardStack : Component
         }
     }
 
-    protected internal override void OnLateUpdate() => RunDeferredWork();
+    protected override void OnLateUpdate() => RunDeferredWork();
 }

@@ -6,6 +6,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Tweens;
 using Color = Orvane.Engine.Drawing.Color;
 
 namespace Orvane.CardGame.Views;
@@ -39,7 +40,7 @@ public partial class PlayingCard : Component
     public const float springTimeDeltaMax = 0.333f;
     public const float springRestVel = 3f;
     public const float flipSpeed = 0.225f;
-    internal const CardTween.Modes flipMode = CardTween.Modes.EaseOut;
+    public const Anims.Modes flipMode = Anims.Modes.EaseOut;
 
     public PlayingCard(Card model, Sprite front, Sprite back)
     {
@@ -117,7 +118,7 @@ public partial class PlayingCard : Component
         setBaseSize();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (useCustomScale)
         {
@@ -144,7 +145,7 @@ public partial class PlayingCard : Component
         }
     }
 
-    protected internal override void OnLateUpdate() => OrientBack();
+    protected override void OnLateUpdate() => OrientBack();
 
     // ---- set-up and look -------------------------------------------------------------------------
 
@@ -294,7 +295,7 @@ public partial class PlayingCard : Component
         }
         var target = ccw ? -180f : 180f;
         var lift = yaxis ? FrontWorldSize.Y : FrontWorldSize.X;
-        Run(CardTween.interp(flipSpeed, delay, flipMode, p =>
+        Run(Anims.interp(flipSpeed, delay, flipMode, p =>
         {
             var a = up ? Lerp(target, 0, p) : Lerp(0, target, p);
             Node.Rotation = yaxis ? new Vector3(a, 0, z) : new Vector3(0, a, z);
@@ -375,8 +376,8 @@ public partial class PlayingCard : Component
         }
         shadowFading = true;
         var image = shadowImage;
-        var from = image.Alpha;
-        Run(CardTween.interp(0.2f, 0, CardTween.Modes.EaseInOut, p => image.Alpha = from * (1 - p), () =>
+        var startAlpha = image.Alpha;
+        Run(Anims.interp(0.2f, 0, Anims.Modes.EaseInOut, p => image.Alpha = startAlpha * (1 - p), onDone: () =>
         {
             shadowFading = false;
             shadow.SetActive(false);
@@ -467,7 +468,7 @@ public partial class PlayingCard : Component
         {
             var target = graphic.Color with { A = 1 };
             graphic.Alpha = 0;
-            Run(CardTween.interp(0.1333f, 0, CardTween.Modes.EaseInOut, p => graphic.Color = target with { A = p }));
+            Run(Anims.interp(0.1333f, 0, Anims.Modes.EaseInOut, p => graphic.Color = target with { A = p }));
         }
     }
 
