@@ -33,6 +33,9 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
 
     private static PointerInput Pointer => EngineRun.Current.Input;
 
+    /// <summary>Where the finger went down when a drag starts, so the grab is measured from the press.</summary>
+    private Vector2? grabFinger;
+
     private bool DragGame => gameDelegate is not null && gameDelegate.dragAllowed();
 
     public void OnPointerDown(PointerEvent e)
@@ -59,7 +62,9 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
         }
         if (parentStack is null || parentStack.canPickup(this))
         {
+            grabFinger = e.PressPosition;
             gameDelegate.pickupCard(this, false);
+            grabFinger = null;
         }
     }
 
@@ -102,7 +107,7 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
     {
         setState(CardState.Dragging);
         pickupTime = Now;
-        var finger = getLocalInputPos(Pointer.Position);
+        var finger = getLocalInputPos(grabFinger ?? Pointer.Position);
         if (newParent is not null && newParent != Node.Parent)
         {
             Node.SetParent(newParent, keepWorldPlacement: true);
