@@ -51,7 +51,7 @@ internal sealed class TestTable : IDisposable
         return new TestTable(driver, root!, factory!);
     }
 
-    private static void Fill(Art?[] faces)
+    private static void Fill(Engine.Drawing.Art?[] faces)
     {
         for (var i = 0; i < faces.Length; i++)
         {

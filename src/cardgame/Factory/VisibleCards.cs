@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.CardGame.Art;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
@@ -40,21 +41,21 @@ public class VisibleCards : Component
     }
 
     /// <summary>Faces of rank r at index r − 1 (Ace at 0, King at 12).</summary>
-    public Art?[] cardsClub = new Art?[13];
-    public Art?[] cardsDiamond = new Art?[13];
-    public Art?[] cardsHeart = new Art?[13];
-    public Art?[] cardsSpade = new Art?[13];
-    public Art? blankClub, blankDiamond, blankHeart, blankSpade;
-    public Art? cardJokerRedPrefab, cardJokerBlackPrefab;
+    public Engine.Drawing.Art?[] cardsClub = new Engine.Drawing.Art?[13];
+    public Engine.Drawing.Art?[] cardsDiamond = new Engine.Drawing.Art?[13];
+    public Engine.Drawing.Art?[] cardsHeart = new Engine.Drawing.Art?[13];
+    public Engine.Drawing.Art?[] cardsSpade = new Engine.Drawing.Art?[13];
+    public Engine.Drawing.Art? blankClub, blankDiamond, blankHeart, blankSpade;
+    public Engine.Drawing.Art? cardJokerRedPrefab, cardJokerBlackPrefab;
     public bool useBlanks;
 
     /// <summary>The back every card has unless a custom back is chosen.</summary>
-    public Art? cardBack;
+    public Engine.Drawing.Art? cardBack;
 
-    public Art[] cardBackSprites = [];
-    public Art? defaultCardShadow, leftCardShadow, topCardShadow;
-    public Art? cardHighlight;
-    public Art? cardHighlightSecondary, cardHighlightMuggins;
+    public Engine.Drawing.Art[] cardBackSprites = [];
+    public Engine.Drawing.Art? defaultCardShadow, leftCardShadow, topCardShadow;
+    public Engine.Drawing.Art? cardHighlight;
+    public Engine.Drawing.Art? cardHighlightSecondary, cardHighlightMuggins;
 
     /// <summary>Effects shown where a card scores: each template builds one instance, which hides itself when done.</summary>
     public Func<Node>? cardScoredPrefab, cardMugginsPrefab, cardBurnPrefab;
@@ -64,10 +65,40 @@ public class VisibleCards : Component
     /// <summary>Size of a new card view in canvas units, before games scale it.</summary>
     public Vector2 cardSize = new(200, 200 / DefaultAspect);
 
-    /// <summary>Offset of a card's own shadow from the card, in card units.</summary>
-    public Vector2 shadowOffset = new(4, -7);
+    /// <summary>Offset of a card's own shadow from the card (the shadow art already falls below it).</summary>
+    public Vector2 shadowOffset;
 
     private readonly Dictionary<object, List<Node>> pools = [];
+
+    /// <summary>A factory dressed in the card art of the library; scenes may change any of it.</summary>
+    public VisibleCards() => useCardArt();
+
+    /// <summary>Takes every face, back, shadow, highlight and mark from the card art library.</summary>
+    public void useCardArt()
+    {
+        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
+        {
+            var i = (int)v - 1;
+            cardsClub[i] = CardArtLibrary.Face(v, Card.Suit.Clubs);
+            cardsDiamond[i] = CardArtLibrary.Face(v, Card.Suit.Diamonds);
+            cardsHeart[i] = CardArtLibrary.Face(v, Card.Suit.Hearts);
+            cardsSpade[i] = CardArtLibrary.Face(v, Card.Suit.Spades);
+        }
+        blankClub = CardArtLibrary.BlankFor(Card.Suit.Clubs);
+        blankDiamond = CardArtLibrary.BlankFor(Card.Suit.Diamonds);
+        blankHeart = CardArtLibrary.BlankFor(Card.Suit.Hearts);
+        blankSpade = CardArtLibrary.BlankFor(Card.Suit.Spades);
+        cardJokerRedPrefab = CardArtLibrary.Joker(Card.Suit.Hearts);
+        cardJokerBlackPrefab = CardArtLibrary.Joker(Card.Suit.Spades);
+        cardBack = CardArtLibrary.DefaultBack;
+        cardBackSprites = Enumerable.Range(0, CardArtLibrary.BackCount).Select(i => (Engine.Drawing.Art)CardArtLibrary.Back(i)).ToArray();
+        defaultCardShadow = CardArtLibrary.ShadowFor(CardShadowStyle.Default);
+        leftCardShadow = CardArtLibrary.ShadowFor(CardShadowStyle.Left);
+        topCardShadow = CardArtLibrary.ShadowFor(CardShadowStyle.Top);
+        cardHighlight = CardArtLibrary.Highlight;
+        cardHighlightSecondary = CardArtLibrary.Scored;
+        cardHighlightMuggins = CardArtLibrary.Muggins;
+    }
 
     protected override void OnCreate()
     {
@@ -125,7 +156,7 @@ public class VisibleCards : Component
         return view;
     }
 
-    private Art? FaceFor(Card card)
+    private Engine.Drawing.Art? FaceFor(Card card)
     {
         if (card.val == Card.Value.Joker)
         {
@@ -154,7 +185,7 @@ public class VisibleCards : Component
         return faces is not null && i >= 0 && i < faces.Length ? faces[i] : null;
     }
 
-    private static Node Layer(Node card, string name, Art? art, bool touches)
+    private static Node Layer(Node card, string name, Engine.Drawing.Art? art, bool touches)
     {
         var layer = card.Add(new Node(name));
         layer.Stretch();
@@ -223,7 +254,7 @@ public class VisibleCards : Component
 
     // ---- pools -------------------------------------------------------------------------
 
-    private Node Overlay(Art art, string name)
+    private Node Overlay(Engine.Drawing.Art art, string name)
     {
         var node = new Node(name);
         node.AddComponent(new Sprite(art));
@@ -232,7 +263,7 @@ public class VisibleCards : Component
 
     private Node? Make(object? template) => template switch
     {
-        Art art => Overlay(art, art.ToString() ?? "overlay"),
+        Engine.Drawing.Art art => Overlay(art, art.ToString() ?? "overlay"),
         Func<Node> build => build(),
         _ => null,
     };

@@ -340,7 +340,7 @@ public partial class CardStack
     }
 
     /// <summary>The factory's shadow picture for this style.</summary>
-    public Art? getShadowSprite()
+    public Engine.Drawing.Art? getShadowSprite()
     {
         var factory = VisibleCards.instance;
         if (factory is null)

@@ -160,7 +160,7 @@ public partial class PlayingCard : Component
         Node.Tag = newModel.Code;
     }
 
-    public void setBack(Art? sprite)
+    public void setBack(Engine.Drawing.Art? sprite)
     {
         if (sprite is not null)
         {
