@@ -1,0 +1,182 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Presentation.Transitions;
+
+/// <summary>
+/// A small loading overlay: a message and a spinning icon, up for at least a moment, entering and
+/// leaving by fade or slide. Build one per scene with <see cref="Create"/>.
+/// </summary>
+public sealed class LoadingScreenView : Component
+{
+    private static readonly RunLocal<LoadingScreenView> CurrentInstance = new();
+
+    public static LoadingScreenView? Instance
+    {
+        get
+        {
+            var view = CurrentInstance.Value;
+            return view is { IsDestroyed: false } ? view : null;
+        }
+    }
+
+    public required Group canvasGroup { get; init; }
+
+    public required Label label { get; init; }
+
+    public required Node icon { get; init; }
+
+    public float spinSpeed { get; set; } = 180;
+
+    public float entrySpeed { get; set; } = 0.25f;
+
+    public float exitSpeed { get; set; } = 0.25f;
+
+    public float minShowTime { get; set; } = 0.5f;
+
+    public float timeActivated { get; private set; }
+
+    public LoadingEntryStyle entryStyle { get; set; } = LoadingEntryStyle.None;
+
+    public LoadingEntryStyle exitStyle { get; set; } = LoadingEntryStyle.Slide;
+
+    public bool activated { get; private set; }
+
+    /// <summary>Builds the overlay over the whole of the parent, hidden until shown.</summary>
+    public static LoadingScreenView Create(Node parent, string text = "Loading…")
+    {
+        var node = parent.Add(new Node("loading"));
+        node.Stretch();
+        var group = node.AddComponent(new Group());
+        node.AddComponent(new Sprite(SolidArt.Instance, Palette.FeltDeep.WithAlpha(0.92f)) { TakesTouches = true });
+        var pill = node.Add(new Panel(new Vector2(620, 300), PanelStyle.Dark)).At(0.5f, 0.5f);
+        var spinner = pill.Add(new Node("spinner"));
+        spinner.Anchor = new Vector2(0.5f, 0.5f);
+        spinner.AnchoredPosition = new Vector2(0, 46);
+        spinner.SizeDelta = new Vector2(110, 110);
+        spinner.AddComponent(new Sprite(new SpinnerArt(Palette.Gold)));
+        var labelNode = pill.Add(new Node("label"));
+        labelNode.Anchor = new Vector2(0.5f, 0.5f);
+        labelNode.AnchoredPosition = new Vector2(0, -78);
+        labelNode.SizeDelta = new Vector2(560, 70);
+        var label = labelNode.AddComponent(new Label(text, TypeScale.Heading with { Size = 44, Color = Palette.TextLight }));
+        return node.AddComponent(new LoadingScreenView { canvasGroup = group, label = label, icon = spinner });
+    }
+
+    public static void Show(string text, bool animated) => Instance?.showInstance(text, animated);
+
+    /// <summary>Hides the overlay; gives the seconds until it is gone (0 without one).</summary>
+    public static float Hide(bool animated) => Instance?.hideInstance(animated) ?? 0;
+
+    public void showInstance(string text, bool animated)
+    {
+        if (activated)
+        {
+            return;
+        }
+        // An exit still running would switch the overlay off under the new show.
+        StopAllSequences();
+        Node.SetActive(true);
+        label.Text = text;
+        canvasGroup.BlocksTouches = true;
+        activated = true;
+        timeActivated = (float)EngineRun.Current.Clock.SceneTime;
+        if (animated && entryStyle != LoadingEntryStyle.None)
+        {
+            SlideIn(label.Node, -50, label);
+            if (entryStyle == LoadingEntryStyle.Slide)
+            {
+                SlideIn(Node, 50, null);
+            }
+            else
+            {
+                canvasGroup.Alpha = 0;
+                Tween.Run(this, entrySpeed, Ease.EaseInOut, p => canvasGroup.Alpha = p);
+            }
+            return;
+        }
+        canvasGroup.Alpha = 1;
+    }
+
+    public float hideInstance(bool animated)
+    {
+        if (!activated)
+        {
+            return 0;
+        }
+        canvasGroup.BlocksTouches = false;
+        activated = false;
+        float wait = 0;
+        if (animated)
+        {
+            var now = (float)EngineRun.Current.Clock.SceneTime;
+            wait = MathF.Max(0, minShowTime - (now - timeActivated));
+            StopAllSequences();
+            switch (exitStyle)
+            {
+                case LoadingEntryStyle.Slide:
+                    var start = Node.WorldPosition;
+                    var end = start + new Vector3(Node.WorldRect.Width, 0, 0);
+                    Tween.Run(this, exitSpeed, Ease.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
+                    {
+                        canvasGroup.Alpha = 0;
+                        Node.WorldPosition = start;
+                        Node.SetActive(false);
+                    }, wait);
+                    break;
+                case LoadingEntryStyle.Fade:
+                    var from = canvasGroup.Alpha;
+                    Tween.Run(this, exitSpeed, Ease.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
+                    break;
+                default:
+                    canvasGroup.Alpha = 0;
+                    Node.SetActive(false);
+                    break;
+            }
+        }
+        else
+        {
+            canvasGroup.Alpha = 0;
+        }
+        return wait + exitSpeed;
+    }
+
+    protected override void OnCreate()
+    {
+        CurrentInstance.Value = this;
+        canvasGroup.Alpha = 0;
+        canvasGroup.BlocksTouches = false;
+        Node.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (canvasGroup.Alpha > 0)
+        {
+            var r = icon.Rotation;
+            icon.Rotation = r with { Z = (r.Z - EngineRun.Current.Clock.DeltaTime * spinSpeed) % 360 };
+        }
+    }
+
+    /// <summary>Moves a node in from an offset to its place while it fades in.</summary>
+    private void SlideIn(Node node, float fromX, Graphic? graphic)
+    {
+        var rest = node.AnchoredPosition;
+        Tween.Run(this, entrySpeed, Ease.EaseInOut, p =>
+        {
+            node.AnchoredPosition = rest + new Vector2(fromX * (1 - p), 0);
+            if (graphic is not null)
+            {
+                graphic.Alpha = p;
+            }
+            else
+            {
+                canvasGroup.Alpha = p;
+            }
+        });
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Presentation.Transitions;
+
+/// <summary>
+/// The full-screen coloured wipe through which every scene change goes, and the blocker that
+/// covers the screen while something else takes over. It is kept across scenes and drawn over
+/// them. Before any scene loads it saves the preferences and whatever the app hooks into
+/// <see cref="BeforeSceneLoad"/> (the statistics), and asks for a full memory collection.
+/// </summary>
+public sealed class TransitionView : Component
+{
+    private static readonly RunLocal<TransitionView> CurrentInstance = new();
+    private static readonly RunLocal<Action> SaveHook = new();
+    private static readonly RunLocal<Action> FrameRateHook = new();
+
+    private readonly List<Sprite> images = [];
+
+    /// <summary>The wipe of this run, when one is installed and alive.</summary>
+    public static TransitionView? Instance
+    {
+        get
+        {
+            var view = CurrentInstance.Value;
+            return view is { IsDestroyed: false } ? view : null;
+        }
+    }
+
+    /// <summary>Saves what the app keeps beside the preferences (the statistics); set at start-up.</summary>
+    public static Action? BeforeSceneLoad
+    {
+        get => SaveHook.Value;
+        set => SaveHook.Value = value;
+    }
+
+    /// <summary>Asks for the full frame rate while the wipe moves; set at start-up.</summary>
+    public static Action? RequestHighFrameRate
+    {
+        get => FrameRateHook.Value;
+        set => FrameRateHook.Value = value;
+    }
+
+    public Group? canvasGroup { get; private set; }
+
+    public IReadOnlyList<Sprite> Images => images;
+
+    public float animTime { get; set; } = 0.4f;
+
+    internal Ease animModeIn { get; set; } = Ease.EaseOut;
+
+    internal Ease animModeOut { get; set; } = Ease.EaseIn;
+
+    public float blockTime { get; set; } = 0.1f;
+
+    /// <summary>Builds the wipe on the objects kept across scenes (once per run) and gives it.</summary>
+    public static TransitionView Install()
+    {
+        if (Instance is { } existing)
+        {
+            return existing;
+        }
+        var node = new Node("transition");
+        node.KeepAcrossScenes();
+        node.Stretch();
+        var group = node.AddComponent(new Group { Alpha = 0, BlocksTouches = false });
+        var body = node.AddComponent(new Sprite(SolidArt.Instance) { TakesTouches = true });
+        var edge = node.Add(new Node("edge"));
+        edge.AnchorMin = new Vector2(0, 0);
+        edge.AnchorMax = new Vector2(0, 1);
+        edge.Pivot = new Vector2(1, 0.5f);
+        edge.SizeDelta = new Vector2(90, 0);
+        var edgeSprite = edge.AddComponent(new Sprite(WipeEdgeArt.Instance));
+        var view = new TransitionView();
+        view.canvasGroup = group;
+        view.images.Add(body);
+        view.images.Add(edgeSprite);
+        node.AddComponent(view);
+        return view;
+    }
+
+    // ---- static operations -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Animated with a wipe: slides the wipe in (black unless a colour is given), then saves and
+    /// loads. Otherwise saves and loads at once.
+    /// </summary>
+    public static void LoadScene(bool animated, string sceneName, Color? color = null)
+    {
+        var scenes = EngineRun.Current.Scenes;
+        if (!scenes.Has(sceneName))
+        {
+            throw new InvalidOperationException($"No scene is named '{sceneName}': register it with Scenes.Register before loading it.");
+        }
+        if (animated && Instance is { } view)
+        {
+            RequestHighFrameRate?.Invoke();
+            view._loadScene(sceneName, color ?? Color.Black);
+            return;
+        }
+        saveIfNeeded();
+        scenes.Load(sceneName);
+    }
+
+    public static void ShowBlocker(Color color, Action? onDone, bool animated)
+    {
+        var view = Instance ?? throw new InvalidOperationException("There is no transition view: call TransitionView.Install() at start-up.");
+        view._showBlocker(color, onDone, animated);
+    }
+
+    public static void HideBlocker(bool animated) => Instance?._hideBlocker(animated);
+
+    /// <summary>At a game's creation: drop the wipe at once and bring it to the front.</summary>
+    public static void PrepareForGame()
+    {
+        if (Instance is not { } view)
+        {
+            return;
+        }
+        view.StopAllSequences();
+        view._hideBlocker(false);
+        view.Node.SetAsLastSibling();
+    }
+
+    /// <summary>Flushes the preferences, then the hooked saves, then asks for a full collection.</summary>
+    public static void saveIfNeeded()
+    {
+        var run = EngineRun.Current;
+        run.Preferences.Save();
+        try
+        {
+            BeforeSceneLoad?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            // A failed statistics save must not keep the player on the old screen.
+            run.Log.Write(LogLevel.Exception, "saving before the scene change failed", ex);
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    public void setColor(Color color)
+    {
+        foreach (var image in images)
+        {
+            image.Color = color;
+        }
+    }
+
+    // ---- instance work -------------------------------------------------------------------------
+
+    protected override void OnCreate()
+    {
+        CurrentInstance.Value = this;
+        Hide();
+    }
+
+    private void _loadScene(string sceneName, Color color)
+    {
+        RequestHighFrameRate?.Invoke();
+        var w = Node.Size.X;
+        Cover(color);
+        StopAllSequences();
+        Tween.Run(this, animTime, animModeIn, p => Slide(w * (1 - p)), () =>
+        {
+            saveIfNeeded();
+            EngineRun.Current.Scenes.Load(sceneName);
+        });
+    }
+
+    private void _showBlocker(Color color, Action? onDone, bool animated)
+    {
+        RequestHighFrameRate?.Invoke();
+        Cover(color);
+        StopAllSequences();
+        if (animated)
+        {
+            var w = Node.Size.X;
+            Tween.Run(this, blockTime, Ease.EaseInOut, p => Slide(w * (1 - p)), () =>
+            {
+                saveIfNeeded();
+                onDone?.Invoke();
+            });
+            return;
+        }
+        Slide(0);
+        saveIfNeeded();
+        onDone?.Invoke();
+    }
+
+    private void _hideBlocker(bool animated)
+    {
+        if (!animated)
+        {
+            Hide();
+            return;
+        }
+        RequestHighFrameRate?.Invoke();
+        Cover(Color.Black);
+        StopAllSequences();
+        var w = Node.Size.X;
+        Tween.Run(this, blockTime, animModeOut, p => Slide(w * p), Hide);
+    }
+
+    private void Cover(Color color)
+    {
+        Node.SetActive(true);
+        if (canvasGroup is { } group)
+        {
+            group.Alpha = 1;
+            group.BlocksTouches = true;
+        }
+        setColor(color);
+    }
+
+    private void Hide()
+    {
+        if (canvasGroup is { } group)
+        {
+            group.Alpha = 0;
+            group.BlocksTouches = false;
+        }
+        Node.SetActive(false);
+    }
+
+    private void Slide(float x) => Node.AnchoredPosition = new Vector2(x, 0);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Presentation.Theme;
+
+namespace Orvane.Presentation.Widgets;
+
+/// <summary>
+/// A rounded button: a touch target the size of the node, and a face (body and content) that
+/// grows under the pointer, sinks while pressed and greys out when disabled. Its tag is its text
+/// (or its icon's name), so tests tap it by what it says. Build it with <see cref="Buttons"/>.
+/// </summary>
+public sealed class Button : Node
+{
+    internal Button(string tag, ButtonStyle style, Vector2 size, float radius, Action? onClick)
+        : base($"button:{tag}")
+    {
+        Tag = tag;
+        Style = style;
+        SizeDelta = size;
+        Look = ButtonLook.For(style);
+        // The touch target never scales, so a press that sinks the face still ends inside it.
+        Target = AddComponent(new Sprite { TakesTouches = true });
+        Face = Add(new Node("face"));
+        Face.Stretch();
+        Body = Face.AddComponent(new Sprite(Look.Art(radius)));
+        Content = Face.Add(new Node("content"));
+        Content.Stretch();
+        Input = AddComponent(new ButtonInput(this));
+        if (onClick is not null)
+        {
+            Input.Clicked += onClick;
+        }
+    }
+
+    public ButtonStyle Style { get; }
+
+    public ButtonLook Look { get; }
+
+    /// <summary>The invisible graphic that takes the touches.</summary>
+    public Sprite Target { get; }
+
+    public Node Face { get; }
+
+    public Sprite Body { get; }
+
+    /// <summary>Holds the label and the icon.</summary>
+    public Node Content { get; }
+
+    public ButtonInput Input { get; }
+
+    public Label? Label { get; internal set; }
+
+    public Sprite? IconSprite { get; internal set; }
+
+    public bool Interactable
+    {
+        get => Input.Interactable;
+        set => Input.Interactable = value;
+    }
+
+    public event Action Clicked
+    {
+        add => Input.Clicked += value;
+        remove => Input.Clicked -= value;
+    }
+
+    public void PerformClick() => Input.PerformClick();
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Presentation.Widgets;
+
+/// <summary>
+/// Children in a line with even spacing; the node sizes itself to them. Written as a nested
+/// initialiser: <c>new Row(Spacing.Medium) { a, b, c }</c>. Layout runs as children are added and
+/// again every frame, so children that change size or switch off are followed.
+/// </summary>
+public abstract class StackLayout : Node, IEnumerable<Node>
+{
+    protected StackLayout(string name, float spacing, Alignment alignment)
+        : base(name)
+    {
+        Spacing = spacing;
+        Alignment = alignment;
+        AddComponent(new LayoutDriver(this));
+    }
+
+    public float Spacing { get; set; }
+
+    public Alignment Alignment { get; set; }
+
+    /// <summary>Free space kept around the children.</summary>
+    public float Padding { get; set; }
+
+    protected abstract bool Horizontal { get; }
+
+    public void Add(Node child)
+    {
+        child.SetParent(this);
+        Layout();
+    }
+
+    public void Layout()
+    {
+        var shown = Children.Where(c => c.ActiveSelf).ToList();
+        var along = shown.Sum(c => Extent(c).X) + Spacing * Math.Max(0, shown.Count - 1);
+        var across = shown.Count == 0 ? 0 : shown.Max(c => Extent(c).Y);
+        var size = new Vector2(along + 2 * Padding, across + 2 * Padding);
+        if (AnchorMin == AnchorMax)
+        {
+            SizeDelta = Horizontal ? size : new Vector2(size.Y, size.X);
+        }
+        var cursor = -along / 2;
+        foreach (var child in shown)
+        {
+            var e = Extent(child);
+            var offAcross = Alignment switch
+            {
+                Alignment.Start => -(across - e.Y) / 2,
+                Alignment.End => (across - e.Y) / 2,
+                _ => 0,
+            };
+            var mid = cursor + e.X / 2;
+            child.Anchor = new Vector2(0.5f, 0.5f);
+            var pivotShift = (child.Pivot - new Vector2(0.5f)) * child.Size;
+            child.AnchoredPosition = (Horizontal ? new Vector2(mid, -offAcross) : new Vector2(offAcross, -mid)) + pivotShift;
+            cursor += e.X + Spacing;
+        }
+    }
+
+    private Vector2 Extent(Node child)
+    {
+        var s = child.Size;
+        return Horizontal ? s : new Vector2(s.Y, s.X);
+    }
+
+    public IEnumerator<Node> GetEnumerator() => Children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private sealed class LayoutDriver(StackLayout owner) : Component
+    {
+        protected override void OnLateUpdate() => owner.Layout();
+    }
+}
+
+/// <summary>Children side by side, left to right.</summary>
+public sealed class Row(float spacing = Theme.Spacing.Medium, Alignment alignment = Alignment.Center)
+    : StackLayout("row", spacing, alignment)
+{
+    protected override bool Horizontal => true;
+}
+
+/// <summary>Children one under another, top to bottom. Start aligns them to the left.</summary>
+public sealed class Column(float spacing = Theme.Spacing.Medium, Alignment alignment = Alignment.Center)
+    : StackLayout("column", spacing, alignment)
+{
+    protected override bool Horizontal => false;
+}
