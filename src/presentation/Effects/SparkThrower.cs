@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Animators;
 
 namespace Orvane.Presentation.Effects;
 
@@ -47,17 +48,18 @@ public class SparkThrower : Component
     public IEnumerable<Wait> spawnSparks()
     {
         var interval = (SparkLifetimeScale + SuitLifetimeScale) * 0.75f / (SparkSets * (SparksPerSuit + 1) * 4);
-        yield return Wait.Seconds(InitialDelay);
+        var clock = new StaggerClock();
+        yield return clock.After(InitialDelay);
         for (var set = 0; set < SparkSets; set++)
         {
             for (var i = 0; i < 4; i++)
             {
                 SpawnSuit(i);
-                yield return Wait.Seconds(interval);
+                yield return clock.After(interval);
                 for (var k = 0; k < SparksPerSuit; k++)
                 {
                     SpawnSpark();
-                    yield return Wait.Seconds(interval);
+                    yield return clock.After(interval);
                 }
             }
         }
