@@ -149,4 +149,23 @@ public class CardStackLayoutTests
         t.Driver.Step();
         Assert.Equal(cards, s.Node.Children.Select(n => n.GetComponent<Orvane.CardGame.Views.PlayingCard>()).OfType<Orvane.CardGame.Views.PlayingCard>());
     }
+
+    [Fact]
+    public void The_card_sorter_draws_nearer_cards_later_and_keeps_stack_order()
+    {
+        using var t = TestTable.Start();
+        var table = t.Root.Add(new Engine.Scene.Node("table"));
+        var sorter = table.AddComponent(new CardSorter());
+        var s = t.Stack();
+        var cards = t.Deal(s, "AH,2H,3H");
+        var loose = t.Card("9C");
+        foreach (var c in cards.AsEnumerable().Reverse().Append(loose))
+        {
+            c.Node.SetParent(table);
+        }
+        loose.Node.SetAsFirstSibling();
+        loose.Position = loose.Position with { Z = -30 };
+        sorter.SortChildren();
+        Assert.Equal([.. cards, loose], table.Children.Select(n => n.GetComponent<Orvane.CardGame.Views.PlayingCard>()));
+    }
 }
