@@ -234,7 +234,8 @@ public sealed class SkiaRenderer : IDisposable
         }
     }
 
-    // Skia's 4x4 matrix keeps the same row-vector layout as System.Numerics (translation in the last row).
+    // SKMatrix44's constructor takes its values column by column, and a row of a System.Numerics
+    // matrix (row vectors) is a column of Skia's (column vectors): the rows go in as they are.
     internal static SKMatrix44 ToSkia(Matrix4x4 m) => new(
         m.M11, m.M12, m.M13, m.M14,
         m.M21, m.M22, m.M23, m.M24,
