@@ -98,6 +98,8 @@ public class VisibleCards : Component
         cardHighlight = CardArtLibrary.Highlight;
         cardHighlightSecondary = CardArtLibrary.Scored;
         cardHighlightMuggins = CardArtLibrary.Muggins;
+        cardScoredPrefab = CardMarkEffect.Template(CardArtLibrary.Scored, cardSize);
+        cardMugginsPrefab = CardMarkEffect.Template(CardArtLibrary.Muggins, cardSize);
     }
 
     protected override void OnCreate()

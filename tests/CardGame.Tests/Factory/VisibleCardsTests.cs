@@ -68,4 +68,18 @@ public class VisibleCardsTests
         var third = f.getHighlightSecondary();
         Assert.True(ReferenceEquals(mark, again) || ReferenceEquals(mark, third));
     }
+
+    [Fact]
+    public void A_scored_effect_shows_where_asked_and_returns_to_the_pool_by_itself()
+    {
+        var (d, f) = Start();
+        using var _ = d;
+        var at = new System.Numerics.Vector3(300, 500, 0);
+        var effect = f.spawnCardScored(at)!;
+        Assert.Equal(at, effect.WorldPosition);
+        Assert.True(effect.ActiveInHierarchy);
+        d.RunFor(1);
+        Assert.False(effect.ActiveSelf);
+        Assert.Same(effect, f.spawnCardScored(at));
+    }
 }
