@@ -24,17 +24,10 @@ public class CardStackLayoutTests
         var s = t.Stack();
         s.updateCardSize(new Vector2(100, 140));
         Assert.Equal([30f, 10f, 56f, 14f], new[] { s.cardOffsetUpH, s.cardOffsetDownH, s.cardOffsetUpV, s.cardOffsetDownV }.Select(v => MathF.Round(v, 3)));
+        // A phone screen keeps a safe area, so the extra percentages count.
         s.offsetUpVX = 10;
         s.offsetDownH = 150;
-        CardStack.UsesSafeArea = () => true;
-        try
-        {
-            s.updateCardSize(new Vector2(100, 140));
-        }
-        finally
-        {
-            CardStack.UsesSafeArea = () => false;
-        }
+        s.updateCardSize(new Vector2(100, 140));
         Assert.Equal(70f, s.cardOffsetUpV, 3);
         Assert.Equal(100f, s.cardOffsetDownH, 3);
     }
