@@ -5,6 +5,7 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
 using Orvane.Presentation.Tweens;
 
@@ -152,6 +153,10 @@ public class VisibleCards : Component
             shadow = shadowNode,
             shadowImage = shadowNode.GetComponent<Sprite>(),
         });
+        if (useBlanks)
+        {
+            view.frontText = RankLabel(front, card);
+        }
         view.setModel(new Card(card.val, card.suit));
         view.setBaseSize();
         var backs = cardBackSprites;
@@ -190,6 +195,26 @@ public class VisibleCards : Component
         };
         var i = (int)card.val - 1;
         return faces is not null && i >= 0 && i < faces.Length ? faces[i] : null;
+    }
+
+    /// <summary>The rank printed in the index box of a blank face.</summary>
+    private static Label RankLabel(Node front, Card card)
+    {
+        var box = CardMetrics.RankBox;
+        var node = front.Add(new Node("rank"));
+        // The box is measured from the top-left corner, y down; the layout runs y up.
+        node.AnchorMin = new Vector2(box.Left, 1 - box.Bottom);
+        node.AnchorMax = new Vector2(box.Right, 1 - box.Top);
+        node.SizeDelta = Vector2.Zero;
+        var ink = card.suitColor == Card.SuitColor.Red ? CardPalette.Red : CardPalette.Black;
+        var style = new TextStyle
+        {
+            Size = front.Parent?.Size.Y * box.Height ?? 40,
+            Weight = FontWeight.ExtraBold,
+            Color = new Color(ink.Red / 255f, ink.Green / 255f, ink.Blue / 255f),
+            Align = TextAlign.Center,
+        };
+        return node.AddComponent(new Label(card.ToString(), style));
     }
 
     private static Node Layer(Node card, string name, Engine.Drawing.Art? art, bool touches)

@@ -82,4 +82,15 @@ public class VisibleCardsTests
         Assert.False(effect.ActiveSelf);
         Assert.Same(effect, f.spawnCardScored(at));
     }
+
+    [Fact]
+    public void Blank_faces_come_from_the_suit_and_print_the_rank()
+    {
+        var (d, f) = Start();
+        using var _ = d;
+        f.useBlanks = true;
+        var view = f.getCard(null, new Card(Card.Value.Queen, Card.Suit.Clubs))!;
+        Assert.Same(f.blankClub, view.front.Art);
+        Assert.Equal("Q", view.frontText!.Text);
+    }
 }
