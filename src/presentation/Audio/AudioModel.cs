@@ -235,7 +235,10 @@ public class AudioModel : Component
 
     private float BaseOf(AudioSource src) => baseVolumes.TryGetValue(src, out var v) ? v : src.Volume;
 
-    public bool Play(AudioSource? src, float delay = 0)
+    public bool Play(AudioSource? src, float delay = 0) =>
+        PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Clip: {s.Node.Name}, delay:{d}" : $"Playing Clip: {s.Node.Name}");
+
+    private bool PlayCore(AudioSource? src, float delay, Func<AudioSource, float, string> logText)
     {
         if (src is null || !EffectsOn)
         {
@@ -243,7 +246,7 @@ public class AudioModel : Component
         }
         if (debugSounds)
         {
-            Log.Info(delay > 0 ? $"Playing Clip: {src.Node.Name}, delay:{delay}" : $"Playing Clip: {src.Node.Name}");
+            Log.Info(logText(src, delay));
         }
         Ready(src);
         applyBaseVolume(src, audioVolume);
@@ -296,20 +299,7 @@ public class AudioModel : Component
         }
         var spread = size < 1 ? pitchRandomSmall : pitchRandomBig;
         src.Pitch = 1 + EngineRun.Current.Random.Range(-spread, spread);
-        if (debugSounds && EffectsOn)
-        {
-            Log.Info(delay > 0 ? $"Playing Random Clip: {src.Node.Name}, delay: {delay}" : $"Playing Random Clip: {src.Node.Name}");
-        }
-        var wasDebug = debugSounds;
-        debugSounds = false;
-        try
-        {
-            return Play(src, delay);
-        }
-        finally
-        {
-            debugSounds = wasDebug;
-        }
+        return PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Random Clip: {s.Node.Name}, delay: {d}" : $"Playing Random Clip: {s.Node.Name}");
     }
 
     public bool PlayRandomPitch(IReadOnlyList<AudioSource?>? srcs) =>

@@ -203,6 +203,20 @@ public sealed class AudioModelTests
     }
 
     [Fact]
+    public void Debugging_logs_every_play()
+    {
+        using var run = AudioRun.Start();
+        var table = run.Table<AudioModel>();
+        table.debugSounds = true;
+        var src = run.Source("chime");
+        table.Play(src, 0.5f);
+        table.PlayRandomPitch(src);
+        table.PlayPitched(src, 10);
+        var texts = EngineRun.Current.Log.Recent.Select(e => e.Message).ToList();
+        Assert.Equal(["Playing Clip: chime, delay:0.5", "Playing Random Clip: chime", "Playing Pitched Clip: chime, pitch: 1"], texts[^3..]);
+    }
+
+    [Fact]
     public void Haptic_pulses_reach_the_device_by_kind()
     {
         using var run = AudioRun.Start();
