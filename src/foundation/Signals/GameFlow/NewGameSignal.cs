@@ -1,0 +1,6 @@
+namespace Orvane.Foundation.Signals.GameFlow;
+
+/// <summary>The player asked for a new game.</summary>
+public sealed class NewGameSignal : Signal
+{
+}

@@ -1,0 +1,19 @@
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Runtime;
+
+namespace Orvane.Foundation.Signals.GameFlow;
+
+/// <summary>Registers the FreeCell registry when the FreeCell title starts and nothing is registered.</summary>
+public sealed class SharedSignalsInitializer : Component
+{
+    private const int FreecellConfig = 3;
+
+    protected override void OnFirstFrame()
+    {
+        if (GlobalContext.IsSignalsRegistered() || TitleLink.Current.ActiveConfig() != FreecellConfig)
+        {
+            return;
+        }
+        GlobalContext.RegisterSignals(new FreecellSignals());
+    }
+}

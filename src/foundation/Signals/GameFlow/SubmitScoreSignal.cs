@@ -1,0 +1,6 @@
+namespace Orvane.Foundation.Signals.GameFlow;
+
+/// <summary>The player asked to submit the score.</summary>
+public sealed class SubmitScoreSignal : Signal
+{
+}

@@ -1,0 +1,45 @@
+namespace Orvane.Foundation.Signals;
+
+/// <summary>A signal with 1 argument.</summary>
+public class Signal<T1> : Signal
+{
+    public new delegate void SignalDelegate(T1 param1);
+
+    public override int ParameterCount => 1;
+
+    public override Type GetListenerType() => typeof(SignalDelegate);
+
+    public void Invoke(T1 param1)
+    {
+        var count = BeginWalk();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var item = ItemAt(i);
+                if (ValidateSignalListener(item))
+                {
+                    ((SignalDelegate)item.SignalDelegate)(param1);
+                }
+            }
+        }
+        finally
+        {
+            EndWalk();
+        }
+    }
+
+    public override void Invoke(object?[]? list)
+    {
+        if (list is null)
+        {
+            Invoke(default(T1)!);
+            return;
+        }
+        var value = list[0];
+        Invoke(value is null && default(T1) is not null ? throw new NullReferenceException("A signal argument of a value type can't be null.") : (T1)value!);
+    }
+
+    protected override void InternalAdd(Delegate listener, ListenerType listenerType) =>
+        AddItem(Convert<SignalDelegate>(listener), listenerType);
+}

@@ -1,0 +1,71 @@
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Sequences;
+
+namespace Orvane.Foundation.Utilities;
+
+/// <summary>
+/// Sends a form by HTTP POST as a timed sequence. A reply of any status goes to onDone; only a
+/// failure to get a reply (no connection, no host, time-out) goes to onError. Both are called on
+/// the main thread.
+/// </summary>
+public static class PostHttp
+{
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>How long a request may take before it counts as a network failure.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+
+    public static IEnumerable<Wait> Post(string action, IEnumerable<KeyValuePair<string, string>> formData,
+        Action<HttpRequest>? onDone, Action<HttpRequest>? onError, TimeSpan? timeout = null)
+    {
+        var request = new HttpRequest(action);
+        if (!Uri.TryCreate(action, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.IsNetworkError = true;
+            request.Error = "only http and https addresses can be posted to";
+            request.IsDone = true;
+        }
+        else
+        {
+            var fields = formData.ToList();
+            var limit = timeout ?? DefaultTimeout;
+            EngineRun.Current.MainThread.RunInBackground(
+                token => Send(uri, fields, limit, token),
+                reply =>
+                {
+                    request.StatusCode = reply.Status;
+                    request.Text = reply.Body;
+                    request.Error = reply.Status is >= 200 and < 300 ? null : $"HTTP/1.1 {reply.Status} {reply.Reason}".TrimEnd();
+                    request.IsDone = true;
+                },
+                error =>
+                {
+                    request.IsNetworkError = true;
+                    request.Error = error is OperationCanceledException ? "Request timeout" : error.Message;
+                    request.IsDone = true;
+                });
+        }
+        yield return Wait.Until(() => request.IsDone);
+        if (request.IsNetworkError)
+        {
+            Log.Info("Got Error: " + request.Error);
+            onError?.Invoke(request);
+        }
+        else
+        {
+            onDone?.Invoke(request);
+        }
+    }
+
+    private readonly record struct Reply(int Status, string Reason, string Body);
+
+    private static async Task<Reply> Send(Uri uri, List<KeyValuePair<string, string>> fields, TimeSpan limit, CancellationToken token)
+    {
+        using var cts = CancellationTokenSource.CreateLinkedTokenSource(token);
+        cts.CancelAfter(limit);
+        using var content = new FormUrlEncodedContent(fields);
+        using var response = await Client.PostAsync(uri, content, cts.Token).ConfigureAwait(false);
+        var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+        return new Reply((int)response.StatusCode, response.ReasonPhrase ?? "", body);
+    }
+}

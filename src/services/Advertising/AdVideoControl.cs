@@ -1,0 +1,32 @@
+namespace Orvane.Services.Advertising;
+
+/// <summary>Videos of an advert network; the base does nothing.</summary>
+public class AdVideoControl
+{
+    public IAdModelDisplayDelegate? displayDelegate { get; set; }
+
+    public virtual void loadVideo()
+    {
+    }
+
+    public virtual void showVideo()
+    {
+    }
+
+    public virtual void loadReward()
+    {
+    }
+
+    public virtual void showReward()
+    {
+    }
+
+    public virtual void release()
+    {
+    }
+}
+
+/// <summary>The videos when no advert network is attached.</summary>
+public sealed class NoNetworkVideoControl : AdVideoControl
+{
+}

@@ -1,0 +1,33 @@
+namespace Orvane.Services.AppPlatform;
+
+/// <summary>What the local app platform is told by the settings and the command line.</summary>
+public sealed record PlatformSettings
+{
+    /// <summary>The remote configuration values that a fetch brings.</summary>
+    public IReadOnlyDictionary<string, string> RemoteValues { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>A deep link given on the command line, handed over once someone listens.</summary>
+    public string? DeepLink { get; init; }
+
+    /// <summary>Whether crash reports are collected (written to crashes.jsonl).</summary>
+    public bool CrashCollection { get; init; } = true;
+
+    /// <summary>What the dependency check reports; anything but available makes the app quit.</summary>
+    public DependencyStatus Dependencies { get; init; } = DependencyStatus.Available;
+
+    /// <summary>The largest size of each telemetry file before it rolls over.</summary>
+    public long MaxTelemetryBytes { get; init; } = Storage.JsonLinesLog.DefaultMaxBytes;
+}
+
+/// <summary>The outcome of the app platform's dependency check.</summary>
+public enum DependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableInvalid,
+    UnavailableMissing,
+    UnavailablePermission,
+    UnavailableUpdateRequired,
+    UnavailableUpdating,
+    UnavailableOther,
+}

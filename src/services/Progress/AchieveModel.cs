@@ -1,0 +1,69 @@
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Services.Progress;
+
+/// <summary>An achievement described as data, with its own evaluation on its value.</summary>
+public sealed class AchieveModel
+{
+    public int game;
+    public string id = "";
+    public string title = "";
+    public string desc = "";
+    public string group = "";
+    public int earnValue;
+    public string iconName = "";
+    public Goals.Rule rule;
+    public string goalNameCustom = "";
+    public long value;
+
+    public bool evaluate(IGoalSessionInterface del) => rule == Goals.Rule.Score && del.getScore() >= (int)value;
+
+    public float getPct(IGoalSessionInterface del) => rule == Goals.Rule.Score && del.getScore() >= (int)value ? 1 : 0;
+
+    public bool evaluate(IGoalLifetimeInterface del) => Lifetime(del) >= (int)value;
+
+    public float getPct(IGoalLifetimeInterface del) => (int)value == 0 ? 1 : Math.Clamp(Lifetime(del) / (float)(int)value, 0, 1);
+
+    private int Lifetime(IGoalLifetimeInterface del) => rule switch
+    {
+        Goals.Rule.Score => del.getScoreTotal(),
+        Goals.Rule.PlayGame => del.getGamesPlayed(),
+        Goals.Rule.CompleteGame => del.getGamesComplete(),
+        Goals.Rule.PlayDay => del.getConsecutiveDays(),
+        Goals.Rule.PlayWeek => del.getConsecutiveWeeks(),
+        _ => del.getCustomValue(goalNameCustom),
+    };
+
+    public override string ToString()
+    {
+        if (Goals.Describe(rule, value) is { } text)
+        {
+            return text;
+        }
+        Log.Info($"ERROR: Unable to find string for rule: {(int)rule}, val: {value}");
+        return "";
+    }
+}
+
+/// <summary>The achievements and timed events in force.</summary>
+public sealed class AchieveCatalog
+{
+    public List<AchieveModel> activeAchievements { get; } = [];
+
+    public List<TimedAchievement> activeEvents { get; } = [];
+}
+
+/// <summary>Achievements that count only between two dates.</summary>
+public sealed class TimedAchievement
+{
+    public DateTime dateStart;
+    public DateTime dateEnd;
+
+    public List<AchieveModel> achievements { get; } = [];
+}
+
+/// <summary>A scene component for goal events; it does nothing yet.</summary>
+public sealed class GoalEventModel : Component
+{
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Runtime;
+using Orvane.Services.Storage;
+
+namespace Orvane.Services.Progress;
+
+/// <summary>The completed achievements, kept as a set of ids in "achieve.dat" (versioned plain data).</summary>
+public sealed class AchieveProgress
+{
+    public const string FileName = "achieve.dat";
+    public const int FormatVersion = 1;
+
+    private AchieveProgress(string? path) => FilePath = path;
+
+    public HashSet<int> completedIDs { get; } = [];
+
+    public string? FilePath { get; }
+
+    public static AchieveProgress Instance => RunState.Get(static () =>
+    {
+        var folder = EngineRun.Current.DataFolder;
+        var p = new AchieveProgress(folder is null ? null : Path.Combine(folder, FileName));
+        p.load();
+        return p;
+    });
+
+    public void load()
+    {
+        completedIDs.Clear();
+        var read = new List<int>();
+        var result = DataFile.Load(FilePath, root =>
+        {
+            DataFile.RequireVersion(root, FormatVersion);
+            foreach (var id in DataFile.Require(root, "completedIDs", JsonValueKind.Array).EnumerateArray())
+            {
+                read.Add(id.GetInt32());
+            }
+        }, out _);
+        if (result == DataFile.LoadResult.Empty)
+        {
+            Log.Info("Achievement progress file is empty");
+        }
+        if (result == DataFile.LoadResult.Loaded)
+        {
+            completedIDs.UnionWith(read);
+        }
+    }
+
+    public void save()
+    {
+        if (FilePath is null)
+        {
+            return;
+        }
+        try
+        {
+            DataFile.Write(FilePath, w =>
+            {
+                w.WriteStartObject();
+                w.WriteNumber("version", FormatVersion);
+                w.WriteStartArray("completedIDs");
+                foreach (var id in completedIDs.Order())
+                {
+                    w.WriteNumberValue(id);
+                }
+                w.WriteEndArray();
+                w.WriteEndObject();
+            });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"achievements not saved ({ex.Message})");
+        }
+    }
+
+    public void requestSave() => save();
+
+    public bool isComplete(int achieveID) => completedIDs.Contains(achieveID);
+
+    public void setComplete(int achieveID, bool saveNow)
+    {
+        completedIDs.Add(achieveID);
+        if (saveNow)
+        {
+            save();
+        }
+    }
+
+    /// <summary>Deletes the file and forgets the set, so that the next save can't bring it back.</summary>
+    public void deleteAllData()
+    {
+        if (FilePath is not null && File.Exists(FilePath))
+        {
+            File.Delete(FilePath);
+        }
+        completedIDs.Clear();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Orvane.Services.Progress;
+
+/// <summary>The lifetime figures that lifetime goals are tested against.</summary>
+public interface IGoalLifetimeInterface
+{
+    int getConsecutiveDays();
+
+    int getConsecutiveWeeks();
+
+    int getGamesPlayed();
+
+    int getGamesComplete();
+
+    int getScoreTotal();
+
+    int getCustomValue(string label);
+}
+
+/// <summary>The figures of the current game that session goals are tested against.</summary>
+public interface IGoalSessionInterface
+{
+    bool isSolved();
+
+    int getScore();
+}

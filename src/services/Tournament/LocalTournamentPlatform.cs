@@ -1,0 +1,137 @@
+using System.Globalization;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Randomness;
+using Orvane.Services.Storage;
+
+namespace Orvane.Services.Tournament;
+
+/// <summary>
+/// The tournament platform on this machine, and the model behind its plain screen: the match's
+/// rules, Play and Back, and after a match the reported score. The match id, rules, player
+/// name and fees come from the settings; reported scores are appended to matches.jsonl in the
+/// data folder. No money and no invented opponents. Leaving always sends the exit notification.
+/// </summary>
+public sealed class LocalTournamentPlatform : ITournamentPlatform
+{
+    private readonly LocalMatchRandomSource random;
+    private readonly JsonLinesLog matches;
+    private IMatchDelegate? matchDelegate;
+
+    public LocalTournamentPlatform(TournamentSettings settings, string? dataFolder)
+    {
+        Settings = settings;
+        random = new LocalMatchRandomSource(settings.MatchId);
+        matches = new JsonLinesLog(dataFolder is null ? null : Path.Combine(dataFolder, "matches.jsonl"), 16 * 1024 * 1024);
+    }
+
+    public TournamentSettings Settings { get; }
+
+    public IMatchRandomSource Random => random;
+
+    /// <summary>Whether the platform's screen is showing.</summary>
+    public bool IsOpen { get; private set; }
+
+    public bool IsMatchInProgress { get; private set; }
+
+    /// <summary>The score reported at the end of the last match, shown on the screen.</summary>
+    public double? LastReportedScore { get; private set; }
+
+    /// <summary>The lines written to matches.jsonl this run.</summary>
+    public IReadOnlyList<string> ReportedLines => matches.Recent;
+
+    /// <summary>Raised when the platform's screen should show (launch, after a report).</summary>
+    public event Action? Opened;
+
+    /// <summary>Raised when the platform's screen should close (a match begins, the player leaves).</summary>
+    public event Action? Closed;
+
+    public IReadOnlyDictionary<string, object?>? MatchRules =>
+        Settings.Rules.ToDictionary(kv => kv.Key, kv => (object?)kv.Value, StringComparer.Ordinal);
+
+    /// <summary>The rules as the screen lists them, one "key: value" a line, in key order.</summary>
+    public IReadOnlyList<string> RuleLines =>
+        [.. Settings.Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}: {kv.Value}")];
+
+    public void SetMatchDelegate(IMatchDelegate d) => matchDelegate = d;
+
+    public void Launch(IMatchDelegate d)
+    {
+        matchDelegate = d;
+        IsOpen = true;
+        Opened?.Invoke();
+    }
+
+    /// <summary>The screen's Play: the match begins, its numbers from the start of its sequence.</summary>
+    public void Play()
+    {
+        if (IsMatchInProgress)
+        {
+            return;
+        }
+        random.Restart(Settings.MatchId);
+        IsMatchInProgress = true;
+        LastReportedScore = null;
+        IsOpen = false;
+        Closed?.Invoke();
+        matchDelegate?.OnMatchWillBegin(new MatchInfo(Settings.IsCash, Settings.EntryCash, Settings.EntryPoints));
+    }
+
+    /// <summary>The screen's Back: the player leaves the platform, which always tells the app.</summary>
+    public void Leave()
+    {
+        IsMatchInProgress = false;
+        IsOpen = false;
+        Closed?.Invoke();
+        matchDelegate?.OnPlatformWillExit();
+    }
+
+    public void ReportScore(double score)
+    {
+        if (!IsMatchInProgress)
+        {
+            Log.Warning("a score was reported with no match in progress; it is not recorded");
+            return;
+        }
+        Record("score", score);
+        LastReportedScore = score;
+        IsMatchInProgress = false;
+        IsOpen = true;
+        Opened?.Invoke();
+    }
+
+    public void UpdatePlayersCurrentScore(double score)
+    {
+    }
+
+    public void AbortMatch()
+    {
+        if (!IsMatchInProgress)
+        {
+            return;
+        }
+        Record("aborted", null);
+        IsMatchInProgress = false;
+        IsOpen = true;
+        Opened?.Invoke();
+    }
+
+    public PlayerRecord? GetPlayer() => new(Settings.PlayerName);
+
+    private void Record(string outcome, double? score) => matches.Append(w =>
+    {
+        w.WriteString("time", EngineRun.Current.Clock.Calendar.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+        w.WriteString("matchId", Settings.MatchId);
+        w.WriteString("player", Settings.PlayerName);
+        w.WriteString("outcome", outcome);
+        if (score is { } s)
+        {
+            w.WriteNumber("score", s);
+        }
+        w.WriteStartObject("rules");
+        foreach (var (k, v) in Settings.Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            w.WriteString(k, v);
+        }
+        w.WriteEndObject();
+    });
+}

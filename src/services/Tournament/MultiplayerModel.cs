@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Randomness;
+using Orvane.Foundation.Runtime;
+
+namespace Orvane.Services.Tournament;
+
+/// <summary>
+/// The games' way to the tournament platform: whether a match runs, its rules, the final score,
+/// and the random source of every deal. With the tournament switch off, everything but
+/// <see cref="GetPlayer"/> is inert.
+/// </summary>
+public static class MultiplayerModel
+{
+    private sealed class State
+    {
+        public ITournamentPlatform? Platform;
+    }
+
+    private static bool On => TitleLink.Current.TournamentEnabled();
+
+    /// <summary>The run's platform client; the local one with default settings unless start-up set another.</summary>
+    public static ITournamentPlatform Platform
+    {
+        get
+        {
+            var s = RunState.Get<State>();
+            if (s.Platform is null)
+            {
+                Use(new LocalTournamentPlatform(new TournamentSettings(), EngineRun.Current.DataFolder));
+            }
+            return s.Platform!;
+        }
+    }
+
+    /// <summary>Uses this platform client for the run; its synchronised numbers become the match source.</summary>
+    public static void Use(ITournamentPlatform platform)
+    {
+        RunState.Get<State>().Platform = platform;
+        MatchRandom.Platform = platform.Random;
+    }
+
+    public static void Launch()
+    {
+        if (On && OrvaneTournamentDelegateCommon.instance is { } d)
+        {
+            Platform.Launch(d);
+        }
+    }
+
+    public static bool IsMatchInProgress() => On && Platform.IsMatchInProgress;
+
+    /// <summary>A fresh copy of the match rules, every value as text.</summary>
+    public static Dictionary<string, string> GetMatchRules()
+    {
+        var rules = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!On || Platform.MatchRules is not { } table)
+        {
+            return rules;
+        }
+        foreach (var (k, v) in table)
+        {
+            rules[k] = v switch
+            {
+                null => "",
+                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+                _ => v.ToString() ?? "",
+            };
+        }
+        return rules;
+    }
+
+    public static void ReportScore(int score)
+    {
+        if (On)
+        {
+            Platform.ReportScore(score);
+        }
+    }
+
+    public static void ReportScore(float score)
+    {
+        if (On)
+        {
+            Platform.ReportScore(score);
+        }
+    }
+
+    public static void UpdatePlayersCurrentScore(int score)
+    {
+        if (On)
+        {
+            Platform.UpdatePlayersCurrentScore(score);
+        }
+    }
+
+    public static void UpdatePlayersCurrentScore(float score)
+    {
+        if (On)
+        {
+            Platform.UpdatePlayersCurrentScore(score);
+        }
+    }
+
+    public static void AbortMatch()
+    {
+        if (On)
+        {
+            Platform.AbortMatch();
+        }
+    }
+
+    public static PlayerRecord? GetPlayer() => Platform.GetPlayer();
+
+    public static void ResetSyncCounter() => MatchRandom.ResetSyncCounter();
+
+    public static int GetSyncCounter() => MatchRandom.GetSyncCounter();
+
+    /// <summary>The random source of all deals (see <see cref="MatchRandom"/> for the counting rules).</summary>
+    public static class Random
+    {
+        private static void Attach() => _ = Platform;
+
+        public static float Value()
+        {
+            Attach();
+            return MatchRandom.Value();
+        }
+
+        public static bool Bool()
+        {
+            Attach();
+            return MatchRandom.Bool();
+        }
+
+        public static int ValueInt()
+        {
+            Attach();
+            return MatchRandom.ValueInt();
+        }
+
+        public static float Range(float min, float max)
+        {
+            Attach();
+            return MatchRandom.Range(min, max);
+        }
+
+        public static int Range(int min, int max)
+        {
+            Attach();
+            return MatchRandom.Range(min, max);
+        }
+
+        public static Vector3 InsideUnitSphere()
+        {
+            Attach();
+            return MatchRandom.InsideUnitSphere();
+        }
+
+        public static Vector2 InsideUnitCircle()
+        {
+            Attach();
+            return MatchRandom.InsideUnitCircle();
+        }
+
+        public static Vector3 OnUnitSphere()
+        {
+            Attach();
+            return MatchRandom.OnUnitSphere();
+        }
+
+        public static Quaternion RotationUniform()
+        {
+            Attach();
+            return MatchRandom.RotationUniform();
+        }
+
+        public static Quaternion Rotation()
+        {
+            Attach();
+            return MatchRandom.Rotation();
+        }
+
+        public static void SetSeed(int seed) => MatchRandom.SetSeed(seed);
+
+        public static RandomState GetState() => MatchRandom.GetState();
+
+        public static void SetState(RandomState state) => MatchRandom.SetState(state);
+
+        public static float SeededValue() => MatchRandom.SeededValue();
+
+        public static bool SeededBool() => MatchRandom.SeededBool();
+
+        public static int SeededValueInt() => MatchRandom.SeededValueInt();
+
+        public static float SeededRange(float min, float max) => MatchRandom.SeededRange(min, max);
+
+        public static int SeededRange(int min, int max) => MatchRandom.SeededRange(min, max);
+    }
+}

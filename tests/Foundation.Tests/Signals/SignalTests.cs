@@ -1,0 +1,124 @@
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Signals;
+
+namespace Orvane.Foundation.Tests.Signals;
+
+public sealed class SignalTests
+{
+    private sealed class Ping : Signal
+    {
+    }
+
+    private sealed class Count : Signal<int>
+    {
+    }
+
+    private sealed class Pair : Signal<int, string>
+    {
+    }
+
+    private sealed class Listener : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        public void A() => Calls.Add("A");
+
+        public void B() => Calls.Add("B");
+    }
+
+    [Fact]
+    public void Listeners_run_in_order_once_listeners_leave_and_destroyed_targets_are_dropped()
+    {
+        using var d = TestRun.Start();
+        var signal = new Ping();
+        var first = d.Add(new Listener());
+        var second = d.Add(new Listener());
+        var log = new List<string>();
+        signal.AddListener(new Signal.SignalDelegate(() => log.Add("once")), ListenerType.Once);
+        signal.AddListener(new Signal.SignalDelegate(first.A), ListenerType.Every);
+        signal.AddListener(new Signal.SignalDelegate(second.B), ListenerType.Every);
+
+        signal.Invoke();
+        second.Node.Destroy();
+        signal.Invoke();
+
+        Assert.Equal(["once"], log);
+        Assert.Equal(["A", "A"], first.Calls);
+        Assert.Equal(["B"], second.Calls);
+        Assert.Single(signal.Listeners);
+    }
+
+    [Fact]
+    public void The_same_method_of_the_same_target_cannot_be_added_twice_whatever_its_kind()
+    {
+        using var d = TestRun.Start();
+        var signal = new Ping();
+        var listener = d.Add(new Listener());
+        signal.AddListener(new Signal.SignalDelegate(listener.A), ListenerType.Every);
+        var error = Assert.Throws<InvalidOperationException>(() => signal.AddListener(new Signal.SignalDelegate(listener.A), ListenerType.Once));
+        Assert.StartsWith("Attempted to add a duplicate A listener for", error.Message);
+        Assert.Single(signal.Listeners);
+        signal.RemoveListener(new Signal.SignalDelegate(listener.B));
+        Assert.Single(signal.Listeners);
+    }
+
+    [Fact]
+    public void A_listener_that_throws_stops_that_walk_but_a_once_listener_it_followed_is_not_called_again()
+    {
+        var signal = new Ping();
+        var calls = 0;
+        var fail = true;
+        signal.AddListener(new Signal.SignalDelegate(() => calls++), ListenerType.Once);
+        signal.AddListener(new Signal.SignalDelegate(() =>
+        {
+            if (fail)
+            {
+                throw new InvalidOperationException("boom");
+            }
+        }), ListenerType.Every);
+
+        Assert.Throws<InvalidOperationException>(signal.Invoke);
+        fail = false;
+        signal.Invoke();
+
+        Assert.Equal(1, calls);
+    }
+
+    public static TheoryData<object?[]?, int> IntLists => new()
+    {
+        { null, 0 },
+        { new object?[] { 7 }, 7 },
+        { new object?[] { 7, 8 }, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntLists))]
+    public void The_untyped_invoke_unpacks_its_argument(object?[]? list, int expected)
+    {
+        var signal = new Count();
+        var got = -1;
+        signal.AddListener(new Signal<int>.SignalDelegate(v => got = v), ListenerType.Every);
+        signal.Invoke(list);
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void A_short_or_null_argument_list_is_refused_with_the_reason()
+    {
+        var signal = new Pair();
+        signal.AddListener(new Signal<int, string>.SignalDelegate((_, _) => { }), ListenerType.Every);
+        var shortList = Assert.Throws<ArgumentException>(() => signal.Invoke([1]));
+        Assert.Contains("Expected 2 arguments but 1 arguments were provided.", shortList.Message);
+        Assert.StartsWith("Incorrect number of arguments provided to Invoke<", shortList.Message);
+        var nullValue = Assert.Throws<ArgumentException>(() => signal.Invoke([null, "x"]));
+        Assert.StartsWith("You provided a NULL argument", nullValue.Message);
+    }
+
+    [Fact]
+    public void ListenTo_refuses_a_class_that_is_not_a_signal()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new ListenTo(typeof(string)));
+        Assert.StartsWith("Attempted to bind to unknown signal. Did you mean to ListenTo System.String ?", error.Message);
+        Assert.Throws<ArgumentNullException>(() => new ListenTo(null!));
+    }
+}

@@ -1,0 +1,133 @@
+using System.Text.Json;
+using Orvane.Foundation.Runtime;
+using Orvane.Services.Advertising;
+using Orvane.Services.Telemetry;
+using Orvane.Services.Tournament;
+
+namespace Orvane.Services.Tests.Tournament;
+
+public sealed class TournamentLinkTests
+{
+    [Fact]
+    public void With_the_switch_off_the_link_is_inert()
+    {
+        using var d = TestRun.Start();
+        var platform = new LocalTournamentPlatform(new TournamentSettings { Rules = new Dictionary<string, string> { ["RoundTime"] = "120" } }, null);
+        MultiplayerModel.Use(platform);
+        d.Add(new OrvaneTournamentDelegateCommon());
+        MultiplayerModel.Launch();
+        platform.Play();
+        MultiplayerModel.ReportScore(5);
+        Assert.False(MultiplayerModel.IsMatchInProgress());
+        Assert.Empty(MultiplayerModel.GetMatchRules());
+        Assert.Empty(platform.ReportedLines);
+        Assert.Equal("Player", MultiplayerModel.GetPlayer()!.DisplayName);
+    }
+
+    [Fact]
+    public void A_match_loads_the_game_reports_its_score_and_leaving_goes_home()
+    {
+        using var folder = new TempFolder();
+        using var d = TestRun.Start(folder.Path);
+        TitleLink.Current.TournamentEnabled = () => true;
+        d.Run.Scenes.Register("pokerGameScene", _ => { });
+        d.Run.Scenes.Register("homeScenePoker", _ => { });
+        var platform = new LocalTournamentPlatform(new TournamentSettings
+        {
+            MatchId = "9", PlayerName = "Ana", IsCash = true, EntryCash = 0.6f,
+            Rules = new Dictionary<string, string> { ["RoundTime"] = "120", ["DrawCards"] = "3" },
+        }, folder.Path);
+        MultiplayerModel.Use(platform);
+        d.Add(new OrvaneTournamentDelegateCommon());
+        var opened = 0;
+        platform.Opened += () => opened++;
+        MultiplayerModel.Launch();
+        Assert.True(platform.IsOpen);
+        Assert.Equal(["DrawCards: 3", "RoundTime: 120"], platform.RuleLines);
+
+        platform.Play();
+        d.Step();
+        Assert.Equal("pokerGameScene", d.Scene.Name);
+        Assert.True(MultiplayerModel.IsMatchInProgress());
+        Assert.True(CrashHandler.GameInProgress);
+        Assert.Equal("120", MultiplayerModel.GetMatchRules()["RoundTime"]);
+
+        MultiplayerModel.ReportScore(388);
+        Assert.Equal(388, platform.LastReportedScore);
+        Assert.Equal(2, opened);
+        var line = JsonDocument.Parse(File.ReadAllLines(folder.File("matches.jsonl")).Single()).RootElement;
+        Assert.Equal(("9", "Ana", 388d), (line.GetProperty("matchId").GetString(), line.GetProperty("player").GetString(), line.GetProperty("score").GetDouble()));
+
+        platform.Leave();
+        d.Step();
+        Assert.Equal("homeScenePoker", d.Scene.Name);
+        Assert.Null(OrvaneTournamentDelegateCommon.lastMatchInfo);
+    }
+
+    public static TheoryData<MatchInfo?, bool, string, int> Fees => new()
+    {
+        { new MatchInfo(true, 0.6f, null), true, "60", 1 },
+        { new MatchInfo(false, null, 5), false, "500", 0 },
+        { new MatchInfo(true, null, null), true, "0", 1 },
+        { null, false, "0", 0 },
+        { new MatchInfo(true, 0.575f, null), true, "57", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fees))]
+    public void Game_end_events_carry_the_match_fee_and_cash_matches_are_counted(MatchInfo? info, bool cash, string fee, int counted)
+    {
+        using var d = TestRun.Start();
+        d.Add(new OrvaneTournamentDelegateCommon());
+        if (info is not null)
+        {
+            OrvaneTournamentDelegateCommon.instance!.OnMatchWillBegin(info);
+        }
+        var props = new Dictionary<string, object?> { ["score"] = 10 };
+        OrvaneTournamentDelegateCommon.TrackMatchInfo(props);
+        Assert.Equal(cash, props["isCash"]);
+        Assert.Equal(fee, props["entryFee"]);
+        Assert.Equal(counted, d.Run.Preferences.GetInt("played" + fee));
+        Assert.Equal(counted, d.Run.Preferences.GetInt("played"));
+    }
+
+    [Fact]
+    public void A_second_delegate_component_leaves_the_first_delegate_registered()
+    {
+        using var d = TestRun.Start();
+        d.Add(new OrvaneTournamentDelegateCommon());
+        var first = OrvaneTournamentDelegateCommon.instance;
+        var again = d.Add(new OrvaneTournamentDelegateCommon(), "again");
+        Assert.True(again.IsDestroyed);
+        Assert.Same(first, OrvaneTournamentDelegateCommon.instance);
+    }
+
+    [Fact]
+    public void Adverts_always_fail_at_once_and_never_cover_the_screen()
+    {
+        using var d = TestRun.Start();
+        var ads = Ads.Instance;
+        Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(_ => ads.trackGameStart()));
+        var failed = 0;
+        ads.showInterstitial(new Counter(() => failed++));
+        Assert.Equal(1, failed);
+        Assert.False(ads.adVisible);
+        Assert.Equal(0, ads.getBannerOffset());
+        TitleLink.Current.TournamentEnabled = () => true;
+        d.RunFor(31);
+        Assert.False(ads.shouldShowInterstitial());
+    }
+
+    private sealed class Counter(Action onFail) : IAdDisplayDelegate
+    {
+        public void adShown()
+        {
+        }
+
+        public void adHidden()
+        {
+        }
+
+        public void adFailed() => onFail();
+    }
+}
