@@ -203,6 +203,18 @@ public sealed class AudioModelTests
     }
 
     [Fact]
+    public void The_haptic_switch_reaches_the_vibration_service()
+    {
+        using var run = AudioRun.Start();
+        EngineRun.Current.Preferences.SetInt(AudioModel.HapticKey, 0);
+        AudioModel.loadSettings();
+        Assert.False(Foundation.Device.Vibration.allowHaptics);
+        AudioModel.enableHaptic(true);
+        Assert.True(Foundation.Device.Vibration.allowHaptics);
+        Assert.Equal(1, EngineRun.Current.Preferences.GetInt(AudioModel.HapticKey));
+    }
+
+    [Fact]
     public void Debugging_logs_every_play()
     {
         using var run = AudioRun.Start();
