@@ -630,7 +630,18 @@ public class AudioModel : Component
 
     // ---- the table's own sources --------------------------------------------------------------
 
-    /// <summary>Fills the table's empty fields with sources from the sound library.</summary>
+    /// <summary>
+    /// Fills the table's empty fields with sources from the sound library, by the field's name.
+    /// A game's table adds its own on top of its base's:
+    /// <code>
+    /// protected override void BuildTable(SoundTableBuilder t)
+    /// {
+    ///     base.BuildTable(t);
+    ///     scoreGo ??= t.One(nameof(scoreGo), 0.8f);   // one source at a scene level of 0.8
+    ///     score15 ??= t.List(nameof(score15), 6);     // entries 0..5, climbing in pitch
+    /// }
+    /// </code>
+    /// </summary>
     protected virtual void BuildTable(SoundTableBuilder table)
     {
     }
