@@ -22,8 +22,7 @@ namespace Orvane.CardGame.Kit;
 /// var kit = GameSceneKit.Build(scene.Root, new GameKitOptions { GameName = "Klondike", Accent = GameAccent.Klondike });
 /// var game = kit.Table.AddComponent(new KlondikeController { hud = kit.Hud, scoreSummaryView = kit.Summary, helpView = kit.Help,
 ///     endGameDialog = kit.EndGameDialog, pauseDialog = kit.PauseDialog, audioModel = audio });
-/// kit.Connect(new GameKitActions { Resume = game.unpauseGame, ConfirmEnd = game.endGameConfirmed, CancelEnd = game.cancelEndGame,
-///     OpenHelp = () => game.viewHelp(false), Score = () => game.session.score });
+/// kit.Connect(game);
 /// kit.SetBottomBar(new Row(Spacing.Medium) { Buttons.Icon(Icons.Pause, game.pauseGame), Buttons.Text("END", game.requestEndGame) });
 /// kit.HelpPages.AddIntro("Klondike", "Build the four suits up from Ace to King.");
 /// </code>
@@ -139,6 +138,17 @@ public sealed class GameSceneKit : IPauseViewDelegate
         actions = gameActions;
         EndGameDialog.scoreSource = gameActions.Score;
     }
+
+    /// <summary>Connects the furniture to a game on the shared frame: resume, the end question, help from pause.</summary>
+    public void Connect<TSession>(CardGameController<TSession> game)
+        where TSession : GameSession, new() => Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
 
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);
