@@ -64,6 +64,14 @@ public sealed class GameSceneKit : IPauseViewDelegate
         Fx.AddComponent(new Group { BlocksTouches = false });
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
         Countdown = CountdownBuilder.Build(Fx);
+        if (options.CountdownOnWarnings)
+        {
+            Hud.WarningFired += (warning, amount) =>
+            {
+                var minutes = warning is HudWarning.Minutes or HudWarning.OneMinute;
+                Countdown.show(minutes ? amount : 0, minutes ? 0 : amount);
+            };
+        }
 
         var dialogs = Lay.Stretched(root, "dialogs");
         var panelLayer = Lay.Stretched(root, "soundPanel");

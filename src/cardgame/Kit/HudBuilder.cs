@@ -32,6 +32,8 @@ internal static class HudBuilder
         var hud = options.MakeHud?.Invoke() ?? new GameTimerView();
         hud.audioModel = audio;
         hud.fxParent = fx;
+        // Info lines stand clear of the bottom bar.
+        hud.infoAnimOffsetY = -0.27f;
 
         // Clock on the left: an icon, a caption and the time.
         var clock = Side(bar, left: true);
