@@ -16,7 +16,7 @@ namespace Orvane.CardGame.Kit;
 internal static class DialogBuilder
 {
     private const float Width = 820;
-    private const float MainHeight = 700;
+    private const float MainHeight = 660;
     private const float SettingsHeight = 560;
     private const float Gap = 28;
 
