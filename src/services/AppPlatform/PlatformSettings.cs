@@ -18,16 +18,3 @@ public sealed record PlatformSettings
     /// <summary>The largest size of each telemetry file before it rolls over.</summary>
     public long MaxTelemetryBytes { get; init; } = Storage.JsonLinesLog.DefaultMaxBytes;
 }
-
-/// <summary>The outcome of the app platform's dependency check.</summary>
-public enum DependencyStatus
-{
-    Available,
-    UnavailableDisabled,
-    UnavailableInvalid,
-    UnavailableMissing,
-    UnavailablePermission,
-    UnavailableUpdateRequired,
-    UnavailableUpdating,
-    UnavailableOther,
-}
