@@ -1,1 +1,8 @@
-return 0;
+using Orvane.Desktop.Launch;
+
+namespace Orvane.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+}

@@ -30,7 +30,7 @@ internal static class AceCentre
         canvas.Translate(centre.X, centre.Y - size * 0.03f);
         canvas.Scale(size * 0.8f);
         inline.StrokeWidth /= size * 0.8f;
-        canvas.DrawPath(SuitShapes.Get(Card.Suit.Spades), inline);
+        canvas.DrawPath(SuitShapes.Shared(Card.Suit.Spades), inline);
         canvas.Restore();
         using var gold = new SKPaint { IsAntialias = true, Color = CardPalette.Gold };
         SuitShapes.Draw(canvas, Card.Suit.Diamonds, new SKPoint(centre.X, centre.Y - size * 0.02f), size * 0.2f, gold);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Orvane.CardGame.Cards;
 
 namespace Orvane.CardGame.Art;
@@ -45,18 +46,22 @@ public static class CardArtLibrary
     /// <summary>The face of a card; a joker's face for <see cref="Card.Value.Joker"/>.</summary>
     public static Orvane.Engine.Drawing.Art Face(Card.Value value, Card.Suit suit)
     {
-        if (value == Card.Value.Joker)
-        {
-            return Joker(suit);
-        }
-        if (value is < Card.Value.Ace or > Card.Value.King || suit is < Card.Suit.Clubs or > Card.Suit.Spades)
+        if (value is < Card.Value.Joker or > Card.Value.King || suit is < Card.Suit.Clubs or > Card.Suit.Spades)
         {
             throw new ArgumentOutOfRangeException(nameof(value), $"There is no face for {value} of {suit}: ranks run from Joker to King and suits from Clubs to Spades.");
         }
-        return Faces[(int)suit * 13 + (int)value - 1];
+        return value == Card.Value.Joker ? Joker(suit) : Faces[(int)suit * 13 + (int)value - 1];
     }
 
     public static Orvane.Engine.Drawing.Art Face(Card card) => Face(card.val, card.suit);
+
+    /// <summary>The face of a card, or false for a rank or suit that has none (numbers outside the enums).</summary>
+    public static bool TryFace(Card.Value value, Card.Suit suit, [NotNullWhen(true)] out Orvane.Engine.Drawing.Art? art)
+    {
+        var known = value is >= Card.Value.Joker and <= Card.Value.King && suit is >= Card.Suit.Clubs and <= Card.Suit.Spades;
+        art = known ? Face(value, suit) : null;
+        return known;
+    }
 
     /// <summary>The red joker for hearts and diamonds, the black one for clubs and spades.</summary>
     public static CardJokerArt Joker(Card.Suit suit) => CardPalette.IsRed(suit) ? RedJoker : BlackJoker;

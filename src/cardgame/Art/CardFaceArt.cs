@@ -10,8 +10,8 @@ namespace Orvane.CardGame.Art;
 public sealed class CardFaceArt : Orvane.Engine.Drawing.Art
 {
     // The pip field, as fractions of the card: pip columns and the first and last row.
-    private static readonly float[] PipColumns = [0.33f, 0.5f, 0.67f];
-    private const float PipTop = 0.285f, PipBottom = 0.715f, PipSize = 0.19f;
+    private static readonly float[] PipColumns = [0.345f, 0.5f, 0.655f];
+    private const float PipTop = 0.3f, PipBottom = 0.7f, PipSize = 0.18f;
 
     public CardFaceArt(Card.Value value, Card.Suit suit)
     {
@@ -52,8 +52,8 @@ public sealed class CardFaceArt : Orvane.Engine.Drawing.Art
         // Fewer pips may be a little larger: they have the room.
         var size = w * Value switch
         {
-            <= Card.Value.Three => PipSize * 1.12f,
-            >= Card.Value.Nine => PipSize * 0.9f,
+            <= Card.Value.Three => PipSize * 1.15f,
+            >= Card.Value.Nine => PipSize * 0.92f,
             _ => PipSize,
         };
         foreach (var pip in PipLayout.For(Value))

@@ -26,7 +26,7 @@ public sealed class CardJokerArt : Orvane.Engine.Drawing.Art
         canvas.Restore();
         float w = pixels.Width, h = pixels.Height;
         var rect = CourtPanel.DrawFrame(canvas, pixels, Ink);
-        EmblemPainter.Draw(canvas, Card.Value.Joker, Ink, new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.4f), w * 0.36f);
+        EmblemPainter.Draw(canvas, Card.Value.Joker, Ink, new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.4f), w * 0.33f);
         using var gold = new SKPaint { IsAntialias = true, Color = CardPalette.Gold };
         using var star = Star(new SKPoint(w * 0.5f, rect.Top + rect.Height * 0.76f), w * 0.085f);
         canvas.DrawPath(star, gold);

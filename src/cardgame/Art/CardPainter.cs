@@ -93,7 +93,7 @@ internal static class CardPainter
             var weight = rank.Length > 1 ? FontWeight.Condensed : FontWeight.ExtraBold;
             DrawCaps(canvas, rank, weight, column, box.Top * h, box.Height * h, box.Width * w, ink);
         }
-        SuitShapes.Draw(canvas, suit, new SKPoint(column, (box.Bottom + 0.058f) * h), w * 0.13f, ink);
+        SuitShapes.Draw(canvas, suit, new SKPoint(column, box.Bottom * h + w * 0.075f), w * 0.115f, ink);
         if (bigSuit)
         {
             var size = box.Height * h * 1.02f;

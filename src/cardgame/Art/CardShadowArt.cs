@@ -36,15 +36,15 @@ public sealed class CardShadowArt(CardShadowStyle style = CardShadowStyle.Defaul
         var cw = card.Width;
         var (dx, dy) = Style switch
         {
-            CardShadowStyle.Left => (-cw * 0.045f, cw * 0.01f),
-            CardShadowStyle.Top => (0f, -cw * 0.045f),
-            _ => (0f, cw * 0.035f),
+            CardShadowStyle.Left => (-cw * 0.03f, cw * 0.01f),
+            CardShadowStyle.Top => (0f, -cw * 0.028f),
+            _ => (0f, cw * 0.03f),
         };
         card.Offset(dx, dy);
         // The blur must fade out within the bleed, or the raster would cut it off.
         var room = b - MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
-        var sigma = MathF.Max(0.5f, MathF.Min(cw * 0.045f, room / 3f));
-        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 110) };
+        var sigma = MathF.Max(0.5f, MathF.Min(cw * 0.035f, room / 3f));
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 66) };
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
         paint.MaskFilter = blur;
         canvas.DrawRoundRect(card, CardMetrics.Radius(cw), CardMetrics.Radius(cw), paint);

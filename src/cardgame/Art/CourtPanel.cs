@@ -31,6 +31,7 @@ internal static class CourtPanel
             [ink.WithAlpha(18), ink.WithAlpha(44)], SKShaderTileMode.Clamp);
         fill.Shader = shader;
         canvas.DrawRoundRect(rect, radius, radius, fill);
+        DrawTexture(canvas, rect, radius, ink, w);
         using var outer = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.2f, w * 0.018f), Color = ink };
         canvas.DrawRoundRect(rect, radius, radius, outer);
         var inner = rect;
@@ -39,6 +40,32 @@ internal static class CourtPanel
         using var gold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(0.8f, w * 0.008f), Color = CardPalette.Gold };
         canvas.DrawRoundRect(inner, radius * 0.5f, radius * 0.5f, gold);
         return rect;
+    }
+
+    private static void DrawTexture(SKCanvas canvas, SKRect rect, float radius, SKColor ink, float w)
+    {
+        // A fine printed lattice and a warm glow where the emblem sits, as on engraved court cards.
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(rect, radius), antialias: true);
+        using var glow = new SKPaint { IsAntialias = true };
+        var centre = new SKPoint(rect.MidX, rect.Top + rect.Height * 0.42f);
+        using var shader = SKShader.CreateRadialGradient(centre, rect.Width * 0.55f,
+            [CardPalette.GoldLight.WithAlpha(110), CardPalette.GoldLight.WithAlpha(0)], SKShaderTileMode.Clamp);
+        glow.Shader = shader;
+        canvas.DrawRect(rect, glow);
+        using var hatch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(0.5f, w * 0.004f), Color = ink.WithAlpha(26) };
+        using var path = new SKPath();
+        var step = w * 0.045f;
+        var reach = rect.Height;
+        for (var x = rect.Left - reach; x < rect.Right + reach; x += step)
+        {
+            path.MoveTo(x, rect.Top);
+            path.LineTo(x + reach, rect.Bottom);
+            path.MoveTo(x, rect.Bottom);
+            path.LineTo(x + reach, rect.Top);
+        }
+        canvas.DrawPath(path, hatch);
+        canvas.Restore();
     }
 
     private static void DrawCornerDots(SKCanvas canvas, SKRect rect, float w)

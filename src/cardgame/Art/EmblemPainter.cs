@@ -40,7 +40,9 @@ internal static class EmblemPainter
     private static SKPaint Fill(SKColor top, SKColor bottom, float y0, float y1)
     {
         var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y0), new SKPoint(0, y1), [top, bottom], SKShaderTileMode.Clamp);
+        // The paint keeps its own reference to the shader.
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, y0), new SKPoint(0, y1), [top, bottom], SKShaderTileMode.Clamp);
+        paint.Shader = shader;
         return paint;
     }
 

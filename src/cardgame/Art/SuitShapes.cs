@@ -11,8 +11,11 @@ public static class SuitShapes
 {
     private static readonly SKPath[] Paths = [Club(), Diamond(), Heart(), Spade()];
 
-    /// <summary>The outline of a suit, inside the square from -0.5 to 0.5. Do not change it.</summary>
-    public static SKPath Get(Card.Suit suit) => Paths[Math.Clamp((int)suit, 0, 3)];
+    /// <summary>A copy of a suit's outline, inside the square from -0.5 to 0.5, for the caller to keep.</summary>
+    public static SKPath Outline(Card.Suit suit) => new(Shared(suit));
+
+    /// <summary>The shared outline itself, for drawing only.</summary>
+    internal static SKPath Shared(Card.Suit suit) => Paths[Math.Clamp((int)suit, 0, 3)];
 
     /// <summary>Fills a suit symbol of <paramref name="size"/> pixels centred on a point.</summary>
     public static void Draw(SKCanvas canvas, Card.Suit suit, SKPoint centre, float size, SKPaint paint, bool upsideDown = false)
@@ -24,7 +27,7 @@ public static class SuitShapes
             canvas.RotateDegrees(180);
         }
         canvas.Scale(size);
-        canvas.DrawPath(Get(suit), paint);
+        canvas.DrawPath(Shared(suit), paint);
         canvas.Restore();
     }
 

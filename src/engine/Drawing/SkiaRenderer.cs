@@ -234,11 +234,13 @@ public sealed class SkiaRenderer : IDisposable
         }
     }
 
+    // SKMatrix44's constructor takes its values column by column, and a row of a System.Numerics
+    // matrix (row vectors) is a column of Skia's (column vectors): the rows go in as they are.
     internal static SKMatrix44 ToSkia(Matrix4x4 m) => new(
-        m.M11, m.M21, m.M31, m.M41,
-        m.M12, m.M22, m.M32, m.M42,
-        m.M13, m.M23, m.M33, m.M43,
-        m.M14, m.M24, m.M34, m.M44);
+        m.M11, m.M12, m.M13, m.M14,
+        m.M21, m.M22, m.M23, m.M24,
+        m.M31, m.M32, m.M33, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
 
     /// <summary>Renders a list into a new bitmap, for pictures and tests.</summary>
     public SKBitmap RenderToBitmap(DrawList list, int width, int height)

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Dialogs;
@@ -84,7 +85,7 @@ public sealed class ActionSheet : Component
         StopAllSequences();
         if (animated)
         {
-            Tween.Run(this, animSpeedIn, Ease.EaseOut, p =>
+            Tween.Run(this, animSpeedIn, Anims.Modes.EaseOut, p =>
             {
                 SetAlpha(p);
                 dialogTransform.AnchoredPosition = rest - new Vector2(0, Rise * (1 - p));
@@ -111,7 +112,7 @@ public sealed class ActionSheet : Component
             Node.SetActive(false);
             return;
         }
-        Tween.Run(this, animSpeedOut, Ease.EaseIn, p =>
+        Tween.Run(this, animSpeedOut, Anims.Modes.EaseIn, p =>
         {
             SetAlpha(1 - p);
             dialogTransform.AnchoredPosition = rest - new Vector2(0, Rise * p);

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Dialogs;
@@ -79,7 +80,7 @@ public sealed class AlertDialog : Component
         StopAllSequences();
         if (animated)
         {
-            Tween.Run(this, animSpeed, Ease.EaseOut, p =>
+            Tween.Run(this, animSpeed, Anims.Modes.EaseOut, p =>
             {
                 SetAlpha(p);
                 SetScale(scale + (1 - scale) * p);
@@ -107,7 +108,7 @@ public sealed class AlertDialog : Component
             Node.SetActive(false);
             return;
         }
-        Tween.Run(this, animSpeed, Ease.EaseIn, p =>
+        Tween.Run(this, animSpeed, Anims.Modes.EaseIn, p =>
         {
             SetAlpha(1 - p);
             SetScale(1 + (scale - 1) * p);

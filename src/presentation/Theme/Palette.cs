@@ -24,8 +24,8 @@ public static class Palette
 
     public static readonly Color Gold = Color.Hex("#FFCB4F");
     public static readonly Color GoldDeep = Color.Hex("#E59A18");
-    public static readonly Color Danger = Color.Hex("#EE5A4D");
-    public static readonly Color DangerDeep = Color.Hex("#B9261E");
+    public static readonly Color Danger = Color.Hex("#D23F35");
+    public static readonly Color DangerDeep = Color.Hex("#A8231B");
     public static readonly Color Success = Color.Hex("#3CCB7F");
     public static readonly Color Scrim = new(0.01f, 0.06f, 0.04f, 0.6f);
     public static readonly Color Disabled = Color.Hex("#8C9691");

@@ -57,6 +57,8 @@ public sealed class SurfaceArt : Art
             canvas.DrawRoundRect(shadowRect, r, r, paint);
             paint.MaskFilter = null;
         }
+        // A shader is modulated by the paint's alpha: reset it after the shadow.
+        paint.Color = SKColors.White;
         paint.Shader = SKShader.CreateLinearGradient(
             new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [Top.ToSkia(), Bottom.ToSkia()], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(rect, r, r, paint);

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
@@ -13,13 +14,19 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class LoadingScreenView : Component
 {
-    private static readonly RunLocal<LoadingScreenView> CurrentInstance = new();
+    /// <summary>How the overlay comes and goes.</summary>
+    public enum EntryStyle
+    {
+        Fade = 0,
+        Slide = 1,
+        None = 2,
+    }
 
     public static LoadingScreenView? Instance
     {
         get
         {
-            var view = CurrentInstance.Value;
+            var view = EngineRun.Current.Services.Get<RunState>().View;
             return view is { IsDestroyed: false } ? view : null;
         }
     }
@@ -40,9 +47,9 @@ public sealed class LoadingScreenView : Component
 
     public float timeActivated { get; private set; }
 
-    public LoadingEntryStyle entryStyle { get; set; } = LoadingEntryStyle.None;
+    public EntryStyle entryStyle { get; set; } = EntryStyle.None;
 
-    public LoadingEntryStyle exitStyle { get; set; } = LoadingEntryStyle.Slide;
+    public EntryStyle exitStyle { get; set; } = EntryStyle.Slide;
 
     public bool activated { get; private set; }
 
@@ -85,17 +92,17 @@ public sealed class LoadingScreenView : Component
         canvasGroup.BlocksTouches = true;
         activated = true;
         timeActivated = (float)EngineRun.Current.Clock.SceneTime;
-        if (animated && entryStyle != LoadingEntryStyle.None)
+        if (animated && entryStyle != EntryStyle.None)
         {
             SlideIn(label.Node, -50, label);
-            if (entryStyle == LoadingEntryStyle.Slide)
+            if (entryStyle == EntryStyle.Slide)
             {
                 SlideIn(Node, 50, null);
             }
             else
             {
                 canvasGroup.Alpha = 0;
-                Tween.Run(this, entrySpeed, Ease.EaseInOut, p => canvasGroup.Alpha = p);
+                Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p => canvasGroup.Alpha = p);
             }
             return;
         }
@@ -118,19 +125,19 @@ public sealed class LoadingScreenView : Component
             StopAllSequences();
             switch (exitStyle)
             {
-                case LoadingEntryStyle.Slide:
+                case EntryStyle.Slide:
                     var start = Node.WorldPosition;
                     var end = start + new Vector3(Node.WorldRect.Width, 0, 0);
-                    Tween.Run(this, exitSpeed, Ease.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
+                    Tween.Run(this, exitSpeed, Anims.Modes.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
                     {
                         canvasGroup.Alpha = 0;
                         Node.WorldPosition = start;
                         Node.SetActive(false);
                     }, wait);
                     break;
-                case LoadingEntryStyle.Fade:
+                case EntryStyle.Fade:
                     var from = canvasGroup.Alpha;
-                    Tween.Run(this, exitSpeed, Ease.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
+                    Tween.Run(this, exitSpeed, Anims.Modes.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
                     break;
                 default:
                     canvasGroup.Alpha = 0;
@@ -147,7 +154,7 @@ public sealed class LoadingScreenView : Component
 
     protected override void OnCreate()
     {
-        CurrentInstance.Value = this;
+        EngineRun.Current.Services.Get<RunState>().View = this;
         canvasGroup.Alpha = 0;
         canvasGroup.BlocksTouches = false;
         Node.SetActive(false);
@@ -166,7 +173,7 @@ public sealed class LoadingScreenView : Component
     private void SlideIn(Node node, float fromX, Graphic? graphic)
     {
         var rest = node.AnchoredPosition;
-        Tween.Run(this, entrySpeed, Ease.EaseInOut, p =>
+        Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p =>
         {
             node.AnchoredPosition = rest + new Vector2(fromX * (1 - p), 0);
             if (graphic is not null)
@@ -178,5 +185,11 @@ public sealed class LoadingScreenView : Component
                 canvasGroup.Alpha = p;
             }
         });
+    }
+
+    /// <summary>The overlay of the present scene, for this run of the app.</summary>
+    private sealed class RunState
+    {
+        public LoadingScreenView? View { get; set; }
     }
 }

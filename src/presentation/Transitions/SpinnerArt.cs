@@ -15,6 +15,7 @@ internal sealed class SpinnerArt(Color color) : Art
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeCap = SKStrokeCap.Round };
         paint.Color = color.ToSkia().WithAlpha(60);
         canvas.DrawOval(rect, paint);
+        paint.Color = SKColors.White;
         paint.Shader = SKShader.CreateSweepGradient(
             new SKPoint(rect.MidX, rect.MidY), [color.ToSkia().WithAlpha(0), color.ToSkia()], [0.05f, 0.7f]);
         using var arc = new SKPath();

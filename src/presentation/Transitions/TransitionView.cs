@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
@@ -14,18 +15,15 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class TransitionView : Component
 {
-    private static readonly RunLocal<TransitionView> CurrentInstance = new();
-    private static readonly RunLocal<Action> SaveHook = new();
-    private static readonly RunLocal<Action> FrameRateHook = new();
 
-    private readonly List<Sprite> images = [];
+    private readonly List<Sprite> imageList = [];
 
     /// <summary>The wipe of this run, when one is installed and alive.</summary>
     public static TransitionView? Instance
     {
         get
         {
-            var view = CurrentInstance.Value;
+            var view = State.View;
             return view is { IsDestroyed: false } ? view : null;
         }
     }
@@ -33,26 +31,27 @@ public sealed class TransitionView : Component
     /// <summary>Saves what the app keeps beside the preferences (the statistics); set at start-up.</summary>
     public static Action? BeforeSceneLoad
     {
-        get => SaveHook.Value;
-        set => SaveHook.Value = value;
+        get => State.BeforeSceneLoad;
+        set => State.BeforeSceneLoad = value;
     }
 
     /// <summary>Asks for the full frame rate while the wipe moves; set at start-up.</summary>
     public static Action? RequestHighFrameRate
     {
-        get => FrameRateHook.Value;
-        set => FrameRateHook.Value = value;
+        get => State.RequestHighFrameRate;
+        set => State.RequestHighFrameRate = value;
     }
 
     public Group? canvasGroup { get; private set; }
 
-    public IReadOnlyList<Sprite> Images => images;
+    /// <summary>Every picture of the wipe; all take the wipe's colour.</summary>
+    public IReadOnlyList<Sprite> images => imageList;
 
     public float animTime { get; set; } = 0.4f;
 
-    internal Ease animModeIn { get; set; } = Ease.EaseOut;
+    public Anims.Modes animModeIn { get; set; } = Anims.Modes.EaseOut;
 
-    internal Ease animModeOut { get; set; } = Ease.EaseIn;
+    public Anims.Modes animModeOut { get; set; } = Anims.Modes.EaseIn;
 
     public float blockTime { get; set; } = 0.1f;
 
@@ -76,8 +75,8 @@ public sealed class TransitionView : Component
         var edgeSprite = edge.AddComponent(new Sprite(WipeEdgeArt.Instance));
         var view = new TransitionView();
         view.canvasGroup = group;
-        view.images.Add(body);
-        view.images.Add(edgeSprite);
+        view.imageList.Add(body);
+        view.imageList.Add(edgeSprite);
         node.AddComponent(view);
         return view;
     }
@@ -154,7 +153,7 @@ public sealed class TransitionView : Component
 
     protected override void OnCreate()
     {
-        CurrentInstance.Value = this;
+        State.View = this;
         Hide();
     }
 
@@ -179,7 +178,7 @@ public sealed class TransitionView : Component
         if (animated)
         {
             var w = Node.Size.X;
-            Tween.Run(this, blockTime, Ease.EaseInOut, p => Slide(w * (1 - p)), () =>
+            Tween.Run(this, blockTime, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), () =>
             {
                 saveIfNeeded();
                 onDone?.Invoke();
@@ -208,6 +207,8 @@ public sealed class TransitionView : Component
     private void Cover(Color color)
     {
         Node.SetActive(true);
+        // Objects kept across scenes later than the wipe must not show through it.
+        Node.SetAsLastSibling();
         if (canvasGroup is { } group)
         {
             group.Alpha = 1;
@@ -226,5 +227,17 @@ public sealed class TransitionView : Component
         Node.SetActive(false);
     }
 
+    private static RunState State => EngineRun.Current.Services.Get<RunState>();
+
     private void Slide(float x) => Node.AnchoredPosition = new Vector2(x, 0);
+
+    /// <summary>The wipe and its hooks belong to one run of the app.</summary>
+    private sealed class RunState
+    {
+        public TransitionView? View { get; set; }
+
+        public Action? BeforeSceneLoad { get; set; }
+
+        public Action? RequestHighFrameRate { get; set; }
+    }
 }

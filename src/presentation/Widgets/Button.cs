@@ -23,7 +23,9 @@ public sealed class Button : Node
         Target = AddComponent(new Sprite { TakesTouches = true });
         Face = Add(new Node("face"));
         Face.Stretch();
-        Body = Face.AddComponent(new Sprite(Look.Art(radius)));
+        NormalArt = Look.Art(radius);
+        DisabledArt = new SurfaceArt(Color.Hex("#B9C0BC"), Color.Hex("#98A19C"), radius, Shadow.None, Color.Hex("#FFFFFF30"), 2.5f, 0.2f);
+        Body = Face.AddComponent(new Sprite(NormalArt));
         Content = Face.Add(new Node("content"));
         Content.Stretch();
         Input = AddComponent(new ButtonInput(this));
@@ -43,6 +45,11 @@ public sealed class Button : Node
     public Node Face { get; }
 
     public Sprite Body { get; }
+
+    internal SurfaceArt NormalArt { get; }
+
+    /// <summary>Grey and flat: a disabled button must not look like one that is merely dark.</summary>
+    internal SurfaceArt DisabledArt { get; }
 
     /// <summary>Holds the label and the icon.</summary>
     public Node Content { get; }

@@ -16,6 +16,7 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
     public const float HoverScale = 1.04f;
     public const float PressedScale = 0.94f;
     private const float Response = 18f;
+    private static readonly Color DisabledContent = Color.Hex("#4A524EC0");
 
     private bool held;
     private bool over;
@@ -70,24 +71,23 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
     private void Apply(bool snap)
     {
         var targetScale = !Interactable ? 1 : IsHeld ? PressedScale : over && !EngineRun.Current.Input.IsPressed ? HoverScale : 1;
-        var targetShade = !Interactable ? 0.62f : IsHeld ? 0.82f : over ? 1.06f : 1;
+        var targetShade = !Interactable ? 1 : IsHeld ? 0.82f : over ? 1.06f : 1;
         var k = snap ? 1 : 1 - MathF.Exp(-Response * EngineRun.Current.Clock.DeltaTime);
         scale += (targetScale - scale) * k;
         shade += (targetShade - shade) * k;
         button.Face.Scale = new Vector3(scale, scale, 1);
         var s = MathF.Min(shade, 1);
         var lift = MathF.Max(0, shade - 1);
-        // Disabled buttons lose their colour as well as their brightness.
-        var tint = Interactable ? new Color(s + lift, s + lift, s + lift) : new Color(0.72f, 0.74f, 0.73f);
-        button.Body.Color = tint with { A = Interactable ? 1 : 0.85f };
-        var contentAlpha = Interactable ? 1 : 0.55f;
+        button.Body.Art = Interactable ? button.NormalArt : button.DisabledArt;
+        button.Body.Color = Interactable ? new Color(s + lift, s + lift, s + lift) : Color.White;
+        var content = Interactable ? button.Look.Content : DisabledContent;
         if (button.Label is { } label)
         {
-            label.Alpha = contentAlpha;
+            label.TextColor = content;
         }
         if (button.IconSprite is { } icon)
         {
-            icon.Alpha = contentAlpha;
+            icon.Color = content;
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed record ButtonLook(Color Top, Color Bottom, Color Content, Color? B
     public static readonly IReadOnlyDictionary<ButtonStyle, ButtonLook> Table = new Dictionary<ButtonStyle, ButtonLook>
     {
         [ButtonStyle.Primary] = new(Palette.Gold, Palette.GoldDeep, Color.Hex("#3B2300")),
-        [ButtonStyle.Secondary] = new(Palette.Surface, Palette.SurfaceShade, Palette.Ink),
+        [ButtonStyle.Secondary] = new(Color.White, Palette.SurfaceShade, Palette.Ink, Color.Hex("#00000024")),
         [ButtonStyle.Danger] = new(Palette.Danger, Palette.DangerDeep, Palette.TextLight),
         [ButtonStyle.Glass] = new(Color.Hex("#1F5C47"), Color.Hex("#0E3A2C"), Palette.TextLight, Color.Hex("#FFFFFF2E")),
     };

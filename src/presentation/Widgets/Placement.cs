@@ -15,14 +15,10 @@ public static class Placement
         return node;
     }
 
+    /// <summary>Sets the size of a node anchored at a point.</summary>
     public static T Sized<T>(this T node, float width, float height)
         where T : Node
     {
-        var center = node.AnchorMin == node.AnchorMax;
-        if (!center)
-        {
-            node.Anchor = new Vector2(0.5f, 0.5f);
-        }
         node.SizeDelta = new Vector2(width, height);
         return node;
     }

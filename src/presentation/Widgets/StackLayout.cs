@@ -36,17 +36,36 @@ public abstract class StackLayout : Node, IEnumerable<Node>
 
     public void Layout()
     {
-        var shown = Children.Where(c => c.ActiveSelf).ToList();
-        var along = shown.Sum(c => Extent(c).X) + Spacing * Math.Max(0, shown.Count - 1);
-        var across = shown.Count == 0 ? 0 : shown.Max(c => Extent(c).Y);
+        // Runs every frame: walk the children without making lists.
+        var children = Children;
+        float along = 0;
+        float across = 0;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].ActiveSelf)
+            {
+                continue;
+            }
+            var e = Extent(children[i]);
+            along += e.X;
+            across = MathF.Max(across, e.Y);
+            count++;
+        }
+        along += Spacing * Math.Max(0, count - 1);
         var size = new Vector2(along + 2 * Padding, across + 2 * Padding);
         if (AnchorMin == AnchorMax)
         {
             SizeDelta = Horizontal ? size : new Vector2(size.Y, size.X);
         }
         var cursor = -along / 2;
-        foreach (var child in shown)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
             var e = Extent(child);
             var offAcross = Alignment switch
             {

@@ -105,6 +105,21 @@ public class CardArtTests
     public void A_back_outside_the_designs_is_refused(int design) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => CardArtLibrary.Back(design));
 
+    [Theory]
+    [InlineData(14, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(5, 4)]
+    [InlineData(5, -1)]
+    [InlineData(0, 7)]
+    public void A_card_outside_the_deck_has_no_face(int value, int suit)
+    {
+        Assert.False(CardArtLibrary.TryFace((Card.Value)value, (Card.Suit)suit, out var art));
+        Assert.Null(art);
+        Assert.Throws<ArgumentOutOfRangeException>(() => CardArtLibrary.Face((Card.Value)value, (Card.Suit)suit));
+        Assert.True(CardArtLibrary.TryFace(Card.Value.Five, Card.Suit.Spades, out var five));
+        Assert.Same(CardArtLibrary.Face(Card.Value.Five, Card.Suit.Spades), five);
+    }
+
     [Fact]
     public void Every_back_is_its_own_design()
     {

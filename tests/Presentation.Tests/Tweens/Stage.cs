@@ -23,9 +23,14 @@ internal sealed class Stage : IDisposable
 
     public Node Root => Driver.Scene.Root;
 
-    public static Stage Start()
+    public static Stage Start(System.Numerics.Vector2? window = null)
     {
-        var driver = HeadlessDriver.Start(new RunOptions { Seed = 1 });
+        var options = new RunOptions { Seed = 1 };
+        if (window is { } pixels)
+        {
+            options = new RunOptions { Seed = 1, WindowPixels = pixels };
+        }
+        var driver = HeadlessDriver.Start(options);
         driver.Run.Scenes.Register("stage", _ => { });
         driver.Run.LoadScene("stage");
         return new Stage(driver);

@@ -1,0 +1,71 @@
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Config;
+using Orvane.Presentation.Theme;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.App.Startup;
+
+/// <summary>
+/// Starts the app: checks the settings, makes the run, registers the settings, the build
+/// configuration and every scene, and opens the active title's home scene. The window and
+/// the tests both start here, so they run the same wiring.
+/// </summary>
+public static class AppStart
+{
+    /// <summary>
+    /// The settings sections the app reads; each is checked at start-up so that a bad file
+    /// fails before the window opens. Add a section here when you declare one.
+    /// </summary>
+    public static IReadOnlyList<ISettingsSection> KnownSections { get; } =
+    [
+        BuildSettings.Section,
+        AnalyticsSettings.Section,
+    ];
+
+    /// <summary>A title can be started when its home scene is in the scene table.</summary>
+    public static bool IsPlayable(GameConfig title) => SceneTable.Has(SceneList(title)[0]);
+
+    public static IReadOnlyList<GameConfig> PlayableTitles() => [.. GameConfigs().Where(IsPlayable)];
+
+    /// <summary>The build configuration the launch asks for, without starting anything.</summary>
+    /// <exception cref="SettingsException">A section of the settings does not read.</exception>
+    /// <exception cref="UnplayableTitleException">The title has no scenes in this build.</exception>
+    public static OrvaneBuildConfig Configure(AppLaunch launch)
+    {
+        launch.Settings.Validate(KnownSections);
+        var build = OrvaneBuildConfig.FromSettings(launch.Settings);
+        if (launch.Title is { } title)
+        {
+            build.ActiveConfig = title;
+        }
+        if (launch.Tournament is { } tournament)
+        {
+            build.TournamentEnabled = tournament;
+        }
+        if (!IsPlayable(build.ActiveConfig))
+        {
+            throw new UnplayableTitleException(build.ActiveConfig, SceneList(build.ActiveConfig)[0]);
+        }
+        return build;
+    }
+
+    /// <summary>Starts a fresh run (ending any other) and loads the active title's home scene.</summary>
+    public static EngineRun Start(AppLaunch launch)
+    {
+        var build = Configure(launch);
+        var run = EngineRun.Start(new RunOptions
+        {
+            DataFolder = launch.DataFolder,
+            WindowPixels = launch.WindowPixels,
+            Calendar = launch.Calendar,
+            Seed = launch.Seed ?? Environment.TickCount,
+        });
+        run.Resources.Add(Settings.ResourceName, launch.Settings);
+        build.Register(run);
+        run.Backdrop = new FeltBackdrop();
+        SceneTable.RegisterAll(run.Scenes);
+        run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
+        run.LoadScene(HomeScene);
+        return run;
+    }
+}

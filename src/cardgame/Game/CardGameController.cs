@@ -1,0 +1,507 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Sequences;
+using Orvane.Foundation.Config;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Colors;
+using Orvane.Presentation.Transitions;
+using Orvane.Presentation.Tweens;
+using Orvane.Services.Advertising;
+using Orvane.Services.Progress;
+using Orvane.Services.Telemetry;
+using Orvane.Services.Tournament;
+
+namespace Orvane.CardGame.Game;
+
+/// <summary>
+/// The one frame that every game follows: create, first frame, help, deal, play, pause, end,
+/// summary, then report or leave. A game states only how it differs, through the hooks below.
+/// </summary>
+/// <typeparam name="TSession">The game's score session.</typeparam>
+public abstract class CardGameController<TSession> : TimedGameController, IInstructionViewDelegate, IGameControllerDelegate
+    where TSession : GameSession, new()
+{
+    public float gameEndDelay = 2;
+    public bool showInstructions = true;
+    public bool cardsDealt;
+    public bool gameDone;
+    public bool firstInput;
+    public Color transitionColor = Colors.green();
+    public int hiScore;
+    public int hiScoreToday;
+
+    // ---- what each game says about itself -------------------------------------------------
+
+    /// <summary>The "mode" of the game's analytics events.</summary>
+    protected abstract string gameMode { get; }
+
+    /// <summary>The title under which the statistics store records the game.</summary>
+    protected abstract AppModel.GameConfig statsConfig { get; }
+
+    /// <summary>The first-time help counter in the preferences.</summary>
+    protected abstract string helpCounterKey { get; }
+
+    /// <summary>The older best-score keys, read and handed to the statistics at every end.</summary>
+    protected virtual LegacyScoreKeys? legacyScoreKeys => null;
+
+    /// <summary>Whether creating the scene marks a game in progress for the crash reporter.</summary>
+    protected virtual bool marksGameInProgress => true;
+
+    /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
+    protected virtual bool holdsClockUntilFirstInput => true;
+
+    /// <summary>Copies the session's defaults into its current values.</summary>
+    protected abstract void setDefaultParams();
+
+    /// <summary>Reads the game's match-rule keys into the session.</summary>
+    protected abstract void applyMatchRules(IReadOnlyDictionary<string, string> rules);
+
+    /// <summary>Builds the deck (when there is none) and shuffles it for the first deal.</summary>
+    protected abstract void prepareDeck();
+
+    /// <summary>Fits the cards to the play area and makes one card view per card, face down.</summary>
+    protected abstract void spawnCards();
+
+    /// <summary>The game's own deal, run to its end before play opens.</summary>
+    protected abstract IEnumerable<Wait> dealSequence();
+
+    /// <summary>Reshuffles for a new game and gathers every card back to the stock.</summary>
+    protected abstract void shuffleForNewGame();
+
+    /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
+    protected abstract float addTimeBonus(float timeLeft, float roundLength);
+
+    /// <summary>Fades the cards on the table out (help up) or back in.</summary>
+    protected virtual void toggleActiveCards(bool visible)
+    {
+    }
+
+    /// <summary>Puts back a card that is held when play closes.</summary>
+    protected virtual void returnHeldCard()
+    {
+    }
+
+    /// <summary>Clears the one-level undo record.</summary>
+    protected virtual void undoTrackClear()
+    {
+    }
+
+    /// <summary>Flags and counters of the game cleared at every deal.</summary>
+    protected virtual void resetForDeal()
+    {
+    }
+
+    /// <summary>Hides the game's own dialogs when it ends.</summary>
+    protected virtual void hideDialogsAtEnd()
+    {
+        endGameDialog?.Hide(false);
+        pauseDialog?.Hide(false);
+    }
+
+    // ---- the scene's furniture --------------------------------------------------------
+
+    public TSession session { get; private set; } = new();
+
+    public required IGameHud hud { get; init; }
+
+    public required IScoreSummary scoreSummaryView { get; init; }
+
+    public IHelpPages? helpView { get; init; }
+
+    public IGameDialog? endGameDialog { get; init; }
+
+    public IGameDialog? pauseDialog { get; init; }
+
+    public required SolitaireAudioModel audioModel { get; init; }
+
+    /// <summary>Whether the player is in a tournament match now.</summary>
+    protected static bool InMatch => MultiplayerModel.IsMatchInProgress();
+
+    // ---- A. creation ---------------------------------------------------------------------
+
+    protected override void OnCreate()
+    {
+        if (marksGameInProgress)
+        {
+            CrashHandler.GameInProgress = true;
+        }
+        Ads.Instance.reset();
+        session = GameSession.TakeOrCreate<TSession>();
+        setDefaultParams();
+        Analytics.track("game Start", new Dictionary<string, object?> { ["mode"] = gameMode });
+        prepareDeck();
+        hud.setScore(0, false);
+        setRoundTime(session.roundTime);
+        timerReset();
+        AudioModel.loadSettings();
+    }
+
+    // ---- B. first frame ----------------------------------------------------------------
+
+    protected override void OnFirstFrame()
+    {
+        hud.warmup();
+        getGameParameters();
+        spawnCards();
+        undoTrackClear();
+        if (showInstructions && helpView is not null)
+        {
+            viewHelp(forced: true);
+        }
+        else
+        {
+            helpView?.hideInstructions();
+            inputPause();
+            delayedDeal(1);
+        }
+    }
+
+    /// <summary>Match rules into the session, its round time into the clock, and whether help opens first.</summary>
+    protected virtual void getGameParameters()
+    {
+        if (InMatch && MultiplayerModel.GetMatchRules() is { Count: > 0 } rules)
+        {
+            applyMatchRules(rules);
+        }
+        setRoundTime(session.roundTime);
+        showInstructions = EngineRun.Current.Preferences.GetInt(helpCounterKey, 0) <= 0;
+    }
+
+    // ---- C. every frame ----------------------------------------------------------------
+
+    protected override void OnUpdate()
+    {
+        if (holdsClockUntilFirstInput && !firstInput)
+        {
+            timeBuffer = EngineRun.Current.Clock.DeltaTime * 2;
+        }
+        base.OnUpdate();
+        if (EngineRun.Current.Input.BackPressed)
+        {
+            onBackKey();
+        }
+    }
+
+    /// <summary>The back key: close the help, else cancel the end question, else leave the summary, else ask to end.</summary>
+    protected virtual void onBackKey()
+    {
+        if (helpView?.isVisible() == true)
+        {
+            helpView.hideInstructions();
+        }
+        else if (endGameDialog?.IsVisible == true)
+        {
+            cancelEndGame();
+        }
+        else if (gameDone && scoreSummaryView.isVisible)
+        {
+            scoreSummaryView.saveGame();
+        }
+        else if (!gameDone && isPlayOpen)
+        {
+            requestEndGame();
+        }
+    }
+
+    /// <summary>Marks the player's first touch, which starts a clock that waits for it.</summary>
+    protected void noteFirstInput() => firstInput = true;
+
+    // ---- D. the deal -------------------------------------------------------------------
+
+    public void delayedDeal(float time) => Run(DealSteps(time));
+
+    private IEnumerable<Wait> DealSteps(float time)
+    {
+        firstInput = false;
+        audioModel.PlayMusicPregame();
+        cardsDealt = true;
+        if (time > 0)
+        {
+            yield return Wait.Seconds(time);
+        }
+        undoTrackClear();
+        gameDone = false;
+        clearEnding();
+        resetForDeal();
+        timerReset();
+        session.resetScore();
+        hud.setScore(session.score, false);
+        yield return Wait.For(dealSequence());
+        inputStart();
+        timerStart();
+    }
+
+    // ---- E. help pages -----------------------------------------------------------------
+
+    public void viewHelp(bool forced)
+    {
+        if (helpView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        holdPlay(PauseReason.Help);
+        if (cardsDealt)
+        {
+            fadeCards(false);
+        }
+        LoadingScreenView.Hide(true);
+        var prefs = EngineRun.Current.Preferences;
+        prefs.SetInt(helpCounterKey, prefs.GetInt(helpCounterKey, 0) + 1);
+        showInstructions = false;
+        helpView.showInstructions(this);
+    }
+
+    public void hideHelp() => helpView?.hideInstructions();
+
+    public virtual void instructionsDone()
+    {
+        releasePlay(PauseReason.Help);
+        if (cardsDealt)
+        {
+            fadeCards(true);
+        }
+        else
+        {
+            shuffleForNewGame();
+            delayedDeal(0);
+        }
+    }
+
+    private void fadeCards(bool visible)
+    {
+        inputDelay(0.2f);
+        toggleActiveCards(visible);
+    }
+
+    // ---- G. time-out -------------------------------------------------------------------
+
+    public override void timeout()
+    {
+        markEnding();
+        hud.spawnTimesUp(null);
+        Run(Anims.delay(gameEndDelay, () => confirmEndGame(0)));
+    }
+
+    // ---- F. the end test ---------------------------------------------------------------
+
+    /// <summary>Starts the game's auto-finish once: play closes for good and the finish runs to the end.</summary>
+    protected void beginAutoFinish(IEnumerable<Wait> finish)
+    {
+        if (isEnding)
+        {
+            return;
+        }
+        markEnding();
+        inputPause();
+        timerPause();
+        hud.spawnGameComplete(null);
+        Run(AutoFinishSteps(finish));
+    }
+
+    private IEnumerable<Wait> AutoFinishSteps(IEnumerable<Wait> finish)
+    {
+        yield return Wait.For(finish);
+        confirmEndGame(3);
+    }
+
+    // ---- H. end of game ----------------------------------------------------------------
+
+    public void confirmEndGame(int reasonCode)
+    {
+        if (gameDone)
+        {
+            return;
+        }
+        gameDone = true;
+        markEnding();
+        inputPause();
+        timerPause();
+        returnHeldCard();
+        hideDialogsAtEnd();
+        releasePlay(PauseReason.EndQuestion | PauseReason.PauseDialog);
+        var timeBonus = addTimeBonus(timeNow, timeMax);
+        hud.setScore(session.score, true, hud.getTimerPosition());
+        session.lockScore();
+        var reason = reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
+        audioModel.Play(reason switch
+        {
+            EndGameReason.Timeout => audioModel.gameDoneTimeout,
+            EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
+            EndGameReason.Complete => audioModel.gameDoneComplete,
+            _ => audioModel.gameDoneManual,
+        });
+        audioModel.PauseMusic(true);
+        var score = session.roundedScore;
+        recordHiScore(score);
+        var stats = GameStats.Instance;
+        var averageOld = stats.getAverageScore((int)statsConfig);
+        stats.trackGamePlayed((int)statsConfig, score, reason == EndGameReason.Complete);
+        var averageNew = stats.getAverageScore((int)statsConfig);
+        scoreSummaryView.setTransitionColor(transitionColor);
+        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), 0, hiScore, hiScoreToday, averageNew, averageOld);
+        var properties = new Dictionary<string, object?>
+        {
+            ["multiplayer"] = session.multiplayer ? 1 : 0,
+            ["score"] = score,
+            ["reason"] = reason.ToString(),
+        };
+        OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        Analytics.track("game Done", properties);
+        onGameEnded(reason);
+    }
+
+    /// <summary>After the end is recorded: a game may clear the crash flag here or play its celebration.</summary>
+    protected virtual void onGameEnded(EndGameReason reason)
+    {
+    }
+
+    private void recordHiScore(int score)
+    {
+        setLegacyScores();
+        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out _, out hiScoreToday, out _);
+    }
+
+    private void setLegacyScores()
+    {
+        if (legacyScoreKeys is not { } keys)
+        {
+            return;
+        }
+        var prefs = EngineRun.Current.Preferences;
+        var allTime = prefs.GetInt(keys.AllTime, 0);
+        var today = 0;
+        var now = EngineRun.Current.Clock.Now;
+        if (prefs.GetInt(keys.Day, -1) == now.DayOfYear && prefs.GetInt(keys.Year, -1) == now.Year)
+        {
+            today = prefs.GetInt(keys.Today, 0);
+        }
+        GameStats.Instance.setLegacyScores((int)statsConfig, allTime, today);
+    }
+
+    // ---- I. after the summary ----------------------------------------------------------
+
+    public virtual void saveGame()
+    {
+        StopAllSequences();
+        audioModel.StopMusic(false);
+        GameSession.ActiveGame = session;
+        CrashHandler.GameInProgress = false;
+        if (InMatch)
+        {
+            var score = session.roundedScore;
+            TransitionView.ShowBlocker(transitionColor, () => MultiplayerModel.ReportScore(score), true);
+        }
+        else
+        {
+            TransitionView.LoadScene(true, AppModel.HomeScene, Color.Black);
+        }
+    }
+
+    public virtual void startNewGame()
+    {
+        GameStats.Instance.save(false);
+        StopAllSequences();
+        shuffleForNewGame();
+        delayedDeal(0);
+    }
+
+    public void goBack()
+    {
+        CrashHandler.GameInProgress = false;
+        TransitionView.LoadScene(false, AppModel.HomeScene, null);
+    }
+
+    protected override void OnDestroyed()
+    {
+        // Every way out of a game passes here, the summary's quit button included.
+        CrashHandler.GameInProgress = false;
+    }
+
+    // ---- J. end question and pause -----------------------------------------------------
+
+    public void requestEndGame()
+    {
+        if (!isPlayOpen || endGameDialog is null)
+        {
+            return;
+        }
+        holdPlay(PauseReason.EndQuestion);
+        audioModel.Play(audioModel.endgameShow);
+        endGameDialog.Show(true);
+    }
+
+    public void cancelEndGame()
+    {
+        if (endGameDialog?.IsVisible != true)
+        {
+            return;
+        }
+        releasePlay(PauseReason.EndQuestion);
+        audioModel.Play(audioModel.endgameHide);
+        endGameDialog.Hide(true);
+    }
+
+    /// <summary>The player confirmed the end question.</summary>
+    public void endGameConfirmed()
+    {
+        endGameDialog?.Hide(true);
+        confirmEndGame(2);
+    }
+
+    public void pauseGame()
+    {
+        if (!isPlayOpen || pauseDialog is null)
+        {
+            return;
+        }
+        holdPlay(PauseReason.PauseDialog);
+        audioModel.PauseMusic(false);
+        pauseDialog.Show(true);
+    }
+
+    public void unpauseGame()
+    {
+        if (!pausedBy.HasFlag(PauseReason.PauseDialog))
+        {
+            return;
+        }
+        releasePlay(PauseReason.PauseDialog);
+        audioModel.ResumeMusic(true);
+        pauseDialog?.Hide(true);
+    }
+
+    public override void appPaused()
+    {
+        if (gameDone)
+        {
+            base.appPaused();
+            return;
+        }
+        base.appPaused();
+        holdPlay(PauseReason.Background);
+        audioModel.PauseMusic(false);
+        var helpUp = helpView?.isVisible() == true;
+        if (!scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        {
+            holdPlay(PauseReason.PauseDialog);
+            pauseDialog.Show(false);
+        }
+    }
+
+    public override void appResumed()
+    {
+        // The foreground flag always follows the app, or the next pause would go unnoticed.
+        releasePlay(PauseReason.Background);
+        base.appResumed();
+        if (!pausedBy.HasFlag(PauseReason.PauseDialog) && !gameDone)
+        {
+            audioModel.ResumeMusic(true);
+        }
+    }
+
+    protected override void onPlayClosed() => returnHeldCard();
+}
+
+/// <summary>A game's older best-score preference keys.</summary>
+public sealed record LegacyScoreKeys(string AllTime, string Today, string Day, string Year);

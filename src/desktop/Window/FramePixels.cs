@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+using Orvane.Engine.Drawing;
+using SkiaSharp;
+
+namespace Orvane.Desktop.Window;
+
+/// <summary>
+/// A pixel buffer of the window's size with a Skia surface over it: frames are drawn here with
+/// the engine's renderer and then copied to the screen.
+/// </summary>
+public sealed unsafe class FramePixels : IDisposable
+{
+    private readonly SkiaRenderer renderer = new();
+    private SKSurface? surface;
+    private void* buffer;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Bytes per row: RGBA, no padding.</summary>
+    public int Pitch => Width * 4;
+
+    public IntPtr Pixels => (IntPtr)buffer;
+
+    public SkiaRenderer Renderer => renderer;
+
+    /// <summary>Draws a frame at the given size (reallocating when it changed).</summary>
+    public void Draw(DrawList frame, int width, int height)
+    {
+        Ensure(Math.Max(1, width), Math.Max(1, height));
+        renderer.Render(frame, surface!.Canvas, new SKSizeI(Width, Height));
+        surface.Canvas.Flush();
+    }
+
+    /// <summary>Reads one pixel of the last frame, as RGBA.</summary>
+    public uint PixelAt(int x, int y) => ((uint*)buffer)[y * Width + x];
+
+    private void Ensure(int width, int height)
+    {
+        if (surface is not null && width == Width && height == Height)
+        {
+            return;
+        }
+        surface?.Dispose();
+        NativeMemory.Free(buffer);
+        Width = width;
+        Height = height;
+        buffer = NativeMemory.AllocZeroed((nuint)(width * height * 4));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(info, (IntPtr)buffer, Pitch)
+            ?? throw new InvalidOperationException($"Could not make a {width}x{height} drawing surface.");
+    }
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        surface = null;
+        NativeMemory.Free(buffer);
+        buffer = null;
+        renderer.Dispose();
+    }
+}

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orvane.Desktop.Audio;
+using Orvane.Desktop.Loop;
+using Orvane.Engine.Audio;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Input;
+using Orvane.Engine.Runtime;
+using SDL;
+
+namespace Orvane.Desktop.Window;
+
+/// <summary>The game's window: an SDL window and renderer showing frames drawn by Skia, and the sound device.</summary>
+public sealed unsafe class SdlWindow : IFrameHost, IDisposable
+{
+    private readonly List<InputEvent> events = [];
+    private readonly FramePixels pixels = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+    private SDL_Texture* texture;
+    private int textureWidth;
+    private int textureHeight;
+    private AudioOutput? audio;
+
+    private SdlWindow()
+    {
+    }
+
+    /// <summary>Whether a sound device is playing the game.</summary>
+    public bool HasSound => audio is not null;
+
+    public FramePixels Frame => pixels;
+
+    /// <summary>Opens the window, portrait, at most 90% of the desktop's height unless a size is given.</summary>
+    /// <exception cref="WindowException">There is no display, or the window can't be made.</exception>
+    public static SdlWindow Open(string title, (int Width, int Height)? size, string? videoDriver = null)
+    {
+        if (videoDriver is not null)
+        {
+            SDL3.SDL_SetHint("SDL_VIDEO_DRIVER", videoDriver);
+        }
+        SDL3.SDL_SetHint("SDL_APP_NAME", "Orvane Cards");
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            throw new WindowException($"no display to open a window on ({Error()})");
+        }
+        var host = new SdlWindow();
+        try
+        {
+            var (w, h) = size ?? DefaultSize();
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+            host.window = SDL3.SDL_CreateWindow(title, w, h, flags);
+            if (host.window is null)
+            {
+                throw new WindowException($"the window could not be made ({Error()})");
+            }
+            SDL3.SDL_SetWindowMinimumSize(host.window, 270, 360);
+            host.renderer = SDL3.SDL_CreateRenderer(host.window, (string?)null);
+            if (host.renderer is null)
+            {
+                throw new WindowException($"the window can't be drawn in ({Error()})");
+            }
+            SDL3.SDL_SetRenderVSync(host.renderer, 1);
+            host.SetIcon();
+            SDL3.SDL_ShowWindow(host.window);
+            SDL3.SDL_StartTextInput(host.window);
+            host.audio = AudioOutput.Open();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    private static (int Width, int Height) DefaultSize()
+    {
+        SDL_Rect usable;
+        var display = SDL3.SDL_GetPrimaryDisplay();
+        if (display == 0 || !SDL3.SDL_GetDisplayUsableBounds(display, &usable) || usable.h <= 0)
+        {
+            return (540, 960);
+        }
+        var height = (int)(usable.h * 0.9f);
+        var width = Math.Min((int)MathF.Round(height * 9f / 16f), usable.w);
+        return (width, height);
+    }
+
+    private void SetIcon()
+    {
+        using var icon = WindowIcon.Draw(128);
+        var surface = SDL3.SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        if (surface is not null)
+        {
+            SDL3.SDL_SetWindowIcon(window, surface);
+            SDL3.SDL_DestroySurface(surface);
+        }
+    }
+
+    private static string Error() => SDL3.SDL_GetError() is { Length: > 0 } e ? e : "unknown SDL error";
+
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    public Vector2 PixelSize
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSizeInPixels(window, &w, &h);
+            return new Vector2(w, h);
+        }
+    }
+
+    /// <summary>Window pixels per window coordinate, for mouse positions.</summary>
+    private float PixelDensity
+    {
+        get
+        {
+            int w, h;
+            SDL3.SDL_GetWindowSize(window, &w, &h);
+            return w > 0 ? PixelSize.X / w : 1;
+        }
+    }
+
+    public bool Pump(EngineRun run)
+    {
+        var redraw = false;
+        var density = PixelDensity;
+        SDL_Event e;
+        while (SDL3.SDL_PollEvent(&e))
+        {
+            events.Clear();
+            redraw |= EventMapper.Map(e, density, events).HasFlag(WindowSignal.Redraw);
+            foreach (var input in events)
+            {
+                run.Enqueue(input);
+            }
+        }
+        return redraw;
+    }
+
+    public void Present(DrawList frame)
+    {
+        var size = PixelSize;
+        var w = (int)size.X;
+        var h = (int)size.Y;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+        pixels.Draw(frame, w, h);
+        if (texture is null || textureWidth != w || textureHeight != h)
+        {
+            if (texture is not null)
+            {
+                SDL3.SDL_DestroyTexture(texture);
+            }
+            texture = SDL3.SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
+            textureWidth = w;
+            textureHeight = h;
+            if (texture is null)
+            {
+                return;
+            }
+            // Drawn at the real pixel size, shown one to one.
+            SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        }
+        SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+        SDL3.SDL_RenderClear(renderer);
+        SDL3.SDL_RenderTexture(renderer, texture, null, null);
+        SDL3.SDL_RenderPresent(renderer);
+    }
+
+    public void PushAudio(AudioMixer mixer)
+    {
+        mixer.Rendering = audio is not null;
+        if (audio is not null)
+        {
+            audio.Push(mixer);
+        }
+    }
+
+    public void Wait(double seconds)
+    {
+        if (seconds <= 0)
+        {
+            return;
+        }
+        if (seconds >= 0.002)
+        {
+            // Wakes at once when input arrives, leaving the event in the queue.
+            SDL3.SDL_WaitEventTimeout(null, (int)(seconds * 1000));
+            return;
+        }
+        SDL3.SDL_DelayNS((ulong)(seconds * 1e9));
+    }
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        audio = null;
+        if (texture is not null)
+        {
+            SDL3.SDL_DestroyTexture(texture);
+            texture = null;
+        }
+        if (renderer is not null)
+        {
+            SDL3.SDL_DestroyRenderer(renderer);
+            renderer = null;
+        }
+        if (window is not null)
+        {
+            SDL3.SDL_DestroyWindow(window);
+            window = null;
+        }
+        pixels.Dispose();
+        SDL3.SDL_Quit();
+    }
+}
+
+/// <summary>The window could not be opened: no display, or no way to draw.</summary>
+public sealed class WindowException(string message) : Exception(message);

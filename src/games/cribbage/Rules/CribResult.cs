@@ -1,0 +1,43 @@
+namespace Orvane.Games.Cribbage.Rules;
+
+/// <summary>
+/// One combination of a count: its kind, its length (a run's, or 4 or 5 for a flush) and, for a
+/// missed combination, the positions of its cards among the count's sorted five cards.
+/// </summary>
+public sealed class CribResult
+{
+    public CribResult(CribScoreType type, int count = 0)
+    {
+        this.type = type;
+        this.count = count;
+    }
+
+    public CribScoreType type { get; }
+
+    public int count { get; }
+
+    /// <summary>Positions (0 to 4) of the combination's cards; the first <see cref="numCards"/> are used.</summary>
+    public int[] cards { get; } = new int[5];
+
+    public int numCards { get; private set; }
+
+    /// <summary>The used positions.</summary>
+    public ReadOnlySpan<int> Positions => cards.AsSpan(0, numCards);
+
+    public CribResult setCards(int position) => setCards([position]);
+
+    public CribResult setCards(ReadOnlySpan<int> positions)
+    {
+        if (positions.Length > cards.Length)
+        {
+            throw new ArgumentException("A combination holds at most the five cards of the count.", nameof(positions));
+        }
+        positions.CopyTo(cards);
+        numCards = positions.Length;
+        return this;
+    }
+
+    public override string ToString() => numCards == 0
+        ? $"{type} {count}"
+        : $"{type} {count} [{string.Join(",", cards.Take(numCards))}]";
+}

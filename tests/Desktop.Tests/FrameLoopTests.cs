@@ -1,0 +1,159 @@
+using System.Numerics;
+using Orvane.App.Startup;
+using Orvane.Desktop.Loop;
+using Orvane.Desktop.Window;
+using Orvane.Engine.Audio;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Input;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Config;
+using SDL;
+
+namespace Orvane.Desktop.Tests;
+
+public sealed class FrameLoopTests
+{
+    /// <summary>A window that exists only in memory: a fake clock, queued SDL events and a frame counter.</summary>
+    private sealed class FakeWindow : IFrameHost
+    {
+        private readonly List<InputEvent> mapped = [];
+
+        public Queue<SDL_Event> Events { get; } = new();
+
+        public double Now { get; private set; }
+
+        public Vector2 PixelSize { get; set; } = new(540, 960);
+
+        public float Density { get; set; } = 1;
+
+        public int Presented { get; private set; }
+
+        public bool Pump(EngineRun run)
+        {
+            var redraw = false;
+            while (Events.TryDequeue(out var e))
+            {
+                mapped.Clear();
+                redraw |= EventMapper.Map(e, Density, mapped).HasFlag(WindowSignal.Redraw);
+                mapped.ForEach(run.Enqueue);
+            }
+            return redraw;
+        }
+
+        public void Present(DrawList frame) => Presented++;
+
+        public void PushAudio(AudioMixer mixer)
+        {
+        }
+
+        public void Wait(double seconds) => Now += Math.Max(seconds, 0.001);
+    }
+
+    private static SDL_Event Button(SDL_EventType type, Vector2 at) => new()
+    {
+        button = new SDL_MouseButtonEvent { type = type, button = (byte)SDL3.SDL_BUTTON_LEFT, down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, x = at.X, y = at.Y },
+    };
+
+    private static SDL_Event Of(SDL_EventType type) => new() { type = (uint)type };
+
+    private static (EngineRun Run, FakeWindow Window, FrameLoop Loop) Start()
+    {
+        var window = new FakeWindow();
+        var run = AppStart.Start(new AppLaunch { Title = AppModel.GameConfig.Marvole, WindowPixels = window.PixelSize, Seed = 1 });
+        run.Log.Handler = _ => { };
+        return (run, window, new FrameLoop(run, window));
+    }
+
+    private static void Frames(FrameLoop loop, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(loop.RunFrame());
+        }
+    }
+
+    [Fact]
+    public void A_still_screen_is_not_drawn_again_until_the_window_changes()
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        Frames(loop, 120);
+        var settled = window.Presented;
+        Assert.True(settled >= 1);
+        var frameBefore = run.Clock.FrameCount;
+        Frames(loop, 120);
+        Assert.Equal(settled, window.Presented);
+        Assert.InRange(run.Clock.FrameCount - frameBefore, 110, 130);
+
+        window.PixelSize = new Vector2(800, 700);
+        Frames(loop, 1);
+        Assert.Equal(new Vector2(800, 700), run.WindowPixels);
+        Assert.Equal(settled + 1, window.Presented);
+        Frames(loop, 60);
+        Assert.Equal(settled + 1, window.Presented);
+
+        window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED));
+        Frames(loop, 1);
+        Assert.Equal(settled + 2, window.Presented);
+        Assert.Equal(loop.Redraws, window.Presented);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void An_instant_click_between_two_frames_is_a_click(float density)
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        window.Density = density;
+        window.PixelSize = new Vector2(540, 960) * density;
+        Frames(loop, 30);
+        var play = run.CanvasToPixels(Find(run, "Play").WorldRect.Center) / density;
+        window.Events.Enqueue(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, play));
+        window.Events.Enqueue(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, play));
+        var drawn = window.Presented;
+        Frames(loop, 2);
+        Assert.NotNull(TryFind(run, "note"));
+        Assert.True(window.Presented > drawn);
+    }
+
+    [Theory]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST, InputKind.Background)]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED, InputKind.Background)]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED, InputKind.Foreground)]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_RESTORED, InputKind.Foreground)]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED, InputKind.Quit)]
+    [InlineData(SDL_EventType.SDL_EVENT_QUIT, InputKind.Quit)]
+    public void Window_events_become_app_events(SDL_EventType type, InputKind kind)
+    {
+        var output = new List<InputEvent>();
+        EventMapper.Map(Of(type), 1, output);
+        Assert.Equal([kind], output.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_and_closing_saves_and_ends_the_loop()
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        var saved = 0;
+        run.Saving += () => saved++;
+        var escape = new SDL_Event { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_ESCAPE, down = true } };
+        var output = new List<InputEvent>();
+        EventMapper.Map(escape, 1, output);
+        Assert.Equal([InputEvent.Press(Key.Escape)], output);
+
+        Frames(loop, 5);
+        window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED));
+        Assert.False(loop.RunFrame());
+        Assert.Equal(1, saved);
+        Assert.Equal(0, run.ExitCode);
+    }
+
+    private static Engine.Scene.Node Find(EngineRun run, string text) => TryFind(run, text)
+        ?? throw new InvalidOperationException($"nothing on screen is named '{text}'");
+
+    private static Engine.Scene.Node? TryFind(EngineRun run, string text) =>
+        run.Scenes.Current!.Root.Descendants().LastOrDefault(n => n.ActiveInHierarchy &&
+            (string.Equals(n.Name, text, StringComparison.OrdinalIgnoreCase) || string.Equals(n.Tag, text, StringComparison.OrdinalIgnoreCase)));
+}

@@ -1,0 +1,57 @@
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Testing;
+using Orvane.Presentation.Transitions;
+
+namespace Orvane.Presentation.Tests.Transitions;
+
+public sealed class LoadingScreenViewTests
+{
+    private static HeadlessDriver Start()
+    {
+        var d = HeadlessDriver.Start(new RunOptions { Seed = 1 });
+        d.Run.Scenes.Register("home", scene => LoadingScreenView.Create(scene.Root));
+        d.Run.LoadScene("home");
+        return d;
+    }
+
+    [Theory]
+    [InlineData(0.2f, true, 0.55f)]
+    [InlineData(2f, true, 0.25f)]
+    [InlineData(0.2f, false, 0.25f)]
+    public void Hide_gives_the_time_until_the_overlay_is_gone(float shownFor, bool animated, float expected)
+    {
+        using var d = Start();
+        LoadingScreenView.Show("Loading", animated: false);
+        d.RunFor(shownFor);
+        Assert.Equal(expected, LoadingScreenView.Hide(animated), 0.02f);
+        d.RunFor(expected + 0.1f);
+        Assert.False(LoadingScreenView.Instance!.canvasGroup.Alpha > 0);
+    }
+
+    [Fact]
+    public void Without_a_show_hide_gives_zero_and_a_second_show_changes_nothing()
+    {
+        using var d = Start();
+        Assert.Equal(0, LoadingScreenView.Hide(true));
+        LoadingScreenView.Show("Dealing", animated: false);
+        LoadingScreenView.Show("Other", animated: true);
+        Assert.Equal("Dealing", LoadingScreenView.Instance!.label.Text);
+        d.RunFor(0.5f);
+        Assert.NotEqual(0, LoadingScreenView.Instance.icon.Rotation.Z);
+    }
+
+    [Fact]
+    public void Shown_again_while_its_exit_runs_it_stays_up()
+    {
+        using var d = Start();
+        LoadingScreenView.Show("Loading", animated: false);
+        LoadingScreenView.Hide(true);
+        d.RunFor(0.6f);
+        LoadingScreenView.Show("Loading", animated: false);
+        d.RunFor(1);
+        var view = LoadingScreenView.Instance!;
+        Assert.True(view.Node.ActiveSelf);
+        Assert.Equal(1, view.canvasGroup.Alpha);
+        Assert.True(view.activated);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Presentation.Tests.Widgets;
+
+public sealed class ButtonTests
+{
+    [Fact]
+    public void Each_tap_clicks_once_and_the_button_is_found_by_its_text()
+    {
+        var clicks = 0;
+        var pauses = 0;
+        using var d = WidgetStage.Start(root => root.Add(new Row
+        {
+            Buttons.Text("END", () => clicks++),
+            Buttons.Icon(Icons.Icons.Pause, () => pauses++),
+        }).At(0.5f, 0.5f));
+
+        d.Tap("END");
+        d.Step(3);
+        Assert.Equal(1, clicks);
+        d.Tap("END");
+        d.Tap("Pause");
+        Assert.Equal(2, clicks);
+        Assert.Equal(1, pauses);
+    }
+
+    [Fact]
+    public void A_press_dragged_off_the_button_does_not_click()
+    {
+        var clicks = 0;
+        Button? button = null;
+        using var d = WidgetStage.Start(root => button = root.Add(Buttons.Text("PLAY", () => clicks++)).At(0.5f, 0.5f));
+
+        var center = d.PointOf(button!);
+        d.Drag(center, center + new Vector2(500, 300));
+        Assert.Equal(0, clicks);
+        // Held and released without leaving still clicks.
+        d.PointerDown(center);
+        d.Step(5);
+        Assert.True(button!.Input.IsHeld);
+        d.PointerUp(center);
+        d.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_disabled_button_fires_neither_on_a_tap_nor_by_code()
+    {
+        var clicks = 0;
+        Button? button = null;
+        using var d = WidgetStage.Start(root => button = root.Add(Buttons.Text("LOCKED", () => clicks++)).At(0.5f, 0.5f));
+        button!.Interactable = false;
+
+        d.Tap("LOCKED");
+        button.PerformClick();
+        Assert.Equal(0, clicks);
+
+        button.Interactable = true;
+        d.Tap("LOCKED");
+        Assert.Equal(1, clicks);
+    }
+}

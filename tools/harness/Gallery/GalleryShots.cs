@@ -1,0 +1,58 @@
+using Orvane.App.Startup;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Harness.Gallery;
+
+/// <summary>
+/// The named screens and states of the gallery. Add a line for each screen or state worth a
+/// look (a dialog open, a game half played). Registered scenes without a shot of their own get
+/// a plain one: loaded and left to settle for two seconds.
+/// </summary>
+public static class GalleryShots
+{
+    public static IReadOnlyList<GalleryShot> Named { get; } =
+    [
+        new("home", GameConfig.Marvole, app => app.RunFor(1)),
+        new("home-note", GameConfig.Klondike, app =>
+        {
+            app.RunFor(0.5f);
+            app.Tap("Play");
+            app.RunFor(0.5f);
+        }),
+    ];
+
+    /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
+    public static IEnumerable<GalleryShot> All()
+    {
+        foreach (var shot in Named)
+        {
+            yield return shot;
+        }
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in SceneTable.Entries)
+        {
+            if (!shown.Add(entry.Name) || Owner(entry.Name) is not { } title)
+            {
+                continue;
+            }
+            yield return new GalleryShot($"scene-{entry.Name}", title, app =>
+            {
+                app.Load(entry.Name);
+                app.RunFor(2);
+            });
+        }
+    }
+
+    /// <summary>A card title whose scene list has the scene, to start it with.</summary>
+    public static GameConfig? Owner(string sceneName)
+    {
+        foreach (var title in Orvane.Foundation.Config.TitleNames.CardTitles)
+        {
+            if (SceneList(title).Contains(sceneName))
+            {
+                return title;
+            }
+        }
+        return null;
+    }
+}
