@@ -111,7 +111,7 @@ public sealed class GameStatsTests
         using var folder = new TempFolder();
         using (var d = TestRun.Start(folder.Path))
         {
-            d.Run.Scenes.Register("homeScenePoker", _ => { });
+            d.Run.Scenes.Register("homeScene", _ => { });
             GameStats.Instance.trackGamePlayed(20, 77, false);
             new OrvaneMatchDelegate().OnPlatformWillExit();
             Assert.False(GameStats.Instance.saveNeeded);

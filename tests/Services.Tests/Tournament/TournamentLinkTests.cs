@@ -30,8 +30,8 @@ public sealed class TournamentLinkTests
         using var folder = new TempFolder();
         using var d = TestRun.Start(folder.Path);
         TitleLink.Current.TournamentEnabled = () => true;
-        d.Run.Scenes.Register("pokerGameScene", _ => { });
-        d.Run.Scenes.Register("homeScenePoker", _ => { });
+        d.Run.Scenes.Register("marvoleScene", _ => { });
+        d.Run.Scenes.Register("homeScene", _ => { });
         var platform = new LocalTournamentPlatform(new TournamentSettings
         {
             MatchId = "9",
@@ -50,7 +50,7 @@ public sealed class TournamentLinkTests
 
         platform.Play();
         d.Step();
-        Assert.Equal("pokerGameScene", d.Scene.Name);
+        Assert.Equal("marvoleScene", d.Scene.Name);
         Assert.True(MultiplayerModel.IsMatchInProgress());
         Assert.True(CrashHandler.GameInProgress);
         Assert.Equal("120", MultiplayerModel.GetMatchRules()["RoundTime"]);
@@ -63,7 +63,7 @@ public sealed class TournamentLinkTests
 
         platform.Leave();
         d.Step();
-        Assert.Equal("homeScenePoker", d.Scene.Name);
+        Assert.Equal("homeScene", d.Scene.Name);
         Assert.Null(OrvaneTournamentDelegateCommon.lastMatchInfo);
     }
 
