@@ -1,8 +1,12 @@
+using Orvane.Foundation.Config;
+
 namespace Orvane.Services.AppPlatform;
 
-/// <summary>What the local app platform is told by the settings and the command line.</summary>
+/// <summary>The "platform" section: what the local app platform is told by the settings and the command line.</summary>
 public sealed record PlatformSettings
 {
+    public static readonly SettingsSection<PlatformSettings> Section = new("platform", Startup.ServicesJson.Default.PlatformSettings, () => new());
+
     /// <summary>The remote configuration values that a fetch brings.</summary>
     public IReadOnlyDictionary<string, string> RemoteValues { get; init; } = new Dictionary<string, string>();
 

@@ -1,5 +1,6 @@
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Config;
 using Orvane.Services.AppPlatform;
 using Orvane.Services.Progress;
 using Orvane.Services.Telemetry;
@@ -16,6 +17,21 @@ public static class ServicesStartup
 {
     /// <summary>The node's name, for finding it in a scene.</summary>
     public const string NodeName = "platform services";
+
+    /// <summary>The settings sections the services read, for the app's start-up check.</summary>
+    public static IReadOnlyList<ISettingsSection> SettingsSections { get; } = [PlatformSettings.Section, TournamentSettings.Section];
+
+    /// <summary>Sets the run's platforms from the run's settings and adds the start-up components.</summary>
+    public static Node Install(Node parent, string? deepLink)
+    {
+        var settings = Settings.Current;
+        var platform = settings.Get(PlatformSettings.Section);
+        if (deepLink is not null)
+        {
+            platform = platform with { DeepLink = deepLink };
+        }
+        return Install(parent, platform, settings.Get(TournamentSettings.Section));
+    }
 
     /// <summary>Sets the run's platforms and adds the start-up components under the given parent.</summary>
     public static Node Install(Node parent, PlatformSettings? platform = null, TournamentSettings? tournament = null)
