@@ -3,7 +3,7 @@ namespace Orvane.Services.AppPlatform;
 /// <summary>The app platform's crash reporter.</summary>
 public interface ICrashReporter
 {
-    bool IsCrashlyticsCollectionEnabled { get; }
+    bool IsCollectionEnabled { get; }
 
     void Log(string text);
 
