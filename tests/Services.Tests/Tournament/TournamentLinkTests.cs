@@ -133,4 +133,20 @@ public sealed class TournamentLinkTests
 
         public void adFailed() => onFail();
     }
+
+    [Fact]
+    public void A_score_without_a_match_is_not_recorded_and_an_abort_ends_the_match_without_a_score()
+    {
+        using var d = TestRun.Start();
+        TitleLink.Current.TournamentEnabled = () => true;
+        var platform = new LocalTournamentPlatform(new TournamentSettings(), null);
+        MultiplayerModel.Use(platform);
+        MultiplayerModel.ReportScore(10);
+        Assert.Empty(platform.ReportedLines);
+        platform.Play();
+        MultiplayerModel.AbortMatch();
+        Assert.False(MultiplayerModel.IsMatchInProgress());
+        Assert.Null(platform.LastReportedScore);
+        Assert.Contains("\"outcome\":\"aborted\"", Assert.Single(platform.ReportedLines));
+    }
 }
