@@ -103,6 +103,9 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
                     stack.stackAngle = 6;
                     stack.stackRadius = 600;
                     break;
+                case StackStyle.Horizontal:
+                    stack.offsetUpH = 22;
+                    break;
                 case StackStyle.Diagonal:
                     stack.offsetUpV = -18;
                     break;
@@ -125,8 +128,8 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
         }
     }
 
-    /// <summary>The loose card on a stage stack.</summary>
-    public PlayingCard StageCard(int index) => stageStacks[index].cards[^1];
+    /// <summary>The loose card on a stage stack; none once it has been carried off.</summary>
+    public PlayingCard? StageCard(int index) => stageStacks[index].cards.Count > 0 ? stageStacks[index].cards[^1] : null;
 
     /// <summary>Springs the first loose card onto the row at the top, or back home from there.</summary>
     public void Spring()
@@ -143,13 +146,17 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
     }
 
     /// <summary>Turns a card over about the vertical axis.</summary>
-    public void FlipY(PlayingCard card) => Turn(card, yaxis: false);
+    public void FlipY(PlayingCard? card) => Turn(card, yaxis: false);
 
     /// <summary>Turns a card over about the horizontal axis.</summary>
-    public void FlipX(PlayingCard card) => Turn(card, yaxis: true);
+    public void FlipX(PlayingCard? card) => Turn(card, yaxis: true);
 
-    public void Shake(PlayingCard card)
+    public void Shake(PlayingCard? card)
     {
+        if (card is null)
+        {
+            return;
+        }
         card.shake();
         Sounds.Play(Sounds.shakeCard);
     }
@@ -157,11 +164,10 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
     /// <summary>Throws the loose card of the last stage stack onto the flat stack at the top.</summary>
     public void Throw()
     {
-        if (stageStacks[^1].cards.Count == 0)
+        if (StageCard(Stage.Length - 1) is not { } card)
         {
             return;
         }
-        var card = StageCard(Stage.Length - 1);
         var to = stacks[StackStyle.Flat];
         card.parentStack?.removeCard(card);
         to.addCard(card);
@@ -179,22 +185,8 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
         Throw();
     }
 
-    /// <summary>Plays a few of the table's sounds over the music, one every interval.</summary>
-    public void PlaySoundReel(float interval)
-    {
-        Sounds.PlayMusic(Sounds.gameMusic, animated: false);
-        Run(Reel(interval));
-    }
-
-    private IEnumerable<Wait> Reel(float interval)
-    {
-        AudioSource?[] reel = [Sounds.flipCard, Sounds.dropCard, Sounds.moveCard, Sounds.placeStack, Sounds.throwCard, Sounds.matchCards, Sounds.buttonTap];
-        for (var i = 0; ; i++)
-        {
-            Sounds.Play(reel[i % reel.Length]);
-            yield return Wait.Seconds(interval);
-        }
-    }
+    /// <summary>The table's music starts with the scene, as a game's does.</summary>
+    protected override void OnFirstFrame() => Sounds.PlayMusic(Sounds.gameMusic, animated: true);
 
     // ---- the cards' game ------------------------------------------------------------------------
 
@@ -275,8 +267,12 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
         Sounds.Play(Sounds.moveCard);
     }
 
-    private void Turn(PlayingCard card, bool yaxis)
+    private void Turn(PlayingCard? card, bool yaxis)
     {
+        if (card is null)
+        {
+            return;
+        }
         if (card.faceUp)
         {
             card.hideFace(true, yaxis);

@@ -33,7 +33,7 @@ public static class ShowcaseShots
         }),
         Shot("show-drag", (app, t) =>
         {
-            var card = t.StageCard(3);
+            var card = t.StageCard(3) ?? throw new InvalidOperationException("The shake card is missing.");
             var from = app.Driver.PointOf(card.Node);
             app.Driver.PointerDown(from);
             app.Step();
