@@ -218,11 +218,15 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
 
     public bool tapCard(PlayingCard card)
     {
-        if (dragging == card)
+        // A quick drag that ends where it began is a tap: the card settles home first.
+        if (card.state == PlayingCard.CardState.Dragging)
         {
             dragging = null;
-            var home = card.originStack ?? stageStacks[0];
-            home.addCard(card);
+            var home = card.parentStack ?? card.originStack ?? stageStacks[0];
+            if (!home.cards.Contains(card))
+            {
+                home.addCard(card);
+            }
             card.drop(home, canTap: false);
         }
         FlipY(card);
