@@ -16,9 +16,8 @@ internal sealed class AudioSettings
     public bool hapticEnabled = true;
     public bool musicEnabled = true;
     public bool audioEnabled = true;
-    // The same as a fresh preference file reads (see AudioModel.loadSettings).
-    public float musicVolume = AudioModel.DefaultMusicVolume / 100f;
-    public float audioVolume = AudioModel.DefaultAudioVolume / 100f;
+    public float musicVolume = 1;
+    public float audioVolume = 1;
     public float activeMusicBaseVolume = 1;
     public IHapticDevice haptics = new VibrationHaptics();
 
