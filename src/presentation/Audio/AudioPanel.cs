@@ -70,6 +70,8 @@ public sealed class AudioPanel : Component
             return;
         }
         Node.SetActive(true);
+        // The quick settings may have changed the same switches meanwhile.
+        updateFromModel(false);
         if (panelWindow is not null && Anims.fadeIn(panelWindow, 0.3f, 0, Anims.Modes.EaseInOut) is { } fade)
         {
             Run(fade);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.App.Showcase;
 using Orvane.App.Testing;
+using Orvane.CardGame.Dialogs;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Widgets;
@@ -106,5 +107,24 @@ public sealed class AudioSettingsPersistTests : IDisposable
         using var again = OpenPanel();
         Assert.Equal(sound, Panel(again).audioSlider!.Value, 0.001f);
         Assert.Equal(music, Panel(again).musicSlider!.Value, 0.001f);
+    }
+
+    [Fact]
+    public void The_pause_dialogs_quick_settings_and_the_full_sound_panel_show_each_others_changes()
+    {
+        using var app = OpenPanel();
+        var full = Panel(app);
+        var quick = app.Scene.Root.GetComponentInChildren<CommonSettingsPanel>()!;
+        app.Drag(app.Driver.PointOf(full.audioSlider!), Along(full.audioSlider!, 0.3f));
+        app.Tap("audioPanelDone");
+        app.RunFor(0.5f);
+        Assert.Equal(full.audioSlider!.Value, quick.audioSlider!.Value, 0.001f);
+
+        app.Tap("soundSwitch");
+        Assert.False(AudioModel.audioEnabled);
+        app.Tap("MORE SOUND OPTIONS");
+        app.RunFor(0.5f);
+        Assert.False(full.audioToggleBtn!.Value);
+        Assert.Empty(app.Faults);
     }
 }
