@@ -314,8 +314,8 @@ public sealed class ShowcaseTable : Component, ICardGameDelegate, IActionSheetDe
     private CardStack AddStack(string name, StackStyle style, Vector2 at, Vector2 size)
     {
         var node = Node.Add(new Node(name) { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), SizeDelta = size, AnchoredPosition = at });
-        var slot = node.Add(new Node("slot"));
-        slot.Stretch();
+        // One card's outline, centred, also under a fan that is wider than a card.
+        var slot = node.Add(new Node("slot") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size });
         slot.AddComponent(new Sprite(CardGame.Art.CardArtLibrary.Slot, new Color(1, 1, 1, 0.35f)));
         return node.AddComponent(new CardStack { style = style, rule = CardStack.Rule.Random, moveable = true, allowAnyRoot = true });
     }
