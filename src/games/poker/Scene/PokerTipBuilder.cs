@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orvane.CardGame.Table;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Games.Poker.Views;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+
+namespace Orvane.Games.Poker.Scene;
+
+/// <summary>The pre-game tip: a pointer from the first play card to a table stack, and three hints.</summary>
+public static class PokerTipBuilder
+{
+    public static PokerPregameTipView Build(Node root, CardStack from, CardStack to)
+    {
+        var node = root.Add(new Node("tip"));
+        node.Stretch();
+        node.AddComponent(new Group { BlocksTouches = false, Interactable = false });
+        Node Hint(string name, string text)
+        {
+            var h = node.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), AnchoredPosition = new Vector2(0, 250), SizeDelta = new Vector2(900, 90) });
+            h.AddComponent(new Group { BlocksTouches = false });
+            h.AddComponent(new Label(text, TypeScale.Heading with { Size = 40, Shadow = true }));
+            return h;
+        }
+        var tap = Hint("tip tap", "Drag a play card onto a table stack");
+        var score = Hint("tip score", "Each stack scores with the five shared cards");
+        var shared = Hint("tip shared", "Shared cards turn up as you place pairs");
+        var mover = node.Add(new Node("pointer mover") { SizeDelta = new Vector2(10, 10) });
+        var spinner = mover.Add(new Node("pointer spinner") { SizeDelta = new Vector2(10, 10) });
+        var pointer = spinner.Add(new Node("pointer") { SizeDelta = new Vector2(110, 110), AnchoredPosition = new Vector2(30, -40) });
+        var pointerSprite = pointer.AddComponent(new Sprite(new IconArt(Icons.Hint), Palette.TextLight));
+        var pressed = spinner.Add(new Node("pressed") { SizeDelta = new Vector2(70, 70) });
+        var pressedSprite = pressed.AddComponent(new Sprite(new IconArt(Icons.Plus), Palette.Gold));
+        return node.AddComponent(new PokerPregameTipView
+        {
+            tapText = tap,
+            scoreText = score,
+            sharedText = shared,
+            pointerMover = mover,
+            pointerSpinner = spinner,
+            pointer = pointerSprite,
+            pointerPressed = pressedSprite,
+            pointerPositions = [from.Node, to.Node],
+        });
+    }
+}
