@@ -1,0 +1,143 @@
+using System.Numerics;
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Config;
+using Orvane.Games.Poker.Controller;
+using Orvane.Games.Poker.Scene;
+using Orvane.Services.Progress;
+
+namespace Orvane.Games.Tests.Poker;
+
+public class PokerPlayTests
+{
+    private static (TestApp App, PokerGameController Game) Start(bool seenHelp = true)
+    {
+        var app = TestApp.Start(AppModel.GameConfig.Poker);
+        if (seenHelp)
+        {
+            app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        }
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20), "play never opened after the deal");
+        return (app, game);
+    }
+
+    /// <summary>Places every play card by tapping the table stacks, as a player would, until the game ends.</summary>
+    private static void PlayToEnd(TestApp app, PokerGameController game)
+    {
+        var guard = 0;
+        while (!game.gameDone && guard++ < 400)
+        {
+            if (!app.RunUntil(() => game.isPlayOpen || game.gameDone, 30))
+            {
+                break;
+            }
+            if (game.gameDone)
+            {
+                break;
+            }
+            var target = game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2);
+            Assert.True(target >= 0, $"stage {game.session.stage} placed {game.session.cardsThisStage} stacks {string.Join(',', game.table.tableStacks.Select(t => t.numCards()))} play {string.Join(',', game.table.playStacks.Select(t => t.numCards()))} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
+            app.Tap($"tap table {target + 1}");
+            app.Step(2);
+        }
+    }
+
+    [Fact]
+    public void A_tapped_game_runs_four_stages_to_its_summary_and_the_shown_recorded_and_reported_scores_agree()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        PlayToEnd(app, game);
+        Assert.True(game.gameDone);
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        Assert.Equal(47, game.table.doneStack.numCards());
+        var score = game.session.roundedScore;
+        Assert.True(app.RunUntil(() => app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text.Length > 0, 30));
+        app.RunFor(12);
+        var shown = app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+        Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), shown.Replace("\u00a0", ",").Replace(" ", ","));
+        Assert.True(GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker) == score);
+        Assert.Empty(app.Faults);
+
+        app.Tap("Play again");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.False(game.gameDone);
+        Assert.Equal(0, game.session.score);
+    }
+
+    [Fact]
+    public void A_placed_card_cannot_be_lifted_again_and_a_held_card_goes_back_when_play_closes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var placed = game.table.tableStacks[0].cards[0];
+        Assert.False(game.pickupCard(placed, false));
+        Assert.False(game.pickupCard(placed, true));
+
+        var waiting = game.table.playStacks[1].cards[0];
+        Assert.True(game.pickupCard(waiting, false));
+        game.pauseGame();
+        app.Step(2);
+        Assert.False(game.isDraggingCard());
+        game.dropCard(waiting, false);
+        app.Step(2);
+        Assert.Equal(1, game.table.tableStacks.Sum(s => s.numCards()));
+        Assert.Equal(1, game.session.cardsThisStage);
+    }
+
+    [Fact]
+    public void A_time_out_during_a_placement_ends_the_game_once_and_play_stays_closed()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+            game.tapStack(game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2));
+        }
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        game.tapStack(3);
+        app.Step(3);
+        // The clock runs out while the last card of the stage is being placed and its shared card turns.
+        game.timeNow = 0.01f;
+        var opened = false;
+        for (var f = 0; f < 60 * 15; f++)
+        {
+            app.Step();
+            opened |= game.isPlayOpen;
+        }
+        Assert.True(game.gameDone);
+        Assert.False(opened);
+        Assert.True(game.scoreSummaryView.isVisible);
+        var stats = GameStats.Instance;
+        Assert.Equal(1, stats.getGamesPlayed());
+    }
+
+    [Fact]
+    public void Music_paused_by_going_to_the_background_plays_again_after_the_player_resumes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        app.RunFor(1);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.GoToBackground();
+        app.Step(2);
+        Assert.False(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.ComeToForeground();
+        app.Step(2);
+        if (game.pauseDialog?.IsVisible == true)
+        {
+            app.Tap("Resume");
+        }
+        app.RunFor(1);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        Assert.True(game.isPlayOpen);
+    }
+}
