@@ -141,3 +141,43 @@ public class PokerPlayTests
         Assert.True(game.isPlayOpen);
     }
 }
+
+public class PokerDragTests
+{
+    [Fact]
+    public void Dragging_a_play_card_onto_a_table_stack_places_it_there_and_dropping_it_elsewhere_puts_it_back()
+    {
+        var app = TestApp.Start(AppModel.GameConfig.Poker);
+        using var _ = app;
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        var card = game.table.playStacks[0].cards[0];
+        var from = card.Node.WorldRect.Center;
+        var to = game.table.tableStacks[2].worldRect().Center;
+        app.Driver.PointerDown(from);
+        app.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            app.Driver.PointerMove(Vector2.Lerp(from, to, i / 12f));
+            app.Step();
+        }
+        Assert.True(game.isDraggingCard());
+        // The held card follows the finger on a spring; the player holds still over the stack.
+        app.RunFor(0.4f);
+        Assert.True(game.table.tableStackViews[2].isHoldActive, "the target stack shows its arrow");
+        app.Driver.PointerUp(to);
+        app.Step();
+        Assert.True(app.RunUntil(() => game.table.tableStacks[2].numCards() == 1, 3));
+        Assert.Same(card, game.table.tableStacks[2].cards[0]);
+
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var next = game.table.playStacks[1].cards[0];
+        app.Drag(next.Node.WorldRect.Center, next.Node.WorldRect.Center + new Vector2(0, -500), 12);
+        app.RunFor(1);
+        Assert.Same(game.table.playStacks[1], next.parentStack);
+        Assert.Equal(1, game.session.cardsThisStage);
+    }
+}

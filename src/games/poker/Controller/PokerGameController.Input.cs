@@ -235,6 +235,8 @@ public sealed partial class PokerGameController
             drag.cards.Add(card);
         }
         card.childStack = drag;
+        drag.Node.SetAsLastSibling();
+        card.Node.SetParent(drag.Node, keepWorldPlacement: true);
         card.pickup(null);
         showStackHint = true;
         return true;

@@ -72,6 +72,9 @@ public static class PokerScene
         var deal = Stack("deal");
         var drag = Stack("drag");
         var inPlay = tableNode.Add(new Node("in play") { Anchor = new Vector2(0.5f, 0.5f) });
+        // The held card draws over every card on the table.
+        drag.Node.SetParent(tableNode, false);
+        drag.Node.SetAsLastSibling();
 
         // Hint art: a glow behind a stack and a chevron over it.
         var spotArt = new DrawnArt((c, size, ppu) =>
@@ -116,6 +119,12 @@ public static class PokerScene
             area.AddComponent(new StackTapTarget(() => controllerRef?.tapStack(which)));
             tapAreas[i] = area;
         }
+        var playSlots = Enumerable.Range(0, 2).Select(i =>
+        {
+            var n = slots.Add(new Node($"play slot {i + 1}") { SizeDelta = new Vector2(170, 236) });
+            n.AddComponent(new Sprite(CardArtLibrary.Slot, new Color(1, 1, 1, 0.3f)));
+            return n;
+        }).ToArray();
         var drawSlot = slots.Add(new Node("draw slot") { SizeDelta = new Vector2(170, 236) });
         drawSlot.AddComponent(new Sprite(CardArtLibrary.Slot, new Color(1, 1, 1, 0.35f)));
         var drawCount = slots.Add(new Node("draw count") { SizeDelta = new Vector2(200, 50) });
@@ -129,9 +138,9 @@ public static class PokerScene
             var h = card.Y;
             var gap = MathF.Max(14, w * 0.12f);
             void Put(Node n, float x, float y) => n.AnchoredPosition = new Vector2(x, y);
-            var sharedY = 3.05f * h;
-            var tableY = 1.45f * h;
-            var playY = -0.55f * h;
+            var sharedY = 2.0f * h;
+            var tableY = 0.5f * h;
+            var playY = -1.45f * h;
             for (var i = 0; i < 5; i++)
             {
                 Put(shared[i].Node, (i - 2) * (w + gap), sharedY);
@@ -154,6 +163,8 @@ public static class PokerScene
                 var x = (i - 0.5f) * (w + gap * 2) + 0.5f * w;
                 Put(play[i].Node, x, playY);
                 Put(playViews[i].Node, x, playY);
+                Put(playSlots[i], x, playY);
+                playSlots[i].SizeDelta = card;
                 playViews[i].hintArrowHoldMin = new Vector3(0, 0.5f * h + 30, 0);
                 playViews[i].hintArrowHoldMax = new Vector3(0, 0.5f * h + 60, 0);
                 playViews[i].hintArrow!.Node.SizeDelta = new Vector2(w * 0.5f, w * 0.4f);
@@ -229,7 +240,7 @@ public static class PokerScene
         });
 
         // ---- the optimal-hand panel ----
-        var optimal = root.Add(new Node("optimal hand") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -300), SizeDelta = new Vector2(760, 110) });
+        var optimal = root.Add(new Node("optimal hand") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -292), SizeDelta = new Vector2(760, 100) });
         optimal.AddComponent(new Group { BlocksTouches = false });
         var optimalBg = optimal.Add(new Node("bg"));
         optimalBg.Stretch();

@@ -56,6 +56,7 @@ public static class PokerSummaryBuilder
                 },
                 pipSpacing = 18,
             }));
+            row.SetActive(true);
             rows.Add(row);
         }
 
@@ -114,10 +115,10 @@ public static class PokerSummaryBuilder
         var sepSprite = sep.AddComponent(new Sprite(SolidArt.Instance, new Color(1, 1, 1, 0.4f)));
         var day = Row("Today's best", -60);
         var high = Row("All-time best", -120);
-        Label Badge(Node host, float y)
+        Sprite Badge(Node host, float y)
         {
-            var b = Text(host, "new", "NEW", TypeScale.Caption with { Size = 24, Color = Palette.Ink }, new Vector2(10, y), new Vector2(80, 36));
-            return b;
+            var n = host.Add(new Node("new") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(20, y), SizeDelta = new Vector2(96, 40) });
+            return n.AddComponent(new Sprite(NewBadgeArt()));
         }
         var dayNew = Badge(scores, -60);
         var highNew = Badge(scores, -120);
@@ -162,6 +163,7 @@ public static class PokerSummaryBuilder
             handViewRows = rows,
             handViews = views,
             bestHandView = bestView,
+            rowPitch = 54,
         });
         restart.Clicked += view.newGame;
         quit.Clicked += view.exitGame;
@@ -169,6 +171,17 @@ public static class PokerSummaryBuilder
         node.SetActive(false);
         return view;
     }
+
+    /// <summary>A gold pill reading NEW.</summary>
+    private static Art NewBadgeArt() => new DrawnArt((c, size, ppu) =>
+    {
+        using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = PokerScene.ToSk(Palette.Gold) };
+        c.DrawRoundRect(new SkiaSharp.SKRoundRect(new SkiaSharp.SKRect(0, 0, size.Width, size.Height), size.Height / 2, size.Height / 2), paint);
+        using var font = new SkiaSharp.SKFont(Fonts.Get(FontWeight.ExtraBold), size.Height * 0.55f);
+        paint.Color = PokerScene.ToSk(Palette.Ink);
+        var w = font.MeasureText("NEW");
+        c.DrawText("NEW", (size.Width - w) / 2, size.Height / 2 + font.Size * 0.36f, font, paint);
+    });
 
     private static Label Text(Node parent, string name, string text, TextStyle style, Vector2 at, Vector2 size)
     {

@@ -27,6 +27,9 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
     public PokerSummaryBestHandView? bestHandView;
     public float customAnimSpeed = 0.25f;
 
+    /// <summary>When above 0, the rows that show close up from the top, this far apart.</summary>
+    public float rowPitch;
+
     private float[] handScores = new float[10];
     private int[] handCounts = new int[10];
 
@@ -147,6 +150,14 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         for (var i = 0; i < handViews.Count && i < handCounts.Length; i++)
         {
             handViews[i].setLabels(handScores[handScores.Length - 1 - i], handCounts[handCounts.Length - 1 - i]);
+        }
+        if (rowPitch > 0)
+        {
+            var shown = 0;
+            foreach (var row in handViewRows.Where(r => r.ActiveSelf))
+            {
+                row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, -shown++ * rowPitch);
+            }
         }
         if (averageRow is not null)
         {
