@@ -46,27 +46,65 @@ public class PokerPlayTests
         }
     }
 
+    private static string ShownFinal(TestApp app) =>
+        app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+
+    private static string Grouped(int n) => Orvane.Foundation.Utilities.Formatter.commaSep(n);
+
     [Fact]
-    public void A_tapped_game_runs_four_stages_to_its_summary_and_the_shown_recorded_and_reported_scores_agree()
+    public void A_match_played_by_taps_reaches_its_summary_and_the_shown_recorded_and_reported_scores_agree()
+    {
+        using var app = TestApp.Start(AppModel.GameConfig.Poker, match: 7, dataFolder: true);
+        var platform = (Orvane.Services.Tournament.LocalTournamentPlatform)Orvane.Services.Tournament.MultiplayerModel.Platform;
+        platform.Play();
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        PlayToEnd(app, game);
+
+        Assert.True(game.gameDone);
+        Assert.Equal(47, game.table.doneStack.numCards());
+        var score = game.session.roundedScore;
+        Assert.True(score > 0);
+        app.RunFor(14);
+        Assert.Equal(Grouped(score), ShownFinal(app));
+        Assert.Equal(score, GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker));
+        app.Tap("Submit score");
+        Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5));
+        Assert.Equal(score, platform.LastReportedScore);
+        Assert.Contains(platform.ReportedLines, line => line.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_solo_game_ends_on_request_plays_again_and_leaves_for_home()
     {
         var (app, game) = Start();
         using var _ = app;
-        PlayToEnd(app, game);
-        Assert.True(game.gameDone);
-        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
-        Assert.Equal(47, game.table.doneStack.numCards());
-        var score = game.session.roundedScore;
-        Assert.True(app.RunUntil(() => app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text.Length > 0, 30));
-        app.RunFor(12);
-        var shown = app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
-        Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), shown.Replace("\u00a0", ",").Replace(" ", ","));
-        Assert.True(GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker) == score);
-        Assert.Empty(app.Faults);
+        app.Tap("tap table 2");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("End game");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(10);
+        Assert.Equal(Grouped(game.session.roundedScore), ShownFinal(app));
 
         app.Tap("Play again");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         Assert.False(game.gameDone);
         Assert.Equal(0, game.session.score);
+        Assert.Equal(52, game.table.allStacks.Append(game.table.dealStack).Sum(s => s.numCards()));
+
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("End game");
+        app.RunFor(10);
+        app.Tap("Home");
+        Assert.True(app.RunUntil(() => app.Scene.Name == AppModel.HomeScene, 5));
+        Assert.Empty(app.Faults);
     }
 
     [Fact]
