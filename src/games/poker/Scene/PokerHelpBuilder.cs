@@ -41,24 +41,25 @@ public static class PokerHelpBuilder
 
         var play = Page("POKER SOLITAIRE",
             "Each stage deals five shared cards face down and two play cards at a time. Drag or tap each play card onto one of the four table stacks, two cards per stack.");
-        Cards(play, "AS,KS,QH,7D,2C", new Vector2(0, 130), 130);
-        Caption(play, "the five shared cards", 20);
-        Cards(play, "KH,KD", new Vector2(-200, -230), 130);
-        Cards(play, "9C,8C", new Vector2(200, -230), 130);
-        Caption(play, "After each pair some shared cards turn up. When all four stacks hold two cards, each stack scores as the best poker hand of its two cards with the five shared cards.", -470, 200);
+        Cards(play, "AS,KS,QH,7D,2C", new Vector2(0, 170), 130);
+        Caption(play, "the five shared cards", 40);
+        Caption(play, "two table stacks", -80);
+        Cards(play, "KH,KD", new Vector2(-200, -210), 130);
+        Cards(play, "9C,8C", new Vector2(200, -210), 130);
+        Caption(play, "After each pair some shared cards turn up. When all four stacks hold two cards, each stack scores as the best poker hand of its two cards with the five shared cards.", -400, 170);
 
         var hands = Page("HANDS AND POINTS", "A hand scores its points plus its high card (Two 15 up to Ace 75), plus a kicker's value when the hand uses fewer than five cards.");
         for (var i = 9; i >= 1; i--)
         {
             var type = (HandType)i;
-            var y = 230 - (9 - i) * 78;
+            var y = 290 - (9 - i) * 74;
             var row = hands.Add(new Node("row " + type) { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, y), SizeDelta = new Vector2(820, 70) });
             var name = row.Add(new Node("name") { Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(520, 60) });
             name.AddComponent(new Label(PokerGameSession.ToString(type), TypeScale.Label with { Align = TextAlign.Left }));
             var pts = row.Add(new Node("points") { Anchor = new Vector2(1, 0.5f), Pivot = new Vector2(1, 0.5f), SizeDelta = new Vector2(260, 60) });
             pts.AddComponent(new Label(defaults.scorePtsHand[i].ToString("N0", CultureInfo.InvariantCulture), TypeScale.Label with { Align = TextAlign.Right, Color = Palette.Gold }));
         }
-        Caption(hands, "Example: a pair of Kings with an Ace kicker scores 75 + 70 + 14 = 159 points.", -480, 120);
+        Caption(hands, "Example: a pair of Kings with an Ace kicker scores 75 + 70 + 14 = 159 points.", -410, 110);
 
         var stages = Page("STAGES AND BONUS", "A game has four stages. Stage 3 scores 25% more and the final stage 50% more.");
         Cards(stages, "TH,JH,QH,KH,AH", new Vector2(0, 100), 140);

@@ -130,7 +130,7 @@ public static class PokerScene
         var drawCount = slots.Add(new Node("draw count") { SizeDelta = new Vector2(200, 50) });
         var drawCountLabel = drawCount.AddComponent(new Label("", TypeScale.Caption with { Color = Palette.TextLightMuted }));
         var doneSlot = slots.Add(new Node("done slot") { SizeDelta = new Vector2(170, 236) });
-        doneSlot.AddComponent(new Sprite(CardArtLibrary.Slot, new Color(1, 1, 1, 0.2f)));
+        
 
         void Layout(Vector2 card)
         {
