@@ -1,11 +1,8 @@
-using Orvane.CardGame.Deck;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Device;
-using Orvane.Foundation.Randomness;
 using Orvane.Foundation.Signals;
-using Orvane.Foundation.Utilities;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Progress;
@@ -73,13 +70,6 @@ public static class AppStart
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
         run.Backdrop = new FeltBackdrop();
-        // Every deal shuffles from the match random source, so a match deals alike everywhere.
-        DeckShuffle.Unseeded = Tools.ShuffleList;
-        DeckShuffle.Seeded = (cards, seed) =>
-        {
-            MatchRandom.SetSeed(seed);
-            Tools.ShuffleListSeeded(cards);
-        };
         SceneTable.RegisterAll(run.Scenes);
         InstallPersistent(launch.DeepLink);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
