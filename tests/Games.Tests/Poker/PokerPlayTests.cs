@@ -56,12 +56,13 @@ public class PokerPlayTests
     {
         using var app = TestApp.Start(AppModel.GameConfig.Poker, match: 7, dataFolder: true);
         var platform = (Orvane.Services.Tournament.LocalTournamentPlatform)Orvane.Services.Tournament.MultiplayerModel.Platform;
-        platform.Play();
         app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
-        app.Run.Scenes.Load(PokerScene.SceneName);
+        // The match begins on the platform's screen, which opens the game's scene.
+        platform.Play();
+        Assert.True(app.RunUntil(() => app.Scene.Name == PokerScene.SceneName, 5), $"scene {app.Scene.Name} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
         app.Step(2);
         var game = app.Scene.Root.GetComponent<PokerGameController>()!;
-        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20), $"paused {game.pausedBy} input {game.inputActive} ending {game.isEnding} dealt {game.cardsDealt} help {game.helpView?.isVisible()} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
         PlayToEnd(app, game);
 
         Assert.True(game.gameDone);
@@ -72,7 +73,7 @@ public class PokerPlayTests
         Assert.Equal(Grouped(score), ShownFinal(app));
         Assert.Equal(score, GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker));
         app.Tap("Submit score");
-        Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5));
+        Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5), $"match {platform.IsMatchInProgress} visible {game.scoreSummaryView.isVisible} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
         Assert.Equal(score, platform.LastReportedScore);
         Assert.Contains(platform.ReportedLines, line => line.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Empty(app.Faults);
