@@ -6,6 +6,7 @@ using Orvane.CardGame.Table;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
 using Orvane.Games.Poker.Audio;
 using Orvane.Games.Poker.Controller;
 using Orvane.Games.Poker.Rules;
@@ -15,7 +16,6 @@ using Orvane.Presentation.Audio;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
-using Orvane.Engine.Text;
 using SkiaSharp;
 
 namespace Orvane.Games.Poker.Scene;
@@ -130,7 +130,7 @@ public static class PokerScene
         var drawCount = slots.Add(new Node("draw count") { SizeDelta = new Vector2(200, 50) });
         var drawCountLabel = drawCount.AddComponent(new Label("", TypeScale.Caption with { Color = Palette.TextLightMuted }));
         var doneSlot = slots.Add(new Node("done slot") { SizeDelta = new Vector2(170, 236) });
-        
+
 
         void Layout(Vector2 card)
         {
