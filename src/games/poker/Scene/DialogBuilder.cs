@@ -24,9 +24,9 @@ public static class DialogBuilder
 
     public static PokerDialog EndGame(Node root, Action cancel, Action confirm, Func<float> score)
     {
-        var (node, window) = Frame(root, "end dialog", 640);
+        var (node, window) = Frame(root, "end dialog", 580);
         Title(window, "END THIS GAME?", 150);
-        var body = Body(window, "", 60);
+        var body = Body(window, "", 40);
         var keep = window.Add(Buttons.Text("KEEP PLAYING", cancel, ButtonStyle.Secondary, width: 340));
         keep.Name = "Keep playing";
         keep.Anchor = new Vector2(0.5f, 0);

@@ -175,8 +175,9 @@ public static class PokerScene
             Put(drawSlot, drawX, playY);
             drawSlot.SizeDelta = card;
             Put(drawCount, drawX, playY - 0.5f * h - 34);
-            Put(done.Node, 2 * (w + gap), playY);
-            Put(doneSlot, 2 * (w + gap), playY);
+            // Used cards fly off the table's right edge.
+            Put(done.Node, canvas.X * 0.5f + w, playY);
+            Put(doneSlot, canvas.X * 0.5f + w, playY);
             doneSlot.SizeDelta = card;
             Put(deal.Node, 0, -canvas.Y * 0.5f - h);
             foreach (var s in shared.Concat(tableStacks).Concat(play).Append(draw).Append(done).Append(deal).Append(drag))
@@ -325,7 +326,7 @@ public static class PokerScene
     private static Node FloatingLabel()
     {
         var n = new Node("score add") { SizeDelta = new Vector2(360, 80) };
-        n.AddComponent(new Label("", TypeScale.Number with { Size = 64, Shadow = true }));
+        n.AddComponent(new Label("", TypeScale.Number with { Size = 52, Shadow = true }));
         return n;
     }
 

@@ -28,7 +28,7 @@ public static class PokerSummaryBuilder
         var title = Text(window, "title", "", TypeScale.Title, new Vector2(0, 800), new Vector2(900, 90));
 
         // Statistics: ten rows, Royal Flush first.
-        var stats = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 470), SizeDelta = new Vector2(900, 560) });
+        var stats = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 440), SizeDelta = new Vector2(900, 560) });
         stats.AddComponent(new Group());
         var rows = new List<Node>();
         var views = new List<PokerSummaryHandView>();

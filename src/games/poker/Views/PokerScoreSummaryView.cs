@@ -153,10 +153,12 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
         if (rowPitch > 0)
         {
-            var shown = 0;
-            foreach (var row in handViewRows.Where(r => r.ActiveSelf))
+            // The rows that show close up and sit centred in the panel.
+            var active = handViewRows.Where(r => r.ActiveSelf).ToList();
+            var top = (handViewRows.Count - active.Count) * rowPitch / 2;
+            for (var i = 0; i < active.Count; i++)
             {
-                row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, -shown++ * rowPitch);
+                active[i].AnchoredPosition = new System.Numerics.Vector2(active[i].AnchoredPosition.X, -top - i * rowPitch);
             }
         }
         if (averageRow is not null)

@@ -15,6 +15,9 @@ public sealed class PokerStageView : Component
     public Anims.Modes moveMode = Anims.Modes.EaseOut;
     public Vector2 stageEffectDist = new(-50, -100);
 
+    /// <summary>How far the stage text rises to make room for a bonus line; without one it sits centred.</summary>
+    public float stageTextRaise = 26;
+
     public static string StageText(int stage) => stage == 4 ? "FINAL STAGE" : "STAGE " + stage.ToString(CultureInfo.InvariantCulture) + " of 4";
 
     public static string BonusText(float bonus) =>
@@ -31,6 +34,7 @@ public sealed class PokerStageView : Component
         {
             bonusText.Text = BonusText(bonus);
         }
+        stageText?.Node.AnchoredPosition = new Vector2(0, bonus > 1 ? stageTextRaise : 0);
         StopAllSequences();
         var group = Node.GetComponent<Group>() ?? Node.AddComponent(new Group());
         group.Alpha = 0;
