@@ -159,6 +159,73 @@ public class PokerPlayTests
     }
 
     [Fact]
+    public void Time_running_out_during_scoring_lets_the_stage_finish_then_ends_with_the_time_out()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+            game.tapStack(game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2));
+        }
+        Assert.True(app.RunUntil(() => game.scoringStage, 10));
+        game.timeNow = 0.01f;
+        Assert.True(app.RunUntil(() => game.gameDone, 20));
+        Assert.Equal(4, game.session.scoredHands.Sum());
+        Assert.False(app.TryFind("banner TIME'S UP")?.ActiveInHierarchy ?? false);
+        app.RunFor(1);
+        Assert.Equal("Time's Up", app.Find("summary title").GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_first_run_opens_the_help_before_the_deal_and_closing_it_deals()
+    {
+        var (app, game) = (TestApp.Start(AppModel.GameConfig.Poker), (PokerGameController?)null);
+        using var _ = app;
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        app.RunFor(2);
+        Assert.True(game.helpView!.isVisible());
+        Assert.False(game.cardsDealt);
+        for (var i = 0; i < 3; i++)
+        {
+            app.Tap("Help next");
+            app.RunFor(0.2f);
+        }
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.Equal(1, app.Run.Preferences.GetInt(PokerGameController.HelpCounterKey, 0));
+        Assert.Equal(2, game.table.playStacks.Sum(s => s.numCards()));
+    }
+
+    [Fact]
+    public void Undo_after_a_pair_takes_back_the_draw_and_the_turned_shared_cards_and_the_same_cards_come_again()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var second = game.table.playStacks[1].cards[0];
+        app.Tap("tap table 2");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var drawn = game.table.playStacks.Select(s => s.cards[0].model.ToString()).ToList();
+        Assert.Equal(2, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+
+        app.Tap("Undo");
+        app.RunFor(1);
+        Assert.Equal(0, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+        Assert.Same(game.table.playStacks[1], second.parentStack);
+        Assert.Equal(1, game.session.cardsThisStage);
+        Assert.False(game.table.undoBtn!.Interactable);
+
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.Tap("tap table 3");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        Assert.Equal(drawn, game.table.playStacks.Select(s => s.cards[0].model.ToString()).ToList());
+        Assert.Equal(2, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+    }
+
+    [Fact]
     public void Music_paused_by_going_to_the_background_plays_again_after_the_player_resumes()
     {
         var (app, game) = Start();

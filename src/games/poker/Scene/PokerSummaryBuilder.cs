@@ -25,7 +25,7 @@ public static class PokerSummaryBuilder
         background.AddComponent(new Group());
         var window = node.Add(new Panel(new Vector2(980, 1780), PanelStyle.Dark) { Name = "summary window", Anchor = new Vector2(0.5f, 0.5f) });
         window.AddComponent(new Group());
-        var title = Text(window, "title", "", TypeScale.Title, new Vector2(0, 800), new Vector2(900, 90));
+        var title = Text(window, "summary title", "", TypeScale.Title, new Vector2(0, 800), new Vector2(900, 90));
 
         // Statistics: ten rows, Royal Flush first.
         var stats = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 440), SizeDelta = new Vector2(900, 560) });
