@@ -77,3 +77,23 @@ public class PokerBestHandRecordTests
         Assert.All(again.alltime.cards, c => Assert.Equal(Card.Value.King, c.val));
     }
 }
+
+public class PokerHandDebuggerTests
+{
+    [Fact]
+    public void The_debug_panel_prints_the_stored_hands_and_an_empty_record_as_its_header()
+    {
+        using var d = HeadlessDriver.Start(new RunOptions { Seed = 1 });
+        var hand = new PokerBestHand { score = 159, type = HandType.OnePair };
+        hand.cards.AddRange(Card.ParseList("KH,KS,TC"));
+        new PokerBestHandRecords(d.Run.Preferences).recordBestHands(hand, new DateTime(2026, 3, 10));
+        var panel = new Orvane.Games.Poker.Views.PokerHandDebugger();
+        d.Run.Scenes.Register("debug", scene => scene.Root.AddComponent(panel));
+        d.Run.LoadScene("debug");
+        d.Step();
+        Assert.Equal(159, panel.bestHandScoreAlltime);
+        Assert.Equal("Today[69/2026] T[OnePair] S[159] Z[3]:\n C1[KH]  C2[KS]  C3[10C] ",
+            Orvane.Games.Poker.Views.PokerHandDebugger.TodayText(69, 2026, hand));
+        Assert.Equal("Alltime T[HighCard] S[0] Z[0]:\n", Orvane.Games.Poker.Views.PokerHandDebugger.AlltimeText(new PokerBestHand()));
+    }
+}

@@ -22,6 +22,11 @@ public static class PokerShots
             app.Tap("Help next");
             app.RunFor(0.5f);
         }),
+        new("poker-tip", GameConfig.Poker, app =>
+        {
+            Open(app);
+            app.RunFor(3.2f);
+        }),
         new("poker-table", GameConfig.Poker, app =>
         {
             var game = Open(app);
