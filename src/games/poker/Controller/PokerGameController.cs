@@ -184,6 +184,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         return bonus;
     }
 
+    protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
     public override void timeout()
     {
         // Scoring runs to its end; the turn flow then ends the game with the time-out reason.
