@@ -333,7 +333,7 @@ public static class PokerScene
     private static Node BonusPopup()
     {
         var n = new Node("stack bonus") { SizeDelta = new Vector2(360, 150) };
-        var badge = n.Add(new Node("badge") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, -30), SizeDelta = new Vector2(340, 70) });
+        var badge = n.Add(new Node("badge") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, -30), SizeDelta = new Vector2(270, 60) });
         var img = badge.AddComponent(new Sprite(HandBadgeArt(HandType.HighCard)));
         var text = n.Add(new Node("points") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 40), SizeDelta = new Vector2(340, 80) });
         var label = text.AddComponent(new Label("", TypeScale.Number with { Size = 70, Shadow = true }));
