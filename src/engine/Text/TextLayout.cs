@@ -114,7 +114,15 @@ public static class TextLayout
         {
             weight = FontWeight.ExtraBold;
         }
-        return new SKFont(Fonts.Get(weight), size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        // Unhinted, linear advances: text measured in canvas units is as wide when drawn at any
+        // window size, so layout made at one size never overflows at another.
+        return new SKFont(Fonts.Get(weight), size)
+        {
+            Subpixel = true,
+            Edging = SKFontEdging.Antialias,
+            LinearMetrics = true,
+            Hinting = SKFontHinting.None,
+        };
     }
 
     /// <summary>The width and height the text needs at its full size on one line per break.</summary>

@@ -39,4 +39,19 @@ public sealed class LoadingScreenViewTests
         d.RunFor(0.5f);
         Assert.NotEqual(0, LoadingScreenView.Instance.icon.Rotation.Z);
     }
+
+    [Fact]
+    public void Shown_again_while_its_exit_runs_it_stays_up()
+    {
+        using var d = Start();
+        LoadingScreenView.Show("Loading", animated: false);
+        LoadingScreenView.Hide(true);
+        d.RunFor(0.6f);
+        LoadingScreenView.Show("Loading", animated: false);
+        d.RunFor(1);
+        var view = LoadingScreenView.Instance!;
+        Assert.True(view.Node.ActiveSelf);
+        Assert.Equal(1, view.canvasGroup.Alpha);
+        Assert.True(view.activated);
+    }
 }

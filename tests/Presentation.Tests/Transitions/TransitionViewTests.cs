@@ -86,4 +86,20 @@ public sealed class TransitionViewTests : IDisposable
         Assert.True(d.RunUntil(() => d.Scene.Name == "game", 1));
         Assert.Contains(d.Run.Log.Recent, e => e.Exception is IOException);
     }
+
+    [Fact]
+    public void Without_a_wipe_an_animated_change_still_saves_and_loads()
+    {
+        using var d = HeadlessDriver.Start(new RunOptions { Seed = 1, DataFolder = folder });
+        d.Run.Scenes.Register("home", _ => { });
+        d.Run.Scenes.Register("game", _ => { });
+        d.Run.LoadScene("home");
+        var saved = 0;
+        TransitionView.BeforeSceneLoad = () => saved++;
+        TransitionView.LoadScene(true, "game");
+        d.Step();
+        Assert.Equal(1, saved);
+        Assert.Equal("game", d.Scene.Name);
+        Assert.Throws<InvalidOperationException>(() => TransitionView.LoadScene(true, "nowhere"));
+    }
 }
