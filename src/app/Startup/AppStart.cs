@@ -2,8 +2,10 @@ using Orvane.CardGame.Deck;
 using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Randomness;
+using Orvane.Foundation.Runtime;
 using Orvane.Foundation.Utilities;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Transitions;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
@@ -65,6 +67,14 @@ public static class AppStart
         });
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
+        // The layers below the title tables reach the active title through this link.
+        var link = TitleLink.Current;
+        link.ActiveConfig = static () => (int)ActiveConfig;
+        link.TournamentEnabled = static () => TournamentEnabled;
+        link.HomeScene = static () => HomeScene;
+        link.GameScene = static config => GameScene((GameConfig)config);
+        link.ConfigName = static config => ((GameConfig)config).ToString();
+        link.AnalyticsKey = static () => AmplitudeId;
         run.Backdrop = new FeltBackdrop();
         // Every deal shuffles from the match random source, so a match deals alike everywhere.
         DeckShuffle.Unseeded = Tools.ShuffleList;
@@ -74,6 +84,8 @@ public static class AppStart
             Tools.ShuffleListSeeded(cards);
         };
         SceneTable.RegisterAll(run.Scenes);
+        // The wipe and the match blocker live across scenes; a game covers the screen with it before reporting.
+        TransitionView.Install();
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
         return run;
