@@ -13,5 +13,6 @@ public static class BenchCases
     [
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
         new("home-note", GameConfig.Marvole, app => app.Tap("Play")),
+        KlondikeBench.MidGame,
     ];
 }
