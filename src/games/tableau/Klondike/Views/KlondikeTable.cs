@@ -119,7 +119,7 @@ public sealed class KlondikeTable
     public Label drawStackCostLabel { get; }
 
     /// <summary>Height of the top row the cards must fit in: a share of the table's height.</summary>
-    public float topRowHeight => root.Size.Y * 0.16f;
+    public float topRowHeight => root.Size.Y * 0.19f;
 
     /// <summary>Places every pile for the card size; gives the height a column may grow to.</summary>
     public float placePiles(CardFit fit)
