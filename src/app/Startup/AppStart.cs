@@ -1,11 +1,13 @@
-using Orvane.CardGame.Deck;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
-using Orvane.Foundation.Randomness;
+using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
-using Orvane.Foundation.Utilities;
+using Orvane.Foundation.Signals;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
+using Orvane.Services.Progress;
+using Orvane.Services.Startup;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
@@ -25,6 +27,7 @@ public static class AppStart
     [
         BuildSettings.Section,
         AnalyticsSettings.Section,
+        .. ServicesStartup.SettingsSections,
     ];
 
     /// <summary>A title can be started when its home scene is in the scene table.</summary>
@@ -76,18 +79,23 @@ public static class AppStart
         link.ConfigName = static config => ((GameConfig)config).ToString();
         link.AnalyticsKey = static () => AmplitudeId;
         run.Backdrop = new FeltBackdrop();
-        // Every deal shuffles from the match random source, so a match deals alike everywhere.
-        DeckShuffle.Unseeded = Tools.ShuffleList;
-        DeckShuffle.Seeded = (cards, seed) =>
-        {
-            MatchRandom.SetSeed(seed);
-            Tools.ShuffleListSeeded(cards);
-        };
         SceneTable.RegisterAll(run.Scenes);
-        // The wipe and the match blocker live across scenes; a game covers the screen with it before reporting.
-        TransitionView.Install();
+        InstallPersistent(launch.DeepLink);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
         return run;
+    }
+
+    /// <summary>The objects that live for the whole run: signal bus, device services, platforms, the wipe.</summary>
+    private static void InstallPersistent(string? deepLink)
+    {
+        var persistent = new Node("app");
+        persistent.KeepAcrossScenes();
+        persistent.AddComponent(new GlobalContext());
+        persistent.AddComponent(new SingletonManager());
+        ServicesStartup.Install(persistent, deepLink);
+        TransitionView.Install();
+        TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
+        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
     }
 }

@@ -15,4 +15,13 @@ public static class BenchCases
         new("home-note", GameConfig.Marvole, app => app.Tap("Play")),
         KlondikeBench.MidGame,
     ];
+
+    /// <summary>Timings without a scene (rules, solvers): each gives its lines of results.</summary>
+    public static IReadOnlyList<(string Name, Func<IEnumerable<string>> Run)> Rules { get; } =
+    [
+        ("poker rules", PokerBench.Run),
+        ("card-dice rules", CardDiceBench.Run),
+        ("cribbage rules", CribbageBench.Run),
+        ("klondike deal screening", () => KlondikeBench.Run()),
+    ];
 }
