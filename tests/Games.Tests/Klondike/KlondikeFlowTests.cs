@@ -158,6 +158,34 @@ public class KlondikeFlowTests
         }
     }
 
+    [Fact]
+    public void Playing_again_from_the_summary_gathers_every_card_and_deals_a_new_game()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var firstDeal = string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code));
+        var player = new KlondikePlayer(app, game);
+        player.PlayToAutoFinish(maxActions: 12);
+        player.Settle();
+        app.Tap("End");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(4);
+        app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
+
+        Assert.Equal((24, 0, 0), (game.drawStack.numCards(), game.wasteStack.numCards(), game.table.foundationCards()));
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.Equal((i + 1, i), (game.table.tables[i].numCards(), game.table.tables[i].numCardsDown()));
+        }
+        Assert.All(game.drawStack.cards, c => Assert.False(c.faceUp));
+        Assert.Equal(0, game.session.score);
+        Assert.NotEqual(firstDeal, string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code)));
+        Assert.Empty(app.Faults);
+    }
+
     private static string Title(SolitaireGameController game) =>
         ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).windowTitle!.Text;
 }

@@ -70,9 +70,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     public required KlondikeViews views { get; init; }
 
-    /// <summary>The bottom bar switches between its two layouts.</summary>
-    public event Action<bool>? navStyleChanged;
-
     /// <summary>The out-of-moves notice, its animation state.</summary>
     public OutOfMovesAnimation outOfMoves { get; } = new();
 
@@ -318,7 +315,14 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         {
             undoTrackRedraw();
             session.scoreWasteToHand();
-            hud.setScore(session.score, true, topOf(drawStack));
+            if (views.scoreFloatUp is { } floatUp)
+            {
+                floatUp(session.score, drawStack.Node.WorldRect);
+            }
+            else
+            {
+                hud.setScore(session.score, true, topOf(drawStack));
+            }
             redrawWasteCards(true);
         }
         updateDrawStackGlow();
@@ -442,6 +446,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             if (to.type == CardStack.StackType.Foundation)
             {
                 playFoundationSound();
+                views.celebrateAt?.Invoke(topOf(to));
             }
             audioModel.Play(audioModel.placeCard);
             pulse(AudioModel.Impact.Light);
@@ -569,6 +574,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             }
             var flip = from.willFlipAfter(card);
             playFoundationSound();
+            views.celebrateAt?.Invoke(topOf(target));
             pulse(AudioModel.Impact.Light);
             countScoringPlay();
             moved.Clear();
@@ -948,7 +954,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     {
         views.bottomNavA?.SetActive(!showNavStyleB);
         views.bottomNavB?.SetActive(showNavStyleB);
-        navStyleChanged?.Invoke(showNavStyleB);
     }
 
     public string getControlStyleName() => showNavStyleB ? "Buttons: New (finish)" : "Buttons: Old (end)";
