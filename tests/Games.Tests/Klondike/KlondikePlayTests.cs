@@ -160,6 +160,26 @@ public class KlondikePlayTests
         Assert.Equal(24, game.drawStack.numCards());
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1200)]
+    public void The_longest_column_squeezes_to_stay_on_the_table_above_the_bottom_bar(int width, int height)
+    {
+        using var app = KlondikeTable.FromHome(window: new System.Numerics.Vector2(width, height));
+        var game = app.WaitForPlay();
+        var column = game.table.tables[^1];
+        var spacingBefore = column.cardOffsetUpVCur;
+        KlondikeTable.LongestColumn(game);
+        app.RunFor(1);
+        Assert.Equal(19, column.numCards());
+        var lowest = column.cards[^1].Node.WorldRect;
+        var tableArea = game.table.playArea.WorldRect;
+        Assert.True(lowest.Min.Y >= tableArea.Min.Y - 0.5f, $"the last card reaches {lowest.Min.Y}, below the table at {tableArea.Min.Y}");
+        // Each card still shows its rank strip.
+        Assert.True(column.cardOffsetUpVCur >= game.cardH * 0.18f, $"{column.cardOffsetUpVCur} of {game.cardH}");
+        Assert.True(column.cardOffsetUpVCur <= spacingBefore);
+    }
+
     /// <summary>Reads what the tests need of the controller without repeating its type everywhere.</summary>
     private readonly record struct SolitaireGameControllerAccess(Orvane.Games.Tableau.Klondike.Controller.SolitaireGameController Game)
     {
