@@ -160,6 +160,39 @@ public class KlondikePlayTests
         Assert.Equal(24, game.drawStack.numCards());
     }
 
+    [Fact]
+    public void A_waste_card_played_to_a_column_scores_twenty_and_undo_takes_back_the_card_the_score_and_the_button()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var stock = game.drawStack.Node.WorldRect.Center;
+        Orvane.CardGame.Table.CardStack? target = null;
+        for (var taps = 0; taps < 8 && target is null; taps++)
+        {
+            app.Tap(stock);
+            app.RunFor(0.5f);
+            var top = game.wasteStack.peekCard(0)!;
+            target = game.table.tables.FirstOrDefault(t => t.canAdd(top));
+        }
+        Assert.NotNull(target);
+        var card = game.wasteStack.peekCard(0)!;
+        var wasteCount = game.wasteStack.numCards();
+        var onto = target.peekCard(0)?.Node.WorldRect.Center ?? target.Node.WorldRect.Center;
+        app.Drag(card.Node.WorldRect.Center, onto, 12);
+        app.RunFor(1);
+        Assert.Same(target, card.parentStack);
+        Assert.Equal(20, game.session.score);
+        Assert.True(game.views.undoButtons.All(b => b.Interactable));
+
+        app.Tap("Undo");
+        app.RunFor(1);
+        Assert.Same(game.wasteStack, card.parentStack);
+        Assert.Equal(wasteCount, game.wasteStack.numCards());
+        Assert.Equal(0, game.session.score);
+        Assert.False(game.canUndo);
+        Assert.True(game.views.undoButtons.All(b => !b.Interactable));
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 1200)]

@@ -29,6 +29,17 @@ public static class KlondikeShots
         new("klondike-pause", GameConfig.Klondike, app => OpenThenTap(app, "Pause")),
         new("klondike-end-question", GameConfig.Klondike, app => OpenThenTap(app, "End")),
         new("klondike-finish-now", GameConfig.Klondike, app => OpenThenTap(app, "Finish")),
+        new("klondike-finish-now-bonus", GameConfig.Klondike, app =>
+        {
+            var game = Open(app, navStyle: "Finish");
+            // An Ace home, so that finishing now would bring a time bonus.
+            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace)!;
+            ace.showFace(false);
+            game.sendCardToFoundation(ace);
+            app.RunFor(1);
+            app.Tap("Finish");
+            app.RunFor(0.8f);
+        }),
         new("klondike-summary", GameConfig.Klondike, app =>
         {
             Open(app);
