@@ -34,6 +34,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     public float celebrationDelay = 0.03f;
+
+    /// <summary>Seconds after the last card is thrown before the summary opens.</summary>
+    public float celebrationLanding = 0.8f;
     public float solveCardDelay = 0.05f;
     public int cardsToDrawOverride;
     public int timeOverride;
@@ -712,7 +715,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             yield return Wait.Seconds(solveCardDelay);
         }
         var finished = solveList.Count == 0;
-        Run(throwCardCelebration());
+        // The summary waits for the celebration, so the player sees it. The clock stopped when the
+        // finish began and the end counts the thrown cards, so the score is the same either way.
+        yield return Wait.For(throwCardCelebration());
+        yield return Wait.Seconds(celebrationLanding);
         if (!finished)
         {
             // Under the end test every card can go home; should one not, the game is left to the clock.
