@@ -40,6 +40,22 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
+    [Fact]
     public void A_return_from_the_background_under_the_help_pages_lets_the_next_trip_away_stop_the_clock()
     {
         using var app = KlondikeTable.FromHome();

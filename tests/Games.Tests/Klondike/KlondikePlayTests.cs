@@ -103,6 +103,11 @@ public class KlondikePlayTests
             app.RunFor(0.5f);
             Assert.Equal((0, 24), (game.wasteStack.numCards(), game.drawStack.numCards()));
 
+            // The deal met the match's screening rules: the greedy play finishes it, in 40 moves or more.
+            int moves = 0, solved = 0;
+            Assert.True(new Orvane.Games.Tableau.Klondike.Rules.GameSimModelKlondike().checkDeckSolvable(1, game.deck, ref moves, ref solved));
+            Assert.True(moves >= 40 && solved == 52, $"{moves} moves, {solved} solved");
+
             var player = new KlondikePlayer(app, game);
             Assert.True(player.PlayToAutoFinish(), "the player did not reach the auto-finish");
 
@@ -156,6 +161,10 @@ public class KlondikePlayTests
             app.RunFor(0.5f);
         }
         Assert.Equal(["3 free draws", "2 free draws", "1 free draw", "20 points"], seen);
+        // Turning the stock over and over without a scoring play brings up the notice; it never ends the game.
+        var notice = game.views.outOfMovesGroup!;
+        Assert.True(notice.Node.ActiveSelf && notice.Alpha > 0.99f);
+        Assert.False(game.gameDone);
         Assert.Equal(0, game.session.score);
         Assert.Equal(24, game.drawStack.numCards());
     }

@@ -304,7 +304,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         registerFirstInput();
         if (isDraggingCard())
         {
-            dropCard(table.dragStack.cards[^1], false);
+            dropCard(table.dragStack.cards[0], false);
         }
         if (num <= 0)
         {
