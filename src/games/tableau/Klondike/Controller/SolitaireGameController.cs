@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Factory;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
@@ -100,6 +101,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         if (cardsToDrawOverride > 0)
         {
             session.drawCardsDefault = cardsToDrawOverride;
+            // A table that deals differently shows a different back.
+            VisibleCards.customCardBack = 1;
         }
         if (timeOverride > 0)
         {
