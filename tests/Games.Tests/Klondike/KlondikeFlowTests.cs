@@ -39,6 +39,42 @@ public class KlondikeFlowTests
         Assert.True(ClockRuns(app, game));
     }
 
+    [Theory]
+    [InlineData(false, false, "Finish", 1)]
+    [InlineData(false, true, "End", 0)]
+    [InlineData(true, false, "End", 0)]
+    public void A_new_player_gets_the_finish_button_and_others_keep_the_end_button(bool helpSeen, bool legacyBest, string button, int stored)
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Klondike);
+        var prefs = app.Run.Preferences;
+        prefs.SetInt(SolitaireGameController.HelpSeenKey, helpSeen ? 1 : 0);
+        if (legacyBest)
+        {
+            prefs.SetInt(SolitaireGameController.LegacyHighScoreKey, 1200);
+        }
+        app.Load(KlondikeTable.SceneName);
+        app.RunFor(0.5f);
+        Assert.Equal(stored, prefs.GetInt(SolitaireGameController.NavStyleKey, -1));
+        Assert.NotNull(app.TryFind(button));
+        Assert.Null(app.TryFind(button == "End" ? "Finish" : "End"));
+    }
+
+    [Fact]
+    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle()
+    {
+        var (app, _) = KlondikeTable.Match("4", new Dictionary<string, string> { ["RoundTime"] = "180" }, helpSeen: false);
+        using (app)
+        {
+            var game = app.Game();
+            app.RunFor(0.5f);
+            Assert.Equal(180, game.timeMax);
+            Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+            Assert.False(game.allowControlStyleToggle());
+            Assert.NotNull(app.TryFind("End"));
+            Assert.Null(app.TryFind("Finish"));
+        }
+    }
+
     [Fact]
     public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
     {
