@@ -19,6 +19,7 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(KlondikeScene.Name, KlondikeScene.Build),
+        new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);
