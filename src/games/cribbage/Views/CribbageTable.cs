@@ -149,7 +149,11 @@ public sealed class CribbageTable
         {
             stack.updateCardSize(size);
         }
+        onPlaced?.Invoke(size);
     }
+
+    /// <summary>Called after the piles are placed, so the scene can place its words around them.</summary>
+    public Action<Vector2>? onPlaced { get; set; }
 
     private static void Place(CardStack pile, Vector2 centre, Vector2 size)
     {
