@@ -55,8 +55,6 @@ public sealed partial class CribbageGameController
 
     private void playerPlays(PlayingCard card)
     {
-        // The turn is the player's alone until what follows the card is decided.
-        inputPause();
         updateSharedStackGaps(true, card);
         moveCard(card, table.playStackPlayer, true, true);
         relayout(table.playStackCPU);
@@ -161,9 +159,13 @@ public sealed partial class CribbageGameController
         }
     }
 
+    /// <summary>
+    /// Decides at once what follows a card (so the state never lets a second card in), then
+    /// waits out the count's end. Input stays open through the computer's turn, so the player
+    /// can pause there; every timed step waits while anything holds play.
+    /// </summary>
     private IEnumerable<Wait> animateAdvanceTurnPlaying(bool playerPlayedLast)
     {
-        yield return WhileHeld();
         var playerCan = checkPlayableCards(table.handStack);
         var cpuCan = checkPlayableCards(table.cpuStack);
         if (session.playedCardValue > 30)

@@ -521,8 +521,13 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     /// <summary>Moves a card to a stack, turning it to the wanted face on the way.</summary>
     public void moveCard(PlayingCard card, CardStack stack, bool faceUp, bool playSound)
     {
-        card.parentStack?.removeCard(card, true);
+        var from = card.parentStack;
+        from?.removeCard(card, true);
         stack.addCard(card, true, true);
+        if (from is not null && from != stack)
+        {
+            relayout(from);
+        }
         if (playSound)
         {
             audioModel.Play(audioModel.placeCard);

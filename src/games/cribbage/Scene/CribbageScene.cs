@@ -81,7 +81,9 @@ public static class CribbageScene
             .AddComponent(new Label("", TypeScale.Number with { Size = 70, Weight = FontWeight.Bold }));
         count.Node.Tag = "Count";
         var remain = labels.Add(new Node("cards left") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) })
-            .AddComponent(new Label("", TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted }));
+            .AddComponent(new Label("", TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = Palette.TextLight }));
+        var deckCaption = labels.Add(new Node("deck caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) });
+        deckCaption.AddComponent(new Label("DECK", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
         var starterCaption = labels.Add(new Node("starter caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) });
         starterCaption.AddComponent(new Label("STARTER", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
         var cribCaption = labels.Add(new Node("crib caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(240, 40) });
@@ -189,9 +191,13 @@ public static class CribbageScene
             views = views,
             fitCardVCount = 5.5f,
         });
-        summary?.sessionSource = () => game.session;
+        if (summary is not null)
+        {
+            summary.sessionSource = () => game.session;
+            CribbageSceneParts.SummaryStats(summary);
+        }
         configure?.Invoke(game);
-        table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
+        table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
         kit.Connect(new GameKitActions
         {
             Resume = game.unpauseGame,
@@ -211,17 +217,19 @@ public static class CribbageScene
         return node;
     }
 
-    private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node starterCaption, Node cribCaption,
+    private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node deckCaption, Node starterCaption, Node cribCaption,
         Node turnPlayer, Node turnCpu, Node panel, Node tips, Node discardTip, Node playTip, Node countTip, CribbageStageTipView tipView)
     {
         var width = table.labels.Size.X;
         prompt.AnchoredPosition = new Vector2(width / 2, (table.lineY + card.Y * 0.65f + table.cribY - card.Y / 2) / 2);
         countBadge.AnchoredPosition = new Vector2(width / 2 + card.X * 1.55f, table.cribY);
+        var captionY = table.cribY + card.Y / 2 + 22;
+        deckCaption.AnchoredPosition = new Vector2(width - card.X * 0.9f, captionY);
         remain.AnchoredPosition = new Vector2(width - card.X * 0.9f, table.cribY - card.Y / 2 - 24);
-        starterCaption.AnchoredPosition = new Vector2(width / 2, table.cribY - card.Y / 2 - 24);
-        cribCaption.AnchoredPosition = new Vector2(card.X * 1.4f, table.cribY - card.Y / 2 - 24);
+        starterCaption.AnchoredPosition = new Vector2(width / 2, captionY);
+        cribCaption.AnchoredPosition = new Vector2(card.X * 1.4f, captionY);
         turnPlayer.AnchoredPosition = new Vector2(width / 2, table.handY + card.Y / 2 + 40);
-        turnCpu.AnchoredPosition = new Vector2(card.X * 1.4f, table.cribY + card.Y / 2 + 36);
+        turnCpu.AnchoredPosition = new Vector2(card.X * 1.4f, table.cribY - card.Y / 2 - 10);
         panel.AnchoredPosition = new Vector2(width / 2, table.lineY);
         var tipY = table.handY + card.Y / 2 + 110;
         foreach (var tip in new[] { discardTip, playTip, countTip })

@@ -28,11 +28,15 @@ internal static class PegBoardBuilder
         holesArea.SizeDelta = new Vector2(-strikesWidth - 40, -36);
         holesArea.AnchoredPosition = new Vector2(-size.X / 2 + 30, 0);
 
-        var areaW = size.X - strikesWidth - 70;
+        // Room on the left for the two pegs waiting in front of the first hole.
+        var startRoom = 90f;
+        var leftEdge = -size.X / 2 + 24 + startRoom;
+        var rightEdge = size.X / 2 - strikesWidth - 40;
+        var areaW = rightEdge - leftEdge;
         var areaH = size.Y - 50;
         var groupGap = 14f;
         var step = (areaW - 4 * groupGap) / (RowHoles - 1);
-        float X(int i) => -areaW / 2 + i * step + (i / 5) * groupGap;
+        float X(int i) => leftEdge + i * step + (i / 5) * groupGap;
         float[] rowY = [areaH / 2 - 16, 0, -areaH / 2 + 16];
         var holes = new List<Node>();
         var holeArt = HoleArt();
@@ -48,7 +52,7 @@ internal static class PegBoardBuilder
             {
                 pos = new Vector2(X(RowHoles - 1) + step * 0.4f, rowY[2]);
             }
-            var hole = board.Add(new Node($"Peg {n + 1}") { SizeDelta = finish ? new Vector2(34, 34) : new Vector2(17, 17), AnchoredPosition = pos + new Vector2(-strikesWidth / 2 + 10, 0) });
+            var hole = board.Add(new Node($"Peg {n + 1}") { SizeDelta = finish ? new Vector2(34, 34) : new Vector2(17, 17), AnchoredPosition = pos });
             hole.AddComponent(new Sprite(finish ? FinishArt() : holeArt));
             holes.Add(hole);
         }

@@ -57,13 +57,13 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         statsRevealed = false;
         animSpeed = customAnimSpeed;
         var bonus = game is null ? 0 : GameSession.RoundScore(game.scoreBonus);
-        base.show(del, reason, finalScore, scoreFromTime, bonus, highScore, topScoreToday, scoreAverage, scoreAverageOld);
-        windowTitle?.Text = titleFor(reason, game?.strikes ?? 0);
+        statsWindow?.SetActive(finalScore > 0);
         if (game is not null)
         {
             setLabels(game);
         }
-        statsWindow?.SetActive(finalScore > 0);
+        base.show(del, reason, finalScore, scoreFromTime, bonus, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+        windowTitle?.Text = titleFor(reason, game?.strikes ?? 0);
     }
 
     private void setLabels(CribbageGameSession game)

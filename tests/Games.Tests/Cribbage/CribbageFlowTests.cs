@@ -1,0 +1,196 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Games.Cribbage.Controller;
+using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Cribbage.Session;
+using Orvane.Games.Cribbage.Views;
+using State = Orvane.Games.Cribbage.Controller.CribbageGameController.State;
+
+namespace Orvane.Games.Tests.Cribbage;
+
+/// <summary>The round's flow under pauses, the clock, the end question and restarts, driven by taps.</summary>
+public class CribbageFlowTests
+{
+    private static void TapCard(TestApp app, Orvane.CardGame.Views.PlayingCard card)
+    {
+        app.Tap(card.Node.WorldRect.Center);
+        app.Step(2);
+    }
+
+    private static void Discard(TestApp app, CribbageGameController game)
+    {
+        TapCard(app, game.table.handStack.cards[0]);
+        TapCard(app, game.table.handStack.cards[0]);
+        app.RunFor(0.3f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10));
+    }
+
+    /// <summary>Plays the player's first card; the computer's turn follows.</summary>
+    private static void LeadAndWaitForTheComputer(TestApp app, CribbageGameController game)
+    {
+        TapCard(app, game.table.handStack.cards.First(c => game.solver.canPlay(c.model)));
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsCPU, 3));
+    }
+
+    [Fact]
+    public void Confirming_the_discard_closes_play_so_nothing_else_acts_until_pegging_begins()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        TapCard(app, game.table.handStack.cards[0]);
+        TapCard(app, game.table.handStack.cards[0]);
+        app.RunFor(0.3f);
+
+        app.Tap("Next");
+        app.Step(2);
+        Assert.False(game.isPlayOpen);
+        app.Tap("Undo");
+        app.Tap("Next");
+        TapCard(app, game.table.handStack.cards[0]);
+
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 5));
+        Assert.Equal(1, game.session.stage);
+        Assert.Equal((4, 4, 0), (game.table.handStack.numCards(), game.table.cpuStack.numCards(), game.table.playStackPlayer.numCards()));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        app.Tap("Undo");
+        app.Step(2);
+        app.Tap("Undo");
+        TapCard(app, game.table.handStack.cards[0]);
+
+        Assert.True(app.RunUntil(() => game.state == State.DiscardingCrib && game.isPlayOpen, 10));
+        Assert.Equal(2, game.session.stage);
+        Assert.Equal((6, 2, 26), (game.table.handStack.numCards(), game.table.cpuStack.numCards(), game.table.drawStack.numCards()));
+    }
+
+    [Fact]
+    public void A_pause_in_the_computers_turn_holds_it_and_the_clock_until_the_player_resumes()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        LeadAndWaitForTheComputer(app, game);
+        app.Tap("Pause");
+        app.Step(2);
+        var time = game.timeNow;
+        var played = game.table.playStackCPU.numCards();
+
+        app.RunFor(4);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.Equal(time, game.timeNow);
+        Assert.False(game.isPlayOpen);
+        game.unpauseGame();
+        Assert.True(app.RunUntil(() => game.table.playStackCPU.numCards() == played + 1, 3));
+        Assert.True(app.RunUntil(() => game.timeNow < time, 3));
+    }
+
+    [Fact]
+    public void A_time_out_stops_the_round_where_it_stands_and_the_score_it_records_stays()
+    {
+        using var app = CribbageApp.FromHome(dataFolder: true);
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        LeadAndWaitForTheComputer(app, game);
+        var played = game.table.playStackCPU.numCards();
+        game.timeNow = 0.05f;
+
+        Assert.True(app.RunUntil(() => game.gameDone, 5));
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        Assert.True(summary.isVisible);
+        var recorded = game.session.roundedScore;
+        app.RunFor(6);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.False(game.isPlayOpen);
+        Assert.Equal(CribbageGameController.EndTimeout, game.lastEndCode);
+        Assert.Equal(recorded, game.session.roundedScore);
+        Assert.Equal(GameSession.RoundScore(game.session.scoreBase * 100 + game.session.scoreFromTime), recorded);
+        Assert.Equal(recorded, int.Parse(summary.finalValue!.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("Time's Up", summary.windowTitle!.Text);
+    }
+
+    [Fact]
+    public void Quitting_in_the_computers_turn_ends_the_game_once_and_nothing_plays_on()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        TapCard(app, game.table.handStack.cards.First(c => game.solver.canPlay(c.model)));
+        app.Tap("End");
+        app.Step(2);
+        Assert.False(game.isPlayOpen);
+        var played = game.table.playStackCPU.numCards();
+        app.RunFor(2);
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.gameDone, 3));
+        var score = game.session.roundedScore;
+        app.RunFor(5);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.Equal(score, game.session.roundedScore);
+        Assert.Equal(CribbageGameController.EndManual, game.lastEndCode);
+        Assert.False(game.isPlayOpen);
+    }
+
+    [Fact]
+    public void Restarting_a_count_takes_its_points_back_so_a_combination_pays_once()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        player.PlayToEnd(stopWhen: () => game.state == State.CountingHand && AnyCombination(game));
+        Assert.Equal(State.CountingHand, game.state);
+        var before = game.session.score;
+        var combo = FirstCombination(game)!;
+
+        Claim(app, game, combo);
+        var once = game.session.score;
+        Assert.True(once > before || before >= CribbageGameSession.MaxPegScore);
+        app.Tap("Undo");
+        Assert.True(app.RunUntil(() => game.state == State.CountingHand && game.isPlayOpen, 5));
+        Assert.Equal(before, game.session.score);
+        Claim(app, game, combo);
+
+        Assert.Equal(once, game.session.score);
+        Assert.Equal(game.session.scoreBase, game.session.score);
+    }
+
+    private static bool AnyCombination(CribbageGameController game) => FirstCombination(game) is not null;
+
+    private static CribResult? FirstCombination(CribbageGameController game)
+    {
+        var starter = game.table.flopStack.topCard();
+        if (starter is null || game.table.handStack.numCards() != 4)
+        {
+            return null;
+        }
+        var solver = new CribbageSolver();
+        solver.prepareHandCounting([.. game.table.handStack.cards.Select(c => c.model)], starter.model, false);
+        return solver.checkMissed() ? solver.cribResults[0] : null;
+    }
+
+    private static void Claim(TestApp app, CribbageGameController game, CribResult combo)
+    {
+        var starter = game.table.flopStack.topCard()!;
+        var cards = game.table.handStack.cards.Append(starter).ToArray();
+        var solver = new CribbageSolver();
+        solver.prepareHandCounting([.. game.table.handStack.cards.Select(c => c.model)], starter.model, false);
+        var five = solver.getCribCards();
+        foreach (var p in combo.Positions.ToArray())
+        {
+            TapCard(app, cards.First(c => c.model == five[p]));
+            app.RunUntil(() => game.isPlayOpen, 2);
+        }
+        app.RunFor(0.5f);
+    }
+}
