@@ -137,14 +137,22 @@ public sealed class CribbagePhaseTracker : Component
         helpActive = false;
         if (shownHelp is { } help)
         {
-            this.Play(Anims.fadeOut(help, 0.3f, 0, Anims.Modes.EaseInOut, () =>
+            void Close()
             {
                 if (!helpActive)
                 {
                     help.SetActive(false);
                     helpParent?.SetActive(false);
                 }
-            }));
+            }
+            if (Anims.fadeOut(help, 0.3f, 0, Anims.Modes.EaseInOut, Close) is { } fade)
+            {
+                Run(fade);
+            }
+            else
+            {
+                Close();
+            }
         }
         else
         {
