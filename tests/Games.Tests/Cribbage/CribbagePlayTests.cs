@@ -78,3 +78,53 @@ public class CribbagePlayTests
         Assert.Empty(app.Faults);
     }
 }
+
+public class CribbageMatchTests
+{
+    private static readonly Dictionary<string, string> Rules = new()
+    {
+        ["RoundTime"] = "200",
+        ["Score15"] = "0",
+        ["Score31"] = "3",
+        ["ScoreLastCard"] = "2",
+        ["ScoreRun"] = "1",
+        ["ScorePair"] = "2",
+        ["ScoreTriple"] = "6",
+        ["ScoreQuad"] = "12",
+        ["ScoreFlush"] = "1",
+        ["ScoreNibs"] = "2",
+        ["ScoreNobs"] = "1",
+        ["ScoreTimeRemain"] = "4",
+        ["UseLegacyTimeBonus"] = "1",
+    };
+
+    [Fact]
+    public void A_match_takes_every_rule_key_plays_to_its_summary_and_reports_the_score_it_shows()
+    {
+        var (app, platform) = CribbageApp.Match("5", Rules);
+        using (app)
+        {
+            var game = app.WaitForPlay();
+            var s = game.session;
+            Assert.Equal(200, game.timeMax);
+            Assert.Equal((0f, 3f, 2f, 4f, true), (s.scorePts15, s.scorePts31, s.scorePtsLastCard, s.scorePtsTimeRemain, s.useLegacyTimeBonus));
+
+            var player = new CribbagePlayer(app, game);
+            Assert.True(player.PlayToEnd());
+            var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+            Assert.True(app.RunUntil(() => summary.isVisible, 10));
+            app.RunFor(8);
+            var shown = int.Parse(summary.finalValue!.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(s.roundedScore, shown);
+            // The legacy switch scales the time bonus by the cards played, not by a completed game's 52.
+            Assert.Equal(GameSession.RoundScore(s.solvedCards / 52f * game.timeNow * 4), GameSession.RoundScore(s.scoreFromTime));
+
+            app.Tap("SUBMIT SCORE");
+            Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5));
+            var report = File.ReadLines(Path.Combine(app.DataFolder!, "matches.jsonl")).Last();
+            using var doc = JsonDocument.Parse(report);
+            Assert.Equal(shown, doc.RootElement.GetProperty("score").GetDouble());
+            Assert.Empty(app.Faults);
+        }
+    }
+}
