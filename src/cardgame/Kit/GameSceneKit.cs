@@ -31,6 +31,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
 {
     public const float BottomBarHeight = 176;
 
+    private readonly Dictionary<string, SummaryRow> summaryRows = new(StringComparer.Ordinal);
     private GameKitActions actions = new();
     private readonly Node bottomBar;
 
@@ -81,7 +82,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         PauseView.init(this, options.SolitaireAudio);
         EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
         HelpPages = new HelpScreen(root, options, HelpAudio);
-        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx]);
+        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows);
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
     }
@@ -119,6 +120,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
     public ScoreSummaryView Summary { get; }
 
     public AudioPanel AudioPanel { get; }
+
+    /// <summary>The game's own summary rows by caption, hidden until its summary reveals them.</summary>
+    public IReadOnlyDictionary<string, SummaryRow> SummaryRows => summaryRows;
 
     public TimerAudioModel TimerAudio { get; }
 
