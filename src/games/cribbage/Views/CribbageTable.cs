@@ -32,8 +32,11 @@ public sealed class CribbageTable
             Color.Hex("#0A3A2A66"), Color.Hex("#05251A66"), 28, Orvane.Presentation.Theme.Shadow.None, Color.Hex("#FFFFFF22"), 2, 0)));
         playStackCPU = Pile("Crib row", CardStack.StackType.Table, StackStyle.Horizontal);
         playStackPlayer = Pile("Player row", CardStack.StackType.Table, StackStyle.Horizontal);
+        // Both rows lay their cards in one layer, so the card played last lies on top whichever side played it.
+        rowCards = root.Add(new Node("Pegging cards") { Anchor = Vector2.Zero });
         foreach (var row in new[] { playStackCPU, playStackPlayer })
         {
+            row.cardTransform = rowCards;
             row.gaps = [];
             row.gapSize = 1;
             row.offsetUpH = 62;
@@ -65,6 +68,8 @@ public sealed class CribbageTable
     }
 
     public Node cardFillSpace { get; }
+
+    private readonly Node rowCards;
 
     public Node inPlayPanel { get; }
 
@@ -136,11 +141,11 @@ public sealed class CribbageTable
             row.Node.SizeDelta = new Vector2(rowWidth + w, h);
             row.Node.AnchoredPosition = new Vector2(left, lineY);
             row.Node.Pivot = new Vector2(0, 0.5f);
-            row.baseOffsetV = Vector3.Zero;
         }
+        rowCards.AnchoredPosition = new Vector2(left, lineY);
         // The crib's cards sit a little higher on the line, so the two sides read apart.
-        playStackCPU.Node.AnchoredPosition = new Vector2(left, lineY + h * 0.08f);
-        playStackPlayer.Node.AnchoredPosition = new Vector2(left, lineY - h * 0.08f);
+        playStackCPU.baseOffsetV = new Vector3(0, h * 0.08f, 0);
+        playStackPlayer.baseOffsetV = new Vector3(0, -h * 0.08f, 0);
         Place(handStack, new Vector2(width / 2, handY), new Vector2(MathF.Min(width, w * 6.3f), h));
         playArea.SizeDelta = new Vector2(width, 2);
         playArea.AnchoredPosition = new Vector2(width / 2, handY + h * 0.75f);
