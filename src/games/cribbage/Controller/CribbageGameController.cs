@@ -174,6 +174,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         hideTurnIndicators(false);
         phaseTracker.hide(false);
         views.roundParent?.SetActive(false);
+        enableNextBtn(false);
         PlayingCard.setPickupTapTimeFast(true);
         PlayingCard.setSpringHardness(true);
     }

@@ -29,13 +29,12 @@ internal static class PegBoardBuilder
         holesArea.AnchoredPosition = new Vector2(-size.X / 2 + 30, 0);
 
         // Room on the left for the two pegs waiting in front of the first hole.
-        var startRoom = 90f;
-        var leftEdge = -size.X / 2 + 24 + startRoom;
         var rightEdge = size.X / 2 - strikesWidth - 40;
-        var areaW = rightEdge - leftEdge;
-        var areaH = size.Y - 50;
         var groupGap = 14f;
-        var step = (areaW - 4 * groupGap) / (RowHoles - 1);
+        // The waiting pegs stand 1.5 and 3 hole steps before the first hole: keep 3.6 steps free.
+        var step = (rightEdge - (-size.X / 2 + 24) - 4 * groupGap) / (RowHoles - 1 + 3.6f);
+        var leftEdge = -size.X / 2 + 24 + 3.6f * step;
+        var areaH = size.Y - 50;
         float X(int i) => leftEdge + i * step + (i / 5) * groupGap;
         float[] rowY = [areaH / 2 - 16, 0, -areaH / 2 + 16];
         var holes = new List<Node>();
