@@ -72,6 +72,9 @@ public class CribbagePlayTests
         Assert.Equal(shown, reason.Score);
         Assert.Contains(reason.Reason, new[] { "Complete", "NoMoves" });
         Assert.Equal(GameSession.RoundScore(game.session.scoreBase * 100), Number(summary.scoreValue!.Text));
+        Assert.Equal(CribbageScoreSummaryView.titleFor(reason.Reason == "Complete" ? EndGameReason.Complete : EndGameReason.NoMoves, game.session.strikes), summary.windowTitle!.Text);
+        Assert.Equal(game.session.scoreMuggins <= 0, summary.bonusRow!.ActiveSelf);
+        Assert.Equal(GameSession.RoundScore(game.session.scorePegging), Number(summary.labelPegScore!.Text));
 
         app.Tap("HOME");
         Assert.True(app.RunUntil(app.OnHome, 5));

@@ -14,7 +14,7 @@ public static class CribbageShots
         new("cribbage-round", GameConfig.Cribbage, app =>
         {
             Open(app);
-            app.RunFor(1.6f);
+            app.RunFor(3.4f);
         }),
         new("cribbage-discard", GameConfig.Cribbage, app =>
         {
@@ -22,6 +22,11 @@ public static class CribbageShots
             app.Tap(game.table.handStack.cards[1].Node.WorldRect.Center);
             app.RunFor(0.6f);
             app.RunFor(2.2f);
+        }),
+        new("cribbage-tip", GameConfig.Cribbage, app =>
+        {
+            Play(app);
+            app.RunFor(5.2f);
         }),
         new("cribbage-pegging", GameConfig.Cribbage, app =>
         {

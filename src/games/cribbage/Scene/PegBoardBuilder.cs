@@ -55,7 +55,7 @@ internal static class PegBoardBuilder
             hole.AddComponent(new Sprite(finish ? FinishArt() : holeArt));
             holes.Add(hole);
         }
-        var label = board.Add(new Node("caption") { SizeDelta = new Vector2(200, 30), AnchoredPosition = new Vector2(-size.X / 2 + 130, -size.Y / 2 + 18) });
+        var label = board.Add(new Node("caption") { SizeDelta = new Vector2(200, 30), AnchoredPosition = new Vector2(leftEdge - 2.2f * step, rowY[0] - 28) });
         label.AddComponent(new Label("START", TypeScale.Caption with { Size = 20, Color = Color.Hex("#FFE9C9AA"), LetterSpacing = 3 }));
         var goal = board.Add(new Node("goal") { SizeDelta = new Vector2(90, 30), AnchoredPosition = holes[^1].AnchoredPosition + new Vector2(0, -34) });
         goal.AddComponent(new Label("71", TypeScale.Caption with { Size = 22, Weight = FontWeight.ExtraBold, Color = Palette.Gold }));
