@@ -194,3 +194,44 @@ public class CribbageFlowTests
         app.RunFor(0.5f);
     }
 }
+
+public class CribbageTipTests
+{
+    [Fact]
+    public void The_first_scene_ever_shows_the_discard_tip_after_three_seconds_and_a_touch_in_the_wait_cancels_it_for_the_scene()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var tips = game.tipView;
+        Assert.Equal(3, tips.showDelay);
+        app.RunFor(2.8f);
+        Assert.False(tips.parentDiscard!.ActiveSelf);
+        app.RunFor(0.4f);
+        Assert.True(tips.parentDiscard.ActiveSelf);
+        Assert.Equal(1, tips.activeState);
+
+        app.Tap(game.table.handStack.cards[0].Node.WorldRect.Center);
+        app.RunFor(0.5f);
+        Assert.False(tips.parentDiscard.ActiveSelf);
+
+        // Pegging: a touch during the wait, and the tip never comes for this scene.
+        app.Tap(game.table.handStack.cards[0].Node.WorldRect.Center);
+        app.RunFor(0.3f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 5));
+        app.Tap(game.table.handStack.cards.First(c => game.solver.canPlay(c.model)).Node.WorldRect.Center);
+        app.RunFor(6);
+        Assert.True(tips.stateSeenPlay);
+        Assert.False(tips.parentPlay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_later_scene_waits_five_seconds()
+    {
+        using var app = CribbageApp.FromHome();
+        app.WaitForPlay();
+        app.Load(Orvane.Games.Cribbage.Scene.CribbageScene.Name);
+        Assert.True(app.RunUntil(() => app.Game().tipView.showDelay > 0, 3));
+        Assert.Equal(5, app.Game().tipView.showDelay);
+    }
+}
