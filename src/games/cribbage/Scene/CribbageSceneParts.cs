@@ -4,6 +4,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Games.Cribbage.Views;
+using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -207,7 +208,7 @@ internal static class CribbageSceneParts
         var image = badge.AddComponent(new Sprite(ComboBadge("15", CountGreen)));
         var labelNode = node.Add(new Node("points") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(400, 100), AnchoredPosition = new Vector2(0, -56) });
         var label = labelNode.AddComponent(new Label("+2", TypeScale.Display with { Size = 90, Color = Color.White, Outline = Color.Hex("#0B2E23") }));
-        node.AddComponent(new StreakBonusPopup { label = label, streakImg = image });
+        node.AddComponent(new PokerStreakBonusView { label = label, streakImg = image });
         return node;
     }
 

@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;
 
@@ -115,7 +116,7 @@ public sealed class CribbageTimerView : GameTimerView
         }
         var delta = newScore - currentScore;
         var delay = getBonusDelayTime();
-        if (bonusPrefab is not null && prefabPool.getInstance(bonusPrefab) is { } popup && popup.GetComponent<StreakBonusPopup>() is { } view)
+        if (bonusPrefab is not null && prefabPool.getInstance(bonusPrefab) is { } popup && popup.GetComponent<PokerStreakBonusView>() is { } view)
         {
             view.show("+" + Formatter.commaSep((int)MathF.Round(delta)), sprite);
             if (custom)
@@ -176,7 +177,7 @@ public sealed class CribbageTimerView : GameTimerView
         _ => "",
     };
 
-    private IEnumerable<Wait> animateBonus(Node popup, StreakBonusPopup view, float delay, Vector3 p, Action onDone)
+    private IEnumerable<Wait> animateBonus(Node popup, PokerStreakBonusView view, float delay, Vector3 p, Action onDone)
     {
         var fx = fxParent ?? Node;
         popup.SetParent(fx, keepWorldPlacement: false);

@@ -3,13 +3,10 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Tweens;
 
-namespace Orvane.Games.Cribbage.Views;
+namespace Orvane.Games.Poker.Views;
 
-/// <summary>
-/// A score pop-up: the points over a badge of what scored. Same members as the poker game's
-/// streak pop-up, so the HUD can take that one once both games share it.
-/// </summary>
-public sealed class StreakBonusPopup : Component
+/// <summary>A pop-up of a text label and a picture: the points of a scored stack over the hand's badge.</summary>
+public sealed class PokerStreakBonusView : Component
 {
     public Label? label;
     public Sprite? streakImg;
