@@ -56,6 +56,46 @@ public class CribbageFlowTests
     }
 
     [Fact]
+    public void Cards_dragged_up_to_the_line_are_discarded_and_a_third_sends_the_nearer_one_back()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var t = game.table;
+        var line = t.playLine.WorldRect.Center;
+        for (var i = 0; i < 3; i++)
+        {
+            var card = t.handStack.cards[0];
+            app.Drag(card.Node.WorldRect.Center, line + new System.Numerics.Vector2(i * 60, 0));
+            app.RunFor(0.6f);
+            Assert.Contains(card, t.playStackPlayer.cards);
+        }
+        Assert.Equal((2, 4), (t.playStackPlayer.numCards(), t.handStack.numCards()));
+        Assert.True(game.views.nextEnabled);
+
+        // Dropped back below the line, a row card returns to the hand.
+        app.Drag(t.playStackPlayer.cards[0].Node.WorldRect.Center, t.handStack.Node.WorldRect.Center);
+        app.RunFor(0.6f);
+        Assert.Equal((1, 5), (t.playStackPlayer.numCards(), t.handStack.numCards()));
+        Assert.False(game.views.nextEnabled);
+
+        // In pegging a card dragged to the line is played; one let go over the hand goes back.
+        app.Drag(t.handStack.cards[0].Node.WorldRect.Center, line);
+        app.RunFor(0.6f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10));
+        var kept = t.handStack.cards[0];
+        app.Drag(kept.Node.WorldRect.Center, t.handStack.Node.WorldRect.Center + new System.Numerics.Vector2(0, -20));
+        app.RunFor(0.6f);
+        Assert.Contains(kept, t.handStack.cards);
+        var played = t.handStack.cards.First(c => game.solver.canPlay(c.model));
+        app.Drag(played.Node.WorldRect.Center, line);
+        app.RunFor(0.3f);
+        Assert.Contains(played, t.playStackPlayer.cards);
+        Assert.Equal(played.model.CribbageValue, game.session.playedCardValue);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
     {
         using var app = CribbageApp.FromHome();

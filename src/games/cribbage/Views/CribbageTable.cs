@@ -43,6 +43,9 @@ public sealed class CribbageTable
         }
         handStack = Pile("Hand", CardStack.StackType.Hand, StackStyle.Fan);
         handStack.offsetUpH = 100;
+        // Any card of the hand (or of the discard row) may be picked up, not only the top one.
+        handStack.rule = CardStack.Rule.CribbageHand;
+        playStackPlayer.rule = CardStack.Rule.CribbageHand;
         cpuStack.offsetUpH = 30;
         doneStack = Pile("Done", CardStack.StackType.Unknown, StackStyle.Flat);
         dealStack = Pile("Deal", CardStack.StackType.Unknown, StackStyle.Flat);
