@@ -96,6 +96,28 @@ public class CribbageFlowTests
     }
 
     [Fact]
+    public void Reaching_71_in_pegging_ends_the_game_at_once_as_perfect_with_the_full_time_bonus()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        game.session.trackScoreStats(true, false, 70);
+        var player = new CribbagePlayer(app, game);
+
+        Assert.True(player.PlayToEnd(maxActions: 20));
+
+        var s = game.session;
+        Assert.Equal(CribbageGameController.EndReached71, game.lastEndCode);
+        Assert.Contains(game.state, new[] { State.PlayingCardsPlayer, State.PlayingCardsCPU });
+        Assert.Equal((71f, 71f, 0f), (s.scoreBase, s.scorePegging, s.scoreHands));
+        Assert.Equal((1000f, 52), (s.scoreBonus, s.solvedCards));
+        Assert.Equal(GameSession.RoundScore(7100 + 1000 + s.scoreFromTime), s.roundedScore);
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        Assert.Equal("Game Complete", summary.windowTitle!.Text);
+        Assert.Equal("Perfect game", summary.cardsLabel!.Text);
+    }
+
+    [Fact]
     public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
     {
         using var app = CribbageApp.FromHome();
