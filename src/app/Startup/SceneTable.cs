@@ -2,6 +2,7 @@ using Orvane.App.Home;
 using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
 using Orvane.Games.Cribbage.Scene;
+using Orvane.Games.Tableau.Klondike.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -19,6 +20,7 @@ public static class SceneTable
     [
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        new(KlondikeScene.Name, KlondikeScene.Build),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
         new(CribbageScene.Name, CribbageScene.Build),
     ];
