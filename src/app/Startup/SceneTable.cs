@@ -1,6 +1,7 @@
 using Orvane.App.Home;
 using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
+using Orvane.Games.Cribbage.Scene;
 using Orvane.Games.Tableau.Klondike.Scene;
 
 namespace Orvane.App.Startup;
@@ -21,6 +22,7 @@ public static class SceneTable
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(KlondikeScene.Name, KlondikeScene.Build),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
+        new(CribbageScene.Name, CribbageScene.Build),
     ];
 
     /// <summary>

@@ -22,6 +22,7 @@ public static class GalleryShots
         .. FurnitureShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
+        .. CribbageShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
