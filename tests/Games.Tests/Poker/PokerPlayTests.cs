@@ -92,6 +92,8 @@ public class PokerPlayTests
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
         app.RunFor(10);
         Assert.Equal(Grouped(game.session.roundedScore), ShownFinal(app));
+        // The line above the final score slides in with the time bonus and stays.
+        Assert.True(app.Find("separator").GetComponent<Orvane.Engine.Drawing.Sprite>()!.Alpha > 0.9f, "the final separator never showed");
 
         app.Tap("Play again");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
