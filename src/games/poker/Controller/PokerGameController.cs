@@ -216,9 +216,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         {
             moveTo(card, table.dealStack, table.drawStack, true, 0);
             card.hideFace(false);
-            yield return Wait.Seconds(drawCardDelay * 0.2f);
+            yield return Wait.Seconds(drawCardDelay);
         }
-        yield return Wait.Seconds(drawCardDelay);
     }
 
     private IEnumerable<Wait> beginNextStage()
