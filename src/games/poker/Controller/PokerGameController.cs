@@ -18,7 +18,9 @@ using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Tweens;
+using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Poker.Controller;
 
@@ -185,6 +187,29 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     }
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
+    /// <summary>Leaves from the summary: the match report or the way home both go behind the game's own colour.</summary>
+    public override void saveGame()
+    {
+        StopAllSequences();
+        audioModel.StopMusic(false);
+        GameSession.ActiveGame = session;
+        Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+        if (InMatch)
+        {
+            var score = session.roundedScore;
+            TransitionView.ShowBlocker(transitionColor, () =>
+            {
+                audioModel.StopTrailingSounds();
+                MultiplayerModel.ReportScore(score);
+            }, true);
+        }
+        else
+        {
+            audioModel.StopTrailingSounds();
+            TransitionView.LoadScene(true, AppModel.HomeScene, transitionColor);
+        }
+    }
 
     public override void timeout()
     {
@@ -485,7 +510,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
                 if (count > 0 && card.faceUp)
                 {
                     card.hideFace(true);
-                    audioModel.PlayRandomPitch(audioModel.flipCard);
+                    audioModel.Play(audioModel.flipCard);
                     count--;
                 }
             }
