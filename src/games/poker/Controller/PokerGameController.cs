@@ -130,6 +130,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The wipe or blocker that brought the player here would otherwise cover the table.
+        TransitionView.PrepareForGame();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
         solver.setupStacks(sharedModels);
         hideOptimalPanel();
