@@ -133,6 +133,8 @@ public class PokerPlayTests
         app.Tap("tap table 1");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
         var placed = game.table.tableStacks[0].cards[0];
+        // It is not dimmed before scoring; it just cannot leave its table stack.
+        Assert.True(placed.moveable, "a placed card is dimmed before the stage is scored");
         Assert.False(game.pickupCard(placed, false));
         Assert.False(game.pickupCard(placed, true));
 

@@ -403,8 +403,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         audioModel.PlayRandomPitch(audioModel.throwCard);
         card.parentStack?.removeCard(card, true);
         stack.addCardAndSort(card, true);
-        card.setMoveable(false);
-        card.updateColor();
+        // A placed card keeps its normal tint until scoring dims the stacks; only play cards can be lifted.
         foreach (var c in stack.cards)
         {
             if (c.state != PlayingCard.CardState.DroppingToStack || c == card)
