@@ -215,38 +215,38 @@ public partial class CardStack
                 pos += new Vector3(sx, sy, 0) * sign;
                 break;
             case StackStyle.Fan:
-            {
-                rot = Vector3.Zero;
-                var m = n + g;
-                if (m > 0 && !Approximately(stackAngle, 0))
-                {
-                    var a = stackAngle * (posIndex - (m - 1) / 2f);
-                    rot = new Vector3(0, 0, a);
-                    pos -= up * (1 - MathF.Cos(a * MathF.PI / 180f)) * stackRadius;
-                }
-                var f = m <= 0 ? u * m : u * m - getCardSize().X;
-                var t = m <= 1 ? -0.5f : posIndex / (float)(m - 1) - 0.5f;
-                pos += right * f * t;
-                if (g > 0)
-                {
-                    pos += WorldRight * u * gapSize * g;
-                }
-                break;
-            }
-            case StackStyle.Arc:
-            {
-                var m = n + g;
-                if (m <= 0)
                 {
                     rot = Vector3.Zero;
+                    var m = n + g;
+                    if (m > 0 && !Approximately(stackAngle, 0))
+                    {
+                        var a = stackAngle * (posIndex - (m - 1) / 2f);
+                        rot = new Vector3(0, 0, a);
+                        pos -= up * (1 - MathF.Cos(a * MathF.PI / 180f)) * stackRadius;
+                    }
+                    var f = m <= 0 ? u * m : u * m - getCardSize().X;
+                    var t = m <= 1 ? -0.5f : posIndex / (float)(m - 1) - 0.5f;
+                    pos += right * f * t;
+                    if (g > 0)
+                    {
+                        pos += WorldRight * u * gapSize * g;
+                    }
                     break;
                 }
-                var a = stackAngle * (posIndex - (m - 1) / 2f);
-                rot = new Vector3(0, 0, -a);
-                var rad = a * MathF.PI / 180f;
-                pos = pos - up * stackRadius + stackRadius * new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0);
-                break;
-            }
+            case StackStyle.Arc:
+                {
+                    var m = n + g;
+                    if (m <= 0)
+                    {
+                        rot = Vector3.Zero;
+                        break;
+                    }
+                    var a = stackAngle * (posIndex - (m - 1) / 2f);
+                    rot = new Vector3(0, 0, -a);
+                    var rad = a * MathF.PI / 180f;
+                    pos = pos - up * stackRadius + stackRadius * new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0);
+                    break;
+                }
             default:
                 rot = WorldEuler(anchor);
                 break;
