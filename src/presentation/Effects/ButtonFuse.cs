@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Screen;
 
 namespace Orvane.Presentation.Effects;
@@ -10,7 +11,7 @@ namespace Orvane.Presentation.Effects;
 /// A countdown bar on a button: full during the delay, then shrinking over <see cref="timeMax"/>;
 /// the action runs in the frame the time runs out.
 /// </summary>
-public class ButtonFuse : Component
+public class ButtonFuse : Component, IButtonFuse
 {
     public float timeMax = 4;
     public float timeDelayDefault = 2;

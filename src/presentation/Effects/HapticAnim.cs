@@ -1,23 +1,20 @@
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Audio;
 
 namespace Orvane.Presentation.Effects;
 
 /// <summary>
 /// A short pattern of haptic pulses timed in frames: <see cref="impacts"/>[k] fires in frame
-/// <see cref="frames"/>[k] of the pattern, at most one a frame.
+/// <see cref="frames"/>[k] of the pattern (counted from the start), at most one a frame.
 /// </summary>
-/// <typeparam name="TImpact">The kind of pulse that <see cref="pulse"/> fires.</typeparam>
-public class HapticAnim<TImpact> : Component
+public class HapticAnim : Component
 {
     /// <summary>Longest a pattern runs, in frames, whatever its frame numbers say.</summary>
     public const int MaxFrames = 600;
 
-    public List<TImpact> impacts = [];
+    public List<AudioModel.Impact> impacts = [];
     public List<int> frames = [];
-
-    /// <summary>Fires one pulse (with no delay) through the haptics model.</summary>
-    public required Action<TImpact> pulse;
 
     public void play() => Run(animate());
 
@@ -29,7 +26,7 @@ public class HapticAnim<TImpact> : Component
         {
             if (i >= frames[k])
             {
-                pulse(impacts[k]);
+                AudioModel.TriggerImpact(impacts[k], 0);
                 k++;
                 if (k >= count)
                 {

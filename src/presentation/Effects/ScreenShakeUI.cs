@@ -56,6 +56,24 @@ public class ScreenShakeUI : Component
 
     protected override void OnFirstFrame() => Run(RecordRestPositions());
 
+    // Hiding the shaker cancels its sequences: put the parents back and let the next request start afresh.
+    protected override void OnHidden()
+    {
+        if (!shakeActive)
+        {
+            return;
+        }
+        shakeActive = false;
+        shakeTime = 0;
+        for (var i = 0; i < shakeParents.Count && i < shakePositions.Count; i++)
+        {
+            if (!shakeParents[i].IsDestroyed)
+            {
+                shakeParents[i].WorldPosition = shakePositions[i];
+            }
+        }
+    }
+
     private IEnumerable<Wait> RecordRestPositions()
     {
         // Layout settles in the first frames; take the rest places one frame later.

@@ -58,6 +58,12 @@ public class SmartCanvas : Component
 
     public static bool isTablet() => ScreenMetrics.IsWide(resolution);
 
+    /// <summary>
+    /// The current scene's canvas in canvas units (1080 x 1920, or 1440 x 1920 for a scene
+    /// loaded wide): the measure for motions laid out in canvas units.
+    /// </summary>
+    public static Vector2 canvasSize => EngineRun.Current.Scenes.Current?.CanvasSize ?? SceneManager.PhoneCanvas;
+
     /// <summary>True on every narrow screen, on notched ones, and where the safe area is not the whole screen.</summary>
     public static bool useSafeArea()
     {

@@ -1,6 +1,7 @@
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Tests.Tweens;
 
@@ -80,22 +81,43 @@ public sealed class FuseTests
         Assert.True(fired);
     }
 
+    private sealed class RecordingHaptics(Func<long> frame) : IHapticDevice
+    {
+        public List<(string, long)> Fired { get; } = [];
+
+        public bool AllowHaptics { get; set; } = true;
+
+        public void TriggerImpactLight() => Fired.Add(("light", frame()));
+
+        public void TriggerImpactMedium() => Fired.Add(("medium", frame()));
+
+        public void TriggerImpactHeavy() => Fired.Add(("heavy", frame()));
+
+        public void TriggerNotificationSuccess() => Fired.Add(("success", frame()));
+
+        public void TriggerNotificationWarning() => Fired.Add(("warning", frame()));
+
+        public void TriggerNotificationError() => Fired.Add(("error", frame()));
+
+        public void TriggerSelectionChange() => Fired.Add(("selection", frame()));
+    }
+
     [Fact]
     public void A_haptic_pattern_fires_in_its_frames_and_ends()
     {
         using var stage = Stage.Start();
-        var fired = new List<(string, long)>();
         var clock = EngineRun.Current.Clock;
         var start = clock.FrameCount;
-        var haptics = stage.Add("buzz").AddComponent(new HapticAnim<string>
+        var device = new RecordingHaptics(() => clock.FrameCount - start);
+        AudioModel.Haptics = device;
+        var haptics = stage.Add("buzz").AddComponent(new HapticAnim
         {
-            impacts = ["light", "medium", "heavy"],
+            impacts = [AudioModel.Impact.Light, AudioModel.Impact.Medium, AudioModel.Impact.Heavy],
             frames = [0, 6, 12],
-            pulse = i => fired.Add((i, clock.FrameCount - start)),
         });
         haptics.play();
         stage.Step(20);
-        Assert.Equal([("light", 0L), ("medium", 6L), ("heavy", 12L)], fired);
+        Assert.Equal([("light", 0L), ("medium", 6L), ("heavy", 12L)], device.Fired);
         Assert.False(haptics.IsRunningSequences);
     }
 

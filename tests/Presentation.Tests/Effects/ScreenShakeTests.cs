@@ -88,6 +88,23 @@ public sealed class ScreenShakeTests
     }
 
     [Fact]
+    public void Hiding_the_shaker_mid_shake_puts_the_parents_back_and_the_next_shake_runs()
+    {
+        var (stage, shaker, parents) = Setup(1);
+        using var __ = stage;
+        var rest = parents[0].WorldPosition;
+        ScreenShakeUI.startShake(true);
+        stage.Step(5);
+        shaker.Node.SetActive(false);
+        Assert.Equal(rest, parents[0].WorldPosition);
+        shaker.Node.SetActive(true);
+        ScreenShakeUI.startShake(false);
+        Assert.True(shaker.shakeActive);
+        Assert.InRange(FramesToEnd(stage, shaker), 17, 19);
+        Assert.Equal(rest, parents[0].WorldPosition);
+    }
+
+    [Fact]
     public void Without_a_shaker_a_request_does_nothing()
     {
         using var stage = Stage.Start();

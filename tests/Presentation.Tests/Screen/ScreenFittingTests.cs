@@ -48,6 +48,7 @@ public sealed class ScreenFittingTests
         Assert.Equal(new Vector2(0.9f, 1), root.AnchorMax);
         Assert.Equal(Vector2.Zero, root.GetOffsetMin());
         Assert.Equal(stage.Root.Width * 0.8f, root.Width, 1);
+        Assert.Equal(new Vector2(1440, 1920), SmartCanvas.canvasSize);
     }
 
     [Fact]

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+
+namespace Orvane.Engine.Animation;
+
+/// <summary>
+/// Simple particles drawn by one graphic: each moves under gravity and drag, spins, and fades
+/// and shrinks over its life along optional curves. Spawning is up to the owner.
+/// </summary>
+public sealed class ParticleSystem : Graphic
+{
+    private readonly List<Particle> particles = [];
+
+    public ParticleSystem(params Art[] arts) => Arts = [.. arts];
+
+    public List<Art> Arts { get; }
+
+    /// <summary>Acceleration in units per second squared (y up).</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Fraction of the velocity lost per second (0: none).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Size factor over life (0 to 1); constant 1 when null.</summary>
+    public Curve? SizeOverLife { get; set; }
+
+    /// <summary>Colour multiplier over life; opaque white when null.</summary>
+    public Gradient? ColorOverLife { get; set; }
+
+    public int Count => particles.Count;
+
+    public IReadOnlyList<Particle> Particles => particles;
+
+    public void Spawn(in Particle particle) => particles.Add(particle);
+
+    public void Clear() => particles.Clear();
+
+    protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
+
+    /// <summary>Advances every particle by dt and drops those whose life is over.</summary>
+    public void Simulate(float dt)
+    {
+        var keep = Math.Max(0, 1 - Drag * dt);
+        for (var i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles.RemoveAt(i);
+                continue;
+            }
+            p.Velocity = (p.Velocity + Gravity * dt) * keep;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+            particles[i] = p;
+        }
+    }
+
+    protected internal override void Emit(DrawContext context)
+    {
+        foreach (var p in particles)
+        {
+            if (Arts.Count == 0)
+            {
+                return;
+            }
+            var art = Arts[Math.Clamp(p.Art, 0, Arts.Count - 1)];
+            var life = p.Life;
+            var scale = SizeOverLife?.Evaluate(life) ?? 1;
+            if (scale <= 0)
+            {
+                continue;
+            }
+            var tint = p.Color * (ColorOverLife?.Evaluate(life) ?? Color.White) * Color;
+            // The raster stays at full size; the shrinking is in the matrix, so it is drawn once.
+            var local = Matrix4x4.CreateScale(scale, scale, 1)
+                * Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180)
+                * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0);
+            context.AddAt(art, local, new Vector2(-p.Size / 2), new Vector2(p.Size), tint);
+        }
+    }
+}
