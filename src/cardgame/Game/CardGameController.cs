@@ -331,13 +331,16 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         hud.setScore(session.score, true, hud.getTimerPosition());
         session.lockScore();
         var reason = reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
-        audioModel.Play(reason switch
+        if (playsEndSound(reason))
         {
-            EndGameReason.Timeout => audioModel.gameDoneTimeout,
-            EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
-            EndGameReason.Complete => audioModel.gameDoneComplete,
-            _ => audioModel.gameDoneManual,
-        });
+            audioModel.Play(reason switch
+            {
+                EndGameReason.Timeout => audioModel.gameDoneTimeout,
+                EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
+                EndGameReason.Complete => audioModel.gameDoneComplete,
+                _ => audioModel.gameDoneManual,
+            });
+        }
         audioModel.PauseMusic(true);
         var score = session.roundedScore;
         recordHiScore(score);
@@ -357,6 +360,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         Analytics.track("game Done", properties);
         onGameEnded(reason);
     }
+
+    /// <summary>Whether the end plays its reason's sound (a game whose finish already played it says no).</summary>
+    protected virtual bool playsEndSound(EndGameReason reason) => true;
 
     /// <summary>After the end is recorded: a game may clear the crash flag here or play its celebration.</summary>
     protected virtual void onGameEnded(EndGameReason reason)
