@@ -211,17 +211,18 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     /// <summary>The height the scene gives the top row; none leaves the width alone to decide.</summary>
     public Func<float>? topRowHeight { get; init; }
 
-    /// <summary>The scene places its piles for the card size.</summary>
-    public Action<CardFit>? placePiles { get; init; }
+    /// <summary>The scene places its piles for the card size and gives the height a column may grow to.</summary>
+    public Func<CardFit, float>? placePiles { get; init; }
 
     protected override void layoutTable(CardFit fit)
     {
-        placePiles?.Invoke(fit);
+        var columnHeight = placePiles?.Invoke(fit) ?? table.playArea.Size.Y;
         foreach (var stack in AllStacks())
         {
             if (table.tables.Contains(stack))
             {
-                stack.updateCardSize(fit.cardSize, stack.Node.WorldRect);
+                // The longest column squeezes its spacing to stay above the bottom bar.
+                stack.updateCardSize(fit.cardSize, new Orvane.Engine.Scene.Rect(Vector2.Zero, new Vector2(fit.cardSize.X, columnHeight)));
             }
             else
             {
