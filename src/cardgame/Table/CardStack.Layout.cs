@@ -3,6 +3,7 @@ using Orvane.CardGame.Factory;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 
 namespace Orvane.CardGame.Table;
 
@@ -23,9 +24,6 @@ public enum StackStyle
 /// </summary>
 public partial class CardStack
 {
-    /// <summary>Whether the screen keeps a safe area; the screen fitting sets it at start-up.</summary>
-    public static Func<bool> UsesSafeArea { get; set; } = () => false;
-
     private static readonly Vector3 WorldRight = new(1, 0, 0);
     private static readonly Vector3 WorldDown = new(0, -1, 0);
 
@@ -78,7 +76,7 @@ public partial class CardStack
 
     public void updateCardSize(Vector2 cardSize)
     {
-        var safe = UsesSafeArea();
+        var safe = SmartCanvas.useSafeArea();
         float Pct(float b, float x) => Math.Clamp((safe ? b + x : b) / 100f, -1f, 1f);
         cardOffsetUpH = cardSize.X * Pct(offsetUpH, offsetUpHX);
         cardOffsetDownH = cardSize.X * Pct(offsetDownH, offsetDownHX);
