@@ -1,8 +1,5 @@
-using Orvane.CardGame.Deck;
 using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
-using Orvane.Foundation.Randomness;
-using Orvane.Foundation.Utilities;
 using Orvane.Presentation.Theme;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -66,13 +63,6 @@ public static class AppStart
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
         run.Backdrop = new FeltBackdrop();
-        // Every deal shuffles from the match random source, so a match deals alike everywhere.
-        DeckShuffle.Unseeded = Tools.ShuffleList;
-        DeckShuffle.Seeded = (cards, seed) =>
-        {
-            MatchRandom.SetSeed(seed);
-            Tools.ShuffleListSeeded(cards);
-        };
         SceneTable.RegisterAll(run.Scenes);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
