@@ -1,4 +1,5 @@
 using Orvane.App.Home;
+using Orvane.Games.Tableau.FreeCell.Scene;
 using Orvane.Games.Tableau.Spider.Scene;
 using Orvane.Engine.Scene;
 
@@ -19,6 +20,7 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(SpiderScene.Name, SpiderScene.Build),
+        new(FreecellScene.Name, FreecellScene.Build),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Hud;
 using Orvane.CardGame.Table;
@@ -65,6 +66,9 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         fitCardStackCount = 8;
     }
 
+    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
+    public IReadOnlyList<Card>? fixedDeal { get; set; }
+
     public required FreecellViews views { get; init; }
 
     /// <summary>The height the scene leaves for the columns.</summary>
@@ -103,7 +107,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         solver.setupStacks([.. table.foundations], [.. table.tables], [.. views.freeStacks]);
         // The dialogs show and hide only when this controller says.
         views.endGameQuestion?.disableSignals();
-        views.settingsDialog?.disableSignals();
+        (views.settingsDialog as CommonSettingsDialog)?.disableSignals();
     }
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
@@ -116,7 +120,16 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
             Tools.getFloat("ScoreCardUnlock", rules, -1),
             Tools.getFloat("ScoreTimeRemain", rules, -1));
 
-    protected override void prepareDeck() => deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+    protected override void prepareDeck()
+    {
+        if (fixedDeal is { } order)
+        {
+            deck.cards = [.. order.Select(c => new Card(c.val, c.suit))];
+            deck.dealt = 0;
+            return;
+        }
+        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+    }
 
     protected override void shuffleForNewGame()
     {
@@ -169,7 +182,14 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     }
 
     [ListenTo(typeof(HelpStepsCompleteSignal))]
-    public void onHelpStepsComplete() => instructionsDone();
+    public void onHelpStepsComplete()
+    {
+        // The help steps may report their closing twice (their own close and the resume signal).
+        if (pausedBy.HasFlag(PauseReason.Help))
+        {
+            instructionsDone();
+        }
+    }
 
     [ListenTo(typeof(RequestEndGameSignal))]
     public void onRequestEndGame() => requestEndGame();
@@ -299,7 +319,16 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         placePiles?.Invoke(fit);
         foreach (var stack in table.playingStacks)
         {
-            stack.updateCardSize(fit.cardSize);
+            if (stack.type == CardStack.StackType.Table)
+            {
+                var pile = stack.Node.WorldRect;
+                var bottom = table.playArea.WorldRect.Min.Y;
+                stack.updateCardSize(fit.cardSize, new Orvane.Engine.Scene.Rect(pile.Min.X, bottom, pile.Width, pile.Max.Y - bottom));
+            }
+            else
+            {
+                stack.updateCardSize(fit.cardSize);
+            }
         }
         table.doneStack.updateCardSize(fit.cardSize);
         table.dragStack.updateCardSize(fit.cardSize);

@@ -1,4 +1,5 @@
 using Orvane.CardGame.Dialogs;
+using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Widgets;
@@ -14,7 +15,7 @@ public sealed class FreecellViews
     public CommonEndGameDialog? endGameQuestion { get; init; }
 
     /// <summary>The settings dialog, also shown when the app goes to the background.</summary>
-    public CommonSettingsDialog? settingsDialog { get; init; }
+    public IGameDialog? settingsDialog { get; init; }
 
     public IReadOnlyList<Button> undoButtons { get; init; } = [];
 

@@ -56,6 +56,9 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         fitCardStackCount = 8;
     }
 
+    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
+    public IReadOnlyList<Card>? fixedDeal { get; set; }
+
     public required SpiderViews views { get; init; }
 
     /// <summary>The height the scene leaves for the columns; the cards fit a share of it.</summary>
@@ -100,6 +103,13 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
     /// <summary>Six full runs of spades; shuffled from the match's random source (a fixed seed may be set outside a match).</summary>
     protected override void prepareDeck()
     {
+        if (fixedDeal is { } order)
+        {
+            deck.cards = [.. order.Select(c => new Card(c.val, c.suit))];
+            deck.dealt = 0;
+            views.spiderTimerView.setStacks(0, false);
+            return;
+        }
         if (deck.numCards() == 0)
         {
             for (var i = 0; i < RunsToWin; i++)
@@ -167,7 +177,7 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         placePiles?.Invoke(fit);
         foreach (var stack in table.tables)
         {
-            stack.updateCardSize(fit.cardSize, stack.Node.WorldRect);
+            stack.updateCardSize(fit.cardSize, columnReach(stack));
         }
         foreach (var stack in views.drawStacks)
         {
@@ -177,6 +187,14 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         table.doneStack.updateCardSize(fit.cardSize);
         table.dragStack.updateCardSize(fit.cardSize);
         table.undoStack.updateCardSize(fit.cardSize);
+    }
+
+    /// <summary>How far a column may grow: from its top down to the bottom of the play area.</summary>
+    private Orvane.Engine.Scene.Rect columnReach(CardStack column)
+    {
+        var pile = column.Node.WorldRect;
+        var bottom = table.playArea.WorldRect.Min.Y;
+        return new Orvane.Engine.Scene.Rect(pile.Min.X, bottom, pile.Width, pile.Max.Y - bottom);
     }
 
     // ---- the deal -----------------------------------------------------------------------

@@ -51,7 +51,7 @@ public static class SpiderScene
         ]);
         kit.SetBottomBar(holder);
 
-        game = root.Add(new Node("spider")).AddComponent(new SpiderSolitaireGameController
+        game = new SpiderSolitaireGameController
         {
             timerView = hud,
             hud = hud,
@@ -72,8 +72,10 @@ public static class SpiderScene
                 drawsRemainLabel = table.drawsRemainLabel,
                 drawsRemainValue = table.drawsRemainValue,
             },
-        });
+        };
+        // Scene values go in before the controller comes alive: it deals from them at once.
         configure?.Invoke(game);
+        root.Add(new Node("spider")).AddComponent(game);
         kit.Connect(new GameKitActions
         {
             Resume = game.unpauseGame,
