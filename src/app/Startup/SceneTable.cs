@@ -1,7 +1,7 @@
 using Orvane.App.Home;
+using Orvane.Engine.Scene;
 using Orvane.Games.Tableau.FreeCell.Scene;
 using Orvane.Games.Tableau.Spider.Scene;
-using Orvane.Engine.Scene;
 
 namespace Orvane.App.Startup;
 

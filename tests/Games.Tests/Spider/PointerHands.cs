@@ -13,16 +13,25 @@ internal sealed class PointerHands(TestApp app)
     public Vector2 Grip(PlayingCard card)
     {
         var rect = card.Node.WorldRect;
-        for (var f = 0.99f; f > 0.02f; f -= 0.02f)
+        // The middle of the part of the card that shows, as a finger would press it.
+        var shown = new List<float>();
+        for (var f = 0.98f; f > 0.02f; f -= 0.02f)
         {
             var p = new Vector2(rect.Center.X, rect.Min.Y + (rect.Height * f));
             var hit = app.Run.Input.HitTest(p);
             if (hit is not null && (hit == card.Node || hit.IsDescendantOf(card.Node)))
             {
-                return p;
+                shown.Add(f);
+            }
+            else if (shown.Count > 0)
+            {
+                break;
             }
         }
-        app.SavePng("/tmp/grip-fail.png");
+        if (shown.Count > 0)
+        {
+            return new Vector2(rect.Center.X, rect.Min.Y + (rect.Height * shown[shown.Count / 2]));
+        }
         var at = app.Run.Input.HitTest(rect.Center);
         var stack = card.parentStack;
         var dump = stack is null ? "" : string.Join(" ", stack.cards.Select(c => (c.faceUp ? c.model.Code : c.model.Code.ToLowerInvariant()) + (c.moveable ? "+" : "") + $"@{c.Node.WorldRect.Center.Y:0}/{c.Node.Parent?.Name}"));
@@ -35,7 +44,9 @@ internal sealed class PointerHands(TestApp app)
 
     public void Drag(PlayingCard card, CardStack onto)
     {
-        app.Drag(Grip(card), DropPoint(onto), 12);
+        // The card's centre lands on the target, as a player lays it there.
+        var grip = Grip(card);
+        app.Drag(grip, DropPoint(onto) + (grip - card.Node.WorldRect.Center), 12);
         app.Step(2);
     }
 

@@ -101,7 +101,12 @@ public class SpiderPlayTests
         var game = app.Scene.Root.Find("spider")!.GetComponent<SpiderSolitaireGameController>()!;
 
         PlayToTheEnd(app, game);
-        Assert.True(app.RunUntil(() => game.gameDone, 60), "the game never ended");
+        var ended = app.RunUntil(() => game.gameDone, 60);
+        if (!ended)
+        {
+            app.SavePng("/tmp/spider-stuck.png");
+        }
+        Assert.True(ended, "the game never ended: " + string.Join(" | ", game.table.tables.Select(t => string.Join(",", t.cards.Select(c => c.faceUp ? c.model.ToString() : "#")))));
         var summary = app.Scene.Root.GetComponentInChildren<ScoreSummaryView>()!;
         Assert.True(app.RunUntil(() => summary.isVisible, 10));
         app.RunFor(6);
