@@ -1,6 +1,7 @@
 using Orvane.App.Home;
 using Orvane.Engine.Scene;
 using Orvane.Games.Tableau.FreeCell.Scene;
+using Orvane.Games.Tableau.Klondike.Scene;
 using Orvane.Games.Tableau.Spider.Scene;
 
 namespace Orvane.App.Startup;
@@ -19,6 +20,7 @@ public static class SceneTable
     [
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        new(KlondikeScene.Name, KlondikeScene.Build),
         new(SpiderScene.Name, SpiderScene.Build),
         new(FreecellScene.Name, FreecellScene.Build),
     ];

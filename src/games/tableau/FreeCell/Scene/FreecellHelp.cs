@@ -1,4 +1,5 @@
 using Orvane.CardGame.Kit;
+using Orvane.Games.Tableau.Shared;
 
 namespace Orvane.Games.Tableau.FreeCell.Scene;
 
@@ -10,14 +11,8 @@ public static class FreecellHelp
         help.AddIntro("FreeCell",
             "Every card is dealt face up. Build the four suits up from Ace to King.",
             "The more cards you bring home before the clock runs out, the higher you score.");
-        help.AddPage(new HelpPageContent
-        {
-            Title = "Foundations",
-            Subtitle = "Up by suit, from the Ace",
-            Cards = [CardRow.Spread("AH,2H,3H*", "tap a card to send it home")],
-            Body = "An Ace scores 100, a Two 90, and so on down to 20 for a Nine; Ten to King score 20 each. "
-                + "A card taken back off a foundation loses those points.",
-        });
+        help.AddPage(TableauHelp.Foundations(
+            "An Ace scores 100, a Two 90, and so on down to 20 for a Nine; Ten to King score 20 each. A card taken back loses them."));
         help.AddPage(new HelpPageContent
         {
             Title = "Columns and free cells",
@@ -33,13 +28,8 @@ public static class FreecellHelp
             Body = "A run can move as far as the free cells and empty columns allow: with four free cells, five cards; "
                 + "an empty column doubles that. Undo takes back your last move.",
         });
-        help.AddPage(new HelpPageContent
-        {
-            Title = "The clock",
-            Subtitle = "Time left is worth points",
-            Cards = [CardRow.Cascade("KD,9S,9H,4C", "no column rises: the game finishes itself")],
-            Body = "Once no column rises in value from bottom to top, every card goes home by itself. "
-                + "Each second left is worth up to 4 points: all 4 with all 52 cards home, less the fewer you have.",
-        });
+        help.AddPage(TableauHelp.Clock(
+            "Once no column rises in value from bottom to top, every card goes home by itself. Each second left is worth up to 4 points: "
+            + "the whole 4 with all 52 cards home, less the fewer you have."));
     }
 }

@@ -57,7 +57,7 @@ public class GameSimModelKlondike
         for (var i = 0; i < n; i++)
         {
             simCards[i].copy(deck.cards[i]);
-            simDraw.addCard(simCards[i], true);
+            simDraw.cards.Add(simCards[i]);
         }
         drawCards = drawCardsNew;
         for (var i = 0; i < simTable.Length; i++)
@@ -65,13 +65,13 @@ public class GameSimModelKlondike
             if (simDraw.topCard(true) is { } up)
             {
                 up.faceUp = true;
-                simTable[i].addCard(up, true);
+                simTable[i].cards.Add(up);
             }
             for (var j = i + 1; j < simTable.Length; j++)
             {
                 if (simDraw.topCard(true) is { } down)
                 {
-                    simTable[j].addCard(down, true);
+                    simTable[j].cards.Add(down);
                 }
             }
         }
@@ -191,7 +191,7 @@ public class GameSimModelKlondike
             {
                 if (performAction)
                 {
-                    stacks[i].addCard(card, true);
+                    stacks[i].cards.Add(card);
                 }
                 return i;
             }
@@ -228,12 +228,23 @@ public class GameSimModelKlondike
                 {
                     continue;
                 }
-                table.split(table.numCards() - 1 - k, simTable[d], true);
+                MoveRun(table, table.numCards() - 1 - k, simTable[d]);
                 table.flipTop();
                 return MoveType.TableToTable;
             }
         }
         return MoveType.None;
+    }
+
+    /// <summary>Moves the cards from index to the top onto another stack, in order (the simulation's cards are never listed twice).</summary>
+    private static void MoveRun(SimCardStack from, int index, SimCardStack to)
+    {
+        var cards = from.cards;
+        for (var i = index; i < cards.Count; i++)
+        {
+            to.cards.Add(cards[i]);
+        }
+        cards.RemoveRange(index, cards.Count - index);
     }
 
     public MoveType simWasteMove()
@@ -265,7 +276,7 @@ public class GameSimModelKlondike
                 return false;
             }
             card.faceUp = true;
-            simWaste.addCard(card, true);
+            simWaste.cards.Add(card);
         }
         return true;
     }
@@ -299,7 +310,7 @@ public class GameSimModelKlondike
         {
             var card = simWaste.cards[i];
             card.faceUp = false;
-            simDraw.addCard(card, true);
+            simDraw.cards.Add(card);
         }
         simWaste.removeAll();
         return simNextWasteDrawMove();
@@ -315,7 +326,7 @@ public class GameSimModelKlondike
             if (top is not null && simToTable(top, false) is var t and >= 0)
             {
                 simFoundation[i].topCard(true);
-                simTable[t].addCard(top, true);
+                simTable[t].cards.Add(top);
                 var move = simTableMove(true);
                 if (move == MoveType.None)
                 {

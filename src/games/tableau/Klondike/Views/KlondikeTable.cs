@@ -23,17 +23,12 @@ public sealed class KlondikeTable
     public const float ColumnDownPct = 9;
 
     private readonly Node root;
-    private readonly Vector2 canvas;
-    private readonly float hudHeight;
-    private readonly float barHeight;
     private readonly Node stockTag;
 
-    public KlondikeTable(Node parent, Vector2 canvas, float hudHeight, float barHeight)
+    /// <param name="parent">The table area between the bars; the piles are placed in its units, from its bottom-left corner.</param>
+    public KlondikeTable(Node parent)
     {
-        this.canvas = canvas;
-        this.hudHeight = hudHeight;
-        this.barHeight = barHeight;
-        root = parent.Add(new Node("table"));
+        root = parent.Add(new Node("piles"));
         root.Stretch();
 
         foundations = [.. Enumerable.Range(0, 4).Select(i => TableauPiles.Foundation(root, i))];
@@ -123,17 +118,17 @@ public sealed class KlondikeTable
 
     public Label drawStackCostLabel { get; }
 
-    /// <summary>Height of the top row the cards must fit in.</summary>
-    public float topRowHeight => canvas.Y * 0.135f;
+    /// <summary>Height of the top row the cards must fit in: a share of the table's height.</summary>
+    public float topRowHeight => root.Size.Y * 0.19f;
 
     /// <summary>Places every pile for the card size; gives the height a column may grow to.</summary>
     public float placePiles(CardFit fit)
     {
         var size = fit.cardSize;
         var (w, h) = (size.X, size.Y);
-        var width = canvas.X;
+        var width = root.Size.X;
         float X(int i) => TableauPiles.ColumnX(fit, i, width, 7);
-        var rowY = canvas.Y - hudHeight - h / 2;
+        var rowY = root.Size.Y - h / 2;
         for (var i = 0; i < 4; i++)
         {
             TableauPiles.Place(foundations[i], new Vector2(X(i), rowY), size);
@@ -159,7 +154,7 @@ public sealed class KlondikeTable
         TableauPiles.Place(done, new Vector2(width / 2, -h * 1.5f), size);
         TableauPiles.Place(undo, new Vector2(width / 2, -h * 3), size);
         drag.Node.SizeDelta = size;
-        var columnTop = columnY + h / 2;
-        return columnTop - barHeight - 16;
+        // The longest column may reach down to the bottom of the table area.
+        return columnY + h / 2;
     }
 }
