@@ -21,6 +21,8 @@ public static class GalleryShots
         }),
         .. FurnitureShots.All,
         .. KlondikeShots.All,
+        .. SpiderShots.All,
+        .. FreecellShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
