@@ -101,4 +101,27 @@ public class FreecellFlowTests
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         Assert.Equal(52, game.table.tables.Sum(t => t.numCards()));
     }
+
+    [Fact]
+    public void Undo_takes_back_the_move_and_its_unlock_points_and_a_card_unlocks_only_once()
+    {
+        using var app = TestApp.Start(GameConfig.Freecell);
+        var game = Open(app);
+        var hands = new PointerHands(app);
+        var column = game.table.tables.First(t => !t.cards[^2].moveable);
+        var top = column.cards[^1];
+        var start = game.session.score;
+        hands.Drag(top, game.freeStacks[0]);
+        app.RunFor(1);
+        Assert.Same(game.freeStacks[0], top.parentStack);
+        Assert.True(game.session.score >= start + 20);
+        app.Tap("Undo");
+        app.RunFor(1);
+        Assert.Same(column, top.parentStack);
+        Assert.Equal(start, game.session.score);
+        hands.Drag(top, game.freeStacks[0]);
+        app.RunFor(1);
+        Assert.Same(game.freeStacks[0], top.parentStack);
+        Assert.Equal(start, game.session.score);
+    }
 }

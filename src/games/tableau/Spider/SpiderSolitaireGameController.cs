@@ -158,6 +158,12 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
+    public override void saveGame()
+    {
+        Orvane.Services.Advertising.Ads.Instance.releaseBanner();
+        base.saveGame();
+    }
+
     // ---- the table ----------------------------------------------------------------------
 
     /// <summary>Eight columns across; the cards also fit a share of the height left for the columns.</summary>
