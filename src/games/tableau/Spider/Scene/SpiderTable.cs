@@ -47,9 +47,9 @@ public sealed class SpiderTable
 
         drawsTag = Tag(root, "Draws");
         var drawsCaption = drawsTag.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.62f, 1), SizeDelta = new Vector2(-12, -8), AnchoredPosition = new Vector2(6, 0) });
-        drawsRemainLabel = drawsCaption.AddComponent(new Label("", TypeScale.Caption with { Size = 22, Color = Palette.TextLightMuted, Align = TextAlign.Right, Wrap = true, MinShrink = 0.5f }));
+        drawsRemainLabel = drawsCaption.AddComponent(new Label("", TypeScale.Caption with { Size = 28, Color = Palette.TextLightMuted, Align = TextAlign.Right, Wrap = true, MinShrink = 0.5f }));
         var drawsValue = drawsTag.Add(new Node("value") { Tag = "draws", AnchorMin = new Vector2(0.62f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-12, -8), AnchoredPosition = new Vector2(-2, 0) });
-        drawsRemainValue = drawsValue.AddComponent(new Label("", TypeScale.Number with { Size = 44, Color = Palette.Gold, Align = TextAlign.Left, MinShrink = 0.5f }));
+        drawsRemainValue = drawsValue.AddComponent(new Label("", TypeScale.Number with { Size = 52, Color = Palette.Gold, Align = TextAlign.Left, MinShrink = 0.5f }));
 
         columns = [.. Enumerable.Range(0, Columns).Select(i =>
         {
@@ -133,9 +133,9 @@ public sealed class SpiderTable
         TableauPiles.Place(stock, new Vector2(X(Columns - 1), rowY), size);
         var tagH = MathF.Min(h * 0.62f, 120);
         runsTag.SizeDelta = new Vector2(MathF.Min(2 * w + fit.spacing, 300), tagH);
-        runsTag.AnchoredPosition = new Vector2((X(3) + X(4)) / 2, rowY);
-        drawsTag.SizeDelta = new Vector2(w + fit.spacing, tagH);
-        drawsTag.AnchoredPosition = new Vector2(X(Columns - 2), rowY);
+        runsTag.AnchoredPosition = new Vector2((X(2) + X(3)) / 2, rowY);
+        drawsTag.SizeDelta = new Vector2(MathF.Min(2 * w + fit.spacing, 300), tagH);
+        drawsTag.AnchoredPosition = new Vector2((X(Columns - 3) + X(Columns - 2)) / 2, rowY);
         var columnY = rowY - h - MathF.Max(h * 0.18f, 28);
         for (var i = 0; i < Columns; i++)
         {
