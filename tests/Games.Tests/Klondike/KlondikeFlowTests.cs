@@ -39,6 +39,58 @@ public class KlondikeFlowTests
         Assert.True(ClockRuns(app, game));
     }
 
+    [Theory]
+    [InlineData(false, false, "Finish", 1)]
+    [InlineData(false, true, "End", 0)]
+    [InlineData(true, false, "End", 0)]
+    public void A_new_player_gets_the_finish_button_and_others_keep_the_end_button(bool helpSeen, bool legacyBest, string button, int stored)
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Klondike);
+        var prefs = app.Run.Preferences;
+        prefs.SetInt(SolitaireGameController.HelpSeenKey, helpSeen ? 1 : 0);
+        if (legacyBest)
+        {
+            prefs.SetInt(SolitaireGameController.LegacyHighScoreKey, 1200);
+        }
+        app.Load(KlondikeTable.SceneName);
+        app.RunFor(0.5f);
+        Assert.Equal(stored, prefs.GetInt(SolitaireGameController.NavStyleKey, -1));
+        Assert.NotNull(app.TryFind(button));
+        Assert.Null(app.TryFind(button == "End" ? "Finish" : "End"));
+    }
+
+    [Fact]
+    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle()
+    {
+        var (app, _) = KlondikeTable.Match("4", new Dictionary<string, string> { ["RoundTime"] = "180" }, helpSeen: false);
+        using (app)
+        {
+            var game = app.Game();
+            app.RunFor(0.5f);
+            Assert.Equal(180, game.timeMax);
+            Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+            Assert.False(game.allowControlStyleToggle());
+            Assert.NotNull(app.TryFind("End"));
+            Assert.Null(app.TryFind("Finish"));
+        }
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
     [Fact]
     public void A_return_from_the_background_under_the_help_pages_lets_the_next_trip_away_stop_the_clock()
     {
@@ -156,6 +208,34 @@ public class KlondikeFlowTests
             Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
             Assert.Equal(Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(EndGameReason.Timeout), Title(game));
         }
+    }
+
+    [Fact]
+    public void Playing_again_from_the_summary_gathers_every_card_and_deals_a_new_game()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var firstDeal = string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code));
+        var player = new KlondikePlayer(app, game);
+        player.PlayToAutoFinish(maxActions: 12);
+        player.Settle();
+        app.Tap("End");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(4);
+        app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
+
+        Assert.Equal((24, 0, 0), (game.drawStack.numCards(), game.wasteStack.numCards(), game.table.foundationCards()));
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.Equal((i + 1, i), (game.table.tables[i].numCards(), game.table.tables[i].numCardsDown()));
+        }
+        Assert.All(game.drawStack.cards, c => Assert.False(c.faceUp));
+        Assert.Equal(0, game.session.score);
+        Assert.NotEqual(firstDeal, string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code)));
+        Assert.Empty(app.Faults);
     }
 
     private static string Title(SolitaireGameController game) =>

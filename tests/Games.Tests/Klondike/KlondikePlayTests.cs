@@ -103,6 +103,11 @@ public class KlondikePlayTests
             app.RunFor(0.5f);
             Assert.Equal((0, 24), (game.wasteStack.numCards(), game.drawStack.numCards()));
 
+            // The deal met the match's screening rules: the greedy play finishes it, in 40 moves or more.
+            int moves = 0, solved = 0;
+            Assert.True(new Orvane.Games.Tableau.Klondike.Rules.GameSimModelKlondike().checkDeckSolvable(1, game.deck, ref moves, ref solved));
+            Assert.True(moves >= 40 && solved == 52, $"{moves} moves, {solved} solved");
+
             var player = new KlondikePlayer(app, game);
             Assert.True(player.PlayToAutoFinish(), "the player did not reach the auto-finish");
 
@@ -156,8 +161,65 @@ public class KlondikePlayTests
             app.RunFor(0.5f);
         }
         Assert.Equal(["3 free draws", "2 free draws", "1 free draw", "20 points"], seen);
+        // Turning the stock over and over without a scoring play brings up the notice; it never ends the game.
+        var notice = game.views.outOfMovesGroup!;
+        Assert.True(notice.Node.ActiveSelf && notice.Alpha > 0.99f);
+        Assert.False(game.gameDone);
         Assert.Equal(0, game.session.score);
         Assert.Equal(24, game.drawStack.numCards());
+    }
+
+    [Fact]
+    public void A_waste_card_played_to_a_column_scores_twenty_and_undo_takes_back_the_card_the_score_and_the_button()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var stock = game.drawStack.Node.WorldRect.Center;
+        Orvane.CardGame.Table.CardStack? target = null;
+        for (var taps = 0; taps < 8 && target is null; taps++)
+        {
+            app.Tap(stock);
+            app.RunFor(0.5f);
+            var top = game.wasteStack.peekCard(0)!;
+            target = game.table.tables.FirstOrDefault(t => t.canAdd(top));
+        }
+        Assert.NotNull(target);
+        var card = game.wasteStack.peekCard(0)!;
+        var wasteCount = game.wasteStack.numCards();
+        var onto = target.peekCard(0)?.Node.WorldRect.Center ?? target.Node.WorldRect.Center;
+        app.Drag(card.Node.WorldRect.Center, onto, 12);
+        app.RunFor(1);
+        Assert.Same(target, card.parentStack);
+        Assert.Equal(20, game.session.score);
+        Assert.True(game.views.undoButtons.All(b => b.Interactable));
+
+        app.Tap("Undo");
+        app.RunFor(1);
+        Assert.Same(game.wasteStack, card.parentStack);
+        Assert.Equal(wasteCount, game.wasteStack.numCards());
+        Assert.Equal(0, game.session.score);
+        Assert.False(game.canUndo);
+        Assert.True(game.views.undoButtons.All(b => !b.Interactable));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1200)]
+    public void The_longest_column_squeezes_to_stay_on_the_table_above_the_bottom_bar(int width, int height)
+    {
+        using var app = KlondikeTable.FromHome(window: new System.Numerics.Vector2(width, height));
+        var game = app.WaitForPlay();
+        var column = game.table.tables[^1];
+        var spacingBefore = column.cardOffsetUpVCur;
+        KlondikeTable.LongestColumn(game);
+        app.RunFor(1);
+        Assert.Equal(19, column.numCards());
+        var lowest = column.cards[^1].Node.WorldRect;
+        var tableArea = game.table.playArea.WorldRect;
+        Assert.True(lowest.Min.Y >= tableArea.Min.Y - 0.5f, $"the last card reaches {lowest.Min.Y}, below the table at {tableArea.Min.Y}");
+        // Each card still shows its rank strip.
+        Assert.True(column.cardOffsetUpVCur >= game.cardH * 0.18f, $"{column.cardOffsetUpVCur} of {game.cardH}");
+        Assert.True(column.cardOffsetUpVCur <= spacingBefore);
     }
 
     /// <summary>Reads what the tests need of the controller without repeating its type everywhere.</summary>

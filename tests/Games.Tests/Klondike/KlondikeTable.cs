@@ -15,9 +15,9 @@ internal static class KlondikeTable
         ?? throw new InvalidOperationException("The Klondike scene is not loaded.");
 
     /// <summary>The app on its home screen, the Klondike table opened through its PLAY button.</summary>
-    public static TestApp FromHome(bool helpSeen = true, bool dataFolder = false, int seed = 1)
+    public static TestApp FromHome(bool helpSeen = true, bool dataFolder = false, int seed = 1, System.Numerics.Vector2? window = null)
     {
-        var app = TestApp.Start(GameConfig.Klondike, dataFolder: dataFolder, seed: seed);
+        var app = TestApp.Start(GameConfig.Klondike, dataFolder: dataFolder, seed: seed, window: window);
         if (helpSeen)
         {
             app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
@@ -53,6 +53,21 @@ internal static class KlondikeTable
         var game = app.Game();
         Assert.True(app.RunUntil(() => game.isPlayOpen, 10), "play never opened");
         return game;
+    }
+
+    /// <summary>The tallest column a game can hold: six face-down cards under thirteen face-up ones, on the last column.</summary>
+    public static void LongestColumn(SolitaireGameController game)
+    {
+        var column = game.table.tables[^1];
+        foreach (var card in game.drawStack.cards.Take(12).ToList())
+        {
+            game.drawStack.removeCard(card, true);
+            column.addCard(card, true, true);
+            card.showFace(false);
+            card.drop(column, false, canTap: false);
+        }
+        column.updateStackOffsets();
+        column.updateCards(0, false, null, false);
     }
 
     public static bool IsHome(this TestApp app) => app.Run.Scenes.Current?.Name == HomeScene;

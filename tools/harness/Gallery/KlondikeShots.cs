@@ -21,9 +21,25 @@ public static class KlondikeShots
                 app.RunFor(0.5f);
             }
         }),
+        new("klondike-longest-column", GameConfig.Klondike, app =>
+        {
+            LongestColumn(Open(app));
+            app.RunFor(1);
+        }),
         new("klondike-pause", GameConfig.Klondike, app => OpenThenTap(app, "Pause")),
         new("klondike-end-question", GameConfig.Klondike, app => OpenThenTap(app, "End")),
         new("klondike-finish-now", GameConfig.Klondike, app => OpenThenTap(app, "Finish")),
+        new("klondike-finish-now-bonus", GameConfig.Klondike, app =>
+        {
+            var game = Open(app, navStyle: "Finish");
+            // An Ace home, so that finishing now would bring a time bonus.
+            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace)!;
+            ace.showFace(false);
+            game.sendCardToFoundation(ace);
+            app.RunFor(1);
+            app.Tap("Finish");
+            app.RunFor(0.8f);
+        }),
         new("klondike-summary", GameConfig.Klondike, app =>
         {
             Open(app);
@@ -51,6 +67,21 @@ public static class KlondikeShots
         app.RunUntil(() => game.isPlayOpen || game.helpView?.isVisible() == true, 10);
         app.RunFor(0.6f);
         return game;
+    }
+
+    /// <summary>The tallest column a game can hold: six face-down cards under a King-to-Ace run, on the last column.</summary>
+    public static void LongestColumn(SolitaireGameController game)
+    {
+        var column = game.table.tables[^1];
+        foreach (var card in game.drawStack.cards.Take(12).ToList())
+        {
+            game.drawStack.removeCard(card, true);
+            column.addCard(card, true, true);
+            card.showFace(false);
+            card.drop(column, false, canTap: false);
+        }
+        column.updateStackOffsets();
+        column.updateCards(0, false, null, false);
     }
 
     private static void OpenThenTap(TestApp app, string button)

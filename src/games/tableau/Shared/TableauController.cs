@@ -196,11 +196,12 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         var bestDistance = float.MaxValue;
         void Consider(CardStack stack)
         {
-            if (!acceptsDrop(stack, card, single) || Tools.RectOverlap(rect, stack.worldRect()) < 0)
+            var area = stack.worldRect();
+            if (!acceptsDrop(stack, card, single) || Tools.RectOverlap(rect, area) < 0)
             {
                 return;
             }
-            var d = Vector2.DistanceSquared(rect.Center, stack.worldRect().Center);
+            var d = Vector2.DistanceSquared(rect.Center, area.Center);
             if (d < bestDistance)
             {
                 best = stack;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Drawing;
@@ -37,4 +38,10 @@ public sealed class KlondikeViews
 
     /// <summary>Where the score shows its change after an undo.</summary>
     public Node? scoreLabelTransform { get; init; }
+
+    /// <summary>The HUD's burst over a foundation that receives a card.</summary>
+    public Action<Vector2>? celebrateAt { get; init; }
+
+    /// <summary>The HUD's new score floating up from a place (the stock, after a paid redraw).</summary>
+    public Action<float, Rect>? scoreFloatUp { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Factory;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
@@ -34,6 +35,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     public float celebrationDelay = 0.03f;
+
+    /// <summary>Seconds after the last card is thrown before the summary opens.</summary>
+    public float celebrationLanding = 0.8f;
     public float solveCardDelay = 0.05f;
     public int cardsToDrawOverride;
     public int timeOverride;
@@ -70,9 +74,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     public required KlondikeViews views { get; init; }
 
-    /// <summary>The bottom bar switches between its two layouts.</summary>
-    public event Action<bool>? navStyleChanged;
-
     /// <summary>The out-of-moves notice, its animation state.</summary>
     public OutOfMovesAnimation outOfMoves { get; } = new();
 
@@ -100,6 +101,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         if (cardsToDrawOverride > 0)
         {
             session.drawCardsDefault = cardsToDrawOverride;
+            // A table that deals differently shows a different back.
+            VisibleCards.customCardBack = 1;
         }
         if (timeOverride > 0)
         {
@@ -304,7 +307,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         registerFirstInput();
         if (isDraggingCard())
         {
-            dropCard(table.dragStack.cards[^1], false);
+            dropCard(table.dragStack.cards[0], false);
         }
         if (num <= 0)
         {
@@ -318,7 +321,14 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         {
             undoTrackRedraw();
             session.scoreWasteToHand();
-            hud.setScore(session.score, true, topOf(drawStack));
+            if (views.scoreFloatUp is { } floatUp)
+            {
+                floatUp(session.score, drawStack.Node.WorldRect);
+            }
+            else
+            {
+                hud.setScore(session.score, true, topOf(drawStack));
+            }
             redrawWasteCards(true);
         }
         updateDrawStackGlow();
@@ -442,6 +452,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             if (to.type == CardStack.StackType.Foundation)
             {
                 playFoundationSound();
+                views.celebrateAt?.Invoke(topOf(to));
             }
             audioModel.Play(audioModel.placeCard);
             pulse(AudioModel.Impact.Light);
@@ -569,6 +580,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             }
             var flip = from.willFlipAfter(card);
             playFoundationSound();
+            views.celebrateAt?.Invoke(topOf(target));
             pulse(AudioModel.Impact.Light);
             countScoringPlay();
             moved.Clear();
@@ -706,7 +718,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             yield return Wait.Seconds(solveCardDelay);
         }
         var finished = solveList.Count == 0;
-        Run(throwCardCelebration());
+        // The summary waits for the celebration, so the player sees it. The clock stopped when the
+        // finish began and the end counts the thrown cards, so the score is the same either way.
+        yield return Wait.For(throwCardCelebration());
+        yield return Wait.Seconds(celebrationLanding);
         if (!finished)
         {
             // Under the end test every card can go home; should one not, the game is left to the clock.
@@ -948,7 +963,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     {
         views.bottomNavA?.SetActive(!showNavStyleB);
         views.bottomNavB?.SetActive(showNavStyleB);
-        navStyleChanged?.Invoke(showNavStyleB);
     }
 
     public string getControlStyleName() => showNavStyleB ? "Buttons: New (finish)" : "Buttons: Old (end)";

@@ -91,7 +91,9 @@ public static class KlondikeScene
                 bonusNowLabel = finish.BonusLabel,
                 bonusNowParent = finish.BonusParent,
                 outOfMovesGroup = notice,
-                scoreLabelTransform = kit.Hud.score?.Node,
+                scoreLabelTransform = kit.Hud.tm_score?.Node,
+                celebrateAt = kit.Hud.spawnCelebrationPrefab,
+                scoreFloatUp = kit.Hud.setScoreAndFloatUpEffect,
             },
         });
         configure?.Invoke(game);

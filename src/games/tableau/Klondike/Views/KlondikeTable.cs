@@ -35,6 +35,9 @@ public sealed class KlondikeTable
 
         waste = TableauPiles.Pile(root, "Waste", CardStack.StackType.Waste, CardStack.Rule.Random, StackStyle.Horizontal);
         waste.maxVisibleCards = 3;
+        // Only the fanned cards cast shadows; the ones under them would darken into a band.
+        waste.showShadowOnTopmost = true;
+        waste.topmostCount = 3;
         waste.offsetDownH = 0;
         waste.moveable = true;
 
