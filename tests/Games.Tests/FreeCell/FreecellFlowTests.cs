@@ -124,4 +124,20 @@ public class FreecellFlowTests
         Assert.Same(game.freeStacks[0], top.parentStack);
         Assert.Equal(start, game.session.score);
     }
+
+    [Fact]
+    public void How_to_play_from_the_pause_view_opens_the_help_and_closing_it_resumes_play()
+    {
+        using var app = TestApp.Start(GameConfig.Freecell);
+        var game = Open(app);
+        app.Tap("Pause");
+        app.RunFor(0.6f);
+        Assert.False(game.isPlayOpen);
+        app.Tap("HOW TO PLAY");
+        app.RunFor(0.6f);
+        Assert.True(game.helpView!.isVisible());
+        Assert.False(game.views.settingsDialog!.IsVisible);
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+    }
 }

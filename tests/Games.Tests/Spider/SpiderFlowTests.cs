@@ -84,4 +84,19 @@ public class SpiderFlowTests
         Assert.False(GameSession.appInForeground);
         Assert.False(game.isPlayOpen);
     }
+
+    [Fact]
+    public void How_to_play_from_the_pause_dialog_opens_the_help_and_closing_it_resumes_play()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        app.Tap("Pause");
+        app.RunFor(0.6f);
+        Assert.False(game.isPlayOpen);
+        app.Tap("HOW TO PLAY");
+        app.RunFor(0.6f);
+        Assert.True(game.helpView!.isVisible());
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+    }
 }
