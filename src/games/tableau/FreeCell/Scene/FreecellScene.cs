@@ -45,10 +45,10 @@ public static class FreecellScene
         var holder = TableauBottomBar.Holder(new Vector2(kit.Table.Size.X, GameSceneKit.BottomBarHeight));
         var (_, buttons) = TableauBottomBar.Layout(holder, "FreeCell buttons",
         [
-            new(Icons.Pause, "Pause", () => GlobalContext.Invoke<RequestSettingsSignal>()),
+            new(Icons.Pause, "Pause", Send<RequestSettingsSignal>),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
-            new(Icons.Close, "End", () => GlobalContext.Invoke<RequestEndGameSignal>()),
+            new(Icons.Close, "End", Send<RequestEndGameSignal>),
         ]);
         kit.SetBottomBar(holder);
 
@@ -78,13 +78,23 @@ public static class FreecellScene
         root.Add(new Node("freecell")).AddComponent(game);
         kit.Connect(new GameKitActions
         {
-            Resume = () => GlobalContext.Invoke<ResumeGameSignal>(),
-            ConfirmEnd = () => GlobalContext.Invoke<EndGameSignal>(),
-            CancelEnd = () => GlobalContext.Invoke<ResumeGameSignal>(),
+            Resume = Send<ResumeGameSignal>,
+            ConfirmEnd = Send<EndGameSignal>,
+            CancelEnd = Send<ResumeGameSignal>,
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
         FreecellHelp.AddPages(kit.HelpPages);
         return game;
+    }
+
+    // The controller registers the signal bus on its first frame; a touch before that does nothing.
+    private static void Send<T>()
+        where T : class, ISignal
+    {
+        if (GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.Invoke<T>();
+        }
     }
 }
