@@ -61,7 +61,6 @@ public class FreecellPlayTests
         GameStats.Instance.trackHighScore((int)GameConfig.Freecell, 0, out var high, out _, out _, out _);
         Assert.Equal(score, high);
         Assert.Empty(app.Faults);
-        app.SavePng("/tmp/freecell-summary.png");
 
         app.Tap("HOME");
         Assert.True(app.RunUntil(() => app.Scene.Root.Find("freecell") is null, 10));

@@ -24,6 +24,5 @@ public class FreecellSceneTests
         Assert.True(game.session.score >= 160);
         Assert.Equal(0, game.session.score % 20);
         Assert.Empty(app.Faults);
-        app.SavePng("/tmp/freecell-deal.png");
     }
 }

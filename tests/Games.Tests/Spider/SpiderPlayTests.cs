@@ -102,10 +102,6 @@ public class SpiderPlayTests
 
         PlayToTheEnd(app, game);
         var ended = app.RunUntil(() => game.gameDone, 60);
-        if (!ended)
-        {
-            app.SavePng("/tmp/spider-stuck.png");
-        }
         Assert.True(ended, "the game never ended: " + string.Join(" | ", game.table.tables.Select(t => string.Join(",", t.cards.Select(c => c.faceUp ? c.model.ToString() : "#")))));
         var summary = app.Scene.Root.GetComponentInChildren<ScoreSummaryView>()!;
         Assert.True(app.RunUntil(() => summary.isVisible, 10));
@@ -122,7 +118,6 @@ public class SpiderPlayTests
         GameStats.Instance.trackHighScore((int)GameConfig.Spider, 0, out var high, out _, out _, out _);
         Assert.Equal(score, high);
         Assert.Empty(app.Faults);
-        app.SavePng("/tmp/spider-summary.png");
 
         app.Tap("HOME");
         Assert.True(app.RunUntil(() => app.Scene.Root.Find("spider") is null, 10));

@@ -24,6 +24,5 @@ public class SpiderSceneTests
         Assert.Equal(40, game.drawStacks[0].numCards());
         Assert.Equal(5, game.drawsRemaining);
         Assert.Empty(app.Faults);
-        app.SavePng("/tmp/spider-deal.png");
     }
 }

@@ -334,7 +334,7 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         {
             return;
         }
-        var n = views.drawStacks.Count > 0 && table.tables.Count > 0 ? views.drawStacks[0].numCards() / table.tables.Count : 0;
+        var n = drawsRemaining;
         if (n <= 0)
         {
             value.Text = "";
