@@ -41,6 +41,11 @@ public class SpiderFlowTests
         Assert.False(game.isDraggingCard());
         Assert.Same(game.table.tables[0], card.parentStack);
         var score = game.session.score;
+        // Coming back from the background in the wait after the time-out opens nothing.
+        app.GoToBackground();
+        app.ComeToForeground();
+        Assert.True(GameSession.appInForeground);
+        Assert.False(game.isPlayOpen);
         app.Driver.PointerUp(grip + new System.Numerics.Vector2(60, -200));
         app.RunFor(4);
         Assert.True(game.gameDone);
