@@ -23,6 +23,7 @@ public static class SceneTable
         new(KlondikeScene.Name, KlondikeScene.Build),
         new(SpiderScene.Name, SpiderScene.Build),
         new(FreecellScene.Name, FreecellScene.Build),
+        new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

@@ -39,6 +39,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The title under which the statistics store records the game.</summary>
     protected abstract AppModel.GameConfig statsConfig { get; }
 
+    /// <summary>The analytics event sent when a game ends.</summary>
+    protected virtual string gameDoneEvent => "game Done";
+
     /// <summary>The first-time help counter in the preferences.</summary>
     protected abstract string helpCounterKey { get; }
 
@@ -357,7 +360,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             ["reason"] = reason.ToString(),
         };
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
-        Analytics.track("game Done", properties);
+        Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
 
