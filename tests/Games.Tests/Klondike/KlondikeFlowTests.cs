@@ -76,6 +76,23 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void A_quick_first_move_onto_the_next_column_still_carries_the_pressed_card()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var pressed = game.table.tables[0].peekCard(0)!;
+        var neighbour = game.table.tables[1].peekCard(0)!;
+        app.Driver.PointerDown(pressed.Node.WorldRect.Center);
+        app.Step();
+        app.Driver.PointerMove(neighbour.Node.WorldRect.Center);
+        app.Step();
+        Assert.Same(pressed, game.getDragCard());
+        app.Driver.PointerUp(neighbour.Node.WorldRect.Center);
+        app.RunFor(1);
+        Assert.False(game.isDraggingCard());
+    }
+
+    [Fact]
     public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
     {
         using var app = KlondikeTable.FromHome();

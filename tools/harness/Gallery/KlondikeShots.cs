@@ -10,7 +10,12 @@ public static class KlondikeShots
 {
     public static IEnumerable<GalleryShot> All =>
     [
-        new("klondike-help", GameConfig.Klondike, app => Open(app, skipHelp: false)),
+        new("klondike-help", GameConfig.Klondike, app =>
+        {
+            Open(app, skipHelp: false);
+            // The first page's lines come in one after another.
+            app.RunFor(3);
+        }),
         new("klondike-dealt", GameConfig.Klondike, app => Open(app)),
         new("klondike-midgame", GameConfig.Klondike, app =>
         {
@@ -46,7 +51,8 @@ public static class KlondikeShots
             app.Tap("End");
             app.RunFor(0.6f);
             app.Tap("END GAME");
-            app.RunFor(4);
+            // Every row and then the buttons come in.
+            app.RunFor(7);
         }),
     ];
 

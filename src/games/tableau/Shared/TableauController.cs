@@ -253,7 +253,7 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     protected override void returnHeldCard() => returnHeldRun(true);
 
     /// <summary>Moves a run onto a pile: off its source, onto the target, each card flying there in turn.</summary>
-    protected void flyRun(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, Action<PlayingCard>? onEachCard = null)
+    protected internal void flyRun(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, Action<PlayingCard>? onEachCard = null)
     {
         for (var i = 0; i < run.Count; i++)
         {

@@ -50,25 +50,21 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public int scoringPlaysThisHand;
     public bool gameSolving;
 
-    public UndoAction lastAction { get; private set; }
-
-    private float undoScore;
-    private CardStack? undoMoveFrom;
-    private CardStack? undoMoveTo;
-    private bool undoMoveFlippedCard;
-    private int undoRedraws;
-    private int undoDrawCardCount;
     private bool musicSwapped;
 
     private readonly SolitaireSolver solver = new();
     private readonly GameSimModelKlondike simulator = new();
     private readonly DealScreening screening;
+    private readonly KlondikeUndo undo;
+    private readonly KlondikeFinish finish;
+    private readonly DrawStackIndicators indicators = new();
     private readonly List<PlayingCard> moved = new(24);
-    private readonly List<PlayingCard> solveList = new(52);
 
     public SolitaireGameController()
     {
         screening = new DealScreening(simulator);
+        undo = new KlondikeUndo(this);
+        finish = new KlondikeFinish(this);
         fitCardStackCount = 7;
     }
 
@@ -82,6 +78,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public CardStack wasteStack => views.wasteStack;
 
     public int lastScreeningReshuffles { get; private set; }
+
+    /// <summary>What an undo would take back now.</summary>
+    public UndoAction lastAction => undo.lastAction;
 
     public bool canUndo => lastAction != UndoAction.None;
 
@@ -315,11 +314,11 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
         if (drawStack.numCards() > 0)
         {
-            undoTrackDraw(drawCards(num));
+            undo.trackDraw(drawCards(num));
         }
         else if (wasteStack.numCards() > 0)
         {
-            undoTrackRedraw();
+            undo.trackRedraw();
             session.scoreWasteToHand();
             if (views.scoreFloatUp is { } floatUp)
             {
@@ -405,42 +404,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
-    /// <summary>The glow says what the stock does next; the labels the free redraws left or the price.</summary>
-    public void updateDrawStackGlow()
-    {
-        if (views.drawStackGlow is { } glow)
-        {
-            var draw = drawStack.numCards();
-            var waste = wasteStack.numCards();
-            var show = (draw == 0 && waste > 0) || (draw > 0 && waste == 0);
-            glow.Node.SetActive(show);
-            glow.Color = Orvane.Engine.Drawing.Color.White with { A = draw == 0 ? 50 / 255f : 75 / 255f };
-        }
-        var free = session.freeDrawsLeft();
-        string cost, word;
-        if (free > 0)
-        {
-            cost = free + " free";
-            word = free > 1 ? "draws" : "draw";
-        }
-        else if (session.redrawCost() > 0)
-        {
-            cost = GameSession.RoundScore(session.redrawCost()).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            word = "points";
-        }
-        else
-        {
-            cost = word = "";
-        }
-        if (views.drawStackCost is { } costLabel && costLabel.Text != cost)
-        {
-            costLabel.Text = cost;
-        }
-        if (views.drawStackCostLabel is { } wordLabel && wordLabel.Text != word)
-        {
-            wordLabel.Text = word;
-        }
-    }
+    /// <summary>The glow and the labels of the stock, after every draw, redraw, move and undo.</summary>
+    public void updateDrawStackGlow() => indicators.update(views, drawStack.numCards(), wasteStack.numCards(), session);
 
     // ---- moves --------------------------------------------------------------------------
 
@@ -463,7 +428,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             pulse(AudioModel.Impact.Medium);
         }
         var flip = from.willFlipAfter(run[0]);
-        undoTrackMove(run, from, to, flip);
+        undo.trackMove(run, from, to, flip);
         moved.Clear();
         moved.AddRange(run);
         moveStack(moved, from, to);
@@ -511,7 +476,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
                 pulse(AudioModel.Impact.Light);
                 moved.Clear();
                 moved.Add(card);
-                undoTrackMove(moved, stack, empty, flip);
+                undo.trackMove(moved, stack, empty, flip);
                 moveCard(card, stack, empty);
                 if (flip)
                 {
@@ -585,7 +550,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             countScoringPlay();
             moved.Clear();
             moved.Add(card);
-            undoTrackMove(moved, from, target, flip);
+            undo.trackMove(moved, from, target, flip);
             moveCard(card, from, target);
             if (flip)
             {
@@ -680,52 +645,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         if (!gameSolving && !gameDone && cardsDealt && solver.checkGameComplete())
         {
             gameSolving = true;
-            beginAutoFinish(solveToFoundation());
-        }
-    }
-
-    /// <summary>Sends every card home, lowest values first, then throws them off the table.</summary>
-    private IEnumerable<Wait> solveToFoundation()
-    {
-        solveList.Clear();
-        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
-        {
-            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
-            {
-                if (findCard(s, v) is { } card && card.parentStack?.type != CardStack.StackType.Foundation)
-                {
-                    solveList.Add(card);
-                }
-            }
-        }
-        while (solveList.Count > 0)
-        {
-            var sent = -1;
-            for (var i = 0; i < solveList.Count; i++)
-            {
-                var card = solveList[i];
-                if (card.faceUp && card.parentStack?.isTop(card) == true && sendCardToFoundation(card))
-                {
-                    sent = i;
-                    break;
-                }
-            }
-            if (sent < 0)
-            {
-                break;
-            }
-            solveList.RemoveAt(sent);
-            yield return Wait.Seconds(solveCardDelay);
-        }
-        var finished = solveList.Count == 0;
-        // The summary waits for the celebration, so the player sees it. The clock stopped when the
-        // finish began and the end counts the thrown cards, so the score is the same either way.
-        yield return Wait.For(throwCardCelebration());
-        yield return Wait.Seconds(celebrationLanding);
-        if (!finished)
-        {
-            // Under the end test every card can go home; should one not, the game is left to the clock.
-            yield return Wait.Until(() => gameDone);
+            beginAutoFinish(finish.solveToFoundation());
         }
     }
 
@@ -741,80 +661,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         return null;
     }
 
-    private IEnumerable<Wait> throwCardCelebration()
-    {
-        var any = true;
-        while (any)
-        {
-            any = false;
-            foreach (var foundation in table.foundations)
-            {
-                if (foundation.topCard(true) is not { } card)
-                {
-                    continue;
-                }
-                any = true;
-                throwCardToDoneStack(card);
-                yield return Wait.Seconds(celebrationDelay);
-            }
-        }
-    }
-
-    private void throwCardToDoneStack(PlayingCard card)
-    {
-        audioModel.PlayRandomPitch(audioModel.throwCard);
-        table.doneStack.addCard(card, true, true);
-        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-        card.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
-    }
-
     // ---- undo ---------------------------------------------------------------------------
 
-    private void undoTrackMove(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, bool flipped)
-    {
-        lastAction = UndoAction.MoveStack;
-        undoScore = session.score;
-        table.undoStack.removeAll();
-        foreach (var card in run)
-        {
-            table.undoStack.addCard(card, true, true);
-        }
-        undoMoveFrom = from;
-        undoMoveTo = to;
-        undoMoveFlippedCard = flipped;
-        setUndoButtons(true);
-    }
-
-    private void undoTrackDraw(int cards)
-    {
-        lastAction = UndoAction.DrawCards;
-        undoScore = session.score;
-        undoDrawCardCount = cards;
-        setUndoButtons(true);
-    }
-
-    private void undoTrackRedraw()
-    {
-        lastAction = UndoAction.RedrawWaste;
-        undoScore = session.score;
-        undoRedraws = session.getRedraws();
-        setUndoButtons(true);
-    }
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
-    }
-
-    private void setUndoButtons(bool enabled)
-    {
-        foreach (var button in views.undoButtons)
-        {
-            button.Interactable = enabled;
-        }
-    }
+    protected override void undoTrackClear() => undo.clear();
 
     /// <summary>Takes back the last move, draw or redraw, with its score.</summary>
     public void undoLastAction()
@@ -823,78 +672,11 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         {
             return;
         }
-        switch (lastAction)
-        {
-            case UndoAction.MoveStack when undoMoveFrom is not null && undoMoveTo is not null:
-                session.undoScore(undoScore);
-                undoMoveStack(undoMoveFrom, undoMoveTo, undoMoveFlippedCard);
-                break;
-            case UndoAction.RedrawWaste:
-                session.undoScore(undoScore);
-                undoRedraw();
-                break;
-            case UndoAction.DrawCards:
-                session.undoScore(undoScore);
-                undoDrawCards(undoDrawCardCount);
-                break;
-        }
+        undo.takeBack();
         var at = views.scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : (Vector2?)null;
         hud.setScore(session.score, true, at);
-        lastAction = UndoAction.None;
         scoringPlaysThisHand--;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
         updateDrawStackGlow();
-    }
-
-    private void undoMoveStack(CardStack from, CardStack to, bool flipTop)
-    {
-        audioModel.Play(table.undoStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
-        if (flipTop)
-        {
-            from.undoFlipTop();
-        }
-        moved.Clear();
-        moved.AddRange(table.undoStack.cards);
-        flyRun(moved, to, from);
-    }
-
-    private void undoRedraw()
-    {
-        audioModel.Play(audioModel.redrawWaste);
-        session.setRedraws(undoRedraws);
-        while (drawStack.topCard(true) is { } card)
-        {
-            wasteStack.addCard(card, true, true);
-            card.showFace(false);
-            card.allowRaycasts(true);
-            card.drop(wasteStack, false, canTap: false);
-        }
-        wasteStack.updateStackOffsets();
-        wasteStack.updateCards(0, false, null, false);
-    }
-
-    private void undoDrawCards(int num)
-    {
-        moved.Clear();
-        for (var i = 0; i < num && wasteStack.topCard(true) is { } card; i++)
-        {
-            drawStack.addCard(card, true, true);
-            card.allowRaycasts(false);
-            moved.Add(card);
-        }
-        if (moved.Count == 0)
-        {
-            return;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3Undo);
-        for (var i = 0; i < moved.Count; i++)
-        {
-            moved[i].Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            moved[i].dropAndFlip(drawStack, i * drawCardDelay, endFaceUp: false);
-        }
-        inputDelay(moved.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
     }
 
     // ---- finish now ---------------------------------------------------------------------
