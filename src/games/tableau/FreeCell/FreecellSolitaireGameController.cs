@@ -50,7 +50,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     public bool gameSolved { get; private set; }
 
     /// <summary>A run is on its way card by card; the end test waits for it.</summary>
-    public bool multiMoveRunning { get; private set; }
+    public bool multiMoveRunning { get; internal set; }
 
     public UndoAction lastAction { get; private set; }
 
@@ -61,9 +61,12 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     private readonly FreecellSolitaireSolver solver = new();
     private readonly List<PlayingCard> moved = new(52);
 
+    private readonly FreecellRunMove runMove;
+
     public FreecellSolitaireGameController()
     {
         fitCardStackCount = 8;
+        runMove = new FreecellRunMove(this);
     }
 
     /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
@@ -83,7 +86,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
 
     public bool canUndo => lastAction != UndoAction.None;
 
-    private GameTimerView? timerHud => hud as GameTimerView;
+    internal GameTimerView? timerHud => hud as GameTimerView;
 
     // ---- the frame's questions -----------------------------------------------------------
 
@@ -560,102 +563,14 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         return null;
     }
 
-    // ---- multi-card moves ---------------------------------------------------------------
-
-    private List<MovePile> Piles(out Dictionary<MovePile, CardStack> stackOf)
-    {
-        stackOf = [];
-        var piles = new List<MovePile>(table.tables.Count + views.freeStacks.Count);
-        foreach (var t in table.tables)
-        {
-            var p = new MovePile(true, t.cards.Select(c => c.model));
-            stackOf[p] = t;
-            piles.Add(p);
-        }
-        foreach (var f in views.freeStacks)
-        {
-            var p = new MovePile(false, f.cards.Select(c => c.model));
-            stackOf[p] = f;
-            piles.Add(p);
-        }
-        return piles;
-    }
-
-    private static MovePile PileOf(Dictionary<MovePile, CardStack> stackOf, CardStack stack) =>
-        stackOf.First(kv => kv.Value == stack).Key;
+    // ---- multi-card moves ----------------------------------------------------------------
 
     /// <summary>Whether the free cells and empty columns allow the run; when not, the player is told how many would.</summary>
-    public bool canMoveStack(IReadOnlyList<PlayingCard> run, CardStack fromStack, CardStack toStack)
-    {
-        var piles = Piles(out var stackOf);
-        var models = run.Select(c => c.model).ToList();
-        if (FreecellMoveLimit.Check(models, piles, PileOf(stackOf, fromStack), PileOf(stackOf, toStack), out var movable))
-        {
-            return true;
-        }
-        timerHud?.spawnInfoEffect(FreecellMoveLimit.RefusalText(movable, run.Count), 0);
-        audioModel.Play(audioModel.rejectMove);
-        pulse(AudioModel.Impact.Heavy);
-        return false;
-    }
+    public bool canMoveStack(IReadOnlyList<PlayingCard> run, CardStack fromStack, CardStack toStack) => runMove.canMoveStack(run, fromStack, toStack);
 
     /// <summary>Moves a run card by card through the free cells and empty columns, as a player would.</summary>
-    public IEnumerable<Wait> moveStackTables(List<PlayingCard> run, CardStack fromStack, CardStack toStack)
-    {
-        multiMoveRunning = true;
-        var n = run.Count;
-        var t = solveCardDelayMin + ((solveCardDelayMax - solveCardDelayMin) *
-            Math.Clamp((n - solveCardMin) / (solveCardMax - solveCardMin), 0, 1));
-        var piles = Piles(out var stackOf);
-        var viewOf = new Dictionary<Card, PlayingCard>(ReferenceEqualityComparer.Instance);
-        foreach (var card in run)
-        {
-            viewOf[card.model] = card;
-        }
-        var plan = FreecellMovePlanner.Plan([.. run.Select(c => c.model)], piles, PileOf(stackOf, fromStack), PileOf(stackOf, toStack));
-        foreach (var line in plan.Errors)
-        {
-            Log.Error(line);
-        }
-        // The held run settles back on its column first, then goes card by card.
-        for (var i = 0; i < n; i++)
-        {
-            var card = run[i];
-            card.childStack = null;
-            card.setDropHeight(-i);
-            card.drop(fromStack, true, 0, table.inPlayPanel, canTap: false);
-        }
-        inputDelay(2 * t);
-        foreach (var step in plan.Steps)
-        {
-            var card = viewOf[step.Card];
-            var source = stackOf.TryGetValue(step.From, out var s) ? s : fromStack;
-            var target = stackOf.TryGetValue(step.To, out var d) ? d : toStack;
-            source.removeCard(card, true);
-            source.updateStackOffsets();
-            target.addCard(card, true, true);
-            target.updateStackOffsets();
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.Node.SetAsLastSibling();
-            card.drop(target, true, 0, table.inPlayPanel, canTap: false);
-            if (step.Kind != MoveStepKind.Collapse)
-            {
-                audioModel.PlayPitched(audioModel.placeCard, n);
-                pulse(AudioModel.Impact.Light);
-            }
-            inputDelay(2 * t);
-            yield return Wait.Seconds(t);
-        }
-        foreach (var card in run)
-        {
-            card.disableDropHeight();
-        }
-        fromStack.updateCards(0, true, null, false);
-        toStack.updateCards(0, true, null, false);
-        multiMoveRunning = false;
-        updateCardColors();
-        updateSolver();
-    }
+    public IEnumerable<Wait> moveStackTables(List<PlayingCard> run, CardStack fromStack, CardStack toStack) =>
+        runMove.moveStackTables(run, fromStack, toStack);
 
     // ---- moveable marking, unlock points and the checks after a move ------------------------------
 
