@@ -51,9 +51,12 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
     private readonly SpiderSolitaireSolver solver = new();
     private readonly List<PlayingCard> moved = new(104);
 
+    private readonly SpiderFinish finish;
+
     public SpiderSolitaireGameController()
     {
         fitCardStackCount = 8;
+        finish = new SpiderFinish(this);
     }
 
     /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
@@ -548,149 +551,9 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
     }
 
     /// <summary>Throws a complete run off a column to the done pile and scores it.</summary>
-    public void solveStack(CardStack stack)
-    {
-        inputDelay(1);
-        var start = stack.numCards() - SpiderSolitaireSolver.RunLength;
-        var king = stack.cards[start];
-        var flipped = stack.willFlipAfter(king);
-        undoTrackClear();
-        if (table.dragStack.cards.Contains(king))
-        {
-            table.dragStack.removeAll();
-        }
-        moved.Clear();
-        for (var i = start; i < stack.numCards(); i++)
-        {
-            moved.Add(stack.cards[i]);
-        }
-        moveStackDone(moved, stack, table.doneStack, -1);
-        if (flipped)
-        {
-            flipTopOnStack(stack);
-        }
-        if (stack.numCards() > 0)
-        {
-            udpateStackMoveable(stack);
-        }
-        session.scoreSolvedStack();
-        var at = topOf(stack);
-        hud.setScore(session.score, true, at);
-        views.spiderTimerView.setStacks(session.solvedStacks, true, at);
-    }
+    public void solveStack(CardStack stack) => finish.solveStack(stack);
 
-    /// <summary>Throws the run to the pile, the Ace first and the King last.</summary>
-    private void moveStackDone(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, float cardDelay)
-    {
-        var step = cardDelay > 0 ? cardDelay : throwCardDelay;
-        var n = run.Count;
-        foreach (var card in run)
-        {
-            from.removeCard(card, true);
-        }
-        from.updateStackOffsets();
-        from.updateCards(0, true, null, false);
-        for (var k = 0; k < n; k++)
-        {
-            var card = run[k];
-            to.addCard(card, true, true);
-            card.childStack = null;
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            var delay = (n - k) * step;
-            card.dropThrow(to, true, delay, table.inPlayPanel);
-            var sound = n - k;
-            Run(Anims.delay(delay, () =>
-            {
-                if (audioModel.moveToFoundation is { Length: > 0 } sounds)
-                {
-                    audioModel.Play(sounds, Math.Min(sound, sounds.Length - 1));
-                }
-                pulse(AudioModel.Impact.Light);
-            }));
-        }
-    }
-
-    /// <summary>Joins the runs lowest bottom first onto the column whose top is one above, removing each finished run.</summary>
-    private IEnumerable<Wait> solveToFoundation()
-    {
-        undoTrackClear();
-        while (true)
-        {
-            CardStack? source = null;
-            var lowest = Card.Value.King;
-            foreach (var t in table.tables)
-            {
-                if (t.numCards() > 0 && t.cards[0].model.val < lowest)
-                {
-                    source = t;
-                    lowest = t.cards[0].model.val;
-                }
-            }
-            if (source is null)
-            {
-                // Only Kings' runs (finished or not) remain: whatever is complete goes, and the game is done.
-                foreach (var t in table.tables)
-                {
-                    if (SpiderSolitaireSolver.isStackComplete(t))
-                    {
-                        solveStack(t);
-                        yield return Wait.Seconds(14 * throwCardDelay);
-                    }
-                }
-                yield break;
-            }
-            CardStack? target = null;
-            foreach (var t in table.tables)
-            {
-                if (t != source && t.peekCard(0) is { } top && top.model.val == lowest + 1)
-                {
-                    target = t;
-                    break;
-                }
-            }
-            if (target is null)
-            {
-                // Can't happen with full runs; the game is then left to the clock.
-                yield return Wait.Until(() => gameDone);
-                yield break;
-            }
-            moved.Clear();
-            moved.AddRange(source.cards);
-            audioModel.Play(audioModel.moveStack);
-            flyRunStepped(moved, source, target, solveCardDelay);
-            yield return Wait.Seconds(solveCardDelay * moved.Count);
-            if (SpiderSolitaireSolver.isStackComplete(target))
-            {
-                solveStack(target);
-                yield return Wait.Seconds(14 * throwCardDelay);
-            }
-        }
-    }
-
-    private void flyRunStepped(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, float step)
-    {
-        foreach (var card in run)
-        {
-            from.removeCard(card, true);
-        }
-        from.updateStackOffsets();
-        for (var i = 0; i < run.Count; i++)
-        {
-            var card = run[i];
-            to.addCard(card, true, true);
-            to.updateStackOffsets();
-            card.childStack = null;
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.Node.SetAsLastSibling();
-            card.drop(to, true, i * step, table.inPlayPanel, canTap: false);
-            Run(Anims.delay(i * step, () =>
-            {
-                audioModel.Play(audioModel.moveCard);
-                pulse(AudioModel.Impact.Light);
-            }));
-        }
-        to.updateCards(0, true, null, false);
-    }
+    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
 
     // ---- back to the stock -------------------------------------------------------------
 
@@ -720,6 +583,9 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         undoMoveFlippedCard = flipped;
         setUndoButtons(true);
     }
+
+    /// <summary>Clears the undo record (a run removal or the finish can't be undone).</summary>
+    internal void clearUndo() => undoTrackClear();
 
     protected override void undoTrackClear()
     {
