@@ -47,7 +47,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     public bool layoutTall = true;
 
     /// <summary>The automatic finish has begun in this deal.</summary>
-    public bool gameSolved { get; private set; }
+    public bool gameSolved { get; internal set; }
 
     /// <summary>A run is on its way card by card; the end test waits for it.</summary>
     public bool multiMoveRunning { get; internal set; }
@@ -62,11 +62,13 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     private readonly List<PlayingCard> moved = new(52);
 
     private readonly FreecellRunMove runMove;
+    private readonly FreecellFinish finish;
 
     public FreecellSolitaireGameController()
     {
         fitCardStackCount = 8;
         runMove = new FreecellRunMove(this);
+        finish = new FreecellFinish(this);
     }
 
     /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
@@ -277,6 +279,9 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
             base.onBackKey();
         }
     }
+
+    /// <summary>Lets a held run go back to its pile without a sound.</summary>
+    internal void dropHeldRun() => returnHeldRun(false);
 
     // ---- the app in the background: the settings dialog stands in for the pause dialog ----------------
 
@@ -636,70 +641,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         }
     }
 
-    /// <summary>Scores every card left, then sends them home in value order and throws them off in the celebration.</summary>
-    private IEnumerable<Wait> solveToFoundation()
-    {
-        if (gameSolved)
-        {
-            yield break;
-        }
-        gameSolved = true;
-        undoTrackClear();
-        returnHeldRun(false);
-        var first = table.foundations[0];
-        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
-        {
-            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
-            {
-                if (findCard(s, v) is { parentStack: { } from } card)
-                {
-                    scoreCardDrop(card, from, first, topOf(from));
-                    yield return Wait.Seconds(0.01f);
-                }
-            }
-        }
-        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
-        {
-            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
-            {
-                if (findCard(s, v) is { } card)
-                {
-                    sendCardToFoundation(card, false);
-                    yield return Wait.Seconds(drawCardDelay);
-                }
-            }
-        }
-        undoTrackClear();
-        Run(throwCardCelebration());
-    }
-
-    private IEnumerable<Wait> throwCardCelebration()
-    {
-        var any = true;
-        while (any)
-        {
-            any = false;
-            foreach (var foundation in table.foundations)
-            {
-                if (foundation.topCard(true) is not { } card)
-                {
-                    continue;
-                }
-                any = true;
-                throwCardToDoneStack(card);
-                yield return Wait.Seconds(celebrationDelay);
-            }
-        }
-    }
-
-    private void throwCardToDoneStack(PlayingCard card)
-    {
-        audioModel.PlayRandomPitch(audioModel.throwCard);
-        table.doneStack.addCard(card, true, true);
-        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-        card.Node.SetAsLastSibling();
-        card.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
-    }
+    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
 
     // ---- undo ---------------------------------------------------------------------------
 
@@ -716,6 +658,9 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         undoMoveTo = to;
         setUndoButtons(true);
     }
+
+    /// <summary>Clears the undo record (the finish can't be undone).</summary>
+    internal void clearUndo() => undoTrackClear();
 
     protected override void undoTrackClear()
     {
