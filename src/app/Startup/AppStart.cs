@@ -4,6 +4,7 @@ using Orvane.Foundation.Config;
 using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
 using Orvane.Foundation.Signals;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Progress;
@@ -70,6 +71,8 @@ public static class AppStart
         });
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
+        // Every scene (the home screens too) plays and shows the player's own sound settings.
+        AudioModel.loadSettings();
         // The layers below the title tables reach the active title through this link.
         var link = TitleLink.Current;
         link.ActiveConfig = static () => (int)ActiveConfig;
@@ -82,7 +85,7 @@ public static class AppStart
         SceneTable.RegisterAll(run.Scenes);
         InstallPersistent(launch.DeepLink);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
-        run.LoadScene(HomeScene);
+        run.LoadScene(launch.StartScene ?? HomeScene);
         return run;
     }
 

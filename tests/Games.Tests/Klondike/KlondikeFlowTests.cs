@@ -93,6 +93,29 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void A_first_time_player_who_reads_the_help_gets_the_same_match_deal_as_one_who_does_not()
+    {
+        string Deal(bool helpSeen)
+        {
+            var (app, _) = KlondikeTable.Match("9", new Dictionary<string, string> { ["DrawCards"] = "3" }, helpSeen);
+            using (app)
+            {
+                var game = app.Game();
+                if (!helpSeen)
+                {
+                    Assert.True(app.RunUntil(() => game.helpView!.isVisible(), 5));
+                    app.RunFor(2);
+                    app.Tap("closeHelp");
+                }
+                app.WaitForPlay();
+                return string.Join(",", game.table.tables.SelectMany(t => t.cards).Concat(game.drawStack.cards).Select(c => c.model.Code));
+            }
+        }
+
+        Assert.Equal(Deal(helpSeen: true), Deal(helpSeen: false));
+    }
+
+    [Fact]
     public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
     {
         using var app = KlondikeTable.FromHome();

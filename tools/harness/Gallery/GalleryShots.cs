@@ -20,6 +20,7 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. SpiderShots.All,
         .. FreecellShots.All,
