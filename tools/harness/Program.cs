@@ -6,7 +6,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR | soak [--seed N] [--runs N] | bench";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX] | soak [--seed N] [--runs N] | bench";
 
     public static int Main(string[] args)
     {
@@ -15,6 +15,7 @@ public static class Program
             return args switch
             {
                 ["gallery", var dir] => GalleryCommand.Run(dir),
+                ["gallery", var dir, var prefix] => GalleryCommand.Run(dir, prefix),
                 ["soak", .. var rest] => SoakCommand.Run(rest),
                 ["bench"] => BenchCommand.Run(),
                 _ => Fail(Usage),

@@ -8,12 +8,12 @@ public static class GalleryCommand
 {
     public static readonly (string Name, Vector2 Pixels)[] Sizes = [("phone", new(540, 960)), ("tablet", new(900, 1200))];
 
-    public static int Run(string folder)
+    public static int Run(string folder, string? prefix = null)
     {
         Directory.CreateDirectory(folder);
         var failures = 0;
         var count = 0;
-        foreach (var shot in GalleryShots.All())
+        foreach (var shot in GalleryShots.All().Where(s => prefix is null || s.Name.StartsWith(prefix, StringComparison.Ordinal)))
         {
             foreach (var (sizeName, pixels) in Sizes)
             {

@@ -171,11 +171,11 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         var size = w < h * CardAspect ? new Vector2(w, w / CardAspect) : new Vector2(h * CardAspect, h);
         cardW = size.X;
         cardH = size.Y;
-        placePiles?.Invoke(size);
         foreach (var stack in new[] { handStack, drawStack, doneStack, wasteStack, discardStack })
         {
             stack.updateCardSize(size);
         }
+        placePiles?.Invoke(size);
         introStackAnimator.updateCardSize(size);
         dragStack.Node.SizeDelta = size;
         foreach (var card in allCards)
@@ -206,6 +206,11 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     protected override void shuffleForNewGame()
     {
         deck.shuffle(1, -1);
+        if (introGameControl.isActive())
+        {
+            // The first deal after the help pages still deals the lesson's hand.
+            introGameControl.setupHand(deck);
+        }
         resetAllCards();
         scoreCard.reset();
         timerReset();

@@ -149,7 +149,7 @@ public static class ZephloBoard
             handType = HandType.BonusUpper,
             fillBar = fill,
             allPreviewLabels = [total],
-            progressParentNoBonus = State("no bonus", "450 → +350", Palette.TextLight),
+            progressParentNoBonus = State("no bonus", "+350 AT 450", Palette.TextLight),
             progressParentWithBonus = State("with bonus", "+350", Palette.Gold),
             progressParentBonusLost = State("lost", "MISSED", Color.Hex("#FF9A8F")),
         });

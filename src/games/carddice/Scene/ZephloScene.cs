@@ -67,8 +67,8 @@ public static class ZephloScene
         var buttons = new Row(Spacing.Medium) { discard, play };
         table.setButtonRow(buttons);
 
-        var tapHint = Prompt(table.prompts, "tap hint", "Tap cards to hold them, then discard the rest", Palette.TextLight, false);
-        var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false);
+        var tapHint = Prompt(table.prompts, "tap hint", "Tap cards to hold them, then discard the rest", Palette.TextLight, false, kit.Table.Size.X);
+        var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false, kit.Table.Size.X);
         var bannerRF = Banner(table.prompts, "ROYAL FLUSH!", Accents.For(GameAccent.CardDice));
         var banner5x = Banner(table.prompts, "FIVE OF A KIND!", Color.Hex("#8F5BFF"));
 
@@ -171,9 +171,9 @@ public static class ZephloScene
         return node;
     }
 
-    private static Node Prompt(Node parent, string name, string text, Color color, bool panel)
+    private static Node Prompt(Node parent, string name, string text, Color color, bool panel, float width)
     {
-        var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(parent.SizeDelta.X - 40, panel ? 120 : 80) });
+        var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, panel ? 150 : 80), AnchoredPosition = new Vector2(0, panel ? 150 : 0) });
         node.AddComponent(new Group { BlocksTouches = false });
         if (panel)
         {
@@ -188,7 +188,7 @@ public static class ZephloScene
 
     private static Node Banner(Node parent, string text, Color color)
     {
-        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 10) });
+        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 150) });
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
         var label = node.Add(new Node("text") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
@@ -214,7 +214,7 @@ public static class ZephloScene
             panels[s] = layer.Add(new Node($"tutorial stage {s + 1}"));
             panels[s].Stretch();
             panels[s].AddComponent(new Group { BlocksTouches = false });
-            prompts[s] = [.. texts[s].Select((t, i) => Prompt(panels[s], $"lesson {s + 1}.{i + 1}", t, Palette.Ink, true))];
+            prompts[s] = [.. texts[s].Select((t, i) => Prompt(panels[s], $"lesson {s + 1}.{i + 1}", t, Palette.Ink, true, table.prompts.SizeDelta.X))];
         }
         var finalRoot = root.Add(new Node("tutorial done"));
         finalRoot.Stretch();
@@ -225,7 +225,7 @@ public static class ZephloScene
         Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);
         Text(box, "body", "Fill all thirteen slots before the clock runs out. Reach 450 in the top row for 350 more, and fill every slot with points for a perfect game.",
             TypeScale.Body with { Size = 36, Color = Palette.TextLight }, new Vector2(760, 230), 20);
-        var control = root.AddComponent(new ZephloIntroGameControl
+        var control = layer.AddComponent(new ZephloIntroGameControl
         {
             prompts = prompts,
             stagePanels = panels,

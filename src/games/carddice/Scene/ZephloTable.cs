@@ -136,7 +136,8 @@ public sealed class ZephloTable
             s.Node.AnchoredPosition = new Vector2(x, y);
         }
         var firstX = gapX + w / 2;
-        hand.offsetUpH = hand.offsetDownH = 100 * (w + gapX) / w;
+        // The hand's cards lie side by side with a gap, wider than a stack's spacing allows.
+        hand.cardOffsetUpH = hand.cardOffsetUpHCur = hand.cardOffsetDownH = w + gapX;
         Place(hand, firstX, handY);
         Place(draw, gapX + w / 2, rowY);
         Place(waste, width - gapX - w / 2, rowY);
