@@ -154,8 +154,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
                 view.drop(drawStack, false, canTap: false);
                 allCards.Add(view);
             }
-            drawStack.sortToDeck(deck);
-            drawStack.updateCards(0, false, null, false);
+            restackDraw();
         }
         introStackAnimator.setup(drawStack, zephloAudio);
         handStackView.hideAll(false);
@@ -198,8 +197,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         scoreCard.clearReadyStacks();
         yield return Wait.For(introStackAnimator.play(drawStack));
         handStackView.showAll(true);
-        drawStack.sortToDeck(deck);
-        drawStack.updateCards(0, false, null, false);
+        restackDraw();
         yield return Wait.For(beginRound());
     }
 
@@ -781,6 +779,12 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
             deck.shuffle(1, -1);
         }
         updateDrawCount();
+        restackDraw();
+    }
+
+    /// <summary>The draw stack in the deck's order, its top card drawn on top.</summary>
+    private void restackDraw()
+    {
         drawStack.sortToDeck(deck);
         drawStack.updateCards(0, false, null, false);
         foreach (var card in drawStack.cards)
@@ -883,12 +887,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
                 updateDrawCount();
             }
         }
-        drawStack.sortToDeck(deck);
-        drawStack.updateCards(0, false, null, false);
-        foreach (var card in drawStack.cards)
-        {
-            card.Node.SetAsLastSibling();
-        }
+        restackDraw();
     }
 
     private static void resetCardLook(PlayingCard card)
