@@ -1,6 +1,7 @@
 using Orvane.App.Home;
 using Orvane.Engine.Scene;
 using Orvane.Games.CardDice.Scene;
+using Orvane.Games.TwentyOne.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -19,6 +20,7 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(ZephloScene.Name, ZephloScene.Build),
+        new(Dashel21Scene.Name, Dashel21Scene.Build),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

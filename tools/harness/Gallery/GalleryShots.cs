@@ -21,6 +21,7 @@ public static class GalleryShots
         }),
         .. FurnitureShots.All,
         .. CardDiceShots.All,
+        .. TwentyOneShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
