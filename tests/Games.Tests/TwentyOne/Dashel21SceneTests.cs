@@ -137,7 +137,8 @@ public class Dashel21SceneTests
         TapStack(app, game, 2);
         // The card turned after the placement lands on passed-over cards: nothing more is passed over.
         Assert.Equal(2, game.session.discards);
-        Assert.Equal(1 + 47 + 1, game.session.remaining);
+        Assert.Equal(1 + 48 + 1, game.session.remaining);
+        Assert.Equal(52, game.session.unusedCards);
 
         game.pauseGame();
         var left = game.drawStack.numCards();
