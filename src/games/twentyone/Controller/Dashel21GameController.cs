@@ -89,6 +89,16 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
 
     protected override bool marksGameInProgress => false;
 
+    protected override string gameDoneEvent => "game Done Dashel21";
+
+    protected override void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+        properties["busts"] = session.bustedStacks;
+        properties["streakmax"] = session.streakMax;
+        properties["solved"] = session.solvedStacks;
+        properties["unused"] = session.unusedCards;
+    }
+
     protected override LegacyScoreKeys? legacyScoreKeys =>
         new("HIGHSCORE_Dashel21", "Dashel21_TopScoreToday", "Dashel21_TopScoreTodayDay", "Dashel21_TopScoreTodayYear");
 
