@@ -199,7 +199,7 @@ public static class ZephloScene
 
     private static ZephloIntroGameControl BuildTutorial(Node root, ZephloTable table, ZephloScoreCard card)
     {
-        var layer = table.prompts.Add(new Node("tutorial"));
+        var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
         string[][] texts =
         [

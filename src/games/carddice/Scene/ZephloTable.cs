@@ -27,7 +27,7 @@ public sealed class ZephloTable
         var width = root.Size.X;
         var below = root.Size.Y - boardHeight - ZephloBoard.Gap;
 
-        fill = root.Add(new Node("card fill") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(width, MathF.Min(below * 0.36f, 300)) });
+        fill = root.Add(new Node("card fill") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(width, MathF.Min(below * 0.36f, 250)) });
 
         draw = Pile("Draw stack", CardStack.StackType.Hand, StackStyle.Flat, CardArtLibrary.Slot);
         waste = Pile("Discards", CardStack.StackType.Waste, StackStyle.Flat, CardArtLibrary.Slot);
@@ -50,6 +50,7 @@ public sealed class ZephloTable
         countTag = countNode;
 
         prompts = root.Add(new Node("prompts") { Anchor = Vector2.Zero, SizeDelta = new Vector2(width, 96) });
+        lessons = prompts.Add(new Node("lessons") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width, 96) });
         for (var i = 0; i < 5; i++)
         {
             held.Add(Marker($"held {i}", "HELD", Palette.Gold, Palette.Ink));
@@ -81,6 +82,9 @@ public sealed class ZephloTable
 
     /// <summary>The strip above the hand where hints, prompts and banners show.</summary>
     public Node prompts { get; }
+
+    /// <summary>Where the tutorial's prompts show: between the score card and the hint line.</summary>
+    public Node lessons { get; }
 
     public List<Node> held { get; } = [];
 
@@ -154,6 +158,8 @@ public sealed class ZephloTable
         }
         buttonRow.AnchoredPosition = new Vector2(width / 2, rowY);
         prompts.AnchoredPosition = new Vector2(width / 2, promptY);
+        var boardBottom = root.Size.Y - boardHeight;
+        lessons.AnchoredPosition = new Vector2(0, (boardBottom - promptY) / 2 + 20 - 150);
     }
 
     /// <summary>The width the deck intro may open over.</summary>
