@@ -166,4 +166,22 @@ public class Dashel21SceneTests
         game.updateCardsMoved();
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 15));
     }
+
+    [Fact]
+    public void The_third_bust_ends_the_game_as_out_of_moves_with_the_time_bonus_of_the_cards_dealt()
+    {
+        var (app, game) = Start("TH,8D,KC,TS,8H,KD,TC,8S,KH,2C");
+        using var _ = app;
+        for (var i = 0; i < 9; i++)
+        {
+            TapStack(app, game, 0);
+        }
+        Assert.Equal(3, game.session.strikes);
+        Assert.False(game.isPlayOpen);
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        Assert.Equal("Out of Moves", app.Find("summaryWindow").GetComponentsInChildren<Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal(10, game.session.solvedCards);
+        Assert.True(game.session.scoreFromTime > 0);
+        Assert.Equal(9, game.session.bustedCards);
+    }
 }
