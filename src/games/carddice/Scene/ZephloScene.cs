@@ -105,6 +105,7 @@ public static class ZephloScene
 
         var summary = (ZephloScoreSummaryScreen)kit.Summary;
         summary.cardSummary = Recap(summary.popupWindow!);
+        summary.coinView = Coin(summary.popupWindow!, scene.CanvasSize.Y);
         summary.registerCard(card);
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
@@ -246,6 +247,28 @@ public static class ZephloScene
     {
         var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size, AnchoredPosition = new Vector2(0, y) });
         node.AddComponent(new Label(text, style with { MinShrink = 0.5f }));
+    }
+
+    /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>
+    private static ZephloScoreSummaryCoinView Coin(Node window, float canvasHeight)
+    {
+        var holder = window.Add(new Node("coin"));
+        holder.Stretch();
+        holder.SetAsFirstSibling();
+        var coin = holder.Add(new Node("medallion") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, -90) });
+        coin.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
+        var star = coin.Add(new Node("star"));
+        star.Stretch(46);
+        star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
+        var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
+        var view = holder.AddComponent(new ZephloScoreSummaryCoinView
+        {
+            moveParent = coin,
+            posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
+            posMax = new Vector3(0, MathF.Min(700, room), 0),
+        });
+        holder.SetActive(false);
+        return view;
     }
 
     /// <summary>The summary's recap of the score card: thirteen cells, then the bonus marks.</summary>

@@ -17,6 +17,7 @@ namespace Orvane.Games.CardDice.Views;
 public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
 {
     public ZephloScoreSummaryCard? cardSummary;
+    public ZephloScoreSummaryCoinView? coinView;
     public ZephloScoreCard? cardRef;
 
     /// <summary>The session's bonus points and seconds left, read when the summary opens.</summary>
@@ -53,6 +54,11 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
         if (scoreFromTime <= 0)
         {
             timeValue?.Text = "-";
+        }
+        coinView?.hide();
+        if (reason == EndGameReason.Complete)
+        {
+            coinView?.show(finalScore);
         }
     }
 
@@ -172,4 +178,41 @@ public sealed class ZephloScoreSummaryCard : Component
         Tools.setAlpha(node, 1);
         Run(Anims.scale(node, 0, 1, animTime, 0, animMode, () => node.Scale = Vector3.One));
     }
+}
+
+/// <summary>The coin that rises over the summary of a completed game, higher for a higher score.</summary>
+public sealed class ZephloScoreSummaryCoinView : Component
+{
+    public Node? moveParent;
+    public Vector3 posMin = new(0, 120, 0);
+    public Vector3 posMax = new(0, 700, 0);
+    public Vector3 posTarget;
+    public Anims.Modes moveMode = Anims.Modes.EaseInOut;
+    public float moveTimeMax = 2;
+    public float moveTimeDelay = 1;
+    public float scoreMin = 1000;
+    public float scoreMax = 6000;
+    public Vector3 startPos;
+    public bool startPosPicked;
+
+    public void show(int score)
+    {
+        if (moveParent is null)
+        {
+            return;
+        }
+        if (!startPosPicked)
+        {
+            startPos = moveParent.LocalPosition;
+            startPosPicked = true;
+        }
+        moveParent.LocalPosition = startPos;
+        Node.SetActive(true);
+        var t = Math.Clamp((score - scoreMin) / (scoreMax - scoreMin), 0, 1);
+        posTarget = posMin + (posMax - posMin) * t;
+        var parent = moveParent;
+        Run(Anims.interp(moveTimeMax, moveTimeDelay, moveMode, x => parent.LocalPosition = startPos + posTarget * x));
+    }
+
+    public void hide() => Node.SetActive(false);
 }
