@@ -39,14 +39,14 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The title under which the statistics store records the game.</summary>
     protected abstract AppModel.GameConfig statsConfig { get; }
 
+    /// <summary>The analytics event sent when a game ends.</summary>
+    protected virtual string gameDoneEvent => "game Done";
+
     /// <summary>The first-time help counter in the preferences.</summary>
     protected abstract string helpCounterKey { get; }
 
     /// <summary>The older best-score keys, read and handed to the statistics at every end.</summary>
     protected virtual LegacyScoreKeys? legacyScoreKeys => null;
-
-    /// <summary>The analytics event sent at the end of a game; some games send a form of their own.</summary>
-    protected virtual string gameDoneEvent => "game Done";
 
     /// <summary>Adds a game's own figures to the end-of-game analytics event.</summary>
     protected virtual void addGameDoneProperties(Dictionary<string, object?> properties)
@@ -76,6 +76,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     /// <summary>Reshuffles for a new game and gathers every card back to the stock.</summary>
     protected abstract void shuffleForNewGame();
+
+    /// <summary>
+    /// Gathers the cards for the first deal when the help pages close before it. The deck is
+    /// already shuffled then; a game that reshuffles here would deal a first-time player of a
+    /// match other cards than the rest, so a game with a stock only gathers its cards.
+    /// </summary>
+    protected virtual void gatherCardsForFirstDeal() => shuffleForNewGame();
 
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
@@ -271,7 +278,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
         else
         {
-            shuffleForNewGame();
+            gatherCardsForFirstDeal();
             delayedDeal(0);
         }
     }
