@@ -184,4 +184,23 @@ public class Dashel21SceneTests
         Assert.True(game.session.scoreFromTime > 0);
         Assert.Equal(9, game.session.bustedCards);
     }
+
+    [Fact]
+    public void A_time_out_mid_placement_ends_the_game_once_with_no_time_bonus_and_no_more_moves()
+    {
+        var (app, game) = Start("KH,AH,5S");
+        using var _ = app;
+        TapStack(app, game, 0);
+        app.Tap(app.Find("Stack 1").WorldRect.Center);
+        game.timeNow = 0.02f;
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        var recorded = game.session.roundedScore;
+        Assert.Equal("Time's Up", app.Find("summaryWindow").GetComponentsInChildren<Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal(0, game.session.scoreFromTime);
+        app.RunFor(3);
+        Assert.False(game.isPlayOpen);
+        game.tapStack(2);
+        game.undoLastAction();
+        Assert.Equal(recorded, game.session.roundedScore);
+    }
 }
