@@ -163,4 +163,28 @@ public class ZephloFlowTests
         Assert.Equal(0.75f + 10f / 300 * 0.25f, upper.fillFor(460), 4);
         Assert.Equal(0.625f, upper.fillFor(375), 4);
     }
+
+    [Fact]
+    public void Ending_by_hand_then_playing_again_deals_a_fresh_game()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        player.TapSlot(HandType.HandRandom);
+        Assert.True(player.WaitForDecision());
+        app.Tap("END");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        Assert.Equal("Game Over", app.Find("summaryWindow").GetComponentsInChildren<Orvane.Engine.Drawing.Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal(0, game.session.scoreFromTime);
+        app.RunFor(6);
+        app.Tap("PLAY AGAIN");
+        Assert.True(player.WaitForDecision());
+        Assert.Equal(0, game.session.score);
+        Assert.Equal(13, game.scoreCard.countOpenSlots());
+        Assert.Equal(5, game.handStack.numCards());
+        Assert.Equal(22, game.handStack.numCards() + game.drawStack.numCards());
+        Assert.Empty(app.Faults);
+    }
 }
