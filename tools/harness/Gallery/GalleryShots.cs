@@ -20,6 +20,8 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. CardDiceShots.All,
+        .. TwentyOneShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,
