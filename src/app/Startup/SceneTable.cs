@@ -1,5 +1,6 @@
 using Orvane.App.Home;
 using Orvane.Engine.Scene;
+using Orvane.Games.Pairing.Pyramid;
 
 namespace Orvane.App.Startup;
 
@@ -17,6 +18,7 @@ public static class SceneTable
     [
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);
