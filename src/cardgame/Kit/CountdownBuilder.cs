@@ -28,6 +28,9 @@ internal static class CountdownBuilder
             labelSec = labelSec,
             minParent = minParent,
             secParent = secParent,
+            // Pop in from small, rather than shrink away.
+            minScaleRange = new Vector2(0.4f, 1),
+            secScaleRange = new Vector2(0.4f, 1),
         });
         view.setup();
         return view;

@@ -109,6 +109,7 @@ public sealed class HelpScreen
         var icon = Lay.Center(medal, new Node("icon"), 0, 0, new Vector2(130, 130));
         icon.AddComponent(new Sprite(new IconArt(IconSet.Cards), Palette.TextOn(accent)));
         page.title = Lay.Text(node, "title", title, TypeScale.Title with { Size = 84 }, new Vector2(PageSize.X - 120, 110), 420);
+        page.animateObjs.Add(page.title.Node);
         page.separator = Lay.Top(node, new Node("rule"), 500, 0, new Vector2(360, 6)).AddComponent(new Sprite(KitArt.Rule(Color.White)));
         var y = 580f;
         foreach (var line in lines)

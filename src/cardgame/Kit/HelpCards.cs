@@ -75,7 +75,7 @@ public static class HelpCards
         };
         var n = Math.Max(1, codes.Length);
         var span = new Vector2(cardWidth + MathF.Abs(step.X) * (n - 1), cardHeight + MathF.Abs(step.Y) * (n - 1));
-        var captionHeight = row.Caption is null ? 0 : 50f;
+        var captionHeight = (row.Caption is null ? 0 : 50f) + (row.Style == CardRowStyle.Fan ? 24 : 0);
         var node = new Node("cardRow") { SizeDelta = new Vector2(MathF.Max(span.X, 300), span.Y + captionHeight) };
         var first = new Vector2(-span.X / 2 + cardWidth / 2, node.SizeDelta.Y / 2 - cardHeight / 2);
         for (var i = 0; i < codes.Length; i++)

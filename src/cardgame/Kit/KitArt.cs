@@ -41,8 +41,10 @@ public static class KitArt
         shadow.Offset(0, h * 0.05f);
         c.DrawRoundRect(shadow, h * 0.12f, h * 0.12f, paint);
         paint.MaskFilter = null;
+        // A shader is modulated by the paint's alpha: reset it after the shadow.
+        paint.Color = SKColors.White;
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-            [Lighter(color, 0.18f).ToSkia(), Darker(color, 0.12f).ToSkia()], SKShaderTileMode.Clamp);
+            [Lighter(color, 0.1f).ToSkia(), Darker(color, 0.22f).ToSkia()], SKShaderTileMode.Clamp);
         c.DrawRoundRect(body, h * 0.12f, h * 0.12f, paint);
         paint.Shader = null;
         paint.Style = SKPaintStyle.Stroke;
@@ -86,6 +88,11 @@ public static class KitArt
             [Lighter(accent, 0.25f).ToSkia(), Darker(accent, 0.25f).ToSkia()], SKShaderTileMode.Clamp);
         c.DrawCircle(center, r * 0.86f, paint);
     }, 0);
+
+    /// <summary>The text colour that reads on a ribbon of that colour: white, unless the colour is light.</summary>
+    public static Color TextOnRibbon(Color color) => Orvane.Presentation.Theme.Palette.Luminance(color) > 0.42f
+        ? Orvane.Presentation.Theme.Palette.Ink
+        : Orvane.Presentation.Theme.Palette.TextLight;
 
     private static Color Darker(Color c, float k) => new(c.R * (1 - k), c.G * (1 - k), c.B * (1 - k), c.A);
 

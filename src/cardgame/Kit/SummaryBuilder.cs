@@ -39,7 +39,7 @@ internal static class SummaryBuilder
         view.cameraMgr = camera;
 
         var rows = 6 + (options.SummaryCardsRow ? 1 : 0);
-        var height = 180 + rows * RowHeight + 150 + 200;
+        var height = 180 + rows * RowHeight + 150 + 140;
         var window = Lay.Center(root, new Panel(new Vector2(Width, height), PanelStyle.Dark).Blocking(), 0, -20);
         window.Name = "summaryWindow";
         window.AddComponent(new Group());
@@ -51,7 +51,7 @@ internal static class SummaryBuilder
         titleNode.AnchorMin = new Vector2(0.14f, 0.14f);
         titleNode.AnchorMax = new Vector2(0.86f, 0.84f);
         titleNode.SizeDelta = Vector2.Zero;
-        view.windowTitle = titleNode.AddComponent(new Label("Game Over", TypeScale.Title with { Size = 70, Color = Palette.TextOn(accent), Shadow = Palette.TextOn(accent) == Palette.TextLight, MinShrink = 0.5f }));
+        view.windowTitle = titleNode.AddComponent(new Label("Game Over", TypeScale.Title with { Size = 70, Color = KitArt.TextOnRibbon(accent), Shadow = KitArt.TextOnRibbon(accent) == Palette.TextLight, MinShrink = 0.5f }));
 
         var y = 170f;
         (view.scoreLabel, view.scoreValue) = Line(window, "Score", ref y);

@@ -19,6 +19,7 @@ public static class GalleryShots
             app.Tap("Play");
             app.RunFor(0.5f);
         }),
+        .. FurnitureShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
