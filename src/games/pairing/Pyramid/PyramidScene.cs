@@ -1,3 +1,4 @@
+using Orvane.CardGame.Cards;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Kit;
 using Orvane.Engine.Scene;
@@ -15,8 +16,8 @@ public static class PyramidScene
 {
     public const string SceneName = "pyramidSolitaireScene";
 
-    /// <summary>Builds the scene; <paramref name="forcedDeckSeed"/> fixes the deal (−1 shuffles from the match random source).</summary>
-    public static PyramidGameController Build(GameScene scene, int forcedDeckSeed = -1)
+    /// <summary>Builds the scene; <paramref name="forcedDeckSeed"/> or <paramref name="knownDeal"/> fix the deal (by default it shuffles from the match random source).</summary>
+    public static PyramidGameController Build(GameScene scene, int forcedDeckSeed = -1, IReadOnlyList<Card>? knownDeal = null)
     {
         var root = scene.Root;
         var audio = root.Add(new Node("pyramid sounds")).AddComponent(new SolitaireAudioModel());
@@ -46,6 +47,7 @@ public static class PyramidScene
             scoreKey = key,
             scoreLabelTransform = kit.Hud.score?.Node,
             forcedDeckSeed = forcedDeckSeed,
+            knownDeal = knownDeal,
         });
         table.drawButton.AddComponent(new TapAction(game.drawButtonPressed));
         kit.Connect(new GameKitActions

@@ -52,6 +52,9 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal (a known deal for tests).</summary>
     public int forcedDeckSeed = -1;
 
+    /// <summary>A fixed deal: the 28 pyramid cards in place order, then the pile in drawing order.</summary>
+    public IReadOnlyList<Card>? knownDeal { get; init; }
+
     public UndoAction lastAction { get; private set; }
 
     public PlayingCard? selectedCard { get; private set; }
@@ -123,12 +126,22 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         solver.setupStacks(i => tableStacks[i].numCards());
     }
 
-    protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
+    protected override void prepareDeck() => shuffleDeck();
 
     protected override void shuffleForNewGame()
     {
-        deck.shuffle(1, forcedDeckSeed);
+        shuffleDeck();
         resetAllCards();
+    }
+
+    private void shuffleDeck()
+    {
+        deck.shuffle(1, forcedDeckSeed);
+        if (knownDeal is { Count: 52 } known)
+        {
+            // The deal takes the pile's top first, so the deck lists the deal backwards.
+            deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];
+        }
     }
 
     protected override float addTimeBonus(float timeLeft, float roundLength)
