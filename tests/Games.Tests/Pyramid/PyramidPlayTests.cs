@@ -89,6 +89,9 @@ public class PyramidPlayTests
     public void In_a_match_the_rules_apply_and_the_rounded_score_is_reported_once_the_cover_is_up()
     {
         using var app = TestApp.Start(GameConfig.Pyramid, tournament: true);
+        // What the app's start-up will wire: the tournament switch and the transition's cover.
+        Orvane.Foundation.Runtime.TitleLink.Current.TournamentEnabled = () => true;
+        Orvane.Presentation.Transitions.TransitionView.Install();
         var platform = new LocalTournamentPlatform(new TournamentSettings
         {
             MatchId = "7",
@@ -115,6 +118,7 @@ public class PyramidPlayTests
         app.RunFor(3);
         Assert.Equal(game.session.roundedScore, platform.LastReportedScore);
         Assert.Equal(game.session.roundedScore, player.ShownScore());
+        Assert.Empty(app.Faults);
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. PairingShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
