@@ -24,6 +24,7 @@ internal sealed class PyramidPlayer(TestApp app)
             app.Tap(close);
         }
         Assert.True(app.RunUntil(() => Game.isPlayOpen, 10), "Play never opened after the deal.");
+        app.RunUntil(() => Game.table.tableStacks.All(s => s.isStable()), 3);
     }
 
     private IEnumerable<PlayingCard> OpenCards()

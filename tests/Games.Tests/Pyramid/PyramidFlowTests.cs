@@ -1,0 +1,155 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Games.Pairing.Pyramid;
+using Orvane.Games.Pairing.Pyramid.Controller;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Widgets;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests.Pyramid;
+
+public class PyramidFlowTests
+{
+    private static (TestApp App, PyramidPlayer Player) Start(bool tournament = false)
+    {
+        var app = TestApp.Start(GameConfig.Pyramid, tournament: tournament);
+        Orvane.Foundation.Runtime.TitleLink.Current.TournamentEnabled = () => tournament;
+        app.Run.Scenes.Register("pyramid known", scene => PyramidScene.Build(scene, knownDeal: PyramidPlayTests.KnownDeal()));
+        app.Load("pyramid known");
+        app.Step(2);
+        var player = new PyramidPlayer(app);
+        player.Begin();
+        return (app, player);
+    }
+
+    private static Button ButtonOf(TestApp app, string caption) => app.FindAll(caption).OfType<Button>().First();
+
+    [Fact]
+    public void Undoing_a_park_keeps_the_clear_step_and_puts_the_card_back()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var card = game.table.tableStacks[22].peekCard(0)!;
+        app.Drag(card.Node, game.table.foundationStacks[0].Node);
+        app.RunFor(0.6f);
+        Assert.Same(game.table.foundationStacks[0], card.parentStack);
+        Assert.Equal(0, game.session.clearedStacks);
+        Assert.Equal(0, game.session.score);
+
+        app.Tap(ButtonOf(app, "Undo"));
+        app.RunFor(0.6f);
+        Assert.Same(game.table.tableStacks[22], card.parentStack);
+        Assert.Equal(0, game.session.clearedStacks);
+        Assert.False(ButtonOf(app, "Undo").Interactable);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Undoing_a_pair_restores_both_cards_and_the_score_once()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var four = game.table.tableStacks[21].peekCard(0)!;
+        var nine = game.table.tableStacks[22].peekCard(0)!;
+        app.Tap(four.Node);
+        app.Tap(nine.Node);
+        app.RunFor(1);
+        Assert.Equal(150, game.session.score);
+        Assert.Equal(1, game.session.clearedStacks);
+        app.Tap(ButtonOf(app, "Undo"));
+        app.RunFor(1);
+        Assert.Equal(0, game.session.score);
+        Assert.Equal(0, game.session.clearedStacks);
+        Assert.Same(game.table.tableStacks[21], four.parentStack);
+        Assert.Same(game.table.tableStacks[22], nine.parentStack);
+        app.Tap(ButtonOf(app, "Undo"));
+        app.RunFor(0.5f);
+        Assert.Equal(0, game.session.score);
+    }
+
+    [Fact]
+    public void A_short_last_draw_is_undone_by_the_number_of_cards_it_moved()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        for (var i = 0; i < 8; i++)
+        {
+            app.Tap("Pile");
+            app.RunFor(0.4f);
+        }
+        // 24 cards: eight draws of three empty the pile; the waste holds them all.
+        Assert.Equal(24, game.table.wasteStack.numCards());
+        app.Tap("Pile");
+        app.RunFor(0.6f);
+        Assert.Equal(24, game.table.drawStack.numCards());
+        app.Tap(ButtonOf(app, "Undo"));
+        app.RunFor(0.6f);
+        Assert.Equal(24, game.table.wasteStack.numCards());
+        Assert.Equal(0, game.session.redraws);
+    }
+
+    [Fact]
+    public void After_the_time_is_up_no_dialog_or_trip_to_the_background_reopens_play()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        app.Tap(game.table.tableStacks[27].peekCard(0)!.Node);
+        game.timeNow = 0.5f;
+        app.RunFor(1);
+        Assert.True(game.isEnding);
+        app.GoToBackground();
+        app.RunFor(0.2f);
+        app.ComeToForeground();
+        app.RunFor(0.2f);
+        Assert.False(game.isPlayOpen);
+        var score = game.session.score;
+        app.Tap("Pile");
+        Assert.Equal(score, game.session.score);
+        app.RunFor(3);
+        Assert.True(game.scoreSummaryView.isVisible);
+        Assert.False(game.isPlayOpen);
+    }
+
+    [Fact]
+    public void A_pause_during_the_deal_keeps_play_closed_once_the_deal_ends()
+    {
+        using var app = TestApp.Start(GameConfig.Pyramid);
+        app.Run.Preferences.SetInt(PyramidGameController.HelpSeenKey, 1);
+        app.Load(PyramidScene.SceneName);
+        app.RunFor(1.2f);
+        var game = new PyramidPlayer(app).Game;
+        game.pauseGame();
+        game.holdPlay(PauseReason.PauseDialog);
+        app.RunFor(4);
+        Assert.True(game.cardsDealt);
+        Assert.False(game.isPlayOpen);
+        var pile = game.table.drawStack.numCards();
+        game.drawButtonPressed();
+        Assert.Equal(pile, game.table.drawStack.numCards());
+        game.unpauseGame();
+        Assert.True(game.isPlayOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Music_paused_by_the_background_resumes_on_return_unless_a_match_waits_for_the_player(bool tournament)
+    {
+        var (app, player) = Start(tournament);
+        using var _ = app;
+        var game = player.Game;
+        app.Tap(game.table.tableStacks[27].peekCard(0)!.Node);
+        app.RunFor(1);
+        Assert.True(AudioModel.activeMusic?.IsPlaying);
+        app.GoToBackground();
+        app.RunFor(0.5f);
+        app.ComeToForeground();
+        app.RunFor(1);
+        Assert.Equal(!tournament, AudioModel.activeMusic?.IsPlaying);
+        Assert.Equal(!tournament, game.isPlayOpen);
+    }
+}
