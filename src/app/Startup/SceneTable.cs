@@ -1,6 +1,8 @@
 using Orvane.App.Home;
 using Orvane.Engine.Scene;
+using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.Pyramid;
+using Orvane.Games.Pairing.TriPeaks;
 
 namespace Orvane.App.Startup;
 
@@ -19,6 +21,8 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
+        new(TriPeaksScene.SceneName, scene => TriPeaksScene.Build(scene)),
+        new(GolfScene.SceneName, scene => GolfScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

@@ -75,6 +75,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The points from bonus cards the summary shows (a sweep of the cards left, say).</summary>
     protected virtual float summaryCardScore => 0;
 
+    /// <summary>A game's own properties of the "game Done" event, after the common ones.</summary>
+    protected virtual void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+    }
+
     /// <summary>Fades the cards on the table out (help up) or back in.</summary>
     protected virtual void toggleActiveCards(bool visible)
     {
@@ -349,6 +354,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             ["score"] = score,
             ["reason"] = reason.ToString(),
         };
+        addGameDoneProperties(properties);
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
         Analytics.track("game Done", properties);
         onGameEnded(reason);

@@ -1,6 +1,8 @@
 using Orvane.App.Testing;
+using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.Pyramid.Controller;
+using Orvane.Games.Pairing.TriPeaks;
 using Orvane.Presentation.Widgets;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -48,11 +50,40 @@ public static class PairingShots
             app.Tap("END GAME");
             app.RunFor(6);
         }),
+        .. SequenceShots("tripeaks", GameConfig.TriPeaks, TriPeaksScene.SceneName),
+        .. SequenceShots("golf", GameConfig.GolfSolitaire, GolfScene.SceneName),
     ];
 
-    private static void StartPyramid(TestApp app)
+    private static IEnumerable<GalleryShot> SequenceShots(string name, GameConfig title, string scene) =>
+    [
+        new($"{name}-help", title, app =>
+        {
+            app.Load(scene);
+            app.RunFor(3);
+        }),
+        new($"{name}-play", title, app =>
+        {
+            StartScene(app, scene);
+            app.Tap("Pile");
+            app.RunFor(0.5f);
+            TapButton(app, "Cell");
+            app.RunFor(0.8f);
+        }),
+        new($"{name}-summary", title, app =>
+        {
+            StartScene(app, scene);
+            TapButton(app, "End");
+            app.RunFor(0.6f);
+            app.Tap("END GAME");
+            app.RunFor(6);
+        }),
+    ];
+
+    private static void StartPyramid(TestApp app) => StartScene(app, PyramidScene.SceneName);
+
+    private static void StartScene(TestApp app, string scene)
     {
-        app.Load(PyramidScene.SceneName);
+        app.Load(scene);
         app.RunFor(0.5f);
         if (app.TryFind("closeHelp") is { ActiveInHierarchy: true } close)
         {

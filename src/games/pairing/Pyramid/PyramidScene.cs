@@ -45,7 +45,7 @@ public static class PyramidScene
             table = table,
             cardFactory = factory,
             scoreKey = key,
-            scoreLabelTransform = kit.Hud.score?.Node,
+            scoreLabelTransform = kit.Hud.tm_score?.Node,
             forcedDeckSeed = forcedDeckSeed,
             knownDeal = knownDeal,
         });

@@ -39,6 +39,8 @@ public sealed class PyramidTable
         KeyRoot = Root.Add(new Node("pairing key") { Anchor = Vector2.Zero });
         inPlayPanel = Root.Add(new Node("In play"));
         inPlayPanel.Stretch();
+        // The pile's tap target lies over its cards, wherever they were last dropped from.
+        drawButton.SetAsLastSibling();
         doneStack = Piles.Pile(Root, "Done", CardStack.StackType.Unknown, CardStack.Rule.Random, StackStyle.Flat);
         undoStack = Piles.Pile(Root, "Undo", CardStack.StackType.Unknown, CardStack.Rule.Random, StackStyle.Flat);
         dragStack = Piles.Pile(Root, "Held", CardStack.StackType.Unknown, CardStack.Rule.Random, StackStyle.Flat);
