@@ -66,7 +66,7 @@ public sealed class SequenceScene
     public Presentation.Widgets.Button Finish<T>(Controller.SequenceGameController<T> game, float canvasWidth, Action<HelpScreen> helpPages)
         where T : Rules.SequenceGameSession, new()
     {
-        game.table.drawButton.AddComponent(new TapAction(game.requestDrawCardButton));
+        game.table.drawButton.AddComponent(new TapAction(game.pileTapped));
         Kit.Connect(new GameKitActions
         {
             Resume = game.unpauseGame,

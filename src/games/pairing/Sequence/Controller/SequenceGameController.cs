@@ -45,7 +45,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
     /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
     public int forcedDeckSeed = -1;
 
-    /// <summary>A fixed deal: the table's cards in dealing order, then the pile from its top.</summary>
+    /// <summary>A fixed deal: the table's cards in dealing order, then the pile from its bottom (the last card is the first on the waste).</summary>
     public IReadOnlyList<Card>? knownDeal { get; init; }
 
     public UndoAction lastAction { get; private set; }
@@ -334,6 +334,17 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
     {
         audioModel.PlayRandomPitch(audioModel.shakeCard);
         card.shake();
+    }
+
+    /// <summary>A tap on the pile: the session's number of cards.</summary>
+    public void pileTapped()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        noteFirstInput();
+        requestDrawCards(session.drawCards);
     }
 
     /// <summary>The draw button: one card from the pile.</summary>
