@@ -1,6 +1,12 @@
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
+using Orvane.Foundation.Device;
+using Orvane.Foundation.Signals;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Transitions;
+using Orvane.Services.Progress;
+using Orvane.Services.Startup;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
@@ -20,6 +26,7 @@ public static class AppStart
     [
         BuildSettings.Section,
         AnalyticsSettings.Section,
+        .. ServicesStartup.SettingsSections,
     ];
 
     /// <summary>A title can be started when its home scene is in the scene table.</summary>
@@ -64,8 +71,22 @@ public static class AppStart
         build.Register(run);
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
+        InstallPersistent(launch.DeepLink);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
         return run;
+    }
+
+    /// <summary>The objects that live for the whole run: signal bus, device services, platforms, the wipe.</summary>
+    private static void InstallPersistent(string? deepLink)
+    {
+        var persistent = new Node("app");
+        persistent.KeepAcrossScenes();
+        persistent.AddComponent(new GlobalContext());
+        persistent.AddComponent(new SingletonManager());
+        ServicesStartup.Install(persistent, deepLink);
+        TransitionView.Install();
+        TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
+        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
     }
 }

@@ -61,17 +61,21 @@ public class SolitairePauseView : Component, IGameDialog
         animateSettingsTime = 0;
     }
 
-    public void show()
+    public void show() => Open(true);
+
+    public void hide(bool animated)
     {
-        reset();
-        alertDialog.show(true);
+        // A closing dialog lets taps through at once, so play can go on while it fades.
+        canvasGroup?.BlocksTouches = false;
+        alertDialog.hide(animated);
     }
 
-    public void hide(bool animated) => alertDialog.hide(animated);
+    void IGameDialog.Show(bool animated) => Open(animated);
 
-    void IGameDialog.Show(bool animated)
+    private void Open(bool animated)
     {
         reset();
+        canvasGroup?.BlocksTouches = true;
         alertDialog.show(animated);
     }
 

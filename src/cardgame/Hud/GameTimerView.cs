@@ -538,7 +538,7 @@ public class GameTimerView : Component, IGameHud
         // The path runs in the effect layer's space, centred on it: in from the left, a pause in
         // the middle, out to the right.
         var parentHeight = node.Parent?.Size.Y ?? 0;
-        var width = node.Size.X * node.Parent?.WorldScale.X ?? 1;
+        var width = node.Size.X;
         var start = new Vector3(-dist * width, offsetY * parentHeight, 0);
         var middle = start with { X = 0 };
         var end = start with { X = -start.X };
@@ -596,7 +596,7 @@ public class GameTimerView : Component, IGameHud
         effect.GetComponent<IPooledEffect>()?.Play(null);
     }
 
-    // ---- helpers -------------------------------------------------------------------------------
+    // ---- plumbing ------------------------------------------------------------------------------
 
     private (Node Node, Label Label, EffectHost Host)? TakeLabel(Func<Node>? template, string text, Color color)
     {

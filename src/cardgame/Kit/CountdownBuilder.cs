@@ -14,6 +14,8 @@ internal static class CountdownBuilder
     {
         var root = Lay.Stretched(fx, "countdown");
         root.AddComponent(new Group { BlocksTouches = false, Alpha = 0 });
+        // A soft dark pool behind the numbers, so they read over the cards.
+        Lay.Center(root, new Node("shade"), 0, 60, new Vector2(900, 900)).AddComponent(new Sprite(KitArt.Glow(Color.Hex("#041A12B0"))));
         var big = TypeScale.Display with { Size = 300, Color = Palette.TextLight, Outline = Color.Hex("#0B2E23") };
         var minParent = Lay.Center(root, new Node("minutes"), 0, 80, new Vector2(700, 560));
         var labelMin = Lay.Center(minParent, new Node("number"), 0, 90, new Vector2(600, 320)).AddComponent(new Label("", big));

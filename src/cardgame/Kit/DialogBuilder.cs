@@ -16,7 +16,7 @@ namespace Orvane.CardGame.Kit;
 internal static class DialogBuilder
 {
     private const float Width = 820;
-    private const float MainHeight = 700;
+    private const float MainHeight = 660;
     private const float SettingsHeight = 560;
     private const float Gap = 28;
 
@@ -30,7 +30,7 @@ internal static class DialogBuilder
         var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
         settings.Name = "panelSettings";
         settings.AddComponent(new Group());
-        var settingsLogic = SettingsPanel(settings, audioPanel);
+        SettingsPanel(settings, audioPanel);
 
         var main = Lay.Center(box, new Panel(new Vector2(Width, MainHeight)).Blocking(), 0, 0);
         main.Name = "panelMain";
@@ -56,7 +56,6 @@ internal static class DialogBuilder
             settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
             settingsPanelPosHidden = new Vector3(0, -(MainHeight + Gap) / 2, 0),
         });
-        _ = settingsLogic;
         root.SetActive(false);
         return view;
     }

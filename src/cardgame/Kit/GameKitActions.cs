@@ -1,9 +1,8 @@
 namespace Orvane.CardGame.Kit;
 
 /// <summary>
-/// What the furniture's buttons do, given by the game once its controller exists. For a game on
-/// the shared frame: <c>GameKitActions.For(controller)</c> style wiring,
-/// e.g. <c>new GameKitActions { Resume = controller.unpauseGame, ... }</c>.
+/// What the furniture's buttons do, given by the game once its controller exists. A game on the
+/// shared frame passes its controller to <see cref="GameSceneKit.Connect{TSession}"/> instead.
 /// </summary>
 public sealed record GameKitActions
 {

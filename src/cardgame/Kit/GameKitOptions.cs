@@ -26,6 +26,15 @@ public sealed record GameKitOptions
     /// <summary>Caption of the bonus-card row.</summary>
     public string CardsRowCaption { get; init; } = "Card bonus";
 
+    /// <summary>
+    /// Captions of a game's own summary rows (a hand bonus, streaks), placed after the time bonus;
+    /// the game's summary reveals them (<see cref="GameSceneKit.SummaryRows"/>).
+    /// </summary>
+    public IReadOnlyList<string> SummaryExtraRows { get; init; } = [];
+
+    /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
+    public bool CountdownOnWarnings { get; init; }
+
     /// <summary>The game's sound table, whose music the sound panel's track button changes.</summary>
     public AudioModel? MusicAudio { get; init; }
 

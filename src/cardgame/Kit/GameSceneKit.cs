@@ -22,8 +22,7 @@ namespace Orvane.CardGame.Kit;
 /// var kit = GameSceneKit.Build(scene.Root, new GameKitOptions { GameName = "Klondike", Accent = GameAccent.Klondike });
 /// var game = kit.Table.AddComponent(new KlondikeController { hud = kit.Hud, scoreSummaryView = kit.Summary, helpView = kit.Help,
 ///     endGameDialog = kit.EndGameDialog, pauseDialog = kit.PauseDialog, audioModel = audio });
-/// kit.Connect(new GameKitActions { Resume = game.unpauseGame, ConfirmEnd = game.endGameConfirmed, CancelEnd = game.cancelEndGame,
-///     OpenHelp = () => game.viewHelp(false), Score = () => game.session.score });
+/// kit.Connect(game);
 /// kit.SetBottomBar(new Row(Spacing.Medium) { Buttons.Icon(Icons.Pause, game.pauseGame), Buttons.Text("END", game.requestEndGame) });
 /// kit.HelpPages.AddIntro("Klondike", "Build the four suits up from Ace to King.");
 /// </code>
@@ -32,6 +31,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
 {
     public const float BottomBarHeight = 176;
 
+    private readonly Dictionary<string, SummaryRow> summaryRows = new(StringComparer.Ordinal);
     private GameKitActions actions = new();
     private readonly Node bottomBar;
 
@@ -65,6 +65,14 @@ public sealed class GameSceneKit : IPauseViewDelegate
         Fx.AddComponent(new Group { BlocksTouches = false });
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
         Countdown = CountdownBuilder.Build(Fx);
+        if (options.CountdownOnWarnings)
+        {
+            Hud.WarningFired += (warning, amount) =>
+            {
+                var minutes = warning is HudWarning.Minutes or HudWarning.OneMinute;
+                Countdown.show(minutes ? amount : 0, minutes ? 0 : amount);
+            };
+        }
 
         var dialogs = Lay.Stretched(root, "dialogs");
         var panelLayer = Lay.Stretched(root, "soundPanel");
@@ -74,7 +82,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         PauseView.init(this, options.SolitaireAudio);
         EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
         HelpPages = new HelpScreen(root, options, HelpAudio);
-        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx]);
+        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows);
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
     }
@@ -113,6 +121,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     public AudioPanel AudioPanel { get; }
 
+    /// <summary>The game's own summary rows by caption, hidden until its summary reveals them.</summary>
+    public IReadOnlyDictionary<string, SummaryRow> SummaryRows => summaryRows;
+
     public TimerAudioModel TimerAudio { get; }
 
     public SummaryAudioModel SummaryAudio { get; }
@@ -139,6 +150,17 @@ public sealed class GameSceneKit : IPauseViewDelegate
         actions = gameActions;
         EndGameDialog.scoreSource = gameActions.Score;
     }
+
+    /// <summary>Connects the furniture to a game on the shared frame: resume, the end question, help from pause.</summary>
+    public void Connect<TSession>(CardGameController<TSession> game)
+        where TSession : GameSession, new() => Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
 
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);

@@ -32,6 +32,8 @@ internal static class HudBuilder
         var hud = options.MakeHud?.Invoke() ?? new GameTimerView();
         hud.audioModel = audio;
         hud.fxParent = fx;
+        // Info lines stand clear of the bottom bar.
+        hud.infoAnimOffsetY = -0.27f;
 
         // Clock on the left: an icon, a caption and the time.
         var clock = Side(bar, left: true);
@@ -54,7 +56,7 @@ internal static class HudBuilder
         var stripe = Lay.Center(bar, new Node("accent"), 0, -34, new Vector2(120, 8));
         stripe.AddComponent(new Sprite(new SurfaceArt(accent, Palette.Darker(accent, 0.15f), Corners.Pill, Shadow.None, null, 0, 0)));
 
-        var node = bar.AddComponent(hud);
+        bar.AddComponent(hud);
         hud.scoreAddPrefab = () => FloatingLabel("scoreAdd", new Vector2(560, 100), TypeScale.Heading with { Size = 60, Weight = FontWeight.ExtraBold, Shadow = true, Outline = Color.Hex("#0B2E23") });
         hud.infoPrefab = () => FloatingLabel("info", new Vector2(940, 130), TypeScale.Title with { Size = 72, Shadow = true, Outline = Color.Hex("#0B2E23") });
         hud.bonusAddPrefab = () => FloatingLabel("bonusAdd", new Vector2(640, 110), TypeScale.Heading with { Size = 64, Weight = FontWeight.ExtraBold, Color = Palette.Gold, Shadow = true });
@@ -62,7 +64,6 @@ internal static class HudBuilder
         hud.outOfMovesPrefab = () => Banner("Out of Moves", Colors.orange());
         hud.gameCompletePrefab = () => Banner("Game Complete", Color.Hex("#2AA86A"));
         hud.cardCelebrationPrefab = Celebration;
-        _ = node;
         return hud;
     }
 

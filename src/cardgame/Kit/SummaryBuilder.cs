@@ -18,7 +18,8 @@ internal static class SummaryBuilder
     private const float RowHeight = 86;
     private const float Inset = 70;
 
-    public static ScoreSummaryView Build(Node parent, GameKitOptions options, SummaryAudioModel audio, IEnumerable<Node> gameLayers)
+    public static ScoreSummaryView Build(Node parent, GameKitOptions options, SummaryAudioModel audio, IEnumerable<Node> gameLayers,
+        Dictionary<string, SummaryRow> extraRows)
     {
         var accent = Accents.For(options.Accent);
         var root = Lay.Stretched(parent, "summary");
@@ -38,7 +39,7 @@ internal static class SummaryBuilder
         view.background = background;
         view.cameraMgr = camera;
 
-        var rows = 6 + (options.SummaryCardsRow ? 1 : 0);
+        var rows = 6 + (options.SummaryCardsRow ? 1 : 0) + options.SummaryExtraRows.Count;
         var height = 180 + rows * RowHeight + 150 + 140;
         var window = Lay.Center(root, new Panel(new Vector2(Width, height), PanelStyle.Dark).Blocking(), 0, -20);
         window.Name = "summaryWindow";
@@ -60,6 +61,13 @@ internal static class SummaryBuilder
             (view.cardsLabel, view.cardsValue) = Line(window, options.CardsRowCaption, ref y);
         }
         (view.timeLabel, view.timeValue) = Line(window, "Time bonus", ref y);
+        foreach (var caption in options.SummaryExtraRows)
+        {
+            var (label, value) = Line(window, caption, ref y);
+            label.Alpha = 0;
+            value.Alpha = 0;
+            extraRows[caption] = new SummaryRow(label, value);
+        }
 
         view.finalSeparator = Lay.Top(window, new Node("separator"), y + 6, 0, new Vector2(Width - 2 * Inset, 5)).AddComponent(new Sprite(KitArt.Rule(Color.White.WithAlpha(0.7f))));
         y += 26;

@@ -388,7 +388,7 @@ public class ScoreSummaryView : Component, IScoreSummary
         FadeLabel(value, 0.333f * animSpeed);
     }
 
-    // ---- helpers -------------------------------------------------------------------------------
+    // ---- plumbing ------------------------------------------------------------------------------
 
     private IEnumerable<Button> Buttons
     {
