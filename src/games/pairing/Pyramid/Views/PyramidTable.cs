@@ -122,8 +122,11 @@ public sealed class PyramidTable
         Piles.Place(drawStack, new Vector2(ColumnX(6), rowY), size);
         drawButton.SizeDelta = size;
         drawButton.AnchoredPosition = new Vector2(ColumnX(6), rowY);
-        Piles.Place(doneStack, new Vector2(area.X / 2, -h * 1.5f), size);
-        Piles.Place(undoStack, new Vector2(area.X / 2, -h * 3), size);
+        Piles.Place(doneStack, new Vector2(area.X / 2, OffScreenY(h)), size);
+        Piles.Place(undoStack, new Vector2(area.X / 2, OffScreenY(h) - h * 1.5f), size);
         dragStack.Node.SizeDelta = size;
     }
+
+    /// <summary>Below the bottom bar and the canvas's edge, where removed cards land out of sight.</summary>
+    private static float OffScreenY(float cardHeight) => -cardHeight * 2 - 400;
 }

@@ -107,7 +107,10 @@ public abstract class SequenceTable
         Piles.Place(drawStack, new Vector2(area.X / 2 + 1.7f * step, rowY), size);
         drawButton.SizeDelta = new Vector2(w * 1.5f, h);
         drawButton.AnchoredPosition = new Vector2(area.X / 2 + 1.7f * step + w * 0.25f, rowY);
-        Piles.Place(dealStack, new Vector2(area.X / 2, -h * 1.5f), size);
-        Piles.Place(doneStack, new Vector2(area.X / 2, -h * 3), size);
+        Piles.Place(dealStack, new Vector2(area.X / 2, OffScreenY(h)), size);
+        Piles.Place(doneStack, new Vector2(area.X / 2, OffScreenY(h) - h * 1.5f), size);
     }
+
+    /// <summary>Below the bottom bar and the canvas's edge, where removed cards land out of sight.</summary>
+    private static float OffScreenY(float cardHeight) => -cardHeight * 2 - 400;
 }
