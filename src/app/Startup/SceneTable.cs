@@ -1,6 +1,7 @@
 using Orvane.App.Home;
 using Orvane.Engine.Scene;
 using Orvane.Games.Pairing.Golf;
+using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.TriPeaks;
 
@@ -23,6 +24,7 @@ public static class SceneTable
         new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
         new(TriPeaksScene.SceneName, scene => TriPeaksScene.Build(scene)),
         new(GolfScene.SceneName, scene => GolfScene.Build(scene)),
+        new(HiloScene.SceneName, scene => HiloScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

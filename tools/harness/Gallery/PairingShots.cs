@@ -1,4 +1,5 @@
 using Orvane.App.Testing;
+using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.Pyramid.Controller;
@@ -52,6 +53,23 @@ public static class PairingShots
         }),
         .. SequenceShots("tripeaks", GameConfig.TriPeaks, TriPeaksScene.SceneName),
         .. SequenceShots("golf", GameConfig.GolfSolitaire, GolfScene.SceneName),
+        new("hilo-play", GameConfig.Hilo, app =>
+        {
+            StartScene(app, HiloScene.SceneName);
+            app.RunFor(2);
+            app.Tap("Higher 1");
+            app.RunFor(3);
+            app.Tap("Lower 1");
+            app.RunFor(0.4f);
+        }),
+        new("hilo-help", GameConfig.Hilo, app =>
+        {
+            StartScene(app, HiloScene.SceneName);
+            TapButton(app, "Help");
+            app.RunFor(1);
+            app.Tap("helpNext");
+            app.RunFor(1.5f);
+        }),
     ];
 
     private static IEnumerable<GalleryShot> SequenceShots(string name, GameConfig title, string scene) =>
