@@ -1,6 +1,6 @@
 using Orvane.App.Testing;
-using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Golf;
+using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.Pyramid.Controller;
 using Orvane.Games.Pairing.TriPeaks;

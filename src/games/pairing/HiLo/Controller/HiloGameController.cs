@@ -12,8 +12,8 @@ using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Pairing.HiLo.Rules;
 using Orvane.Games.Pairing.HiLo.Views;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Transitions;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.HiLo.Controller;
 
