@@ -155,4 +155,41 @@ public class HiloTests
         Assert.True(game.scoreSummaryView.isVisible);
         Assert.Equal(0, game.session.scoreFromTime);
     }
+
+    [Fact]
+    public void In_a_match_the_game_mode_is_stored_and_the_rounded_score_is_reported()
+    {
+        using var app = TestApp.Start(GameConfig.Hilo, tournament: true);
+        Orvane.Foundation.Runtime.TitleLink.Current.TournamentEnabled = () => true;
+        Orvane.Presentation.Transitions.TransitionView.Install();
+        var platform = new Orvane.Services.Tournament.LocalTournamentPlatform(new Orvane.Services.Tournament.TournamentSettings
+        {
+            MatchId = "5",
+            Rules = new Dictionary<string, string> { ["GameMode"] = "3", ["RoundTime"] = "60" },
+        }, null);
+        Orvane.Services.Tournament.MultiplayerModel.Use(platform);
+        platform.Play();
+        app.Load(HiloScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<HiloGameController>()!;
+        Assert.True(app.RunUntil(() => game.state == HiloGameController.State.Ready && game.isPlayOpen, 10));
+        Assert.Equal(3, game.session.gameMode);
+        // The round is three minutes whatever the match says.
+        Assert.Equal(180, game.timeMax);
+        for (var i = 0; i < 4; i++)
+        {
+            AnswerStage(app, game);
+        }
+        app.RunUntil(() => game.isPlayOpen, 5);
+        app.Tap(app.FindAll("End").OfType<Orvane.Presentation.Widgets.Button>().First());
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        Assert.Equal(0, game.session.scoreFromTime);
+        app.RunFor(5);
+        app.Tap("SUBMIT SCORE");
+        app.RunFor(3);
+        Assert.Equal(game.session.roundedScore, platform.LastReportedScore);
+        Assert.Empty(app.Faults);
+    }
 }
