@@ -175,6 +175,7 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
         if (drawStack.topCard(true, true) is { } first)
         {
             tableStacks[0].addCard(first, true, true);
+            first.setMoveable(true, true);
             first.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
             first.dropAndFlip(tableStacks[0], 0, endFaceUp: true, yaxis: true);
             yield return Wait.Seconds(drawCardDelay);
