@@ -152,4 +152,27 @@ public class PyramidFlowTests
         Assert.Equal(!tournament, AudioModel.activeMusic?.IsPlaying);
         Assert.Equal(!tournament, game.isPlayOpen);
     }
+
+    [Fact]
+    public void A_match_deals_the_same_cards_whether_or_not_the_first_time_help_opens()
+    {
+        string Deal(bool helpSeen)
+        {
+            using var app = TestApp.Start(GameConfig.Pyramid, tournament: true);
+            Orvane.Foundation.Runtime.TitleLink.Current.TournamentEnabled = () => true;
+            var platform = new Orvane.Services.Tournament.LocalTournamentPlatform(new Orvane.Services.Tournament.TournamentSettings { MatchId = "42" }, null);
+            Orvane.Services.Tournament.MultiplayerModel.Use(platform);
+            platform.Play();
+            if (helpSeen)
+            {
+                app.Run.Preferences.SetInt(PyramidGameController.HelpSeenKey, 1);
+            }
+            app.Load(PyramidScene.SceneName);
+            app.Step(2);
+            var player = new PyramidPlayer(app);
+            player.Begin();
+            return string.Join(" ", player.Game.table.tableStacks.Select(s => s.peekCard(0)?.model.Code));
+        }
+        Assert.Equal(Deal(helpSeen: true), Deal(helpSeen: false));
+    }
 }

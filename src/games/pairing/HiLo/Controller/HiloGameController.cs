@@ -102,7 +102,12 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
 
     protected override void shuffleForNewGame()
     {
-        deck.shuffle(1, forcedDeckSeed);
+        // The first deal, after the first-time help, keeps the first shuffle: a match deals
+        // the same cards to every player, help or no help.
+        if (cardsDealt)
+        {
+            deck.shuffle(1, forcedDeckSeed);
+        }
         resetAllCards();
     }
 

@@ -130,7 +130,12 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     protected override void shuffleForNewGame()
     {
-        shuffleDeck();
+        // The first deal, after the first-time help, keeps the first shuffle: a match deals
+        // the same cards to every player, help or no help.
+        if (cardsDealt)
+        {
+            shuffleDeck();
+        }
         resetAllCards();
     }
 

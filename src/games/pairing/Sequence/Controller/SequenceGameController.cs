@@ -138,7 +138,12 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     protected override void shuffleForNewGame()
     {
-        shuffleDeck();
+        // The first deal, after the first-time help, keeps the first shuffle: a match deals
+        // the same cards to every player, help or no help.
+        if (cardsDealt)
+        {
+            shuffleDeck();
+        }
         resetAllCards();
     }
 
