@@ -64,6 +64,8 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     private CardStack? undoMoveTo;
     private int undoDrawCardCount;
     private readonly PyramidSolitaireSolver solver = new();
+    private PyramidPartnerSearch partners => partnerSearch ??= new PyramidPartnerSearch(table);
+    private PyramidPartnerSearch? partnerSearch;
     private readonly List<PlayingCard> allCards = new(52);
     private readonly List<PlayingCard> moving = new(24);
 
@@ -502,67 +504,10 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     // ---- the partner under a held card ------------------------------------------------------
 
-    public bool foundationStackOpen(PlayingCard card) => foundationStacks.Any(cell => cell.canAdd(card));
+    public bool foundationStackOpen(PlayingCard card) => partners.foundationStackOpen(card);
 
-    /// <summary>The place the held card covers alone: one covering place holds it on top, the other is empty.</summary>
-    private bool coveredOnlyBy(int index, PlayingCard card)
-    {
-        if (PyramidRules.coveringOf(index) is not { } cover)
-        {
-            return false;
-        }
-        var left = tableStacks[cover.Left];
-        var right = tableStacks[cover.Right];
-        return (left.isTop(card) && right.numCards() == 0) || (right.isTop(card) && left.numCards() == 0);
-    }
-
-    public CardStack? bestHoverStack(PlayingCard card, bool checkFoundation, bool allowAdjacentDrop)
-    {
-        var rect = card.childStack is { } run ? run.worldRect() : card.Node.WorldRect;
-        CardStack? best = null;
-        var bestDistance = float.MaxValue;
-        void Consider(CardStack stack)
-        {
-            if (Tools.RectOverlap(rect, stack.worldRect()) < 0)
-            {
-                return;
-            }
-            var d = Vector2.DistanceSquared(rect.Center, stack.worldRect().Center);
-            if (d < bestDistance)
-            {
-                best = stack;
-                bestDistance = d;
-            }
-        }
-        for (var i = 0; i < tableStacks.Length; i++)
-        {
-            var stack = tableStacks[i];
-            if (stack == card.parentStack || stack.peekCard(0) is not { } top || !PyramidRules.canPair(card.model, top.model))
-            {
-                continue;
-            }
-            if (top.moveable || (allowAdjacentDrop && coveredOnlyBy(i, card)))
-            {
-                Consider(stack);
-            }
-        }
-        if (checkFoundation)
-        {
-            foreach (var cell in foundationStacks)
-            {
-                if (cell == card.parentStack)
-                {
-                    continue;
-                }
-                var top = cell.peekCard(0);
-                if (cell.canAdd(card) || (top is not null && top.moveable && PyramidRules.canPair(card.model, top.model)))
-                {
-                    Consider(cell);
-                }
-            }
-        }
-        return best;
-    }
+    public CardStack? bestHoverStack(PlayingCard card, bool checkFoundation, bool allowAdjacentDrop) =>
+        partners.bestHoverStack(card, checkFoundation, allowAdjacentDrop);
 
     protected override void OnUpdate()
     {
