@@ -1,4 +1,5 @@
 using Orvane.App.Testing;
+using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.Pyramid.Controller;
@@ -174,5 +175,65 @@ public class PyramidFlowTests
             return string.Join(" ", player.Game.table.tableStacks.Select(s => s.peekCard(0)?.model.Code));
         }
         Assert.Equal(Deal(helpSeen: true), Deal(helpSeen: false));
+    }
+
+    /// <summary>A deal with a 4 at place 15 covered by a 9 at 21 and a 5 at 22 that pairs with the 8 at 23.</summary>
+    private static List<Card> CoveredFourDeal()
+    {
+        var fixedCards = new Dictionary<int, string> { [15] = "4H", [21] = "9C", [22] = "5S", [23] = "8S", [26] = "2C", [27] = "3C" };
+        var chosen = fixedCards.Values.Select(c => Card.ParseList(c)[0]).ToList();
+        var rest = new Queue<Card>(PyramidPlayTests.KnownDeal().Where(c => !chosen.Any(x => x.val == c.val && x.suit == c.suit)));
+        var deal = new List<Card>();
+        for (var i = 0; i < 52; i++)
+        {
+            deal.Add(fixedCards.TryGetValue(i, out var code) ? Card.ParseList(code)[0] : rest.Dequeue());
+        }
+        return deal;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_nine_dragged_onto_the_four_it_alone_covers_pairs_only_while_a_cell_is_free(bool cellsFull)
+    {
+        using var app = TestApp.Start(GameConfig.Pyramid);
+        app.Run.Scenes.Register("pyramid covered", scene => PyramidScene.Build(scene, knownDeal: CoveredFourDeal()));
+        app.Load("pyramid covered");
+        app.Step(2);
+        var player = new PyramidPlayer(app);
+        player.Begin();
+        var game = player.Game;
+        var t = game.table;
+        app.Tap(t.tableStacks[22].peekCard(0)!.Node);
+        app.Tap(t.tableStacks[23].peekCard(0)!.Node);
+        app.RunFor(1);
+        if (cellsFull)
+        {
+            app.Drag(t.tableStacks[26].peekCard(0)!.Node, t.foundationStacks[0].Node);
+            app.RunFor(0.6f);
+            app.Drag(t.tableStacks[27].peekCard(0)!.Node, t.foundationStacks[1].Node);
+            app.RunFor(0.6f);
+            Assert.All(t.foundationStacks, cell => Assert.Equal(1, cell.numCards()));
+        }
+        var score = game.session.score;
+        var nine = t.tableStacks[21].peekCard(0)!;
+        var four = t.tableStacks[15].peekCard(0)!;
+        Assert.False(four.moveable);
+        app.Drag(nine.Node, four.Node);
+        app.RunFor(2);
+        if (cellsFull)
+        {
+            Assert.Same(t.tableStacks[21], nine.parentStack);
+            Assert.Same(t.tableStacks[15], four.parentStack);
+            Assert.Equal(score, game.session.score);
+        }
+        else
+        {
+            Assert.Same(t.doneStack, nine.parentStack);
+            Assert.Same(t.doneStack, four.parentStack);
+            Assert.Equal(score + 150, game.session.score);
+            Assert.Equal(0, t.foundationStacks[0].numCards());
+        }
+        Assert.Empty(app.Faults);
     }
 }
