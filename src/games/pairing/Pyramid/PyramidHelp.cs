@@ -12,6 +12,13 @@ public static class PyramidHelp
             "Remove open cards in pairs that add up to 13. Kings go alone.");
         help.AddPage(new HelpPageContent
         {
+            Title = "The pyramid",
+            Subtitle = "Free the cards from the bottom up",
+            Cards = [CardRow.Spread("KS"), CardRow.Spread("6H 9C"), CardRow.Spread("2D 8S* 5H*", "8 + 5 = 13: both are open, so they pair")],
+            Body = "Each card rests on the two below it. Once both are gone it is open. The King at the top goes alone as soon as it is free.",
+        });
+        help.AddPage(new HelpPageContent
+        {
             Title = "Pairs of 13",
             Subtitle = "Tap one card, then its partner, or drag one onto the other",
             Cards = [CardRow.Spread("AH QS 2D JC 3S 10H"), CardRow.Spread("4C 9D 5H 8S 6D 7C KH*", "Ace is 1, Jack 11, Queen 12, King 13")],
