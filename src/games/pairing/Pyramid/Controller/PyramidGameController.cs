@@ -66,6 +66,8 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     private readonly PyramidSolitaireSolver solver = new();
     private PyramidPartnerSearch partners => partnerSearch ??= new PyramidPartnerSearch(table);
     private PyramidPartnerSearch? partnerSearch;
+    private PyramidRemovals removals => pairRemovals ??= new PyramidRemovals(table, audioModel, playClear, deselect, () => throwCardDelay);
+    private PyramidRemovals? pairRemovals;
     private readonly List<PlayingCard> allCards = new(52);
     private readonly List<PlayingCard> moving = new(24);
 
@@ -394,6 +396,15 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         updateCardsMoved();
     }
 
+    /// <summary>Clears the selection when it is this card.</summary>
+    private void deselect(PlayingCard card)
+    {
+        if (card == selectedCard)
+        {
+            selectCard(null);
+        }
+    }
+
     public void selectCard(PlayingCard? card)
     {
         if (selectedCard is { } old && old != card)
@@ -575,79 +586,11 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         hud.setScore(session.score, true, new Vector2(c1.Position.X, c1.Position.Y));
     }
 
-    private void toDone(PlayingCard card)
-    {
-        if (card == selectedCard)
-        {
-            selectCard(null);
-        }
-        card.clearSelected();
-        card.parentStack?.removeCard(card, true);
-        table.doneStack.addCard(card, true, true);
-    }
+    public void moveCardsDone(PlayingCard? c1, PlayingCard? c2, float cardDelay) => removals.moveCardsDone(c1, c2, cardDelay);
 
-    public void moveCardsDone(PlayingCard? c1, PlayingCard? c2, float cardDelay)
-    {
-        if (cardDelay <= 0)
-        {
-            cardDelay = throwCardDelay;
-        }
-        AudioModel.TriggerImpact(AudioModel.Impact.Light);
-        if (c1 is not null)
-        {
-            toDone(c1);
-            c1.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
-        }
-        if (c2 is not null)
-        {
-            toDone(c2);
-            c2.dropThrow(table.doneStack, true, c1 is null ? 0 : cardDelay, table.inPlayPanel);
-        }
-    }
+    private void moveCardsDoneCollide(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneCollide(c1, c2);
 
-    private void moveCardsDoneCollide(PlayingCard c1, PlayingCard c2)
-    {
-        c1.clearSelected();
-        c2.clearSelected();
-        selectCard(null);
-        c1.setMoveable(true, true);
-        c2.setMoveable(true, true);
-        audioModel.PlayRandomPitch(audioModel.moveCollideReturn);
-        toDone(c1);
-        c1.Node.SetAsLastSibling();
-        var time = c1.bounceToCard(c2, () =>
-        {
-            c1.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
-            playClear();
-            AudioModel.TriggerImpact(AudioModel.Impact.Light);
-        });
-        toDone(c2);
-        c2.dropThrow(table.doneStack, true, time, table.inPlayPanel);
-    }
-
-    private void moveCardsDoneAdjacent(PlayingCard c1, PlayingCard c2)
-    {
-        if (foundationStacks.FirstOrDefault(cell => cell.canAdd(c1)) is not { } cell)
-        {
-            moveCardsDone(c1, c2, throwCardDelay);
-            return;
-        }
-        toDone(c1);
-        c1.Node.SetAsLastSibling();
-        audioModel.PlayRandomPitch(audioModel.moveCollideStart);
-        var time = c1.bounceOffStack(cell, () =>
-        {
-            playClear();
-            c1.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
-            AudioModel.TriggerImpact(AudioModel.Impact.Light);
-        }, () =>
-        {
-            audioModel.PlayRandomPitch(audioModel.moveCollideReturn);
-            AudioModel.TriggerImpact(AudioModel.Impact.Light);
-        });
-        toDone(c2);
-        c2.dropThrow(table.doneStack, true, time, table.inPlayPanel);
-    }
+    private void moveCardsDoneAdjacent(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneAdjacent(c1, c2);
 
     /// <summary>Moves cards off a pile onto another, each flying there in turn.</summary>
     private void moveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to, float cardDelay = 0)
