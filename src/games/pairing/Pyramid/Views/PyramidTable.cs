@@ -75,6 +75,9 @@ public sealed class PyramidTable
     /// <summary>Height of everything laid out, in card heights, apart from the fixed gaps and the key.</summary>
     private const float CardHeights = 1 + (PyramidRules.Rows - 1) * RowStep + 1;
 
+    /// <summary>Room kept free around the rows, in card heights, so a tall table still breathes.</summary>
+    private const float Breathing = 0.45f;
+
     /// <summary>The card size: a share of the width over the cards across, held so the whole table fits down.</summary>
     public Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount)
     {
@@ -83,9 +86,9 @@ public sealed class PyramidTable
         var w = p * area.X / fitCardStackCount;
         var h = w / CardArtLibrary.Aspect;
         var fixedPart = KeyHeight + 4 * Gap;
-        if (h * CardHeights + fixedPart > area.Y)
+        if (h * (CardHeights + Breathing) + fixedPart > area.Y)
         {
-            h = (area.Y - fixedPart) / CardHeights;
+            h = (area.Y - fixedPart) / (CardHeights + Breathing);
             w = h * CardArtLibrary.Aspect;
         }
         return new Vector2(w, h);
