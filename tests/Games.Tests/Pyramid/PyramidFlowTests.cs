@@ -236,4 +236,30 @@ public class PyramidFlowTests
         }
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void Play_again_gathers_every_card_and_deals_a_fresh_game()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var draws = 3;
+        for (var i = 0; i < 8 && player.Move(ref draws); i++)
+        {
+        }
+        app.Tap(ButtonOf(app, "End"));
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        app.RunFor(5);
+        app.Tap("PLAY AGAIN");
+        Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
+        app.RunFor(1);
+        Assert.All(game.table.tableStacks, s => Assert.Equal(1, s.numCards()));
+        Assert.Equal(24, game.table.drawStack.numCards());
+        Assert.Equal(0, game.table.wasteStack.numCards() + game.table.doneStack.numCards());
+        Assert.Equal(0, game.session.score);
+        Assert.False(game.session.scoreLocked);
+        Assert.Empty(app.Faults);
+    }
 }

@@ -185,4 +185,29 @@ public class TriPeaksPlayTests
         Assert.Equal(game.session.roundedScore, platform.LastReportedScore);
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void Play_again_after_a_time_out_deals_a_full_new_game()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var draws = 2;
+        for (var i = 0; i < 6 && player.Move(ref draws); i++)
+        {
+        }
+        game.timeNow = 0.2f;
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        app.RunFor(5);
+        app.Tap("PLAY AGAIN");
+        Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
+        app.RunFor(1);
+        Assert.All(game.table.tableStacks, s => Assert.Equal(1, s.numCards()));
+        Assert.Equal(23, game.table.drawStack.numCards());
+        Assert.Equal(1, game.table.wasteStack.numCards());
+        Assert.Equal(10, game.table.tableStacks.Count(s => s.peekCard(0)!.faceUp));
+        Assert.Equal(0, game.session.score);
+        Assert.Equal(Orvane.Games.Pairing.Sequence.Controller.SequenceGameController<TriPeaksSolitaireGameSession>.UndoAction.None, game.lastAction);
+        Assert.Empty(app.Faults);
+    }
 }
