@@ -21,12 +21,13 @@ public static class GalleryShots
         }),
         .. FurnitureShots.All,
         .. PairingShots.All,
+        .. ShowcaseShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
     {
-        foreach (var shot in Named)
+        foreach (var shot in Named.Concat(PokerShots.All))
         {
             yield return shot;
         }
