@@ -36,6 +36,7 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> DeveloperEntries { get; } =
     [
         new(ShowcaseScene.Name, ShowcaseScene.Build),
+        new(Orvane.Games.Pairing.Tips.GolfPregameTip.ShowcaseSceneName, Orvane.Games.Pairing.Tips.GolfPregameTip.BuildShowcase),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

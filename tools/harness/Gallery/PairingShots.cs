@@ -64,14 +64,7 @@ public static class PairingShots
         }),
         new("aim-tip", GameConfig.GolfSolitaire, app =>
         {
-            app.Run.Scenes.Register("aim tip", scene =>
-            {
-                scene.Root.AddComponent(new Orvane.Engine.Drawing.Sprite(new Orvane.Presentation.Theme.FeltBackdrop()));
-                Orvane.Games.Pairing.Tips.GolfPregameTip.Build(scene.Root);
-            });
-            app.Load("aim tip");
-            app.Step(2);
-            Orvane.Games.Pairing.Tips.GolfPregameTipView.instance?.show();
+            app.Load(Orvane.Games.Pairing.Tips.GolfPregameTip.ShowcaseSceneName);
             app.RunFor(2 + 0.667f + 2 + 1.6f);
         }),
         new("hilo-help", GameConfig.Hilo, app =>

@@ -8,6 +8,22 @@ namespace Orvane.Games.Pairing.Tips;
 /// <summary>Builds the aim-and-shoot tip over a screen: a dim backdrop, the captions, the cursor, the arrow and the hand.</summary>
 public static class GolfPregameTip
 {
+    public const string ShowcaseSceneName = "aimTipShowcase";
+
+    /// <summary>A scene of its own for the tip, over the felt, playing from the start (no game opens it).</summary>
+    public static void BuildShowcase(GameScene scene)
+    {
+        scene.Root.AddComponent(new Sprite(new FeltBackdrop()));
+        var tip = Build(scene.Root);
+        // The tip hides itself when made, so the root shows it.
+        scene.Root.AddComponent(new ShowOnFirstFrame(tip));
+    }
+
+    private sealed class ShowOnFirstFrame(GolfPregameTipView tip) : Component
+    {
+        protected override void OnFirstFrame() => tip.show();
+    }
+
     public static GolfPregameTipView Build(Node parent)
     {
         var root = parent.Add(new Node("aim tip"));

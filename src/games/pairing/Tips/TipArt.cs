@@ -11,13 +11,24 @@ public static class TipArt
     {
         var w = px.Width;
         var h = px.Height;
-        using var path = new SKPath();
-        // Index finger, then the folded fingers and the palm.
-        path.AddRoundRect(new SKRect(w * 0.38f, h * 0.02f, w * 0.58f, h * 0.62f), w * 0.1f, w * 0.1f);
-        path.AddRoundRect(new SKRect(w * 0.56f, h * 0.34f, w * 0.74f, h * 0.66f), w * 0.09f, w * 0.09f);
-        path.AddRoundRect(new SKRect(w * 0.72f, h * 0.4f, w * 0.88f, h * 0.7f), w * 0.08f, w * 0.08f);
-        path.AddRoundRect(new SKRect(w * 0.3f, h * 0.45f, w * 0.86f, h * 0.96f), w * 0.2f, w * 0.2f);
-        path.AddRoundRect(new SKRect(w * 0.14f, h * 0.48f, w * 0.42f, h * 0.72f), w * 0.1f, w * 0.1f);
+        // Index finger, the folded fingers, the palm and the thumb, merged into one outline.
+        SKRect[] parts =
+        [
+            new(w * 0.38f, h * 0.02f, w * 0.58f, h * 0.62f),
+            new(w * 0.56f, h * 0.36f, w * 0.74f, h * 0.66f),
+            new(w * 0.72f, h * 0.42f, w * 0.88f, h * 0.7f),
+            new(w * 0.32f, h * 0.48f, w * 0.88f, h * 0.96f),
+            new(w * 0.14f, h * 0.5f, w * 0.44f, h * 0.74f),
+        ];
+        var path = new SKPath();
+        foreach (var part in parts)
+        {
+            using var piece = new SKPath();
+            piece.AddRoundRect(part, w * 0.1f, w * 0.1f);
+            using var merged = path.Op(piece, SKPathOp.Union);
+            path.Dispose();
+            path = new SKPath(merged);
+        }
         using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.03f) };
         c.Save();
         c.Translate(w * 0.02f, h * 0.02f);
@@ -27,6 +38,7 @@ public static class TipArt
         c.DrawPath(path, fill);
         using var line = new SKPaint { IsAntialias = true, Color = new SKColor(40, 60, 52), Style = SKPaintStyle.Stroke, StrokeWidth = w * 0.025f };
         c.DrawPath(path, line);
+        path.Dispose();
     }, 0.05f);
 
     /// <summary>A ring that shows where the finger presses.</summary>
