@@ -1,10 +1,12 @@
 using Orvane.App.Home;
 using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
+using Orvane.Games.Cribbage.Scene;
 using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.TriPeaks;
+using Orvane.Games.Tableau.Klondike.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -22,11 +24,13 @@ public static class SceneTable
     [
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        new(KlondikeScene.Name, KlondikeScene.Build),
         new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
         new(TriPeaksScene.SceneName, scene => TriPeaksScene.Build(scene)),
         new(GolfScene.SceneName, scene => GolfScene.Build(scene)),
         new(HiloScene.SceneName, scene => HiloScene.Build(scene)),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
+        new(CribbageScene.Name, CribbageScene.Build),
     ];
 
     /// <summary>

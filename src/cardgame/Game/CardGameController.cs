@@ -341,14 +341,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());
         session.lockScore();
-        var reason = reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
-        audioModel.Play(reason switch
-        {
-            EndGameReason.Timeout => audioModel.gameDoneTimeout,
-            EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
-            EndGameReason.Complete => audioModel.gameDoneComplete,
-            _ => audioModel.gameDoneManual,
-        });
+        var reason = endReasonFor(reasonCode);
+        audioModel.Play(endSoundFor(reasonCode, reason));
         audioModel.PauseMusic(true);
         var score = session.roundedScore;
         recordHiScore(score);
@@ -369,6 +363,19 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
+
+    /// <summary>The reason an end code stands for: 0 time-out, 1 no moves, 2 the player's request, 3 complete.</summary>
+    protected virtual EndGameReason endReasonFor(int reasonCode) =>
+        reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
+
+    /// <summary>The end sound of a reason; a game with end codes of its own may give its own sounds.</summary>
+    protected virtual Orvane.Engine.Audio.AudioSource? endSoundFor(int reasonCode, EndGameReason reason) => reason switch
+    {
+        EndGameReason.Timeout => audioModel.gameDoneTimeout,
+        EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
+        EndGameReason.Complete => audioModel.gameDoneComplete,
+        _ => audioModel.gameDoneManual,
+    };
 
     /// <summary>After the end is recorded: a game may clear the crash flag here or play its celebration.</summary>
     protected virtual void onGameEnded(EndGameReason reason)

@@ -13,7 +13,7 @@ public static class GalleryShots
     public static IReadOnlyList<GalleryShot> Named { get; } =
     [
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
-        new("home-note", GameConfig.Klondike, app =>
+        new("home-note", GameConfig.Marvole, app =>
         {
             app.RunFor(0.5f);
             app.Tap("Play");
@@ -22,6 +22,8 @@ public static class GalleryShots
         .. FurnitureShots.All,
         .. PairingShots.All,
         .. ShowcaseShots.All,
+        .. KlondikeShots.All,
+        .. CribbageShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>

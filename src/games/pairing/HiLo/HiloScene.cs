@@ -69,7 +69,7 @@ public static class HiloScene
         {
             Title = "Higher or lower",
             Subtitle = "Compare each column with the card at the top",
-            Cards = [CardRow.Spread("7H", "The card on top"), CardRow.Spread("9C* 4D 7S* AS*", "9 is higher, 4 is lower; a tie or an Ace is right either way")],
+            Cards = [CardRow.Spread("7H", "The card on top"), CardRow.Spread("9C 4D 7S AS", "9 is higher, 4 is lower; a tie or an Ace is right either way")],
             Body = "Once every column has its answer, the row moves on: the top card joins the first column, the last column's card leaves, a new card goes on top, and one more column joins in, up to five.",
         });
         help.AddPage(new HelpPageContent

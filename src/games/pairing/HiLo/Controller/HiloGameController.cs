@@ -102,14 +102,12 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
 
     protected override void shuffleForNewGame()
     {
-        // The first deal, after the first-time help, keeps the first shuffle: a match deals
-        // the same cards to every player, help or no help.
-        if (cardsDealt)
-        {
-            deck.shuffle(1, forcedDeckSeed);
-        }
+        deck.shuffle(1, forcedDeckSeed);
         resetAllCards();
     }
+
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
 
     /// <summary>Only a finished deck earns the time bonus.</summary>
     protected override float addTimeBonus(float timeLeft, float roundLength) =>

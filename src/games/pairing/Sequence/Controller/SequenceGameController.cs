@@ -138,14 +138,12 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     protected override void shuffleForNewGame()
     {
-        // The first deal, after the first-time help, keeps the first shuffle: a match deals
-        // the same cards to every player, help or no help.
-        if (cardsDealt)
-        {
-            shuffleDeck();
-        }
+        shuffleDeck();
         resetAllCards();
     }
+
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
 
     private void shuffleDeck()
     {
