@@ -508,8 +508,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true;
-        // Only a match keeps the game waiting under the pause dialog; otherwise it resumes on return.
-        if (AppModel.TournamentEnabled && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        if (!scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);

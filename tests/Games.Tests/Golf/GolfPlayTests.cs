@@ -130,7 +130,7 @@ public class GolfPlayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_the_background_play_and_music_resume_unless_a_match_waits_under_the_pause_dialog(bool tournament)
+    public void After_the_background_the_game_waits_under_the_pause_dialog_and_resumes_with_its_music(bool tournament)
     {
         var (app, player) = Start(KnownDeal(), tournament);
         using var _ = app;
@@ -141,8 +141,12 @@ public class GolfPlayTests
         app.RunFor(0.5f);
         app.ComeToForeground();
         app.RunFor(1);
-        Assert.Equal(!tournament, game.isPlayOpen);
-        Assert.Equal(!tournament, AudioModel.activeMusic?.IsPlaying);
+        Assert.False(game.isPlayOpen);
+        Assert.False(AudioModel.activeMusic?.IsPlaying);
+        app.Tap("closePause");
+        app.RunFor(1);
+        Assert.True(game.isPlayOpen);
+        Assert.True(AudioModel.activeMusic?.IsPlaying);
     }
 
     [Fact]

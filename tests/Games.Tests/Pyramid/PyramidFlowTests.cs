@@ -138,7 +138,7 @@ public class PyramidFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Music_paused_by_the_background_resumes_on_return_unless_a_match_waits_for_the_player(bool tournament)
+    public void Music_paused_by_the_background_resumes_with_play_when_the_player_closes_the_pause_dialog(bool tournament)
     {
         var (app, player) = Start(tournament);
         using var _ = app;
@@ -150,8 +150,13 @@ public class PyramidFlowTests
         app.RunFor(0.5f);
         app.ComeToForeground();
         app.RunFor(1);
-        Assert.Equal(!tournament, AudioModel.activeMusic?.IsPlaying);
-        Assert.Equal(!tournament, game.isPlayOpen);
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        Assert.False(AudioModel.activeMusic?.IsPlaying);
+        app.Tap("closePause");
+        app.RunFor(1);
+        Assert.True(game.isPlayOpen);
+        Assert.True(AudioModel.activeMusic?.IsPlaying);
     }
 
     [Fact]
