@@ -6,7 +6,9 @@ using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.TriPeaks;
+using Orvane.Games.Tableau.FreeCell.Scene;
 using Orvane.Games.Tableau.Klondike.Scene;
+using Orvane.Games.Tableau.Spider.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -25,6 +27,8 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(KlondikeScene.Name, KlondikeScene.Build),
+        new(SpiderScene.Name, SpiderScene.Build),
+        new(FreecellScene.Name, FreecellScene.Build),
         new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
         new(TriPeaksScene.SceneName, scene => TriPeaksScene.Build(scene)),
         new(GolfScene.SceneName, scene => GolfScene.Build(scene)),
