@@ -20,9 +20,14 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. CardDiceShots.All,
+        .. TwentyOneShots.All,
+        .. PairingShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,
+        .. SpiderShots.All,
+        .. FreecellShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
