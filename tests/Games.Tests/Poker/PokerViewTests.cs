@@ -1,7 +1,7 @@
 using Orvane.Engine.Drawing;
-using Orvane.Engine.Text;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Testing;
+using Orvane.Engine.Text;
 using Orvane.Games.Poker.Views;
 
 namespace Orvane.Games.Tests.Poker;
