@@ -50,10 +50,10 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public const string MugginsPrompt = "You missed something";
 
     /// <summary>
-    /// Whether the starter stays on the table as the first card of the next round. Off, the 52
-    /// cards make exactly four rounds, so the fourth is the one final round.
+    /// Whether the starter stays on the table as the first card of the next round (a fifth round
+    /// follows then). Off, the 52 cards make exactly four rounds; the scene chooses.
     /// </summary>
-    public bool reuseFlopCard;
+    public bool reuseFlopCard = true;
     public float cardW;
     public float cardH;
     public float stackWidthPct = 95;
@@ -796,7 +796,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         var row = table.playStackPlayer;
         foreach (var card in new[] { row.cards[1], row.cards[0] })
         {
-            moveCard(card, table.cpuStack, false, true);
+            // The player's own discards: they join the crib face up.
+            moveCard(card, table.cpuStack, true, true);
             yield return Wait.Seconds(drawCardDelay);
         }
         if (table.flopStack.topCard() is { } starter)
@@ -813,12 +814,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         inputPause();
         enableNextBtn(false);
-        var row = table.playStackPlayer;
-        for (var i = row.numCards() - 1; i >= 0; i--)
-        {
-            moveCard(row.cards[i], table.doneStack, false, false);
-            yield return Wait.Seconds(cardReturnDelay);
-        }
+        // The discard row goes to the done pile with the rest of the round's cards, first of them.
         if (table.drawStack.numCards() == 0)
         {
             finishGame(true);
@@ -910,6 +906,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             for (var i = table.flopStack.numCards() - 1; i >= 0; i--)
             {
                 audioModel.Play(audioModel.placeCard);
+                audioModel.PlayRandomPitch(audioModel.pickupCard);
                 moveCard(table.flopStack.cards[i], table.doneStack, false, false);
                 yield return Wait.Seconds(cardReturnDelay);
             }

@@ -189,6 +189,8 @@ public static class CribbageScene
             phaseTracker = phaseBar,
             tipView = tipView,
             views = views,
+            // Four rounds of 13 cards: the round markers are made for that.
+            reuseFlopCard = false,
             fitCardVCount = 5.5f,
         });
         if (summary is not null)
