@@ -118,6 +118,33 @@ public class CribbageFlowTests
     }
 
     [Fact]
+    public void Help_opens_over_the_end_question_and_closing_it_leaves_the_player_at_that_question()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var help = game.helpView!;
+        var endQuestion = game.endGameDialog!;
+
+        app.Tap("Help");
+        app.RunFor(0.6f);
+        Assert.True(help.isVisible());
+        Assert.True(endQuestion.IsVisible);
+
+        app.Back();
+        app.RunFor(0.6f);
+        Assert.False(help.isVisible());
+        Assert.True(endQuestion.IsVisible);
+        Assert.False(game.isPlayOpen);
+
+        app.Back();
+        app.RunFor(0.6f);
+        Assert.False(endQuestion.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
     {
         using var app = CribbageApp.FromHome();

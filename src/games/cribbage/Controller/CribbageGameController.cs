@@ -958,6 +958,23 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         base.hideDialogsAtEnd();
     }
 
+    /// <summary>
+    /// The help button. The game waits under the end question while the help pages are open, so
+    /// closing them leaves the player at that question rather than straight back in play.
+    /// </summary>
+    public void requestHelp(bool forced)
+    {
+        if (helpView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        if (endGameDialog?.IsVisible != true)
+        {
+            requestEndGame();
+        }
+        viewHelp(forced: true);
+    }
+
     public void setPauseOnlyInput() => allowPauseOnly = true;
 
     public void clearPauseOnlyInput() => allowPauseOnly = false;
