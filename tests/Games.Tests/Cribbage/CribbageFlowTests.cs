@@ -254,6 +254,38 @@ public class CribbageFlowTests
         Assert.Equal(game.session.scoreBase, game.session.score);
     }
 
+    [Fact]
+    public void The_discards_join_the_crib_face_up_behind_its_two_dealt_cards()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var row = new[] { game.table.handStack.cards[0], game.table.handStack.cards[1] };
+        Discard(app, game);
+
+        var crib = game.table.cpuStack.cards;
+        Assert.Equal(new[] { false, false, true, true }, crib.Select(c => c.faceUp));
+        Assert.Equal(row.Reverse(), crib.Skip(2));
+    }
+
+    [Fact]
+    public void Restarting_the_crib_count_brings_its_cards_back_in_the_same_order()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        player.PlayToEnd(stopWhen: () => game.state == State.CountingCrib);
+        Assert.Equal(State.CountingCrib, game.state);
+        var order = game.table.handStack.cards.ToArray();
+        Assert.Equal(4, order.Length);
+
+        app.Tap("Undo");
+        Assert.True(app.RunUntil(() => game.state == State.CountingCrib && game.isPlayOpen && game.table.handStack.numCards() == 4, 5));
+
+        Assert.Equal(order, game.table.handStack.cards);
+        Assert.All(order, c => Assert.True(c.faceUp));
+        Assert.Empty(app.Faults);
+    }
+
     private static bool AnyCombination(CribbageGameController game) => FirstCombination(game) is not null;
 
     private static CribResult? FirstCombination(CribbageGameController game)
