@@ -89,6 +89,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public float roundLabelFadeOutTime = 0.3f;
     public float roundLabelScaleOutMin = 0.5f;
     public float roundLabelScaleOutTime = 0.4f;
+    public Anims.Modes roundLabelScaleOutMode = Anims.Modes.EaseIn;
 
     /// <summary>A fixed deal outside a match (tests, the gallery); −1 shuffles from the match random source.</summary>
     public int forcedDeckSeed = -1;
@@ -491,7 +492,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             return;
         }
         this.Play(Anims.fadeOut(round, roundLabelFadeOutTime, 0, Anims.Modes.EaseInOut));
-        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, Anims.Modes.EaseIn, () => round.SetActive(false)));
+        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, roundLabelScaleOutMode, () => round.SetActive(false)));
     }
 
     /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target.</summary>
