@@ -48,6 +48,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The older best-score keys, read and handed to the statistics at every end.</summary>
     protected virtual LegacyScoreKeys? legacyScoreKeys => null;
 
+    /// <summary>Adds a game's own figures to the end-of-game analytics event.</summary>
+    protected virtual void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+    }
+
     /// <summary>Whether creating the scene marks a game in progress for the crash reporter.</summary>
     protected virtual bool marksGameInProgress => true;
 
@@ -350,6 +355,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             ["score"] = score,
             ["reason"] = reason.ToString(),
         };
+        addGameDoneProperties(properties);
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);

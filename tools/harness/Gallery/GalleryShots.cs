@@ -20,9 +20,13 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. CardDiceShots.All,
+        .. TwentyOneShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,
+        .. SpiderShots.All,
+        .. FreecellShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
