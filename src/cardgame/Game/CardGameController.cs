@@ -140,6 +140,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     protected override void OnCreate()
     {
+        // The wipe that brought the player here stays up until the game's scene exists.
+        TransitionView.PrepareForGame();
         if (marksGameInProgress)
         {
             CrashHandler.GameInProgress = true;
