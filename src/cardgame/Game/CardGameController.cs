@@ -59,6 +59,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
     protected virtual bool holdsClockUntilFirstInput => true;
 
+    /// <summary>Whether going to the background puts the pause dialog up (else play picks up again on return).</summary>
+    protected virtual bool pauseDialogOnAppPause => true;
+
     /// <summary>Copies the session's defaults into its current values.</summary>
     protected abstract void setDefaultParams();
 
@@ -505,7 +508,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true;
-        if (!scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);
