@@ -520,7 +520,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         // The foreground flag always follows the app, or the next pause would go unnoticed.
         releasePlay(PauseReason.Background);
         base.appResumed();
-        if (!pausedBy.HasFlag(PauseReason.PauseDialog) && !gameDone)
+        if (!pausedBy.HasFlag(PauseReason.PauseDialog) && !pausedBy.HasFlag(PauseReason.Panel) && !gameDone)
         {
             audioModel.ResumeMusic(true);
         }
