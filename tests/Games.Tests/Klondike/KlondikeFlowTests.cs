@@ -67,7 +67,10 @@ public class KlondikeFlowTests
         {
             var game = app.Game();
             app.RunFor(0.5f);
+            // The first-time help is up and nothing is dealt yet: the clock already shows the match's round.
+            Assert.True(game.helpView?.isVisible());
             Assert.Equal(180, game.timeMax);
+            Assert.Equal(180, game.timeNow);
             Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
             Assert.False(game.allowControlStyleToggle());
             Assert.NotNull(app.TryFind("End"));

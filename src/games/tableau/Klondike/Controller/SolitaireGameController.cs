@@ -113,7 +113,11 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             session.freeRedrawsDefault = freeRedrawsOverride;
         }
         session.setDefaultParams();
+        // Klondike reads its match rules at creation, so the clock shows the match's round from
+        // the start (under the first-time help too) and the layout choice knows the finish rule.
+        base.getGameParameters();
         solver.setupStacks(table.tables, table.stock, views.wasteStack);
+        setupBottomNav();
     }
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules)
@@ -127,10 +131,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         session.addSolitaireParams(drawCount, roundTime, minSolved, minMoves);
     }
 
+    /// <summary>Nothing on the first frame: the rules were read at creation.</summary>
     protected override void getGameParameters()
     {
-        base.getGameParameters();
-        setupBottomNav();
     }
 
     protected override void prepareDeck() => deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
