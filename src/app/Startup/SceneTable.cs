@@ -2,7 +2,9 @@ using Orvane.App.Home;
 using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
 using Orvane.Games.Cribbage.Scene;
+using Orvane.Games.Tableau.FreeCell.Scene;
 using Orvane.Games.Tableau.Klondike.Scene;
+using Orvane.Games.Tableau.Spider.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -21,6 +23,8 @@ public static class SceneTable
         // Stand-in homes until the real home screens arrive: replace these lines with theirs.
         .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
         new(KlondikeScene.Name, KlondikeScene.Build),
+        new(SpiderScene.Name, SpiderScene.Build),
+        new(FreecellScene.Name, FreecellScene.Build),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
         new(CribbageScene.Name, CribbageScene.Build),
     ];

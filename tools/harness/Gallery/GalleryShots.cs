@@ -23,6 +23,8 @@ public static class GalleryShots
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,
+        .. SpiderShots.All,
+        .. FreecellShots.All,
     ];
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
