@@ -79,6 +79,17 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void The_wipe_that_brings_the_player_to_the_table_is_taken_down_when_the_table_opens()
+    {
+        using var app = KlondikeTable.FromHome();
+        var first = app.WaitForPlay();
+        Orvane.Presentation.Transitions.TransitionView.LoadScene(true, KlondikeTable.SceneName, Orvane.Engine.Drawing.Color.Black);
+        Assert.True(app.RunUntil(() => app.Scene.Root.GetComponentInChildren<SolitaireGameController>() is { } g && g != first, 5));
+        app.RunFor(0.2f);
+        Assert.False(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_quick_first_move_onto_the_next_column_still_carries_the_pressed_card()
     {
         using var app = KlondikeTable.FromHome();

@@ -11,6 +11,7 @@ using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Transitions;
 
 namespace Orvane.Games.Tableau.Klondike.Controller;
 
@@ -83,6 +84,13 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public UndoAction lastAction => undo.lastAction;
 
     public bool canUndo => lastAction != UndoAction.None;
+
+    protected override void OnCreate()
+    {
+        // A wipe that brought the player here, or a match's blocker, stays up until the table takes over.
+        TransitionView.PrepareForGame();
+        base.OnCreate();
+    }
 
     // ---- the frame's questions -----------------------------------------------------------
 
