@@ -279,6 +279,8 @@ public class KlondikeFlowTests
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
         app.RunFor(4);
         app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        // The waste turning back into the stock is heard as the cards gather.
+        Assert.True(app.RunUntil(() => game.audioModel.redrawWaste!.IsPlaying, 2));
         Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
 
         Assert.Equal((24, 0, 0), (game.drawStack.numCards(), game.wasteStack.numCards(), game.table.foundationCards()));

@@ -67,7 +67,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
             any = false;
             foreach (var foundation in game.table.foundations)
             {
-                if (foundation.topCard(true) is not { } card)
+                if (foundation.topCard(false) is not { } card)
                 {
                     continue;
                 }
@@ -82,8 +82,12 @@ public sealed class KlondikeFinish(SolitaireGameController game)
     {
         var audio = game.audioModel;
         audio.PlayRandomPitch(audio.throwCard);
+        game.pickupCard(card, true);
         game.table.doneStack.addCard(card, true, true);
         card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
+        // Leaving the foundation for the done stack takes the card off it.
         card.dropThrow(game.table.doneStack, true, 0, game.table.inPlayPanel);
+        game.table.dragStack.removeAll();
+        card.childStack = null;
     }
 }

@@ -12,6 +12,7 @@ using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Transitions;
+using Orvane.Services.Advertising;
 
 namespace Orvane.Games.Tableau.Klondike.Controller;
 
@@ -170,9 +171,16 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     protected override void hideDialogsAtEnd()
     {
-        base.hideDialogsAtEnd();
+        endGameDialog?.Hide(true);
+        pauseDialog?.Hide(false);
         views.finishNowDialog?.Hide(true);
         releasePlay(PauseReason.EndQuestion);
+    }
+
+    public override void saveGame()
+    {
+        Ads.Instance.releaseBanner();
+        base.saveGame();
     }
 
     protected override void onBackKey()
@@ -366,8 +374,12 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         {
             var card = moved[i];
             card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.Node.SetAsLastSibling();
             card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true, yaxis: false, ccw: true);
+        }
+        // Above every other view, the first drawn (the stock's top) on top until each lands.
+        for (var i = moved.Count - 1; i >= 0; i--)
+        {
+            moved[i].Node.SetAsLastSibling();
         }
         inputDelay(moved.Count * drawCardDelay);
         wasteStack.requestPositionUpdate();
@@ -377,10 +389,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     /// <summary>Turns the waste back into the stock, the first drawn card on top.</summary>
     public void redrawWasteCards(bool animated)
     {
-        if (animated)
-        {
-            audioModel.Play(audioModel.redrawWaste);
-        }
+        audioModel.Play(audioModel.redrawWaste);
         if (scoringPlaysThisHand <= 0)
         {
             deadHands++;
@@ -589,7 +598,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         var sounds = audioModel.moveToFoundation;
         if (sounds is { Length: > 0 })
         {
-            audioModel.Play(sounds, Math.Min(table.foundationCards() / 4, sounds.Length - 1));
+            audioModel.Play(sounds, table.foundationCards());
         }
     }
 
