@@ -89,6 +89,37 @@ public class KlondikeFlowTests
         Assert.False(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
     }
 
+    private sealed class CountdownListener
+    {
+        public List<int> Seconds { get; } = [];
+
+        [Orvane.Foundation.Signals.ListenTo(typeof(Orvane.Foundation.Signals.GameFlow.TimerCountdownSignal))]
+        public void onTimerCountdown(int seconds) => Seconds.Add(seconds);
+    }
+
+    [Fact]
+    public void In_the_collection_title_the_clock_counts_down_by_signal_from_the_full_round()
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Klondike);
+        app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
+        app.Run.Scenes.Register("collection klondike", scene => Orvane.Games.Tableau.Klondike.Scene.KlondikeScene.Build(scene, g => g.isMarvoleOverride = true));
+        app.Load("collection klondike");
+        var game = app.WaitForPlay();
+        Assert.True(Orvane.Foundation.Signals.GlobalContext.IsSignalsRegistered(), "no registry");
+        var listener = new CountdownListener();
+        Orvane.Foundation.Signals.GlobalContext.BindSignals(listener);
+        game.startNewGame();
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.RunFor(0.5f);
+        // Held before the first move: one signal with the whole round.
+        Assert.Equal([(int)game.timeMax], listener.Seconds);
+        StartClock(app, game);
+        app.RunFor(2);
+        Assert.True(listener.Seconds.Count >= 3);
+        Assert.Equal(listener.Seconds.Count, listener.Seconds.Distinct().Count());
+        Assert.Equal((int)game.timeNow, listener.Seconds[^1]);
+    }
+
     [Fact]
     public void A_quick_first_move_onto_the_next_column_still_carries_the_pressed_card()
     {

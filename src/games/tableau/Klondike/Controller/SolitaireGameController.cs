@@ -7,6 +7,8 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
@@ -44,6 +46,12 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public int cardsToDrawOverride;
     public int timeOverride;
     public int freeRedrawsOverride = -1;
+
+    /// <summary>Runs inside the collection title: its own statistics and a countdown signal each second.</summary>
+    public bool isMarvoleOverride;
+
+    /// <summary>The clock at the last countdown signal; the largest float until the first after a deal.</summary>
+    public float lastCountDownTime = float.MaxValue;
     public bool forceNavStyleB;
     public bool showNavStyleB = true;
     public bool allowNavStyleB = true;
@@ -90,6 +98,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     {
         // A wipe that brought the player here, or a match's blocker, stays up until the table takes over.
         TransitionView.PrepareForGame();
+        if (isMarvoleOverride && !GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.RegisterSignals(new MarvoleSignals());
+        }
         base.OnCreate();
     }
 
@@ -97,7 +109,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     protected override string gameMode => "klondike";
 
-    protected override AppModel.GameConfig statsConfig => AppModel.GameConfig.Klondike;
+    protected override AppModel.GameConfig statsConfig => isMarvoleOverride ? AppModel.GameConfig.Marvole : AppModel.GameConfig.Klondike;
 
     protected override string helpCounterKey => HelpSeenKey;
 
@@ -164,6 +176,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     protected override void resetForDeal()
     {
         gameSolving = false;
+        lastCountDownTime = float.MaxValue;
         deadHands = 0;
         scoringPlaysThisHand = 0;
         musicSwapped = false;
@@ -217,6 +230,17 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     {
         base.OnUpdate();
         updateDeadHands();
+    }
+
+    /// <summary>The clock step; in the collection title also the countdown, once per second fallen.</summary>
+    public override void updateTimer()
+    {
+        base.updateTimer();
+        if (isMarvoleOverride && lastCountDownTime - timeNow >= 1 && GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.Invoke<TimerCountdownSignal>((int)timeNow);
+            lastCountDownTime = timeNow;
+        }
     }
 
     // ---- the table ----------------------------------------------------------------------
