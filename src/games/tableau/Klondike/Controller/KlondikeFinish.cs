@@ -53,8 +53,9 @@ public sealed class KlondikeFinish(SolitaireGameController game)
         yield return Wait.Seconds(game.celebrationLanding);
         if (!finished)
         {
-            // Under the end test every card can go home; should one not, the game is left to the clock.
-            yield return Wait.Until(() => game.gameDone);
+            // Under the end test every card can go home. Should one not, the game still ends here:
+            // play and the clock are closed for the finish, so waiting would leave the player stuck.
+            Orvane.Engine.Runtime.Log.Warning("The auto-finish stopped with cards left; the game ends with the cards solved so far");
         }
     }
 
