@@ -59,18 +59,21 @@ public class KlondikeFlowTests
         Assert.Null(app.TryFind(button == "End" ? "Finish" : "End"));
     }
 
-    [Fact]
-    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle()
+    [Theory]
+    [InlineData("180", 180f)]
+    [InlineData(null, 300f)]
+    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle(string? roundTime, float round)
     {
-        var (app, _) = KlondikeTable.Match("4", new Dictionary<string, string> { ["RoundTime"] = "180" }, helpSeen: false);
+        var rules = roundTime is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["RoundTime"] = roundTime };
+        var (app, _) = KlondikeTable.Match("4", rules, helpSeen: false);
         using (app)
         {
             var game = app.Game();
             app.RunFor(0.5f);
             // The first-time help is up and nothing is dealt yet: the clock already shows the match's round.
             Assert.True(game.helpView?.isVisible());
-            Assert.Equal(180, game.timeMax);
-            Assert.Equal(180, game.timeNow);
+            Assert.Equal(round, game.timeMax);
+            Assert.Equal(round, game.timeNow);
             Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
             Assert.False(game.allowControlStyleToggle());
             Assert.NotNull(app.TryFind("End"));

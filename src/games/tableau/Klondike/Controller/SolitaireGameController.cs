@@ -14,6 +14,7 @@ using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Transitions;
+using Orvane.Services.Tournament;
 using Orvane.Services.Advertising;
 
 namespace Orvane.Games.Tableau.Klondike.Controller;
@@ -136,7 +137,13 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         session.setDefaultParams();
         // Klondike reads its match rules at creation, so the clock shows the match's round from
         // the start (under the first-time help too) and the layout choice knows the finish rule.
-        base.getGameParameters();
+        if (InMatch)
+        {
+            // A match without rules reads every key's fallback: no finish button unless forced.
+            applyMatchRules(MultiplayerModel.GetMatchRules());
+        }
+        setRoundTime(session.roundTime);
+        showInstructions = EngineRun.Current.Preferences.GetInt(HelpSeenKey, 0) <= 0;
         solver.setupStacks(table.tables, table.stock, views.wasteStack);
         setupBottomNav();
     }
