@@ -48,6 +48,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The older best-score keys, read and handed to the statistics at every end.</summary>
     protected virtual LegacyScoreKeys? legacyScoreKeys => null;
 
+    /// <summary>Adds a game's own figures to the end-of-game analytics event.</summary>
+    protected virtual void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+    }
+
     /// <summary>Whether creating the scene marks a game in progress for the crash reporter.</summary>
     protected virtual bool marksGameInProgress => true;
 
@@ -81,6 +86,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
+
+    /// <summary>The points from bonus cards the summary shows (a sweep of the cards left, say).</summary>
+    protected virtual float summaryCardScore => 0;
 
     /// <summary>Fades the cards on the table out (help up) or back in.</summary>
     protected virtual void toggleActiveCards(bool visible)
@@ -343,13 +351,14 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         stats.trackGamePlayed((int)statsConfig, score, reason == EndGameReason.Complete);
         var averageNew = stats.getAverageScore((int)statsConfig);
         scoreSummaryView.setTransitionColor(transitionColor);
-        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), 0, hiScore, hiScoreToday, averageNew, averageOld);
+        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
         var properties = new Dictionary<string, object?>
         {
             ["multiplayer"] = session.multiplayer ? 1 : 0,
             ["score"] = score,
             ["reason"] = reason.ToString(),
         };
+        addGameDoneProperties(properties);
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);

@@ -20,6 +20,9 @@ public static class GalleryShots
             app.RunFor(0.5f);
         }),
         .. FurnitureShots.All,
+        .. CardDiceShots.All,
+        .. TwentyOneShots.All,
+        .. PairingShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,
