@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orvane.Foundation.Utilities;
 using Orvane.CardGame.Game;
+using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Color = Orvane.Engine.Drawing.Color;
 

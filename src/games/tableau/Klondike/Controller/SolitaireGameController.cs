@@ -14,8 +14,8 @@ using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Transitions;
-using Orvane.Services.Tournament;
 using Orvane.Services.Advertising;
+using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Tableau.Klondike.Controller;
 
