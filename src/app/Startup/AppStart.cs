@@ -1,6 +1,9 @@
+using Orvane.App.Tournament;
 using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
+using Orvane.Foundation.Runtime;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Transitions;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
@@ -20,6 +23,7 @@ public static class AppStart
     [
         BuildSettings.Section,
         AnalyticsSettings.Section,
+        TournamentSection.Section,
     ];
 
     /// <summary>A title can be started when its home scene is in the scene table.</summary>
@@ -64,8 +68,23 @@ public static class AppStart
         build.Register(run);
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
+        LinkTitle();
+        TransitionView.Install();
+        TournamentStartup.Install(run);
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
         return run;
+    }
+
+    /// <summary>Tells the services which title runs, from the title configuration.</summary>
+    private static void LinkTitle()
+    {
+        var link = TitleLink.Current;
+        link.ActiveConfig = static () => (int)ActiveConfig;
+        link.TournamentEnabled = static () => TournamentEnabled;
+        link.HomeScene = static () => HomeScene;
+        link.GameScene = static config => GameScene((GameConfig)config);
+        link.AnalyticsKey = static () => AmplitudeId;
+        link.ConfigName = static config => ((GameConfig)config).ToString();
     }
 }

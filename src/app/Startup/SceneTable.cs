@@ -15,8 +15,7 @@ public static class SceneTable
 {
     public static IReadOnlyList<SceneEntry> Entries { get; } =
     [
-        // Stand-in homes until the real home screens arrive: replace these lines with theirs.
-        .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        .. HomeScenes.Entries,
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);
