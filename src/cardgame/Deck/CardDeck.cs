@@ -1,4 +1,6 @@
 using Orvane.CardGame.Cards;
+using Orvane.Foundation.Utilities;
+using Orvane.Services.Tournament;
 
 namespace Orvane.CardGame.Deck;
 
@@ -67,11 +69,13 @@ public class CardDeck
         dealt = 0;
         if (forcedSeed < 0)
         {
-            DeckShuffle.Unseeded(cards);
+            Tools.ShuffleList(cards);
         }
         else
         {
-            DeckShuffle.Seeded(cards, forcedSeed);
+            // No other draw may fall between the seed and the shuffle.
+            MultiplayerModel.Random.SetSeed(forcedSeed);
+            Tools.ShuffleListSeeded(cards);
         }
     }
 
@@ -92,11 +96,11 @@ public class CardDeck
 
     public void swapCards(int a, int b)
     {
-        if (a < 0 || b < 0 || a >= cards.Count || b >= cards.Count || a == b)
+        if (a < 0 || b < 0 || a >= cards.Count || b >= cards.Count)
         {
             return;
         }
-        (cards[a], cards[b]) = (cards[b], cards[a]);
+        Tools.Swap(cards, a, b);
     }
 
     /// <summary>Moves the given cards to the end, the first given card last (dealt last).</summary>

@@ -5,6 +5,8 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Foundation.Utilities;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.CardGame.Factory;
@@ -68,7 +70,10 @@ public class VisibleCards : Component
     /// <summary>Offset of a card's own shadow from the card (the shadow art already falls below it).</summary>
     public Vector2 shadowOffset;
 
-    private readonly Dictionary<object, List<Node>> pools = [];
+    private readonly Dictionary<Engine.Drawing.Art, Func<Node>> overlayTemplates = [];
+
+    /// <summary>The pool of overlays and effects, under the factory's own node; made at creation.</summary>
+    public PrefabPool? prefabPool;
 
     /// <summary>A factory dressed in the card art of the library; scenes may change any of it.</summary>
     public VisibleCards() => useCardArt();
@@ -98,18 +103,21 @@ public class VisibleCards : Component
         cardHighlight = CardArtLibrary.Highlight;
         cardHighlightSecondary = CardArtLibrary.Scored;
         cardHighlightMuggins = CardArtLibrary.Muggins;
+        cardScoredPrefab = CardMarkEffect.Template(CardArtLibrary.Scored, cardSize);
+        cardMugginsPrefab = CardMarkEffect.Template(CardArtLibrary.Muggins, cardSize);
     }
 
     protected override void OnCreate()
     {
         Current.instance = this;
+        prefabPool = new PrefabPool(Node);
         if (useSecondaryHighlight)
         {
-            Warm(cardHighlightMuggins, 5);
-            Warm(cardHighlightSecondary, 5);
-            Warm(cardScoredPrefab, 5);
-            Warm(cardMugginsPrefab, 5);
-            Warm(cardBurnPrefab, 4);
+            prefabPool.warmup(OverlayTemplate(cardHighlightMuggins), 5);
+            prefabPool.warmup(OverlayTemplate(cardHighlightSecondary), 5);
+            prefabPool.warmup(cardScoredPrefab, 5);
+            prefabPool.warmup(cardMugginsPrefab, 5);
+            prefabPool.warmup(cardBurnPrefab, 4);
         }
         customCardBack = EngineRun.Current.Preferences.GetInt(CustomCardBackKey, customCardBack);
     }
@@ -145,6 +153,10 @@ public class VisibleCards : Component
             shadow = shadowNode,
             shadowImage = shadowNode.GetComponent<Sprite>(),
         });
+        if (useBlanks)
+        {
+            view.frontText = RankLabel(front, card);
+        }
         view.setModel(new Card(card.val, card.suit));
         view.setBaseSize();
         var backs = cardBackSprites;
@@ -183,6 +195,26 @@ public class VisibleCards : Component
         };
         var i = (int)card.val - 1;
         return faces is not null && i >= 0 && i < faces.Length ? faces[i] : null;
+    }
+
+    /// <summary>The rank printed in the index box of a blank face.</summary>
+    private static Label RankLabel(Node front, Card card)
+    {
+        var box = CardMetrics.RankBox;
+        var node = front.Add(new Node("rank"));
+        // The box is measured from the top-left corner, y down; the layout runs y up.
+        node.AnchorMin = new Vector2(box.Left, 1 - box.Bottom);
+        node.AnchorMax = new Vector2(box.Right, 1 - box.Top);
+        node.SizeDelta = Vector2.Zero;
+        var ink = card.suitColor == Card.SuitColor.Red ? CardPalette.Red : CardPalette.Black;
+        var style = new TextStyle
+        {
+            Size = front.Parent?.Size.Y * box.Height ?? 40,
+            Weight = FontWeight.ExtraBold,
+            Color = new Color(ink.Red / 255f, ink.Green / 255f, ink.Blue / 255f),
+            Align = TextAlign.Center,
+        };
+        return node.AddComponent(new Label(card.ToString(), style));
     }
 
     private static Node Layer(Node card, string name, Engine.Drawing.Art? art, bool touches)
@@ -254,70 +286,42 @@ public class VisibleCards : Component
 
     // ---- pools -------------------------------------------------------------------------
 
-    private Node Overlay(Engine.Drawing.Art art, string name)
+    /// <summary>The template that makes one overlay of an art, the same delegate for the same art.</summary>
+    private Func<Node>? OverlayTemplate(Engine.Drawing.Art? art)
+    {
+        if (art is null)
+        {
+            return null;
+        }
+        if (!overlayTemplates.TryGetValue(art, out var template))
+        {
+            template = () => Overlay(art, art.ToString() ?? "overlay");
+            overlayTemplates[art] = template;
+        }
+        return template;
+    }
+
+    private Node? Take(Func<Node>? template)
+    {
+        var instance = prefabPool?.getInstance(template);
+        if (instance is null)
+        {
+            return null;
+        }
+        instance.SetParent(Node);
+        if (instance.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Alpha = 1;
+        }
+        return instance;
+    }
+
+    private Node? Take(Engine.Drawing.Art? art) => Take(OverlayTemplate(art));
+
+    private static Node Overlay(Engine.Drawing.Art art, string name)
     {
         var node = new Node(name);
         node.AddComponent(new Sprite(art));
         return node;
-    }
-
-    private Node? Make(object? template) => template switch
-    {
-        Engine.Drawing.Art art => Overlay(art, art.ToString() ?? "overlay"),
-        Func<Node> build => build(),
-        _ => null,
-    };
-
-    /// <summary>An instance that is switched off (free), or a new one; none without a template.</summary>
-    private Node? Take(object? template)
-    {
-        if (template is null)
-        {
-            return null;
-        }
-        if (!pools.TryGetValue(template, out var pool))
-        {
-            pool = [];
-            pools[template] = pool;
-        }
-        pool.RemoveAll(n => n.IsDestroyed);
-        var free = pool.Find(n => !n.ActiveSelf);
-        if (free is null)
-        {
-            free = Make(template);
-            if (free is null)
-            {
-                return null;
-            }
-            pool.Add(free);
-        }
-        free.SetActive(false);
-        free.SetParent(Node);
-        if (free.GetComponent<Graphic>() is { } graphic)
-        {
-            graphic.Alpha = 1;
-        }
-        free.SetActive(true);
-        return free;
-    }
-
-    private void Warm(object? template, int count)
-    {
-        if (template is null)
-        {
-            return;
-        }
-        var made = new List<Node>();
-        for (var i = 0; i < count; i++)
-        {
-            if (Take(template) is { } n)
-            {
-                made.Add(n);
-            }
-        }
-        foreach (var n in made)
-        {
-            n.SetActive(false);
-        }
     }
 }

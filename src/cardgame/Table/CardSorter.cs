@@ -35,9 +35,9 @@ public class CardSorter : Component
     public void SortChildren()
     {
         sorted.Clear();
-        foreach (var view in Node.GetComponentsInChildren<PlayingCard>())
+        foreach (var child in Node.Children)
         {
-            if (view.Node.ActiveInHierarchy)
+            if (child.ActiveInHierarchy && child.GetComponent<PlayingCard>() is { } view)
             {
                 sorted.Add(view);
             }

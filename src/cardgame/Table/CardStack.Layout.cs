@@ -3,6 +3,7 @@ using Orvane.CardGame.Factory;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 
 namespace Orvane.CardGame.Table;
 
@@ -23,9 +24,6 @@ public enum StackStyle
 /// </summary>
 public partial class CardStack
 {
-    /// <summary>Whether the screen keeps a safe area; the screen fitting sets it at start-up.</summary>
-    public static Func<bool> UsesSafeArea { get; set; } = () => false;
-
     private static readonly Vector3 WorldRight = new(1, 0, 0);
     private static readonly Vector3 WorldDown = new(0, -1, 0);
 
@@ -78,7 +76,7 @@ public partial class CardStack
 
     public void updateCardSize(Vector2 cardSize)
     {
-        var safe = UsesSafeArea();
+        var safe = SmartCanvas.useSafeArea();
         float Pct(float b, float x) => Math.Clamp((safe ? b + x : b) / 100f, -1f, 1f);
         cardOffsetUpH = cardSize.X * Pct(offsetUpH, offsetUpHX);
         cardOffsetDownH = cardSize.X * Pct(offsetDownH, offsetDownHX);
@@ -215,38 +213,38 @@ public partial class CardStack
                 pos += new Vector3(sx, sy, 0) * sign;
                 break;
             case StackStyle.Fan:
-            {
-                rot = Vector3.Zero;
-                var m = n + g;
-                if (m > 0 && !Approximately(stackAngle, 0))
-                {
-                    var a = stackAngle * (posIndex - (m - 1) / 2f);
-                    rot = new Vector3(0, 0, a);
-                    pos -= up * (1 - MathF.Cos(a * MathF.PI / 180f)) * stackRadius;
-                }
-                var f = m <= 0 ? u * m : u * m - getCardSize().X;
-                var t = m <= 1 ? -0.5f : posIndex / (float)(m - 1) - 0.5f;
-                pos += right * f * t;
-                if (g > 0)
-                {
-                    pos += WorldRight * u * gapSize * g;
-                }
-                break;
-            }
-            case StackStyle.Arc:
-            {
-                var m = n + g;
-                if (m <= 0)
                 {
                     rot = Vector3.Zero;
+                    var m = n + g;
+                    if (m > 0 && !Approximately(stackAngle, 0))
+                    {
+                        var a = stackAngle * (posIndex - (m - 1) / 2f);
+                        rot = new Vector3(0, 0, a);
+                        pos -= up * (1 - MathF.Cos(a * MathF.PI / 180f)) * stackRadius;
+                    }
+                    var f = m <= 0 ? u * m : u * m - getCardSize().X;
+                    var t = m <= 1 ? -0.5f : posIndex / (float)(m - 1) - 0.5f;
+                    pos += right * f * t;
+                    if (g > 0)
+                    {
+                        pos += WorldRight * u * gapSize * g;
+                    }
                     break;
                 }
-                var a = stackAngle * (posIndex - (m - 1) / 2f);
-                rot = new Vector3(0, 0, -a);
-                var rad = a * MathF.PI / 180f;
-                pos = pos - up * stackRadius + stackRadius * new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0);
-                break;
-            }
+            case StackStyle.Arc:
+                {
+                    var m = n + g;
+                    if (m <= 0)
+                    {
+                        rot = Vector3.Zero;
+                        break;
+                    }
+                    var a = stackAngle * (posIndex - (m - 1) / 2f);
+                    rot = new Vector3(0, 0, -a);
+                    var rad = a * MathF.PI / 180f;
+                    pos = pos - up * stackRadius + stackRadius * new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0);
+                    break;
+                }
             default:
                 rot = WorldEuler(anchor);
                 break;

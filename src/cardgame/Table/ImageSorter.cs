@@ -39,7 +39,7 @@ public class ImageSorter : Component
     public void sortChildren()
     {
         sorted.Clear();
-        foreach (var child in Node.Descendants())
+        foreach (var child in Node.Children)
         {
             if (child.ActiveInHierarchy && child.GetComponent<Sprite>() is not null)
             {

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Input;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Device;
 
 namespace Orvane.CardGame.Views;
 
@@ -105,6 +106,7 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
     /// <summary>Starts following the finger. setSibling &lt; 0 puts the card first under newParent, &gt; 0 last.</summary>
     public bool pickup(Node? newParent = null, int setSibling = 0)
     {
+        DeviceMonitor.highFPS();
         setState(CardState.Dragging);
         pickupTime = Now;
         var finger = getLocalInputPos(grabFinger ?? Pointer.Position);
@@ -130,6 +132,7 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
     /// <summary>Moves the card, or the carrier it drags, under the finger.</summary>
     public void drag()
     {
+        DeviceMonitor.highFPS();
         var p = getLocalInputPos(Pointer.Position) + dragOffset;
         var mover = childStack?.Node ?? Node;
         var at = mover.WorldPosition;
@@ -141,6 +144,7 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
 
     private void StepDrag()
     {
+        DeviceMonitor.highFPS();
         var lift = dragVertTime2 <= 0 ? dragVertical : dragVertical * Math.Clamp((Now - pickupTime) / dragVertTime2, 0, 1);
         var mover = childStack?.Node ?? Node;
         var at = mover.WorldPosition;

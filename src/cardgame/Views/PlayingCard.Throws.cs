@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Runtime;
+using Orvane.Foundation.Device;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.CardGame.Views;
@@ -81,6 +82,7 @@ public partial class PlayingCard
 
     private void StepThrow()
     {
+        DeviceMonitor.highFPS();
         var step = FrameStep;
         if (dropDelay > 0)
         {
@@ -203,6 +205,7 @@ public partial class PlayingCard
     /// <summary>A straight move to the slot on stack while the card turns to the wanted face.</summary>
     public void dropAndFlip(CardStack stack, float delay = 0, bool endFaceUp = true, bool yaxis = false, bool ccw = false, bool bottomSorted = false)
     {
+        DeviceMonitor.highFPS();
         StopAllSequences();
         shadowFading = false;
         if (stack != parentStack)
@@ -270,6 +273,7 @@ public partial class PlayingCard
 
     private void StepShake()
     {
+        DeviceMonitor.highFPS();
         var t = Now - shakeStart;
         if (t > shakeMax)
         {
@@ -316,6 +320,7 @@ public partial class PlayingCard
 
     private void StepShift()
     {
+        DeviceMonitor.highFPS();
         var t = Now - shiftStart;
         var (up, hold, down) = (shiftTimes.X, shiftTimes.Y, shiftTimes.Z);
         if (t < up)

@@ -6,6 +6,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Foundation.Device;
 using Orvane.Presentation.Tweens;
 using Color = Orvane.Engine.Drawing.Color;
 
@@ -564,6 +565,7 @@ public partial class PlayingCard : Component
     /// <summary>Springs the card into its slot on stack (or jumps there); the card must already be on stack.</summary>
     public void drop(CardStack? stack, bool animated = true, float delay = 0, Node? travelTransform = null, bool ignoreStackUpdate = false, bool canTap = true, bool autoClearHighlights = true)
     {
+        DeviceMonitor.highFPS();
         if (autoClearHighlights)
         {
             clearHighlight();
@@ -714,6 +716,7 @@ public partial class PlayingCard : Component
 
     private void StepSpring()
     {
+        DeviceMonitor.highFPS();
         if (dropDelay > 0)
         {
             dropDelay -= FrameStep;

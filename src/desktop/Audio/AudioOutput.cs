@@ -24,6 +24,7 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the default playback device, or gives none when there is no sound.</summary>
     public static AudioOutput? Open()
     {
+        using var quiet = new QuietNativeErrors();
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             return null;

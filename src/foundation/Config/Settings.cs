@@ -85,7 +85,6 @@ public sealed record Settings
     /// <exception cref="SettingsException">Missing, unreadable or malformed; the message says which and where.</exception>
     public static Settings Load(string path)
     {
-        var name = Path.GetFileName(path);
         byte[] bytes;
         try
         {
@@ -103,8 +102,7 @@ public sealed record Settings
         {
             throw new SettingsException($"can't be read ({ex.Message})", path);
         }
-        var file = Parse(bytes, name.Length == 0 ? path : path);
-        return Default.Overlay(file);
+        return Default.Overlay(Parse(bytes, path));
     }
 
     public static Settings Parse(string json, string source) => Parse(System.Text.Encoding.UTF8.GetBytes(json), source);

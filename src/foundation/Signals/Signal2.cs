@@ -1,7 +1,7 @@
 namespace Orvane.Foundation.Signals;
 
 /// <summary>A signal with 2 arguments.</summary>
-public class Signal<T1,T2> : Signal
+public class Signal<T1, T2> : Signal
 {
     public new delegate void SignalDelegate(T1 param1, T2 param2);
 

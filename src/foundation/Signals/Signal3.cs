@@ -1,7 +1,7 @@
 namespace Orvane.Foundation.Signals;
 
 /// <summary>A signal with 3 arguments.</summary>
-public class Signal<T1,T2,T3> : Signal
+public class Signal<T1, T2, T3> : Signal
 {
     public new delegate void SignalDelegate(T1 param1, T2 param2, T3 param3);
 

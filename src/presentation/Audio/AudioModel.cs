@@ -235,7 +235,10 @@ public class AudioModel : Component
 
     private float BaseOf(AudioSource src) => baseVolumes.TryGetValue(src, out var v) ? v : src.Volume;
 
-    public bool Play(AudioSource? src, float delay = 0)
+    public bool Play(AudioSource? src, float delay = 0) =>
+        PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Clip: {s.Node.Name}, delay:{d}" : $"Playing Clip: {s.Node.Name}");
+
+    private bool PlayCore(AudioSource? src, float delay, Func<AudioSource, float, string> logText)
     {
         if (src is null || !EffectsOn)
         {
@@ -243,7 +246,7 @@ public class AudioModel : Component
         }
         if (debugSounds)
         {
-            Log.Info(delay > 0 ? $"Playing Clip: {src.Node.Name}, delay:{delay}" : $"Playing Clip: {src.Node.Name}");
+            Log.Info(logText(src, delay));
         }
         Ready(src);
         applyBaseVolume(src, audioVolume);
@@ -296,20 +299,7 @@ public class AudioModel : Component
         }
         var spread = size < 1 ? pitchRandomSmall : pitchRandomBig;
         src.Pitch = 1 + EngineRun.Current.Random.Range(-spread, spread);
-        if (debugSounds && EffectsOn)
-        {
-            Log.Info(delay > 0 ? $"Playing Random Clip: {src.Node.Name}, delay: {delay}" : $"Playing Random Clip: {src.Node.Name}");
-        }
-        var wasDebug = debugSounds;
-        debugSounds = false;
-        try
-        {
-            return Play(src, delay);
-        }
-        finally
-        {
-            debugSounds = wasDebug;
-        }
+        return PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Random Clip: {s.Node.Name}, delay: {d}" : $"Playing Random Clip: {s.Node.Name}");
     }
 
     public bool PlayRandomPitch(IReadOnlyList<AudioSource?>? srcs) =>
@@ -640,7 +630,18 @@ public class AudioModel : Component
 
     // ---- the table's own sources --------------------------------------------------------------
 
-    /// <summary>Fills the table's empty fields with sources from the sound library.</summary>
+    /// <summary>
+    /// Fills the table's empty fields with sources from the sound library, by the field's name.
+    /// A game's table adds its own on top of its base's:
+    /// <code>
+    /// protected override void BuildTable(SoundTableBuilder t)
+    /// {
+    ///     base.BuildTable(t);
+    ///     scoreGo ??= t.One(nameof(scoreGo), 0.8f);   // one source at a scene level of 0.8
+    ///     score15 ??= t.List(nameof(score15), 6);     // entries 0..5, climbing in pitch
+    /// }
+    /// </code>
+    /// </summary>
     protected virtual void BuildTable(SoundTableBuilder table)
     {
     }

@@ -1,6 +1,5 @@
-using System.Runtime.CompilerServices;
 using Orvane.Engine.Audio;
-using Orvane.Engine.Runtime;
+using Orvane.Foundation.Runtime;
 
 namespace Orvane.Presentation.Audio;
 
@@ -10,10 +9,9 @@ namespace Orvane.Presentation.Audio;
 /// </summary>
 internal sealed class AudioSettings
 {
-    private static readonly ConditionalWeakTable<EngineRun, AudioSettings> PerRun = new();
     private AudioSource? activeMusic;
 
-    public static AudioSettings Current => PerRun.GetValue(EngineRun.Current, _ => new AudioSettings());
+    public static AudioSettings Current => RunState.Get<AudioSettings>();
 
     public bool hapticEnabled = true;
     public bool musicEnabled = true;
@@ -21,7 +19,7 @@ internal sealed class AudioSettings
     public float musicVolume = 1;
     public float audioVolume = 1;
     public float activeMusicBaseVolume = 1;
-    public IHapticDevice haptics = new SilentHaptics();
+    public IHapticDevice haptics = new VibrationHaptics();
 
     /// <summary>A source destroyed with its scene reads as none.</summary>
     public AudioSource? ActiveMusic

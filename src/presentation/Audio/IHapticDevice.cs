@@ -1,8 +1,9 @@
 namespace Orvane.Presentation.Audio;
 
 /// <summary>
-/// The device's vibration presets. The app wires the platform's vibrator here; a desktop has
-/// none, and the device itself decides, by <see cref="AllowHaptics"/>, whether a pulse is felt.
+/// The device's vibration presets. By default the foundation's vibration service (which does
+/// nothing on a machine without a vibrator); tests put a recorder here. The device itself
+/// decides, by <see cref="AllowHaptics"/>, whether a pulse is felt.
 /// </summary>
 public interface IHapticDevice
 {

@@ -45,14 +45,32 @@ public sealed record MusicLoop(string Name, float KeyFromA4, float Bpm, int[][] 
         {
             max = Math.Max(max, Math.Abs(v));
         }
+        // Start the loop where the wave crosses zero, so a start without a fade does not click;
+        // the loop is periodic, so turning it round keeps the join seamless.
+        var offset = QuietestCrossing(mix, Synth.Rate / 2);
         var result = new float[n + 1];
         var scale = max > 0 ? Peak / max : 0;
         for (var i = 0; i < n; i++)
         {
-            result[i] = mix[i] * scale;
+            result[i] = mix[(i + offset) % n] * scale;
         }
         result[n] = result[0];
         return result;
+    }
+
+    private static int QuietestCrossing(float[] mix, int within)
+    {
+        var best = 0;
+        var bestLevel = float.MaxValue;
+        for (var i = 1; i < Math.Min(within, mix.Length); i++)
+        {
+            if ((mix[i - 1] < 0) != (mix[i] < 0) && Math.Abs(mix[i]) < bestLevel)
+            {
+                bestLevel = Math.Abs(mix[i]);
+                best = i;
+            }
+        }
+        return best;
     }
 
     private static void Pad(float[] mix, float at, float length, float hz)

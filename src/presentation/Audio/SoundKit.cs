@@ -110,8 +110,8 @@ public static class SoundKit
         for (var i = 0; i < count; i++)
         {
             var pitch = i % 2 == 0 ? hz : hz * 0.84f;
-            Synth.Glide(b, i * spacing, pitch, pitch * 0.94f, 0.05f, 1, 0.001f, 4);
-            Synth.Noise(b, i * spacing, 0.012f, 3000, 3000, 0.3f, (uint)(i + 11), 0.0005f, 3);
+            Synth.Glide(b, i * spacing, pitch, pitch * 0.94f, 0.05f, 1, 0.003f, 4);
+            Synth.Noise(b, i * spacing, 0.012f, 3000, 3000, 0.3f, (uint)(i + 11), 0.002f, 3);
         }
         return b;
     }

@@ -12,7 +12,7 @@ public static class SoundLibrary
 {
     private const float R = C5;
 
-    private static readonly ConcurrentDictionary<(string Name, int Variant), SoundClip> Made = new();
+    private static readonly ConcurrentDictionary<(string Name, int Variant), Lazy<SoundClip>> Made = new();
 
     /// <summary>The recipe of each name; v is the list entry (0 for single sounds).</summary>
     private static readonly Dictionary<string, Func<int, float[]>> Recipes = new()
@@ -160,7 +160,9 @@ public static class SoundLibrary
                     : $"The sound library has no sound called '{name}': add a recipe for it to SoundLibrary.",
                 nameof(name));
         }
-        return Made.GetOrAdd((name, variant), key => new SoundClip(variant == 0 ? key.Name : $"{key.Name}[{variant}]", Synth.Finish(recipe(variant))));
+        // Lazy: a clip asked for on the main thread while the background makes it is made once.
+        return Made.GetOrAdd((name, variant), key => new Lazy<SoundClip>(
+            () => new SoundClip(variant == 0 ? key.Name : $"{key.Name}[{variant}]", Synth.Finish(recipe(variant))))).Value;
     }
 
     /// <summary>Makes clips off the main thread, so that their first play finds them ready.</summary>

@@ -22,7 +22,7 @@ public static class Synth
         var start = (int)(at * Rate);
         var count = (int)(duration * Rate);
         var rng = seed * 2654435761u + 1;
-        float low = 0, band = 0;
+        float low = 0, band = 0, soft = 0;
         var damping = 1 / q;
         for (var i = 0; i < count && start + i < buffer.Length; i++)
         {
@@ -37,7 +37,10 @@ public static class Synth
             low += f * band;
             var high = white - low - damping * band;
             band += f * high;
-            buffer[start + i] += band * gain * Envelope(i, count, attack, decayCurve);
+            // Round off the top so paper rustles rather than hisses.
+            var smooth = 1 - MathF.Exp(-2 * MathF.PI * Math.Clamp(hz * 2, 3000, 9000) / Rate);
+            soft += smooth * (band - soft);
+            buffer[start + i] += soft * gain * Envelope(i, count, attack, decayCurve);
         }
     }
 

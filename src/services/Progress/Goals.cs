@@ -35,15 +35,30 @@ public static class Goals
 
     private static readonly Dictionary<string, Rule> RuleWords = new(StringComparer.Ordinal)
     {
-        ["score"] = Rule.Score, ["game"] = Rule.PlayGame, ["games"] = Rule.PlayGame, ["complete"] = Rule.CompleteGame, ["clear"] = Rule.CompleteGame,
-        ["day"] = Rule.PlayDay, ["days"] = Rule.PlayDay, ["week"] = Rule.PlayWeek, ["weeks"] = Rule.PlayWeek, ["wk"] = Rule.PlayWeek,
+        ["score"] = Rule.Score,
+        ["game"] = Rule.PlayGame,
+        ["games"] = Rule.PlayGame,
+        ["complete"] = Rule.CompleteGame,
+        ["clear"] = Rule.CompleteGame,
+        ["day"] = Rule.PlayDay,
+        ["days"] = Rule.PlayDay,
+        ["week"] = Rule.PlayWeek,
+        ["weeks"] = Rule.PlayWeek,
+        ["wk"] = Rule.PlayWeek,
     };
 
     private static readonly Dictionary<string, Condition> ConditionWords = new(StringComparer.Ordinal)
     {
-        ["greater"] = Condition.Greater, ["more"] = Condition.Greater, ["lesser"] = Condition.Lesser, ["less"] = Condition.Lesser,
-        ["before"] = Condition.Before, ["first"] = Condition.Before, ["equal"] = Condition.Equal, ["equals"] = Condition.Equal,
-        ["consecutive"] = Condition.Consecutive, ["inarow"] = Condition.Consecutive,
+        ["greater"] = Condition.Greater,
+        ["more"] = Condition.Greater,
+        ["lesser"] = Condition.Lesser,
+        ["less"] = Condition.Lesser,
+        ["before"] = Condition.Before,
+        ["first"] = Condition.Before,
+        ["equal"] = Condition.Equal,
+        ["equals"] = Condition.Equal,
+        ["consecutive"] = Condition.Consecutive,
+        ["inarow"] = Condition.Consecutive,
     };
 
     public static bool parseExpression(Expression expression, IReadOnlyDictionary<string, string> data)

@@ -1,34 +1,18 @@
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Testing;
+using Orvane.Services.Tournament;
 
 namespace Orvane.CardGame.Tests.Deck;
 
 public sealed class CardDeckTests : IDisposable
 {
-    private readonly List<(int Count, int Seed)> shuffles = [];
-    private readonly Action<List<Card>> oldUnseeded = DeckShuffle.Unseeded;
-    private readonly Action<List<Card>, int> oldSeeded = DeckShuffle.Seeded;
+    private readonly HeadlessDriver driver = HeadlessDriver.Start(new RunOptions { Seed = 11 });
 
-    public CardDeckTests()
-    {
-        // A reversal stands in for the match-random shuffle: visible, and repeatable.
-        DeckShuffle.Unseeded = cards =>
-        {
-            shuffles.Add((cards.Count, -1));
-            cards.Reverse();
-        };
-        DeckShuffle.Seeded = (cards, seed) =>
-        {
-            shuffles.Add((cards.Count, seed));
-            cards.Reverse();
-        };
-    }
+    public void Dispose() => driver.Dispose();
 
-    public void Dispose()
-    {
-        DeckShuffle.Unseeded = oldUnseeded;
-        DeckShuffle.Seeded = oldSeeded;
-    }
+    private static List<string> Codes(CardDeck deck) => deck.cards.Select(c => c.Code).ToList();
 
     [Fact]
     public void A_fresh_deck_runs_clubs_to_spades_ace_to_king_and_deals_each_card_once()
@@ -48,17 +32,35 @@ public sealed class CardDeckTests : IDisposable
     [Theory]
     [InlineData(1, 52)]
     [InlineData(2, 104)]
-    public void Shuffle_rebuilds_only_when_the_deck_count_changes(int decks, int count)
+    public void An_unseeded_shuffle_draws_once_per_card_but_one_from_the_match_source(int decks, int count)
     {
         var deck = new CardDeck();
+        MultiplayerModel.ResetSyncCounter();
         deck.shuffle(decks, -1);
         Assert.Equal(count, deck.numCards());
-        Assert.Equal(decks, deck.decks);
-        var order = deck.cards.ToList();
+        Assert.Equal(count - 1, MultiplayerModel.GetSyncCounter());
+        Assert.Equal(0, deck.dealt);
+        var first = deck.cards.ToList();
         deck.shuffle(decks, -1);
-        // The second shuffle permutes the first one's order (here: undoes the reversal).
-        Assert.Equal(order.AsEnumerable().Reverse(), deck.cards);
-        Assert.Equal([(count, -1), (count, -1)], shuffles);
+        // The same deck count keeps the card objects and only reshuffles them.
+        Assert.Equal(first.ToHashSet(), deck.cards.ToHashSet());
+        Assert.Equal(2 * (count - 1), MultiplayerModel.GetSyncCounter());
+    }
+
+    [Fact]
+    public void A_seed_reproduces_a_deal_only_from_a_fresh_deck()
+    {
+        var a = new CardDeck();
+        var b = new CardDeck();
+        MultiplayerModel.ResetSyncCounter();
+        a.shuffle(1, 7);
+        b.shuffle(1, 7);
+        Assert.Equal(Codes(a), Codes(b));
+        Assert.Equal(0, MultiplayerModel.GetSyncCounter());
+        var once = Codes(a);
+        a.shuffle(1, 7);
+        // Reshuffles are cumulative: the second shuffle starts from the first one's order.
+        Assert.NotEqual(once, Codes(a));
     }
 
     [Fact]
@@ -70,10 +72,10 @@ public sealed class CardDeckTests : IDisposable
             deck.addSuit(Card.Suit.Spades);
         }
         deck.deal();
-        deck.shuffle(0, 7);
+        deck.shuffle(0, -1);
         Assert.Equal(78, deck.numCards());
         Assert.Equal(0, deck.dealt);
-        Assert.Equal([(78, 7)], shuffles);
+        Assert.All(deck.cards, c => Assert.Equal(Card.Suit.Spades, c.suit));
     }
 
     [Fact]

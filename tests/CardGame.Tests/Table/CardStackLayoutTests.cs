@@ -24,17 +24,10 @@ public class CardStackLayoutTests
         var s = t.Stack();
         s.updateCardSize(new Vector2(100, 140));
         Assert.Equal([30f, 10f, 56f, 14f], new[] { s.cardOffsetUpH, s.cardOffsetDownH, s.cardOffsetUpV, s.cardOffsetDownV }.Select(v => MathF.Round(v, 3)));
+        // A phone screen keeps a safe area, so the extra percentages count.
         s.offsetUpVX = 10;
         s.offsetDownH = 150;
-        CardStack.UsesSafeArea = () => true;
-        try
-        {
-            s.updateCardSize(new Vector2(100, 140));
-        }
-        finally
-        {
-            CardStack.UsesSafeArea = () => false;
-        }
+        s.updateCardSize(new Vector2(100, 140));
         Assert.Equal(70f, s.cardOffsetUpV, 3);
         Assert.Equal(100f, s.cardOffsetDownH, 3);
     }
@@ -148,5 +141,24 @@ public class CardStackLayoutTests
         Assert.True(t.Driver.RunUntil(s.isStable, 3));
         t.Driver.Step();
         Assert.Equal(cards, s.Node.Children.Select(n => n.GetComponent<Orvane.CardGame.Views.PlayingCard>()).OfType<Orvane.CardGame.Views.PlayingCard>());
+    }
+
+    [Fact]
+    public void The_card_sorter_draws_nearer_cards_later_and_keeps_stack_order()
+    {
+        using var t = TestTable.Start();
+        var table = t.Root.Add(new Engine.Scene.Node("table"));
+        var sorter = table.AddComponent(new CardSorter());
+        var s = t.Stack();
+        var cards = t.Deal(s, "AH,2H,3H");
+        var loose = t.Card("9C");
+        foreach (var c in cards.AsEnumerable().Reverse().Append(loose))
+        {
+            c.Node.SetParent(table);
+        }
+        loose.Node.SetAsFirstSibling();
+        loose.Position = loose.Position with { Z = -30 };
+        sorter.SortChildren();
+        Assert.Equal([.. cards, loose], table.Children.Select(n => n.GetComponent<Orvane.CardGame.Views.PlayingCard>()));
     }
 }

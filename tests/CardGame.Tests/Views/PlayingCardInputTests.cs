@@ -87,6 +87,20 @@ public class PlayingCardInputTests
         Assert.Equal(slot, card.Position);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_release_a_quarter_second_after_pickup_is_a_tap_only_in_the_normal_window(bool fast, bool tap)
+    {
+        var (t, game, from, _) = Table();
+        using var __ = t;
+        PlayingCard.setPickupTapTimeFast(fast);
+        var p = t.Driver.PointOf(t.Deal(from, "9H")[0].Node);
+        // The drag starts on the second move and the release comes 15 frames (0.25 s) later.
+        t.Driver.Drag(p, p + new Vector2(170, 0), moves: 17);
+        Assert.Equal(tap, game.Calls.Contains("tap 9H"));
+    }
+
     [Fact]
     public void A_held_card_is_lifted_keeps_its_grab_and_goes_back_when_play_closes()
     {

@@ -172,4 +172,33 @@ public class PlayingCardMotionTests
         Assert.False(card.setMoveable(true));
         Assert.Equal(card.colorNormal, card.front.Color);
     }
+
+    [Fact]
+    public void A_move_and_flip_turns_the_card_on_the_way_and_turns_up_the_new_top_it_leaves()
+    {
+        using var t = TestTable.Start();
+        var column = t.Stack(StackStyle.Vertical, new Vector2(-300, 300));
+        var waste = t.Stack(StackStyle.Horizontal, new Vector2(200, 300));
+        var cards = t.Deal(column, "5s,6s");
+        var card = cards[1];
+        waste.addCard(card, true);
+        card.dropAndFlip(waste, 0, endFaceUp: true);
+        Assert.False(card.TakesTouches);
+        var highest = 0f;
+        for (var i = 0; i < 16; i++)
+        {
+            t.Driver.Step();
+            highest = MathF.Min(highest, card.Position.Z);
+        }
+        Assert.InRange(highest, -50.5f, -45f);
+        Assert.Equal(PlayingCard.CardState.Static, card.state);
+        Assert.True(card.faceUp);
+        Assert.True(card.front.Node.ActiveSelf);
+        waste.nthPosition(0, out var slot, out _);
+        Assert.Equal(slot, card.Position);
+        Assert.Equal(waste, card.parentStack);
+        Assert.Equal([cards[0]], column.cards);
+        t.Driver.RunFor(0.3f);
+        Assert.True(cards[0].faceUp);
+    }
 }

@@ -203,6 +203,32 @@ public sealed class AudioModelTests
     }
 
     [Fact]
+    public void The_haptic_switch_reaches_the_vibration_service()
+    {
+        using var run = AudioRun.Start();
+        EngineRun.Current.Preferences.SetInt(AudioModel.HapticKey, 0);
+        AudioModel.loadSettings();
+        Assert.False(Foundation.Device.Vibration.allowHaptics);
+        AudioModel.enableHaptic(true);
+        Assert.True(Foundation.Device.Vibration.allowHaptics);
+        Assert.Equal(1, EngineRun.Current.Preferences.GetInt(AudioModel.HapticKey));
+    }
+
+    [Fact]
+    public void Debugging_logs_every_play()
+    {
+        using var run = AudioRun.Start();
+        var table = run.Table<AudioModel>();
+        table.debugSounds = true;
+        var src = run.Source("chime");
+        table.Play(src, 0.5f);
+        table.PlayRandomPitch(src);
+        table.PlayPitched(src, 10);
+        var texts = EngineRun.Current.Log.Recent.Select(e => e.Message).ToList();
+        Assert.Equal(["Playing Clip: chime, delay:0.5", "Playing Random Clip: chime", "Playing Pitched Clip: chime, pitch: 1"], texts[^3..]);
+    }
+
+    [Fact]
     public void Haptic_pulses_reach_the_device_by_kind()
     {
         using var run = AudioRun.Start();

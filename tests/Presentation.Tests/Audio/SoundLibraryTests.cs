@@ -56,6 +56,7 @@ public sealed class SoundLibraryTests
             Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.26f);
             // The mixer loops at the last sample, which repeats the first.
             Assert.Equal(samples[0], samples[^1]);
+            Assert.True(MathF.Abs(samples[0]) < 0.002f, $"{name} starts at {samples[0]}");
             Assert.True(MathF.Abs(samples[^2] - samples[0]) < 0.01f, name);
             Assert.Equal(samples, MusicLibrary.Describe(name).Render());
         }

@@ -21,7 +21,12 @@ public sealed class AnalyticsTests
     {
         var parameters = Analytics.ToParameters(new Dictionary<string, object?>
         {
-            ["multiplayer"] = 0, ["score"] = 512, ["reason"] = "Complete", ["isCash"] = false, ["entryFee"] = "0", ["ratio"] = 0.5f,
+            ["multiplayer"] = 0,
+            ["score"] = 512,
+            ["reason"] = "Complete",
+            ["isCash"] = false,
+            ["entryFee"] = "0",
+            ["ratio"] = 0.5f,
         });
         Assert.Equal(["multiplayer", "score", "reason", "entryFee", "ratio"], parameters.Select(p => p.Name));
         Assert.IsType<long>(parameters[1].Value);

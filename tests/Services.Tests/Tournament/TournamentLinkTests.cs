@@ -34,7 +34,10 @@ public sealed class TournamentLinkTests
         d.Run.Scenes.Register("homeScenePoker", _ => { });
         var platform = new LocalTournamentPlatform(new TournamentSettings
         {
-            MatchId = "9", PlayerName = "Ana", IsCash = true, EntryCash = 0.6f,
+            MatchId = "9",
+            PlayerName = "Ana",
+            IsCash = true,
+            EntryCash = 0.6f,
             Rules = new Dictionary<string, string> { ["RoundTime"] = "120", ["DrawCards"] = "3" },
         }, folder.Path);
         MultiplayerModel.Use(platform);

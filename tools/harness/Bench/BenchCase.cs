@@ -14,4 +14,12 @@ public static class BenchCases
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
         new("home-note", GameConfig.Marvole, app => app.Tap("Play")),
     ];
+
+    /// <summary>Timings without a scene (rules, solvers): each gives its lines of results.</summary>
+    public static IReadOnlyList<(string Name, Func<IEnumerable<string>> Run)> Rules { get; } =
+    [
+        ("poker rules", PokerBench.Run),
+        ("card-dice rules", CardDiceBench.Run),
+        ("cribbage rules", CribbageBench.Run),
+    ];
 }

@@ -55,6 +55,14 @@ public static class BenchCommand
             var warmMs = total.Elapsed.TotalMilliseconds / Renders;
             Console.WriteLine($"{c.Name,-16} {stepUs,9:F1} {max,9:F1} {allocPerStep,13:F0} {listUs,9:F1} {coldMs,9:F1} {warmMs,9:F2}");
         }
+        foreach (var (name, run) in BenchCases.Rules)
+        {
+            Console.WriteLine($"== {name}");
+            foreach (var line in run())
+            {
+                Console.WriteLine(line);
+            }
+        }
         return 0;
     }
 }
