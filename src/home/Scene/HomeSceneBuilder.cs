@@ -63,8 +63,8 @@ public static class HomeSceneBuilder
         var titleArea = front.Add(new Node("title area").At(0.5f, 1, 0, -top - (collection ? 120 : 150)).Sized(size.X - 120, collection ? 170 : 220));
         AddLettering(titleArea, title, collection ? 150 : 176);
 
-        var buttons = new List<Button>();
-        var gameButtons = new Dictionary<GameConfig, Button>();
+        var buttons = new List<Node>();
+        var gameButtons = new Dictionary<GameConfig, GameTile>();
         IReadOnlyList<Node> heroCards = [];
         var playable = HomeGames.IsBuilt(title.Config);
         var barTop = BarY + 150;
@@ -187,7 +187,7 @@ public static class HomeSceneBuilder
         front.Add(badge.At(0.5f, 0, 0, 740));
     }
 
-    private static Grid BuildGrid(Node front, HomeScreenController controller, Vector2 size, bool tablet, float fromTop, float height, Dictionary<GameConfig, Button> into)
+    private static Grid BuildGrid(Node front, HomeScreenController controller, Vector2 size, bool tablet, float fromTop, float height, Dictionary<GameConfig, GameTile> into)
     {
         var games = HomeGames.Built();
         var columns = tablet ? 4 : 3;
@@ -197,7 +197,7 @@ public static class HomeSceneBuilder
         var grid = new Grid(columns, new Vector2(cellWidth, cellHeight), Spacing.Medium) { Name = "games" };
         foreach (var game in games)
         {
-            var tile = GameTile(game, controller.PlayOperation(game.Config), new Vector2(cellWidth, cellHeight));
+            var tile = new GameTile(game, controller.PlayOperation(game.Config), new Vector2(cellWidth, cellHeight));
             grid.Add(tile);
             into[game.Config] = tile;
         }
@@ -209,28 +209,6 @@ public static class HomeSceneBuilder
             note.AddComponent(new Label("The tables are being set up.", TypeScale.Heading with { Color = Palette.TextLightMuted }));
         }
         return grid;
-    }
-
-    /// <summary>A game's button on the collection's home: its cards in a small fan over its name.</summary>
-    private static Button GameTile(HomeTitle game, Action play, Vector2 size)
-    {
-        var tile = Buttons.Text(game.Name, play, ButtonStyle.Glass, size.X, size.Y);
-        tile.Name = $"game:{game.Name}";
-        tile.Body.Art = new TileArt(game.AccentColor);
-        if (tile.Label is { } label)
-        {
-            var node = label.Node;
-            node.AnchorMin = new Vector2(0, 0);
-            node.AnchorMax = new Vector2(1, 0);
-            node.Pivot = new Vector2(0.5f, 0);
-            node.SizeDelta = new Vector2(-24, 64);
-            node.AnchoredPosition = new Vector2(0, 20);
-            label.Style = TypeScale.Label with { Size = 36, Weight = FontWeight.ExtraBold, Shadow = true, MinShrink = 0.6f };
-        }
-        var cardWidth = MathF.Min(size.X * 0.36f, (size.Y - 100) * CardArtLibrary.Aspect * 0.8f);
-        var fan = tile.Content.Add(new Node("cards").At(0.5f, 1, 0, -(size.Y - 90) / 2 - 6).Sized(cardWidth, cardWidth / CardArtLibrary.Aspect));
-        CardPicture.Fan(fan, game.Fan, cardWidth, spreadDegrees: 11, overlap: 0.42f);
-        return tile;
     }
 
     private static IEnumerable<Button> BuildBar(Node front, HomeScreenController controller)

@@ -2,7 +2,6 @@ using Orvane.Engine.Scene;
 using Orvane.Home.Controller;
 using Orvane.Home.Titles;
 using Orvane.Presentation.Audio;
-using Orvane.Presentation.Widgets;
 
 namespace Orvane.Home.Scene;
 
@@ -39,10 +38,10 @@ public sealed record HomeScreen
     public required IReadOnlyList<Node> HeroCards { get; init; }
 
     /// <summary>The home's buttons, in the order an intro pops them in.</summary>
-    public required IReadOnlyList<Button> Buttons { get; init; }
+    public required IReadOnlyList<Node> Buttons { get; init; }
 
     /// <summary>The collection's game buttons by title (empty elsewhere).</summary>
-    public required IReadOnlyDictionary<Orvane.Foundation.Config.AppModel.GameConfig, Button> GameButtons { get; init; }
+    public required IReadOnlyDictionary<Orvane.Foundation.Config.AppModel.GameConfig, GameTile> GameButtons { get; init; }
 
     /// <summary>An empty strip along the top edge, for promotion buttons.</summary>
     public required Node PromoStrip { get; init; }

@@ -42,7 +42,8 @@ public static class GalleryShots
         new("tournament-screen", GameConfig.Poker, app =>
         {
             app.RunFor(2.5f);
-            app.Tap(HomeSceneBuilder.TournamentTag);
+            // The platform's screen as the home's tournament button opens it, built game or not.
+            Orvane.Services.Tournament.MultiplayerModel.Launch();
             app.RunFor(1);
         }, Tournament: true),
     ];
