@@ -113,7 +113,7 @@ public sealed class FrameLoopTests
         window.Events.Enqueue(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, play));
         var drawn = window.Presented;
         Frames(loop, 2);
-        Assert.NotNull(TryFind(run, "HOW TO PLAY"));
+        Assert.NotNull(TryFind(run, "rules"));
         Assert.True(window.Presented > drawn);
     }
 
