@@ -156,6 +156,8 @@ public sealed class TournamentScreen : Component
         back.Tag = BackTag;
         var play = Buttons.IconText(IconSet.Play, ShownScore is null ? "PLAY" : "PLAY AGAIN", Platform.Play, ButtonStyle.Primary, 420, 150);
         play.Tag = PlayTag;
+        // A match can only begin where the title's game is built.
+        play.Interactable = EngineRun.Current.Scenes.Has(GameScene(ActiveConfig));
         buttons.Add(back);
         buttons.Add(play);
     }
