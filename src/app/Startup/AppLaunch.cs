@@ -24,6 +24,9 @@ public sealed record AppLaunch
     public int? Seed { get; init; }
 
     public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
+    /// <summary>A deep link handed over at launch; the app only logs it.</summary>
+    public string? DeepLink { get; init; }
 }
 
 /// <summary>The title asked for has no scenes in this build.</summary>

@@ -1,9 +1,14 @@
 using Orvane.App.Tournament;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
+using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
+using Orvane.Foundation.Signals;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
+using Orvane.Services.Progress;
+using Orvane.Services.Startup;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Startup;
@@ -23,7 +28,7 @@ public static class AppStart
     [
         BuildSettings.Section,
         AnalyticsSettings.Section,
-        TournamentSection.Section,
+        .. ServicesStartup.SettingsSections,
     ];
 
     /// <summary>A title can be started when its home scene is in the scene table.</summary>
@@ -69,11 +74,24 @@ public static class AppStart
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
         LinkTitle();
-        TransitionView.Install();
-        TournamentStartup.Install(run);
+        InstallPersistent(launch.DeepLink);
+        TournamentStartup.Install();
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
         run.LoadScene(HomeScene);
         return run;
+    }
+
+    /// <summary>The objects that live for the whole run: signal bus, device services, platforms, the wipe.</summary>
+    private static void InstallPersistent(string? deepLink)
+    {
+        var persistent = new Node("app");
+        persistent.KeepAcrossScenes();
+        persistent.AddComponent(new GlobalContext());
+        persistent.AddComponent(new SingletonManager());
+        ServicesStartup.Install(persistent, deepLink);
+        TransitionView.Install();
+        TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
+        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
     }
 
     /// <summary>Tells the services which title runs, from the title configuration.</summary>

@@ -49,7 +49,7 @@ public sealed class TestApp : IDisposable
         var s = settings ?? Settings.Default;
         if (match is { } id)
         {
-            s = s.With("tournament", $"{{\"match\": {id}}}");
+            s = s.With("tournament", $"{{\"matchId\": \"{id}\"}}");
         }
         string? folder = null;
         if (dataFolder)

@@ -125,7 +125,7 @@ public sealed class TournamentScreen : Component
 
         var y = -200f;
         Row(panel, ref y, "Player", settings.PlayerName);
-        Row(panel, ref y, "Entry", TournamentFees.Describe(settings) is { } fee ? $"{fee}  (nothing is charged)" : "Free");
+        Row(panel, ref y, "Entry", Fee(settings) is { } fee ? $"{fee}  (nothing is charged)" : "Free");
         y -= 20;
         var rulesHead = panel.Add(new Node("rules heading").At(0.5f, 1, 0, y).Sized(width - 120, 50));
         rulesHead.AddComponent(new Label("RULES", TypeScale.Caption with { Color = Palette.InkMuted, Size = 30, Align = TextAlign.Left, LetterSpacing = 4 }));
@@ -161,6 +161,12 @@ public sealed class TournamentScreen : Component
         buttons.Add(back);
         buttons.Add(play);
     }
+
+    /// <summary>"1.50" for a cash entry, "10 points" for points; none when the match states no fee.</summary>
+    private static string? Fee(TournamentSettings s) =>
+        s.IsCash == true && s.EntryCash is { } cash ? cash.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
+        : s.EntryPoints is { } points ? $"{points} points"
+        : null;
 
     private static void Row(Node panel, ref float y, string key, string value)
     {

@@ -12,12 +12,13 @@ public static class CommandLine
     private static readonly Option<string?> SettingsFile = new("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where preferences and statistics are kept.", HelpName = "DIR" };
     private static readonly Option<(int, int)?> Size = new("--size") { Description = "The window's size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
+    private static readonly Option<string?> DeepLink = new("--deep-link") { Description = "A deep link to hand to the app, which logs it.", HelpName = "URL" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "Print frame statistics when the window closes." };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Close by itself after this many seconds.", HelpName = "SECONDS", Hidden = true };
 
     public static RootCommand Build()
     {
-        var root = new RootCommand("Orvane Cards: short, timed card games.") { Title, Tournament, SettingsFile, DataDir, Size, Stats, QuitAfter };
+        var root = new RootCommand("Orvane Cards: short, timed card games.") { Title, Tournament, SettingsFile, DataDir, Size, DeepLink, Stats, QuitAfter };
         return root;
     }
 
@@ -36,6 +37,7 @@ public static class CommandLine
             SettingsFile = result.GetValue(SettingsFile),
             DataDir = result.GetValue(DataDir),
             Size = result.GetValue(Size),
+            DeepLink = result.GetValue(DeepLink),
             Stats = result.GetValue(Stats),
             QuitAfter = result.GetValue(QuitAfter),
         };

@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     /// <summary>Prints frame statistics when the window closes.</summary>
     public bool Stats { get; init; }
 
+    public string? DeepLink { get; init; }
+
     /// <summary>Quits by itself after this many seconds (for scripted runs).</summary>
     public double? QuitAfter { get; init; }
 

@@ -116,6 +116,7 @@ public static class Launcher
             Title = title,
             Tournament = options.Tournament ? true : null,
             DataFolder = folder,
+            DeepLink = options.DeepLink,
         };
     }
 

@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Foundation.Device;
 
-/// <summary>Device orientations as the system reports them.</summary>
-public enum DeviceOrientation
-{
-    Unknown = 0,
-    Portrait = 1,
-    PortraitUpsideDown = 2,
-    LandscapeLeft = 3,
-    LandscapeRight = 4,
-    FaceUp = 5,
-    FaceDown = 6,
-}
-
 /// <summary>
 /// The phone underneath: vibrator, system bars, package queries, orientation. The device
 /// services run their whole logic against this; the desktop's implementation does nothing.
@@ -56,27 +44,4 @@ public interface IDevice
     void SetStatusBarColor(int color);
 
     void SetNavigationBarColor(int color);
-}
-
-/// <summary>The system's vibrator service.</summary>
-public interface IVibrator
-{
-    bool HasVibrator();
-
-    bool HasAmplitudeControl();
-
-    /// <summary>The system's default amplitude for one-shot effects.</summary>
-    int DefaultAmplitude { get; }
-
-    void Cancel();
-
-    void VibrateOneShot(long milliseconds, int amplitude);
-
-    void VibrateWaveform(long[] timings, int[]? amplitudes, int repeat);
-
-    /// <summary>The old plain pulse, without amplitude.</summary>
-    void Vibrate(long milliseconds);
-
-    /// <summary>The old plain pattern, without amplitudes.</summary>
-    void Vibrate(long[] pattern, int repeat);
 }

@@ -70,8 +70,9 @@ public class Signal : ISignal
         }
     }
 
+    /// <summary>Appends the listener as the signal's own callable kind; a callable of another shape is refused here.</summary>
     protected virtual void InternalAdd(Delegate listener, ListenerType listenerType) =>
-        listeners.Add(new SignalListenerItem(listener, listenerType));
+        listeners.Add(new SignalListenerItem(Convert<SignalDelegate>(listener), listenerType));
 
     /// <summary>Appends an item whose callable is already of the signal's own kind.</summary>
     protected void AddItem(Delegate listener, ListenerType listenerType) =>

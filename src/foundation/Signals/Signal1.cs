@@ -36,8 +36,8 @@ public class Signal<T1> : Signal
             Invoke(default(T1)!);
             return;
         }
-        var value = list[0];
-        Invoke(value is null && default(T1) is not null ? throw new NullReferenceException("A signal argument of a value type can't be null.") : (T1)value!);
+        // An empty list, a null for a value type and a value of another type fail as the runtime's own errors.
+        Invoke((T1)list[0]!);
     }
 
     protected override void InternalAdd(Delegate listener, ListenerType listenerType) =>

@@ -22,8 +22,3 @@ public class AdBannerControl
     {
     }
 }
-
-/// <summary>The banner when no advert network is attached.</summary>
-public sealed class NoNetworkBannerControl : AdBannerControl
-{
-}

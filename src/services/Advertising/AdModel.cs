@@ -2,14 +2,6 @@ using Orvane.Foundation.Runtime;
 
 namespace Orvane.Services.Advertising;
 
-/// <summary>Who is told about adverts and banners of the richer model.</summary>
-public interface IAdModelDisplayDelegate : IAdDisplayDelegate
-{
-    void bannerShown();
-
-    void bannerFailed();
-}
-
 /// <summary>The richer advertising model, with banner and video controls; nothing calls it.</summary>
 public sealed class AdModel
 {

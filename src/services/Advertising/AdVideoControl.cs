@@ -25,8 +25,3 @@ public class AdVideoControl
     {
     }
 }
-
-/// <summary>The videos when no advert network is attached.</summary>
-public sealed class NoNetworkVideoControl : AdVideoControl
-{
-}

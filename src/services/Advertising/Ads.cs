@@ -3,16 +3,6 @@ using Orvane.Foundation.Runtime;
 
 namespace Orvane.Services.Advertising;
 
-/// <summary>Who is told about the current advert.</summary>
-public interface IAdDisplayDelegate
-{
-    void adShown();
-
-    void adHidden();
-
-    void adFailed();
-}
-
 /// <summary>
 /// The advertising facade that the games call. No advert network is attached: every request to
 /// show an advert fails at once, and no advert ever covers the screen.

@@ -14,11 +14,11 @@ public sealed class LocalCrashReporter : ICrashReporter
 
     public LocalCrashReporter(bool collect, JsonLinesLog file)
     {
-        IsCrashlyticsCollectionEnabled = collect;
+        IsCollectionEnabled = collect;
         File = file;
     }
 
-    public bool IsCrashlyticsCollectionEnabled { get; }
+    public bool IsCollectionEnabled { get; }
 
     public JsonLinesLog File { get; }
 

@@ -1,8 +1,12 @@
+using Orvane.Foundation.Config;
+
 namespace Orvane.Services.AppPlatform;
 
-/// <summary>What the local app platform is told by the settings and the command line.</summary>
+/// <summary>The "platform" section: what the local app platform is told by the settings and the command line.</summary>
 public sealed record PlatformSettings
 {
+    public static readonly SettingsSection<PlatformSettings> Section = new("platform", Startup.ServicesJson.Default.PlatformSettings, () => new());
+
     /// <summary>The remote configuration values that a fetch brings.</summary>
     public IReadOnlyDictionary<string, string> RemoteValues { get; init; } = new Dictionary<string, string>();
 
@@ -17,17 +21,4 @@ public sealed record PlatformSettings
 
     /// <summary>The largest size of each telemetry file before it rolls over.</summary>
     public long MaxTelemetryBytes { get; init; } = Storage.JsonLinesLog.DefaultMaxBytes;
-}
-
-/// <summary>The outcome of the app platform's dependency check.</summary>
-public enum DependencyStatus
-{
-    Available,
-    UnavailableDisabled,
-    UnavailableInvalid,
-    UnavailableMissing,
-    UnavailablePermission,
-    UnavailableUpdateRequired,
-    UnavailableUpdating,
-    UnavailableOther,
 }

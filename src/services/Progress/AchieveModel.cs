@@ -1,5 +1,4 @@
 using Orvane.Engine.Runtime;
-using Orvane.Engine.Scene;
 
 namespace Orvane.Services.Progress;
 
@@ -44,26 +43,4 @@ public sealed class AchieveModel
         Log.Info($"ERROR: Unable to find string for rule: {(int)rule}, val: {value}");
         return "";
     }
-}
-
-/// <summary>The achievements and timed events in force.</summary>
-public sealed class AchieveCatalog
-{
-    public List<AchieveModel> activeAchievements { get; } = [];
-
-    public List<TimedAchievement> activeEvents { get; } = [];
-}
-
-/// <summary>Achievements that count only between two dates.</summary>
-public sealed class TimedAchievement
-{
-    public DateTime dateStart;
-    public DateTime dateEnd;
-
-    public List<AchieveModel> achievements { get; } = [];
-}
-
-/// <summary>A scene component for goal events; it does nothing yet.</summary>
-public sealed class GoalEventModel : Component
-{
 }

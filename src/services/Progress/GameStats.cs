@@ -121,17 +121,14 @@ public sealed class GameStats : IGoalLifetimeInterface
 
     public void load()
     {
-        var result = DataFile.Load(FilePath, root => data = GameStatsSaveData.Read(root), out _);
-        switch (result)
+        GameStatsSaveData? read = null;
+        var result = DataFile.Load(FilePath, root => read = GameStatsSaveData.Read(root), out _);
+        if (result == DataFile.LoadResult.Empty)
         {
-            case DataFile.LoadResult.Empty:
-                Log.Info("Achievement file is empty");
-                data = new GameStatsSaveData();
-                break;
-            case DataFile.LoadResult.Missing or DataFile.LoadResult.SetAside:
-                data = result == DataFile.LoadResult.SetAside ? new GameStatsSaveData() : data;
-                break;
+            Log.Info("Achievement file is empty");
         }
+        // A file that did not read whole leaves the store empty; it was set aside, never to be overwritten.
+        data = read ?? new GameStatsSaveData();
     }
 
     // ---- global accessors ---------------------------------------------------------------

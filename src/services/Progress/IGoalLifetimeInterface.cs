@@ -15,11 +15,3 @@ public interface IGoalLifetimeInterface
 
     int getCustomValue(string label);
 }
-
-/// <summary>The figures of the current game that session goals are tested against.</summary>
-public interface IGoalSessionInterface
-{
-    bool isSolved();
-
-    int getScore();
-}

@@ -116,7 +116,7 @@ public sealed class CrashHandler : Component
     private static void Report(string logStr, Exception xc)
     {
         var reporter = PlatformServices.Current.App.Crashes;
-        if (!reporter.IsCrashlyticsCollectionEnabled)
+        if (!reporter.IsCollectionEnabled)
         {
             return;
         }

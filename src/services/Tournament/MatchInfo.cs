@@ -2,6 +2,3 @@ namespace Orvane.Services.Tournament;
 
 /// <summary>What the platform says of a match about to begin; each part may be absent.</summary>
 public sealed record MatchInfo(bool? IsCash = null, float? EntryCash = null, int? EntryPoints = null);
-
-/// <summary>The platform's record of the current player.</summary>
-public sealed record PlayerRecord(string DisplayName);

@@ -15,7 +15,7 @@ public sealed class OrvaneMatchDelegate : IMatchDelegate
         OrvaneTournamentDelegateCommon.lastMatchInfo = matchInfo;
         CrashHandler.GameInProgress = true;
         var crashes = PlatformServices.Current.App.Crashes;
-        if (FirebaseInit.initialized && crashes.IsCrashlyticsCollectionEnabled)
+        if (FirebaseInit.initialized && crashes.IsCollectionEnabled)
         {
             if (MultiplayerModel.GetPlayer() is { } player)
             {

@@ -1,8 +1,12 @@
+using Orvane.Foundation.Config;
+
 namespace Orvane.Services.Tournament;
 
-/// <summary>The local tournament as the settings describe it.</summary>
+/// <summary>The "tournament" section: the local tournament as the settings describe it.</summary>
 public sealed record TournamentSettings
 {
+    public static readonly SettingsSection<TournamentSettings> Section = new("tournament", Startup.ServicesJson.Default.TournamentSettings, () => new());
+
     /// <summary>The match's id, which is also its seed: the same id deals the same cards on any machine.</summary>
     public string MatchId { get; init; } = "1";
 

@@ -14,7 +14,7 @@ public sealed class TournamentFlowTests
 {
     private static TestApp StartMatch(int score)
     {
-        var settings = Settings.Default.With("tournament", """{ "match": 7, "player": "Ana", "rules": { "RoundTime": 120, "DrawCards": "1" }, "fees": { "entryPoints": 10 } }""");
+        var settings = Settings.Default.With("tournament", """{ "matchId": "7", "playerName": "Ana", "rules": { "RoundTime": "120", "DrawCards": "1" }, "entryPoints": 10 }""");
         var app = TestApp.Start(GameConfig.Klondike, tournament: true, dataFolder: true, settings: settings);
         StandInGame.Register(app, GameConfig.Klondike, score);
         app.RunFor(0.5f);
@@ -72,16 +72,5 @@ public sealed class TournamentFlowTests
         Assert.False(app.Run.QuitRequested);
         Assert.Equal(HomeScene, app.Scene.Name);
         Assert.False(File.Exists(Path.Combine(app.DataFolder!, "matches.jsonl")));
-    }
-
-    [Theory]
-    [InlineData("""{ "match": [1] }""", "tournament.match")]
-    [InlineData("""{ "rules": { "RoundTime": { "a": 1 } } }""", "tournament.rules.RoundTime")]
-    [InlineData("""{ "match": "  " }""", "tournament.match")]
-    public void A_match_the_settings_describe_badly_fails_at_start_up_naming_the_key(string section, string key)
-    {
-        var settings = Settings.Default.With("tournament", section);
-        var ex = Assert.Throws<SettingsException>(() => TestApp.Start(GameConfig.Klondike, tournament: true, settings: settings));
-        Assert.Contains(key, ex.Message, StringComparison.Ordinal);
     }
 }

@@ -121,4 +121,16 @@ public sealed class SignalTests
         Assert.StartsWith("Attempted to bind to unknown signal. Did you mean to ListenTo System.String ?", error.Message);
         Assert.Throws<ArgumentNullException>(() => new ListenTo(null!));
     }
+
+    [Fact]
+    public void A_listener_of_the_wrong_shape_is_refused_when_added()
+    {
+        Assert.Throws<InvalidCastException>(() => new Count().AddListener(new Action<string>(_ => { }), ListenerType.Every));
+        Assert.Throws<InvalidCastException>(() => new Ping().AddListener(new Action<int>(_ => { }), ListenerType.Every));
+        var signal = new Count();
+        signal.AddListener(new Action<int>(_ => { }), ListenerType.Every);
+        Assert.Throws<IndexOutOfRangeException>(() => signal.Invoke([]));
+        Assert.Throws<NullReferenceException>(() => signal.Invoke([null]));
+        Assert.Throws<InvalidCastException>(() => signal.Invoke(["7"]));
+    }
 }

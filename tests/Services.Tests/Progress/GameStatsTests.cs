@@ -111,7 +111,7 @@ public sealed class GameStatsTests
         using var folder = new TempFolder();
         using (var d = TestRun.Start(folder.Path))
         {
-            d.Run.Scenes.Register("homeScenePoker", _ => { });
+            d.Run.Scenes.Register("homeScene", _ => { });
             GameStats.Instance.trackGamePlayed(20, 77, false);
             new OrvaneMatchDelegate().OnPlatformWillExit();
             Assert.False(GameStats.Instance.saveNeeded);
@@ -174,7 +174,7 @@ public sealed class GameStatsTests
     }
 
     [Fact]
-    public void A_kill_at_any_moment_leaves_the_old_or_the_new_file_whole()
+    public async Task A_kill_at_any_moment_leaves_the_old_or_the_new_file_whole()
     {
         using var folder = new TempFolder();
         var random = new Random(4);
@@ -182,8 +182,10 @@ public sealed class GameStatsTests
         for (var round = 0; round < 6; round++)
         {
             using var child = ChildProcess.Start("stats-writer", folder.Path);
-            Assert.Equal("ready", child.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(1, 40));
+            var ready = await child.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask()
+                .WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
+            Assert.Equal("ready", ready);
+            await Task.Delay(random.Next(1, 40), TestContext.Current.CancellationToken);
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
             using var d = TestRun.Start(folder.Path);

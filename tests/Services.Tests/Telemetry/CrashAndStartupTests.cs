@@ -105,4 +105,20 @@ public sealed class CrashAndStartupTests
         Assert.Contains(d.Run.Log.Recent, e => e.Message == "RemoteConfig requested unknown parameter: missing");
         Assert.Contains(d.Run.Log.Recent, e => e.Message.StartsWith("***** Dynamic link received: orvane://play?game=poker", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_installed_start_up_is_ready_after_a_few_frames_and_survives_a_scene_change()
+    {
+        using var folder = new TempFolder();
+        using var d = TestRun.Start(folder.Path);
+        d.Run.Scenes.Register("next", _ => { });
+        Orvane.Services.Startup.ServicesStartup.Install(d.Scene.Root, tournament: new Orvane.Services.Tournament.TournamentSettings { MatchId = "3" });
+        d.Step(4);
+        Assert.True(FirebaseInit.initialized);
+        Assert.True(CrashHandler.IsHooked);
+        Assert.True(RemoteConfigManager.initialized);
+        Assert.NotNull(Orvane.Services.Tournament.OrvaneTournamentDelegateCommon.instance);
+        d.Run.LoadScene("next");
+        Assert.NotNull(d.TryFind(Orvane.Services.Startup.ServicesStartup.NodeName));
+    }
 }

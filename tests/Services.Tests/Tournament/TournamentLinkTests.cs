@@ -30,8 +30,8 @@ public sealed class TournamentLinkTests
         using var folder = new TempFolder();
         using var d = TestRun.Start(folder.Path);
         TitleLink.Current.TournamentEnabled = () => true;
-        d.Run.Scenes.Register("pokerGameScene", _ => { });
-        d.Run.Scenes.Register("homeScenePoker", _ => { });
+        d.Run.Scenes.Register("marvoleScene", _ => { });
+        d.Run.Scenes.Register("homeScene", _ => { });
         var platform = new LocalTournamentPlatform(new TournamentSettings
         {
             MatchId = "9",
@@ -50,7 +50,7 @@ public sealed class TournamentLinkTests
 
         platform.Play();
         d.Step();
-        Assert.Equal("pokerGameScene", d.Scene.Name);
+        Assert.Equal("marvoleScene", d.Scene.Name);
         Assert.True(MultiplayerModel.IsMatchInProgress());
         Assert.True(CrashHandler.GameInProgress);
         Assert.Equal("120", MultiplayerModel.GetMatchRules()["RoundTime"]);
@@ -63,7 +63,7 @@ public sealed class TournamentLinkTests
 
         platform.Leave();
         d.Step();
-        Assert.Equal("homeScenePoker", d.Scene.Name);
+        Assert.Equal("homeScene", d.Scene.Name);
         Assert.Null(OrvaneTournamentDelegateCommon.lastMatchInfo);
     }
 
@@ -132,5 +132,21 @@ public sealed class TournamentLinkTests
         }
 
         public void adFailed() => onFail();
+    }
+
+    [Fact]
+    public void A_score_without_a_match_is_not_recorded_and_an_abort_ends_the_match_without_a_score()
+    {
+        using var d = TestRun.Start();
+        TitleLink.Current.TournamentEnabled = () => true;
+        var platform = new LocalTournamentPlatform(new TournamentSettings(), null);
+        MultiplayerModel.Use(platform);
+        MultiplayerModel.ReportScore(10);
+        Assert.Empty(platform.ReportedLines);
+        platform.Play();
+        MultiplayerModel.AbortMatch();
+        Assert.False(MultiplayerModel.IsMatchInProgress());
+        Assert.Null(platform.LastReportedScore);
+        Assert.Contains("\"outcome\":\"aborted\"", Assert.Single(platform.ReportedLines));
     }
 }
