@@ -184,7 +184,7 @@ public static class HomeSceneBuilder
             return;
         }
         var badge = new Badge($"BEST  {Formatter.commaSep(best)}", Palette.SurfaceDarkLight);
-        front.Add(badge.At(0.5f, 0, 0, 740));
+        front.Add(badge.At(0.5f, 0, 0, 720));
     }
 
     private static Grid BuildGrid(Node front, HomeScreenController controller, Vector2 size, bool tablet, float fromTop, float height, Dictionary<GameConfig, GameTile> into)

@@ -73,4 +73,19 @@ public sealed class TournamentFlowTests
         Assert.Equal(HomeScene, app.Scene.Name);
         Assert.False(File.Exists(Path.Combine(app.DataFolder!, "matches.jsonl")));
     }
+
+    [Fact]
+    public void A_match_named_by_its_id_alone_opens_with_the_standard_rules_and_the_default_player()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike, match: 9);
+        StandInGame.Register(app, GameConfig.Klondike);
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        Assert.NotNull(app.TryFind("MATCH 9"));
+        Assert.NotNull(app.TryFind("The game's standard rules"));
+        app.Tap(TournamentScreen.PlayTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
+        Assert.Equal("", app.Find(StandInGame.RulesTag).GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+        Assert.Empty(app.Faults);
+    }
 }
