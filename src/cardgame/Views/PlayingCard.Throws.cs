@@ -133,6 +133,11 @@ public partial class PlayingCard
     public void updateSpinTilt(float spin)
     {
         var step = FrameStep;
+        if (step <= 0)
+        {
+            // No time passed: the velocity is undefined, so the lean stays as it is.
+            return;
+        }
         var pos = Position;
         var z = Node.Rotation.Z;
         var u = (pos - tiltPos) / step;

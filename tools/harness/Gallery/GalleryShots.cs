@@ -46,6 +46,7 @@ public static class GalleryShots
             Orvane.Services.Tournament.MultiplayerModel.Launch();
             app.RunFor(1);
         }, Tournament: true),
+        .. FurnitureShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay.</summary>

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Orvane.CardGame.Dialogs;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+using IconSet = Orvane.Presentation.Icons.Icons;
+
+namespace Orvane.CardGame.Kit;
+
+/// <summary>Builds the pause dialog (with its settings panel and the sound panel) and the end-game question.</summary>
+internal static class DialogBuilder
+{
+    private const float Width = 820;
+    private const float MainHeight = 660;
+    private const float SettingsHeight = 560;
+    private const float Gap = 28;
+
+    /// <summary>The pause dialog; <paramref name="kit"/> wires its buttons once the game is known.</summary>
+    public static SolitairePauseView Pause(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
+    {
+        var (root, _) = Lay.Overlay(parent, "pauseDialog", 16, Palette.Scrim);
+        var box = Lay.Center(root, new Node("dialog"), 0, 0, new Vector2(Width, MainHeight + Gap + SettingsHeight));
+
+        // Settings first, so the main panel covers it while it is tucked away.
+        var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
+        settings.Name = "panelSettings";
+        settings.AddComponent(new Group());
+        SettingsPanel(settings, audioPanel);
+
+        var main = Lay.Center(box, new Panel(new Vector2(Width, MainHeight)).Blocking(), 0, 0);
+        main.Name = "panelMain";
+        Lay.Text(main, "title", "PAUSED", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 96);
+        Lay.Text(main, "game", options.GameName, TypeScale.Label.Colored(Palette.InkMuted), new Vector2(560, 50), 166);
+        Lay.Top(main, Buttons.IconText(IconSet.Play, "RESUME", () => kit.ResumeFromPause(), ButtonStyle.Primary, 600), 290);
+        Lay.Top(main, Buttons.IconText(IconSet.Help, "HOW TO PLAY", () => kit.HelpFromPause(), ButtonStyle.Secondary, 600), 430);
+        SolitairePauseView? view = null;
+        Lay.Top(main, Buttons.IconText(IconSet.Settings, "SETTINGS", () => view?.togglePanelSettings(), ButtonStyle.Secondary, 600), 570);
+        var close = Lay.Top(main, Buttons.Icon(IconSet.Close, () => view?.hidePanel(), ButtonStyle.Secondary, 88), 72, Width / 2 - 76);
+        close.Tag = "closePause";
+
+        var alert = root.AddComponent(new AlertDialog { dialogTransform = box });
+        var withSettings = (SettingsHeight + Gap) / 2;
+        view = root.AddComponent(new SolitairePauseView
+        {
+            alertDialog = alert,
+            panelMain = main,
+            panelSettings = settings,
+            audioModel = options.SolitaireAudio,
+            mainPanelPosDefault = Vector3.Zero,
+            mainPanelPosWithSettings = new Vector3(0, withSettings, 0),
+            settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
+            settingsPanelPosHidden = new Vector3(0, -(MainHeight + Gap) / 2, 0),
+        });
+        root.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The quick settings: three switches and two volumes, and the way to the full sound panel.</summary>
+    private static CommonSettingsPanel SettingsPanel(Node panel, AudioPanel audioPanel)
+    {
+        var logic = panel.AddComponent(new CommonSettingsPanel());
+        Lay.Text(panel, "title", "SOUND & VIBRATION", TypeScale.Caption.Colored(Palette.InkMuted), new Vector2(600, 44), 60);
+        (logic.audioToggleBtn, logic.audioOnImage, logic.audioOffImage) = Switch(panel, -220, IconSet.SoundOn, IconSet.SoundOff, logic.toggleAudio, "soundSwitch");
+        (logic.musicToggleBtn, logic.musicOnImage, logic.musicOffImage) = Switch(panel, 0, IconSet.MusicOn, IconSet.MusicOff, logic.toggleMusic, "musicSwitch");
+        (logic.hapticToggleBtn, logic.hapticOn, logic.hapticOff) = Switch(panel, 220, IconSet.Haptic, IconSet.Haptic, logic.ToggleHaptic, "hapticSwitch");
+        logic.hapticOff?.GetComponent<Sprite>()?.Color = Palette.TextLight.WithAlpha(0.55f);
+
+        var ink = TypeScale.Label.Colored(Palette.Ink).Left();
+        Lay.Text(panel, "soundCaption", "Sound", ink, new Vector2(200, 50), 288, -260);
+        logic.audioSlider = Lay.Top(panel, new Slider(AudioModel.audioVolume, logic.SetVolumeAudio, 480, Palette.Gold, "soundVolume"), 288, 90);
+        Lay.Text(panel, "musicCaption", "Music", ink, new Vector2(200, 50), 388, -260);
+        logic.musicSlider = Lay.Top(panel, new Slider(AudioModel.musicVolume, logic.SetVolumeMusic, 480, Palette.Gold, "musicVolume"), 388, 90);
+        Lay.Top(panel, Buttons.Text("MORE SOUND OPTIONS", audioPanel.show, ButtonStyle.Secondary, 600, 96), 492);
+        return logic;
+    }
+
+    private static (Graphic Tint, Node On, Node Off) Switch(Node panel, float x, Icon on, Icon off, Action toggle, string tag)
+    {
+        var node = Lay.Top(panel, new Node(tag) { Tag = tag }, 170, x, new Vector2(132, 132));
+        var body = node.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.Hex("#D9D9D9"), Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFF66"), 3)) { TakesTouches = true });
+        node.AddComponent(new TapHandler(toggle));
+        var onNode = Lay.Center(node, new Node("on"), 0, 0, new Vector2(64, 64));
+        onNode.AddComponent(new Sprite(new IconArt(on), Palette.TextLight));
+        var offNode = Lay.Center(node, new Node("off"), 0, 0, new Vector2(64, 64));
+        offNode.AddComponent(new Sprite(new IconArt(off), Palette.TextLight));
+        return (body, onNode, offNode);
+    }
+
+    /// <summary>The end-game question: the score so far, keep playing or end.</summary>
+    public static CommonEndGameDialog EndGame(Node parent, GameSceneKit kit, GameKitOptions options)
+    {
+        var (root, group) = Lay.Overlay(parent, "endGameDialog", 16, Palette.Scrim);
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksTouches = false;
+        var accent = Accents.For(options.Accent);
+        var box = Lay.Center(root, new Panel(new Vector2(Width, 640)).Blocking(), 0, 0);
+        box.Name = "dialog";
+        Lay.Text(box, "title", "End this game?", TypeScale.Title.Colored(Palette.Ink), new Vector2(700, 90), 100);
+        Lay.Text(box, "message", "Your score will count as it stands.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
+        var chip = Lay.Top(box, new Node("scoreChip"), 310, 0, new Vector2(440, 150));
+        chip.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Large, Shadow.Soft, accent, 4)));
+        Lay.Text(chip, "caption", "SCORE", TypeScale.Caption with { Size = 26, Color = Lay.Muted }, new Vector2(300, 36), 34);
+        var score = Lay.Text(chip, "scoreValue", "0", TypeScale.Number with { Size = 84, Weight = FontWeight.Bold, Color = Palette.Gold }, new Vector2(400, 90), 92);
+        var row = new Row(Spacing.Medium)
+        {
+            Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340),
+            Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340),
+        };
+        Lay.Top(box, row, 520);
+        return root.AddComponent(new CommonEndGameDialog { dialogGroup = group, DialogTransform = box, ScoreValueLabel = score });
+    }
+}

@@ -1,0 +1,43 @@
+using Orvane.CardGame.Hud;
+using Orvane.CardGame.Summary;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Theme;
+
+namespace Orvane.CardGame.Kit;
+
+/// <summary>What a game tells the kit about itself when it builds its scene furniture.</summary>
+public sealed record GameKitOptions
+{
+    /// <summary>The game's accent: the title ribbon, highlights, the score of the end question.</summary>
+    public GameAccent Accent { get; init; } = GameAccent.Collection;
+
+    /// <summary>The game's name as the player reads it ("Klondike").</summary>
+    public required string GameName { get; init; }
+
+    /// <summary>Makes the game's own HUD (a subclass); the base HUD when none.</summary>
+    public Func<GameTimerView>? MakeHud { get; init; }
+
+    /// <summary>Makes the game's own summary (a subclass); the base summary when none.</summary>
+    public Func<ScoreSummaryView>? MakeSummary { get; init; }
+
+    /// <summary>Whether the summary has a row for points from bonus cards.</summary>
+    public bool SummaryCardsRow { get; init; }
+
+    /// <summary>Caption of the bonus-card row.</summary>
+    public string CardsRowCaption { get; init; } = "Card bonus";
+
+    /// <summary>
+    /// Captions of a game's own summary rows (a hand bonus, streaks), placed after the time bonus;
+    /// the game's summary reveals them (<see cref="GameSceneKit.SummaryRows"/>).
+    /// </summary>
+    public IReadOnlyList<string> SummaryExtraRows { get; init; } = [];
+
+    /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
+    public bool CountdownOnWarnings { get; init; }
+
+    /// <summary>The game's sound table, whose music the sound panel's track button changes.</summary>
+    public AudioModel? MusicAudio { get; init; }
+
+    /// <summary>The game's solitaire sound table, for the pause view's settings switch.</summary>
+    public SolitaireAudioModel? SolitaireAudio { get; init; }
+}

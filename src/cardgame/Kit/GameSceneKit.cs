@@ -1,0 +1,211 @@
+using System.Numerics;
+using Orvane.CardGame.Dialogs;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Help;
+using Orvane.CardGame.Hud;
+using Orvane.CardGame.Summary;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.CardGame.Kit;
+
+/// <summary>
+/// The furniture of a game scene, built in the one look of the collection: the top bar (clock,
+/// name, score) with its effects, the table area, a bottom bar for the game's buttons, the pause
+/// dialog with its settings and the sound panel, the end question, the help pages and the
+/// summary. A scene builder makes the kit, hands its parts to its controller, then connects the
+/// buttons:
+/// <code>
+/// var kit = GameSceneKit.Build(scene.Root, new GameKitOptions { GameName = "Klondike", Accent = GameAccent.Klondike });
+/// var game = kit.Table.AddComponent(new KlondikeController { hud = kit.Hud, scoreSummaryView = kit.Summary, helpView = kit.Help,
+///     endGameDialog = kit.EndGameDialog, pauseDialog = kit.PauseDialog, audioModel = audio });
+/// kit.Connect(game);
+/// kit.SetBottomBar(new Row(Spacing.Medium) { Buttons.Icon(Icons.Pause, game.pauseGame), Buttons.Text("END", game.requestEndGame) });
+/// kit.HelpPages.AddIntro("Klondike", "Build the four suits up from Ace to King.");
+/// </code>
+/// </summary>
+public sealed class GameSceneKit : IPauseViewDelegate
+{
+    public const float BottomBarHeight = 176;
+
+    private readonly Dictionary<string, SummaryRow> summaryRows = new(StringComparer.Ordinal);
+    private GameKitActions actions = new();
+    private readonly Node bottomBar;
+
+    private GameSceneKit(Node root, GameKitOptions options)
+    {
+        Options = options;
+        Accent = Accents.For(options.Accent);
+        Root = root;
+        var sounds = root.Add(new Node("sounds"));
+        TimerAudio = sounds.Add(new Node("timer")).AddComponent(new TimerAudioModel());
+        SummaryAudio = sounds.Add(new Node("summary")).AddComponent(new SummaryAudioModel());
+        HelpAudio = sounds.Add(new Node("help")).AddComponent(new FTUEAudioModel());
+
+        Table = root.Add(new Node("table"));
+        Table.Stretch();
+        var top = HudBuilder.Margin + HudBuilder.BarHeight + Spacing.Small;
+        var bottom = HudBuilder.Margin + BottomBarHeight + Spacing.Small;
+        Table.SizeDelta = new Vector2(-2 * HudBuilder.Margin, -(top + bottom));
+        Table.AnchoredPosition = new Vector2(0, (bottom - top) / 2);
+
+        var hudLayer = Lay.Stretched(root, "hud");
+        bottomBar = hudLayer.Add(new Node("bottomBar"));
+        bottomBar.AnchorMin = new Vector2(0, 0);
+        bottomBar.AnchorMax = new Vector2(1, 0);
+        bottomBar.Pivot = new Vector2(0.5f, 0);
+        bottomBar.SizeDelta = new Vector2(-2 * HudBuilder.Margin, BottomBarHeight);
+        bottomBar.AnchoredPosition = new Vector2(0, HudBuilder.Margin);
+        bottomBar.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
+
+        Fx = Lay.Stretched(root, "fx");
+        Fx.AddComponent(new Group { BlocksTouches = false });
+        Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
+        Countdown = CountdownBuilder.Build(Fx);
+        if (options.CountdownOnWarnings)
+        {
+            Hud.WarningFired += (warning, amount) =>
+            {
+                var minutes = warning is HudWarning.Minutes or HudWarning.OneMinute;
+                Countdown.show(minutes ? amount : 0, minutes ? 0 : amount);
+            };
+        }
+
+        var dialogs = Lay.Stretched(root, "dialogs");
+        var panelLayer = Lay.Stretched(root, "soundPanel");
+        AudioPanel = AudioPanelView.Build(panelLayer, options.MusicAudio);
+        AudioPanel.init(null, hidden: true);
+        PauseView = DialogBuilder.Pause(dialogs, this, options, AudioPanel);
+        PauseView.init(this, options.SolitaireAudio);
+        EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
+        HelpPages = new HelpScreen(root, options, HelpAudio);
+        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows);
+        // The sound panel opens over the pause dialog.
+        panelLayer.SetAsLastSibling();
+    }
+
+    /// <summary>Builds the furniture over the whole of <paramref name="root"/> (a scene's root).</summary>
+    public static GameSceneKit Build(Node root, GameKitOptions options) => new(root, options);
+
+    public GameKitOptions Options { get; }
+
+    public Color Accent { get; }
+
+    public Node Root { get; }
+
+    /// <summary>The area between the bars, where the game lays out its cards.</summary>
+    public Node Table { get; }
+
+    /// <summary>Where effects fly; above the table and the bars.</summary>
+    public Node Fx { get; }
+
+    public GameTimerView Hud { get; }
+
+    public GameTimerCountdownView Countdown { get; }
+
+    public SolitairePauseView PauseView { get; }
+
+    /// <summary>The pause dialog as the frame drives it.</summary>
+    public IGameDialog PauseDialog => PauseView;
+
+    public CommonEndGameDialog EndGameDialog { get; }
+
+    public HelpScreen HelpPages { get; }
+
+    public InstructionsView Help => HelpPages.View;
+
+    public ScoreSummaryView Summary { get; }
+
+    public AudioPanel AudioPanel { get; }
+
+    /// <summary>The game's own summary rows by caption, hidden until its summary reveals them.</summary>
+    public IReadOnlyDictionary<string, SummaryRow> SummaryRows => summaryRows;
+
+    public TimerAudioModel TimerAudio { get; }
+
+    public SummaryAudioModel SummaryAudio { get; }
+
+    public FTUEAudioModel HelpAudio { get; }
+
+    /// <summary>The game's buttons, in the bar along the bottom.</summary>
+    public T SetBottomBar<T>(T row)
+        where T : Node
+    {
+        foreach (var child in bottomBar.Children.ToArray())
+        {
+            child.Destroy();
+        }
+        bottomBar.Add(row);
+        row.Anchor = new Vector2(0.5f, 0.5f);
+        row.AnchoredPosition = Vector2.Zero;
+        return row;
+    }
+
+    /// <summary>Tells the furniture what its buttons do in this game.</summary>
+    public void Connect(GameKitActions gameActions)
+    {
+        actions = gameActions;
+        EndGameDialog.scoreSource = gameActions.Score;
+    }
+
+    /// <summary>Connects the furniture to a game on the shared frame: resume, the end question, help from pause.</summary>
+    public void Connect<TSession>(CardGameController<TSession> game)
+        where TSession : GameSession, new() => Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
+
+    /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
+    public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);
+
+    void IPauseViewDelegate.hidePauseView() => ResumeFromPause();
+
+    internal void ResumeFromPause()
+    {
+        if (actions.Resume is { } resume)
+        {
+            resume();
+        }
+        else
+        {
+            PauseView.hide(true);
+        }
+    }
+
+    internal void HelpFromPause()
+    {
+        ResumeFromPause();
+        actions.OpenHelp?.Invoke();
+    }
+
+    internal void CancelEndFromDialog()
+    {
+        if (actions.CancelEnd is { } cancel)
+        {
+            cancel();
+        }
+        else
+        {
+            EndGameDialog.Hide(true);
+        }
+    }
+
+    internal void ConfirmEndFromDialog()
+    {
+        if (actions.ConfirmEnd is { } confirm)
+        {
+            confirm();
+        }
+        else
+        {
+            EndGameDialog.Hide(true);
+        }
+    }
+}

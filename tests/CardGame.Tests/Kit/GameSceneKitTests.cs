@@ -1,0 +1,131 @@
+using System.Numerics;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
+using Orvane.Engine.Testing;
+using Orvane.Foundation.Config;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+using IconSet = Orvane.Presentation.Icons.Icons;
+
+namespace Orvane.CardGame.Tests.Kit;
+
+public sealed class GameSceneKitTests
+{
+    private sealed class TinyGame : CardGameController<GameSession>
+    {
+        public int Deals { get; private set; }
+
+        protected override string gameMode => "tiny";
+
+        protected override AppModel.GameConfig statsConfig => AppModel.GameConfig.Klondike;
+
+        protected override string helpCounterKey => "FTUE_tiny";
+
+        protected override void setDefaultParams()
+        {
+        }
+
+        protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules)
+        {
+        }
+
+        protected override void prepareDeck()
+        {
+        }
+
+        protected override void spawnCards()
+        {
+        }
+
+        protected override IEnumerable<Wait> dealSequence()
+        {
+            Deals++;
+            session.score = 420;
+            yield return Wait.Seconds(0.2f);
+        }
+
+        protected override void shuffleForNewGame()
+        {
+        }
+
+        protected override float addTimeBonus(float timeLeft, float roundLength) => 0;
+    }
+
+    [Fact]
+    public void A_game_on_the_frame_plays_through_the_furniture_help_pause_end_question_summary_and_restart()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 2 });
+        TinyGame? game = null;
+        driver.Run.Scenes.Register("tiny", scene =>
+        {
+            var kit = GameSceneKit.Build(scene.Root, new GameKitOptions { GameName = "Tiny", Accent = GameAccent.Golf });
+            kit.HelpPages.AddIntro("Tiny", "One line.");
+            var audio = scene.Root.Add(new Node("sounds")).AddComponent(new SolitaireAudioModel());
+            game = kit.Table.AddComponent(new TinyGame
+            {
+                timerView = kit.Hud,
+                hud = kit.Hud,
+                scoreSummaryView = kit.Summary,
+                helpView = kit.Help,
+                endGameDialog = kit.EndGameDialog,
+                pauseDialog = kit.PauseDialog,
+                audioModel = audio,
+            });
+            kit.Connect(game);
+            kit.SetBottomBar(new Row(Spacing.Medium)
+            {
+                Buttons.Icon(IconSet.Pause, game.pauseGame),
+                Buttons.Text("END", game.requestEndGame),
+            });
+        });
+        driver.Run.LoadScene("tiny");
+        driver.Step(3);
+
+        Assert.True(game!.helpView!.isVisible());
+        driver.Tap("closeHelp");
+        Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
+        Assert.Equal(1, game.Deals);
+
+        driver.Tap("Pause");
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        driver.RunFor(0.4f);
+        driver.Tap("RESUME");
+        Assert.True(game.isPlayOpen);
+
+        driver.Tap("END");
+        driver.RunFor(0.4f);
+        Assert.Equal("420", driver.Scene.Root.Find("scoreValue")!.GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+        driver.Tap("END GAME");
+        Assert.True(game.gameDone);
+        Assert.True(game.scoreSummaryView.isVisible);
+        driver.RunFor(5);
+        Assert.Equal("Game Over", ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).windowTitle!.Text);
+
+        driver.Tap("PLAY AGAIN");
+        Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
+        Assert.Equal(2, game.Deals);
+        Assert.False(game.scoreSummaryView.isVisible);
+        Assert.DoesNotContain(driver.Run.Log.Recent, e => e.Level >= LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1200)]
+    public void The_furniture_fits_phone_and_tablet_canvases(int width, int height)
+    {
+        using var stage = KitStage.Start(window: new Vector2(width, height));
+        var canvas = stage.Driver.Scene.CanvasSize;
+        var table = stage.Kit.Table.WorldRect;
+        var bar = stage.Driver.Scene.Root.Find("topBar")!.WorldRect;
+        var bottom = stage.Driver.Scene.Root.Find("bottomBar")!.WorldRect;
+        Assert.True(bar.Min.Y >= table.Max.Y && bottom.Max.Y <= table.Min.Y);
+        Assert.InRange(bar.Max.Y, canvas.Y - 60, canvas.Y);
+        Assert.InRange(bottom.Min.Y, 0, 60);
+        Assert.Equal(canvas.X / 2, table.Center.X, 1);
+    }
+}

@@ -1,0 +1,140 @@
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Summary;
+using Orvane.CardGame.Tests.Kit;
+using Orvane.Foundation.Config;
+using Orvane.Foundation.Runtime;
+using Orvane.Services.Telemetry;
+using Orvane.Services.Tournament;
+
+namespace Orvane.CardGame.Tests.Summary;
+
+public sealed class ScoreSummaryViewTests
+{
+    private static void Show(ScoreSummaryView view, GameCalls game, EndGameReason reason = EndGameReason.Timeout, int final = 1200, int best = 1500, int today = 1200) =>
+        view.show(game, reason, final, 300, 100, best, today, 500, 480);
+
+    [Theory]
+    [InlineData(EndGameReason.Timeout, "Time's Up")]
+    [InlineData(EndGameReason.NoMoves, "Out of Moves")]
+    [InlineData(EndGameReason.Complete, "Game Complete")]
+    [InlineData(EndGameReason.Manual, "Game Over")]
+    [InlineData(EndGameReason.Unknown, "Game Over")]
+    public void The_title_names_why_the_game_ended(EndGameReason reason, string title)
+    {
+        using var stage = KitStage.Start();
+        Show(stage.Kit.Summary, new GameCalls(), reason);
+        Assert.Equal(title, stage.Kit.Summary.windowTitle!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "800")]
+    [InlineData(false, "900")]
+    public void Rows_split_the_final_score_into_play_bonus_cards_and_time(bool cardsRow, string fromPlay)
+    {
+        using var stage = KitStage.Start(cardsRow);
+        var view = stage.Kit.Summary;
+        Show(view, new GameCalls());
+        Assert.Equal(fromPlay, view.scoreValue!.Text);
+        Assert.Equal("300", view.timeValue!.Text);
+        Assert.Equal("1,200", view.finalValue!.Text);
+        Assert.Equal(cardsRow ? "100" : null, view.cardsValue?.Text);
+        Assert.Equal("+20", view.averageDetail!.Text);
+        Assert.Equal(view.averageUpColor, view.averageDetail.TextColor);
+    }
+
+    [Fact]
+    public void Rows_come_in_one_by_one_with_their_sounds_and_a_tie_with_todays_best_counts_as_new()
+    {
+        using var stage = KitStage.Start();
+        var view = stage.Kit.Summary;
+        var audio = stage.Kit.SummaryAudio;
+        Show(view, new GameCalls(), final: 1200, today: 1200, best: 1500);
+        Assert.Equal(0, view.finalValue!.Alpha);
+        stage.Seconds(1.0f);
+        Assert.True(audio.scoreRow!.IsPlaying);
+        Assert.False(audio.finalScoreRow!.IsPlaying);
+        Assert.True(view.scoreLabel!.Alpha > 0);
+        Assert.Equal(0, view.finalValue.Alpha);
+        stage.Seconds(1.8f);
+        Assert.True(audio.finalScoreRow.IsPlaying);
+        stage.Seconds(2.2f);
+        Assert.Equal(1, view.finalValue.Alpha);
+        Assert.True(audio.highScoreRowNewHigh!.IsPlaying);
+        Assert.True(audio.highScoreRow!.IsPlaying);
+        Assert.Equal(1, view.dayScoreNew!.Alpha);
+        Assert.Equal(0, view.highScoreNew!.Alpha);
+        Assert.False(view.isRevealing);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_offers_submit_alone_and_a_solo_game_restart_and_quit(bool inMatch)
+    {
+        using var stage = KitStage.Start();
+        if (inMatch)
+        {
+            TitleLink.Current.TournamentEnabled = static () => true;
+            var platform = new LocalTournamentPlatform(new TournamentSettings(), null);
+            MultiplayerModel.Use(platform);
+            platform.Play();
+        }
+        var view = stage.Kit.Summary;
+        Show(view, new GameCalls());
+        stage.Seconds(5);
+        Assert.Equal(inMatch, view.submitBtn!.ActiveInHierarchy);
+        Assert.Equal(!inMatch, view.restartBtn!.ActiveInHierarchy);
+        Assert.Equal(!inMatch, view.quitBtn!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Restart_pressed_twice_deals_one_new_game_and_releases_the_backdrop()
+    {
+        using var stage = KitStage.Start();
+        var view = stage.Kit.Summary;
+        var game = new GameCalls();
+        Show(view, game);
+        stage.Seconds(5);
+        Assert.True(view.cameraMgr!.isFrozen);
+        stage.Driver.Tap("PLAY AGAIN");
+        view.newGame();
+        stage.Seconds(1);
+        Assert.Equal(1, game.NewGames);
+        Assert.Equal(0, game.Saves);
+        Assert.False(view.Node.ActiveInHierarchy);
+        Assert.False(view.cameraMgr.isOn);
+    }
+
+    [Fact]
+    public void Hiding_at_once_mid_reveal_stops_it_and_switches_the_view_off()
+    {
+        using var stage = KitStage.Start();
+        var view = stage.Kit.Summary;
+        Show(view, new GameCalls());
+        stage.Seconds(1.2f);
+        Assert.True(view.isRevealing);
+        view.hide(false);
+        Assert.False(view.isRevealing);
+        Assert.False(view.Node.ActiveInHierarchy);
+        stage.Seconds(4);
+        Assert.False(view.Node.ActiveInHierarchy);
+        Assert.False(stage.Kit.SummaryAudio.finalScoreRow!.IsPlaying);
+    }
+
+    [Fact]
+    public void Quitting_from_the_summary_goes_home_and_no_game_is_left_marked_in_progress()
+    {
+        string? loaded = null;
+        using var stage = KitStage.Start();
+        stage.Driver.Run.Scenes.Register(AppModel.HomeScene, _ => loaded = AppModel.HomeScene);
+        CrashHandler.GameInProgress = true;
+        var view = stage.Kit.Summary;
+        Show(view, new GameCalls());
+        stage.Seconds(5);
+        stage.Driver.Tap("HOME");
+        view.exitGame();
+        stage.Seconds(1);
+        Assert.False(CrashHandler.GameInProgress);
+        Assert.Equal(AppModel.HomeScene, loaded);
+    }
+}
