@@ -1,4 +1,5 @@
 using Orvane.App.Testing;
+using Orvane.Foundation.Config;
 using Orvane.Home.Controller;
 using Orvane.Home.Scene;
 using Orvane.Home.Social;
@@ -10,12 +11,14 @@ namespace Orvane.App.Tests.Home;
 
 public sealed class HomeScreenTests
 {
-    public static TheoryData<GameConfig> Titles() => [.. HomeTitles.All.Select(t => t.Config)];
+    /// <summary>Every card title as it is typed after --title.</summary>
+    public static TheoryData<string> Titles() => [.. HomeTitles.All.Select(t => t.Config.ToString().ToLowerInvariant())];
 
     [Theory]
     [MemberData(nameof(Titles))]
-    public void Each_title_opens_on_its_own_home_with_its_name_and_solo_panel(GameConfig title)
+    public void Each_title_opens_on_its_own_home_with_its_name_and_solo_panel(string name)
     {
+        var title = TitleNames.Parse(name) ?? throw new ArgumentException($"'{name}' is not a title", nameof(name));
         using var app = TestApp.Start(title);
         app.RunFor(2.5f);
         Assert.Equal(SceneList(title)[0], app.Scene.Name);
