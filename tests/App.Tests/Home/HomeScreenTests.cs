@@ -39,6 +39,7 @@ public sealed class HomeScreenTests
         StandInGame.Register(app, GameConfig.Klondike);
         StandInGame.Register(app, GameConfig.Cribbage);
         app.RunFor(0.5f);
+        var events = RecordedEvents.Install();
         Assert.NotNull(app.TryFind("Klondike"));
         Assert.NotNull(app.TryFind("Cribbage"));
         Assert.Null(app.TryFind("Spider"));
@@ -51,6 +52,7 @@ public sealed class HomeScreenTests
         Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Cribbage), 5));
         app.Tap(StandInGame.HomeTag);
         Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5));
+        Assert.Equal(["home Singleplayer", "view Home", "home Cribbage", "view Home"], events.Names.Where(n => n.Contains("ome", StringComparison.Ordinal)));
         Assert.Empty(app.Faults);
     }
 

@@ -28,9 +28,11 @@ public sealed class TournamentFlowTests
     public void A_match_runs_from_the_home_through_the_game_to_its_reported_score_and_back_home()
     {
         using var app = StartMatch(score: 4321);
+        var events = RecordedEvents.Install();
         Assert.Null(app.TryFind(HomeSceneBuilder.PlayTag));
         app.Tap(HomeSceneBuilder.TournamentTag);
         Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        Assert.Equal("home Multiplayer", events.Names[^1]);
         Assert.NotNull(app.TryFind("MATCH 7"));
         Assert.NotNull(app.TryFind("RoundTime: 120"));
         Assert.NotNull(app.TryFind("10 points  (nothing is charged)"));
