@@ -73,7 +73,7 @@ public static class HomeSceneBuilder
         {
             var panelSpace = playable ? 170f : 0;
             var gridTop = top + 330;
-            var grid = BuildGrid(front, controller, size, scene.IsTablet, gridTop, size.Y - gridTop - barTop - panelSpace, gameButtons);
+            var grid = GameGrid.Build(front, controller, size, scene.IsTablet, gridTop, size.Y - gridTop - barTop - panelSpace, gameButtons);
             controller.marvolePanels.Add(grid);
             buttons.AddRange(gameButtons.Values);
         }
@@ -124,7 +124,7 @@ public static class HomeSceneBuilder
         // Closed from the start; the controller's first frame prepares it.
         controller.audioPanel.Node.SetActive(false);
 
-        BuildStartOverlay(root, controller, title);
+        StartOverlay.Build(root, controller, title);
 
         var screen = new HomeScreen
         {
@@ -187,30 +187,6 @@ public static class HomeSceneBuilder
         front.Add(badge.At(0.5f, 0, 0, 720));
     }
 
-    private static Grid BuildGrid(Node front, HomeScreenController controller, Vector2 size, bool tablet, float fromTop, float height, Dictionary<GameConfig, GameTile> into)
-    {
-        var games = HomeGames.Built();
-        var columns = tablet ? 4 : 3;
-        var rows = Math.Max(1, (games.Count + columns - 1) / columns);
-        var cellWidth = MathF.Min(300, (size.X - 2 * Spacing.Edge - (columns - 1) * Spacing.Medium) / columns);
-        var cellHeight = Math.Clamp((height - (rows - 1) * Spacing.Medium) / rows, 200, 330);
-        var grid = new Grid(columns, new Vector2(cellWidth, cellHeight), Spacing.Medium) { Name = "games" };
-        foreach (var game in games)
-        {
-            var tile = new GameTile(game, controller.PlayOperation(game.Config), new Vector2(cellWidth, cellHeight));
-            grid.Add(tile);
-            into[game.Config] = tile;
-        }
-        grid.Layout();
-        front.Add(grid.At(0.5f, 1, 0, -fromTop - grid.SizeDelta.Y / 2));
-        if (games.Count == 0)
-        {
-            var note = front.Add(new Node("no games").At(0.5f, 1, 0, -fromTop - 200).Sized(size.X - 200, 120));
-            note.AddComponent(new Label("The tables are being set up.", TypeScale.Heading with { Color = Palette.TextLightMuted }));
-        }
-        return grid;
-    }
-
     private static IEnumerable<Button> BuildBar(Node front, HomeScreenController controller)
     {
         (Orvane.Presentation.Icons.Icon Icon, string Tag, string Caption, Action Click)[] items =
@@ -231,31 +207,5 @@ public static class HomeSceneBuilder
             bar.Add(cell);
             yield return button;
         }
-    }
-
-    /// <summary>The colour overlay that opens the screen: felt, the emblem fading in and out, then the felt lifting.</summary>
-    private static void BuildStartOverlay(Node root, HomeScreenController controller, HomeTitle title)
-    {
-        var bgParent = root.Add(new Node("start overlay"));
-        bgParent.Stretch();
-        bgParent.AddComponent(new Group { BlocksTouches = false });
-        var bg = bgParent.Add(new Node("overlay background"));
-        bg.Stretch(-40);
-        var bgSprite = bg.AddComponent(new Sprite(new Orvane.Presentation.Theme.FeltBackdrop()));
-        var fgParent = bg.Add(new Node("overlay emblem").At(0.5f, 0.5f, 0, 40).Sized(900, 400));
-        fgParent.AddComponent(new Group());
-        var suits = fgParent.Add(new Node("emblem suits").At(0.5f, 1, 0, -60).Sized(420, 110));
-        var mark = suits.AddComponent(new Sprite(new SuitRowArt(), Palette.Gold));
-        var word = fgParent.Add(new Node("emblem word").At(0.5f, 0.5f, 0, -40).Sized(900, 140));
-        var wordLabel = word.AddComponent(new Label("ORVANE", TypeScale.Display with { Size = 130, LetterSpacing = 18 }));
-        var sub = fgParent.Add(new Node("emblem title").At(0.5f, 0, 0, 40).Sized(900, 60));
-        var subLabel = sub.AddComponent(new Label(title.Name.ToUpperInvariant(), TypeScale.Caption with { Size = 40, LetterSpacing = 10 }));
-        controller.overlayBG = bgSprite;
-        controller.overlayBGParent = bgParent;
-        controller.overlayFGParent = fgParent;
-        controller.overlayFG = [wordLabel, subLabel];
-        controller.overlayColorBG = Color.White;
-        controller.overlayColorFG = Color.White;
-        mark.Color = Palette.Gold;
     }
 }
