@@ -107,7 +107,7 @@ public sealed class TournamentScreen : Component
 
         const float width = 900;
         var rules = Platform.RuleLines;
-        var panelHeight = 560 + 62 * Math.Max(1, rules.Count);
+        var panelHeight = 500 + 62 * Math.Max(1, rules.Count);
         var panel = body.Add(new Panel(new Vector2(width, panelHeight)).Blocking());
         panel.Anchor = new Vector2(0.5f, 1);
         panel.Pivot = new Vector2(0.5f, 1);
@@ -142,6 +142,20 @@ public sealed class TournamentScreen : Component
         }
 
         ShownScore = Platform.LastReportedScore is { } score ? Formatter.commaSep(Tools.RoundScore(score)) : null;
+        if (ShownScore is null && title is not null)
+        {
+            // Between the match card and the buttons, the title's cards wait on the felt.
+            var canvasHeight = Node.Size.Y;
+            var top = canvasHeight - 420 - panelHeight;
+            var room = top - 335;
+            if (room > 260)
+            {
+                var h = MathF.Min(300, room - 80);
+                var w = h * Orvane.CardGame.Art.CardArtLibrary.Aspect;
+                var fan = body.Add(new Node("cards").At(0.5f, 0, 0, 335 + room / 2).Sized(w, h));
+                Orvane.Home.Scene.CardPicture.Fan(fan, title.Fan, w, spreadDegrees: 10, overlap: 0.5f);
+            }
+        }
         if (ShownScore is { } shown)
         {
             var scoreBox = body.Add(new Node("score").At(0.5f, 0, 0, 560).Sized(900, 200));
