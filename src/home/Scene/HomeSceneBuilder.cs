@@ -71,7 +71,7 @@ public static class HomeSceneBuilder
 
         if (collection)
         {
-            var panelSpace = playable ? 170f : 0;
+            var panelSpace = playable ? 210f : 0;
             var gridTop = top + 330;
             var grid = GameGrid.Build(front, controller, size, scene.IsTablet, gridTop, size.Y - gridTop - barTop - panelSpace, gameButtons);
             controller.marvolePanels.Add(grid);
