@@ -1,12 +1,13 @@
 using Orvane.Harness.Bench;
 using Orvane.Harness.Gallery;
 using Orvane.Harness.Soak;
+using Orvane.Harness.SoundCheck;
 
 namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR | soak [--seed N] [--runs N] | bench";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | soak [--seed N] [--runs N] | bench | soundcheck FILE [--silent]";
 
     public static int Main(string[] args)
     {
@@ -14,9 +15,10 @@ public static class Program
         {
             return args switch
             {
-                ["gallery", var dir] => GalleryCommand.Run(dir),
+                ["gallery", var dir, .. var only] => GalleryCommand.Run(dir, only),
                 ["soak", .. var rest] => SoakCommand.Run(rest),
                 ["bench"] => BenchCommand.Run(),
+                ["soundcheck", .. var rest] => SoundCheckCommand.Run(rest),
                 _ => Fail(Usage),
             };
         }

@@ -25,6 +25,9 @@ public sealed record AppLaunch
 
     public TimeProvider Calendar { get; init; } = TimeProvider.System;
 
+    /// <summary>A scene to open instead of the title's home scene (developer scenes).</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>A deep link handed over at launch; the app only logs it.</summary>
     public string? DeepLink { get; init; }
 }

@@ -5,6 +5,7 @@ using Orvane.Foundation.Config;
 using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
 using Orvane.Foundation.Signals;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Progress;
@@ -71,13 +72,15 @@ public static class AppStart
         });
         run.Resources.Add(Settings.ResourceName, launch.Settings);
         build.Register(run);
+        // Every scene (the home screens too) plays and shows the player's own sound settings.
+        AudioModel.loadSettings();
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
         LinkTitle();
         InstallPersistent(launch.DeepLink);
         TournamentStartup.Install();
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
-        run.LoadScene(HomeScene);
+        run.LoadScene(launch.StartScene ?? HomeScene);
         return run;
     }
 

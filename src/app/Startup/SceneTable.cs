@@ -1,4 +1,5 @@
 using Orvane.App.Home;
+using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
 
 namespace Orvane.App.Startup;
@@ -16,6 +17,16 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> Entries { get; } =
     [
         .. HomeScenes.Entries,
+        new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
+    ];
+
+    /// <summary>
+    /// Scenes for developers only (the gallery, the desktop's hidden --scene option): registered
+    /// with the rest, but no title lists them, so no player's path leads there.
+    /// </summary>
+    public static IReadOnlyList<SceneEntry> DeveloperEntries { get; } =
+    [
+        new(ShowcaseScene.Name, ShowcaseScene.Build),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);
@@ -23,7 +34,7 @@ public static class SceneTable
     public static void RegisterAll(SceneManager scenes)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in Entries)
+        foreach (var entry in Entries.Concat(DeveloperEntries))
         {
             if (!seen.Add(entry.Name))
             {

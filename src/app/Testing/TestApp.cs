@@ -39,12 +39,13 @@ public sealed class TestApp : IDisposable
     /// <param name="match">A tournament match id (its seed): turns tournaments on and puts it in the settings' "tournament" section.</param>
     /// <param name="tournament">Turns tournaments on without a match.</param>
     /// <param name="dataFolder">True: a fresh temporary data folder, removed afterwards; false: everything in memory.</param>
+    /// <param name="dataPath">An existing data folder to use and keep (to start again on the same data); overrides dataFolder.</param>
     /// <param name="window">The window's size in pixels (phone by default).</param>
     /// <param name="seed">Seed of the engine's general random numbers.</param>
     /// <param name="settings">Settings to start from (the built-in ones by default).</param>
     /// <param name="calendar">The calendar (a fake one for day-dependent tests).</param>
     public static TestApp Start(GameConfig title, int? match = null, bool tournament = false, bool dataFolder = false,
-        Vector2? window = null, int seed = 1, Settings? settings = null, TimeProvider? calendar = null)
+        string? dataPath = null, Vector2? window = null, int seed = 1, Settings? settings = null, TimeProvider? calendar = null)
     {
         var s = settings ?? Settings.Default;
         if (match is { } id)
@@ -52,7 +53,7 @@ public sealed class TestApp : IDisposable
             s = s.With("tournament", $"{{\"matchId\": \"{id}\"}}");
         }
         string? folder = null;
-        if (dataFolder)
+        if (dataFolder && dataPath is null)
         {
             folder = Path.Combine(Path.GetTempPath(), $"orvane-test-{Guid.NewGuid():N}");
             Directory.CreateDirectory(folder);
@@ -62,7 +63,7 @@ public sealed class TestApp : IDisposable
             Settings = s,
             Title = title,
             Tournament = match is not null || tournament ? true : null,
-            DataFolder = folder,
+            DataFolder = dataPath ?? folder,
             WindowPixels = window ?? new Vector2(540, 960),
             Seed = seed,
             Calendar = calendar ?? TimeProvider.System,

@@ -7,9 +7,10 @@ namespace Orvane.CardGame.Dialogs;
 
 /// <summary>
 /// The sound, music and vibration switches and the two volume sliders. It keeps nothing of its
-/// own: every control writes the stored audio settings and the panel is redrawn from them.
+/// own: every control writes the stored audio settings and the panel is redrawn from them,
+/// also when the full sound panel above it closes.
 /// </summary>
-public class CommonSettingsPanel : Component
+public class CommonSettingsPanel : Component, IAudioPanelDelegate
 {
     public bool applyToggleColors = true;
     public Color toggleButtonColorOn = new(0 / 255f, 112 / 255f, 186 / 255f);
@@ -28,6 +29,12 @@ public class CommonSettingsPanel : Component
     public Node? hapticOnFill;
 
     protected override void OnFirstFrame() => UpdateFromAudioModel();
+
+    public void audioPanelShown()
+    {
+    }
+
+    public void audioPanelHidden() => UpdateFromAudioModel();
 
     public void UpdateFromAudioModel()
     {

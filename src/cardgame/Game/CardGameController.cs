@@ -39,6 +39,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The title under which the statistics store records the game.</summary>
     protected abstract AppModel.GameConfig statsConfig { get; }
 
+    /// <summary>The analytics event sent when a game ends.</summary>
+    protected virtual string gameDoneEvent => "game Done";
+
     /// <summary>The first-time help counter in the preferences.</summary>
     protected abstract string helpCounterKey { get; }
 
@@ -68,6 +71,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     /// <summary>Reshuffles for a new game and gathers every card back to the stock.</summary>
     protected abstract void shuffleForNewGame();
+
+    /// <summary>
+    /// Gathers the cards for the first deal when the help pages close before it. The deck is
+    /// already shuffled then; a game that reshuffles here would deal a first-time player of a
+    /// match other cards than the rest, so a game with a stock only gathers its cards.
+    /// </summary>
+    protected virtual void gatherCardsForFirstDeal() => shuffleForNewGame();
 
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
@@ -263,7 +273,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
         else
         {
-            shuffleForNewGame();
+            gatherCardsForFirstDeal();
             delayedDeal(0);
         }
     }
@@ -347,7 +357,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             ["reason"] = reason.ToString(),
         };
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
-        Analytics.track("game Done", properties);
+        Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
 

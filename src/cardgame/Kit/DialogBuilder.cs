@@ -76,6 +76,8 @@ internal static class DialogBuilder
         Lay.Text(panel, "musicCaption", "Music", ink, new Vector2(200, 50), 388, -260);
         logic.musicSlider = Lay.Top(panel, new Slider(AudioModel.musicVolume, logic.SetVolumeMusic, 480, Palette.Gold, "musicVolume"), 388, 90);
         Lay.Top(panel, Buttons.Text("MORE SOUND OPTIONS", audioPanel.show, ButtonStyle.Secondary, 600, 96), 492);
+        // What the full panel changed shows here as soon as it closes.
+        audioPanel.panelDelegate = logic;
         return logic;
     }
 

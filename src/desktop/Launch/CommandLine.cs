@@ -14,11 +14,12 @@ public static class CommandLine
     private static readonly Option<(int, int)?> Size = new("--size") { Description = "The window's size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<string?> DeepLink = new("--deep-link") { Description = "A deep link to hand to the app, which logs it.", HelpName = "URL" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "Print frame statistics when the window closes." };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the home screen (developer scenes such as 'showcase').", HelpName = "NAME", Hidden = true };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "Close by itself after this many seconds.", HelpName = "SECONDS", Hidden = true };
 
     public static RootCommand Build()
     {
-        var root = new RootCommand("Orvane Cards: short, timed card games.") { Title, Tournament, SettingsFile, DataDir, Size, DeepLink, Stats, QuitAfter };
+        var root = new RootCommand("Orvane Cards: short, timed card games.") { Title, Tournament, SettingsFile, DataDir, Size, DeepLink, Stats, Scene, QuitAfter };
         return root;
     }
 
@@ -40,6 +41,7 @@ public static class CommandLine
             DeepLink = result.GetValue(DeepLink),
             Stats = result.GetValue(Stats),
             QuitAfter = result.GetValue(QuitAfter),
+            Scene = result.GetValue(Scene),
         };
         return (options, null, result);
     }

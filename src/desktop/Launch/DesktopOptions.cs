@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public string? DeepLink { get; init; }
 
+    /// <summary>A scene to open instead of the home screen (for developers).</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Quits by itself after this many seconds (for scripted runs).</summary>
     public double? QuitAfter { get; init; }
 

@@ -110,8 +110,13 @@ public static class Launcher
         {
             error.WriteLine($"{Name}: warning: the data folder can't be written ({problem}); nothing will be saved this time.");
         }
+        if (options.Scene is { } scene && !SceneTable.Entries.Concat(SceneTable.DeveloperEntries).Any(e => e.Name == scene))
+        {
+            throw new LaunchException($"'{scene}' is not a scene; developer scenes: {string.Join(", ", SceneTable.DeveloperEntries.Select(e => e.Name))}");
+        }
         return new AppLaunch
         {
+            StartScene = options.Scene,
             Settings = settings,
             Title = title,
             Tournament = options.Tournament ? true : null,

@@ -30,6 +30,11 @@ public class AudioModel : Component
     public const string AudioEnabledKey = "AudioEnabled";
     public const string MusicEnabledKey = "MusicEnabled";
     public const string MusicTrackKey = "MusicTrack";
+
+    /// <summary>The volumes (in percent) before the player sets any.</summary>
+    public const int DefaultAudioVolume = 75;
+
+    public const int DefaultMusicVolume = 60;
     public const string MusicTrackShuffleKey = "MusicTrackShuffle";
 
     private readonly Dictionary<AudioSource, float> baseVolumes = new(ReferenceEqualityComparer.Instance);
@@ -92,8 +97,8 @@ public class AudioModel : Component
         var prefs = EngineRun.Current.Preferences;
         var s = AudioSettings.Current;
         s.hapticEnabled = prefs.GetInt(HapticKey, 1) != 0;
-        s.audioVolume = Math.Clamp(prefs.GetInt(AudioVolumeKey, 75) / 100f, 0, 1);
-        s.musicVolume = Math.Clamp(prefs.GetInt(MusicVolumeKey, 60) / 100f, 0, 1);
+        s.audioVolume = Math.Clamp(prefs.GetInt(AudioVolumeKey, DefaultAudioVolume) / 100f, 0, 1);
+        s.musicVolume = Math.Clamp(prefs.GetInt(MusicVolumeKey, DefaultMusicVolume) / 100f, 0, 1);
         s.audioEnabled = prefs.GetInt(AudioEnabledKey, 1) != 0;
         s.musicEnabled = prefs.GetInt(MusicEnabledKey, 1) != 0;
         // The tournament stand-in makes no sounds of its own, so there is nothing to mute there.

@@ -1,4 +1,5 @@
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -69,6 +70,8 @@ public sealed class AudioPanel : Component
             return;
         }
         Node.SetActive(true);
+        // The quick settings may have changed the same switches meanwhile.
+        updateFromModel(false);
         if (panelWindow is not null && Anims.fadeIn(panelWindow, 0.3f, 0, Anims.Modes.EaseInOut) is { } fade)
         {
             Run(fade);
@@ -83,6 +86,8 @@ public sealed class AudioPanel : Component
             return;
         }
         panelDelegate?.audioPanelHidden();
+        // The choices are kept at once, not only when the app closes.
+        EngineRun.Current.Preferences.Save();
         if (panelWindow is not null && Anims.fadeOut(panelWindow, 0.2f, 0, Anims.Modes.EaseInOut, () => Node.SetActive(false)) is { } fade)
         {
             StopAllSequences();

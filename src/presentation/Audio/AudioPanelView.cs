@@ -43,14 +43,14 @@ public static class AudioPanelView
         RowLabel(panel, 236, "Sound effects", ink);
         logic.audioToggleBtn = Place(panel, new Toggle(AudioModel.audioEnabled, _ => logic.toggleAudio(), tag: "soundToggle"), 236, Width / 2 - RowInset - 75, null);
         logic.audioSlider = Place(panel, new Slider(AudioModel.audioVolume, logic.setVolumeAudio, Width - 2 * RowInset, Palette.Gold, "soundVolume"), 346, 0, null);
-        logic.audioSliderFill = logic.audioSlider.AddComponent(new Group { BlocksTouches = false });
+        logic.audioSliderFill = logic.audioSlider.AddComponent(new Group());
 
         // Music.
         (logic.musicOnImage, logic.musicOffImage) = IconPair(panel, 486, IconSet.MusicOn, IconSet.MusicOff);
         RowLabel(panel, 486, "Music", ink);
         logic.musicToggleBtn = Place(panel, new Toggle(AudioModel.musicEnabled, _ => logic.toggleMusic(), tag: "musicToggle"), 486, Width / 2 - RowInset - 75, null);
         logic.musicSlider = Place(panel, new Slider(AudioModel.musicVolume, logic.setVolumeMusic, Width - 2 * RowInset, Palette.Gold, "musicVolume"), 596, 0, null);
-        logic.musicSliderFill = logic.musicSlider.AddComponent(new Group { BlocksTouches = false });
+        logic.musicSliderFill = logic.musicSlider.AddComponent(new Group());
 
         // Haptics: the icon is bright when on and muted when off.
         var (hapticOn, hapticOff) = IconPair(panel, 736, IconSet.Haptic, IconSet.Haptic);

@@ -46,11 +46,14 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
     public event Action? Closed;
 
     public IReadOnlyDictionary<string, object?>? MatchRules =>
-        Settings.Rules.ToDictionary(kv => kv.Key, kv => (object?)kv.Value, StringComparer.Ordinal);
+        Rules.ToDictionary(kv => kv.Key, kv => (object?)kv.Value, StringComparer.Ordinal);
+
+    // A settings file may leave the rules out, and the reader then gives none at all.
+    private IReadOnlyDictionary<string, string> Rules => Settings.Rules ?? new Dictionary<string, string>();
 
     /// <summary>The rules as the screen lists them, one "key: value" a line, in key order.</summary>
     public IReadOnlyList<string> RuleLines =>
-        [.. Settings.Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}: {kv.Value}")];
+        [.. Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}: {kv.Value}")];
 
     public void SetMatchDelegate(IMatchDelegate d) => matchDelegate = d;
 
@@ -128,7 +131,7 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
             w.WriteNumber("score", s);
         }
         w.WriteStartObject("rules");
-        foreach (var (k, v) in Settings.Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var (k, v) in Rules.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             w.WriteString(k, v);
         }

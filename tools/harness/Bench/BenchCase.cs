@@ -12,7 +12,7 @@ public static class BenchCases
     public static IReadOnlyList<BenchCase> All { get; } =
     [
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
-        new("home-note", GameConfig.Marvole, app => app.Tap("Play")),
+        new("home-rules", GameConfig.Marvole, app => app.Tap("open rules")),
     ];
 
     /// <summary>Timings without a scene (rules, solvers): each gives its lines of results.</summary>

@@ -8,13 +8,18 @@ public static class GalleryCommand
 {
     public static readonly (string Name, Vector2 Pixels)[] Sizes = [("phone", new(540, 960)), ("tablet", new(900, 1200))];
 
-    public static int Run(string folder)
+    /// <summary>Renders the shots whose names start with one of the prefixes (all when none are given).</summary>
+    public static int Run(string folder, IReadOnlyList<string>? only = null)
     {
         Directory.CreateDirectory(folder);
         var failures = 0;
         var count = 0;
         foreach (var shot in GalleryShots.All())
         {
+            if (only is { Count: > 0 } && !only.Any(p => shot.Name.StartsWith(p, StringComparison.Ordinal)))
+            {
+                continue;
+            }
             foreach (var (sizeName, pixels) in Sizes)
             {
                 var file = Path.Combine(folder, $"{shot.Name}-{sizeName}.png");

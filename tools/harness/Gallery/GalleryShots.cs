@@ -47,6 +47,7 @@ public static class GalleryShots
             app.RunFor(1);
         }, Tournament: true),
         .. FurnitureShots.All,
+        .. ShowcaseShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay.</summary>
@@ -56,7 +57,7 @@ public static class GalleryShots
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
     {
-        foreach (var shot in Named)
+        foreach (var shot in Named.Concat(PokerShots.All))
         {
             yield return shot;
         }

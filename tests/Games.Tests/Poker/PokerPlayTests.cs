@@ -1,0 +1,289 @@
+using System.Numerics;
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Engine.Runtime;
+using Orvane.Foundation.Config;
+using Orvane.Games.Poker.Controller;
+using Orvane.Games.Poker.Scene;
+using Orvane.Services.Progress;
+
+namespace Orvane.Games.Tests.Poker;
+
+public class PokerPlayTests
+{
+    private static (TestApp App, PokerGameController Game) Start(bool seenHelp = true)
+    {
+        var app = TestApp.Start(AppModel.GameConfig.Poker);
+        if (seenHelp)
+        {
+            app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        }
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20), "play never opened after the deal");
+        return (app, game);
+    }
+
+    /// <summary>Places every play card by tapping the table stacks, as a player would, until the game ends.</summary>
+    private static void PlayToEnd(TestApp app, PokerGameController game)
+    {
+        var guard = 0;
+        while (!game.gameDone && guard++ < 400)
+        {
+            if (!app.RunUntil(() => game.isPlayOpen || game.gameDone, 30))
+            {
+                break;
+            }
+            if (game.gameDone)
+            {
+                break;
+            }
+            var target = game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2);
+            Assert.True(target >= 0, $"stage {game.session.stage} placed {game.session.cardsThisStage} stacks {string.Join(',', game.table.tableStacks.Select(t => t.numCards()))} play {string.Join(',', game.table.playStacks.Select(t => t.numCards()))} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
+            app.Tap($"tap table {target + 1}");
+            app.Step(2);
+        }
+    }
+
+    private static string ShownFinal(TestApp app) =>
+        app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+
+    private static string Grouped(int n) => Orvane.Foundation.Utilities.Formatter.commaSep(n);
+
+    [Fact]
+    public void A_match_played_by_taps_reaches_its_summary_and_the_shown_recorded_and_reported_scores_agree()
+    {
+        using var app = TestApp.Start(AppModel.GameConfig.Poker, match: 7, dataFolder: true);
+        var platform = (Orvane.Services.Tournament.LocalTournamentPlatform)Orvane.Services.Tournament.MultiplayerModel.Platform;
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        // The match begins on the platform's screen, which opens the game's scene.
+        platform.Play();
+        Assert.True(app.RunUntil(() => app.Scene.Name == PokerScene.SceneName, 5), $"scene {app.Scene.Name} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20), $"paused {game.pausedBy} input {game.inputActive} ending {game.isEnding} dealt {game.cardsDealt} help {game.helpView?.isVisible()} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
+        PlayToEnd(app, game);
+
+        Assert.True(game.gameDone);
+        Assert.Equal(47, game.table.doneStack.numCards());
+        var score = game.session.roundedScore;
+        Assert.True(score > 0);
+        app.RunFor(14);
+        Assert.Equal(Grouped(score), ShownFinal(app));
+        Assert.Equal(score, GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker));
+        app.Tap("Submit score");
+        Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5), $"match {platform.IsMatchInProgress} visible {game.scoreSummaryView.isVisible} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
+        Assert.Equal(score, platform.LastReportedScore);
+        Assert.Contains(platform.ReportedLines, line => line.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_solo_game_ends_on_request_plays_again_and_leaves_for_home()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 2");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("End game");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(10);
+        Assert.Equal(Grouped(game.session.roundedScore), ShownFinal(app));
+
+        app.Tap("Play again");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.False(game.gameDone);
+        Assert.Equal(0, game.session.score);
+        Assert.Equal(52, game.table.allStacks.Append(game.table.dealStack).Sum(s => s.numCards()));
+
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("End game");
+        app.RunFor(10);
+        app.Tap("Home");
+        Assert.True(app.RunUntil(() => app.Scene.Name == AppModel.HomeScene, 5));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_placed_card_cannot_be_lifted_again_and_a_held_card_goes_back_when_play_closes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var placed = game.table.tableStacks[0].cards[0];
+        Assert.False(game.pickupCard(placed, false));
+        Assert.False(game.pickupCard(placed, true));
+
+        var waiting = game.table.playStacks[1].cards[0];
+        Assert.True(game.pickupCard(waiting, false));
+        game.pauseGame();
+        app.Step(2);
+        Assert.False(game.isDraggingCard());
+        game.dropCard(waiting, false);
+        app.Step(2);
+        Assert.Equal(1, game.table.tableStacks.Sum(s => s.numCards()));
+        Assert.Equal(1, game.session.cardsThisStage);
+    }
+
+    [Fact]
+    public void A_time_out_during_a_placement_ends_the_game_once_and_play_stays_closed()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+            game.tapStack(game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2));
+        }
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        game.tapStack(3);
+        app.Step(3);
+        // The clock runs out while the last card of the stage is being placed and its shared card turns.
+        game.timeNow = 0.01f;
+        var opened = false;
+        for (var f = 0; f < 60 * 15; f++)
+        {
+            app.Step();
+            opened |= game.isPlayOpen;
+        }
+        Assert.True(game.gameDone);
+        Assert.False(opened);
+        Assert.True(game.scoreSummaryView.isVisible);
+        var stats = GameStats.Instance;
+        Assert.Equal(1, stats.getGamesPlayed());
+    }
+
+    [Fact]
+    public void Time_running_out_during_scoring_lets_the_stage_finish_then_ends_with_the_time_out()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+            game.tapStack(game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2));
+        }
+        Assert.True(app.RunUntil(() => game.scoringStage, 10));
+        game.timeNow = 0.01f;
+        Assert.True(app.RunUntil(() => game.gameDone, 20));
+        Assert.Equal(4, game.session.scoredHands.Sum());
+        Assert.False(app.TryFind("banner TIME'S UP")?.ActiveInHierarchy ?? false);
+        app.RunFor(1);
+        Assert.Equal("Time's Up", app.Find("summary title").GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_first_run_opens_the_help_before_the_deal_and_closing_it_deals()
+    {
+        var (app, game) = (TestApp.Start(AppModel.GameConfig.Poker), (PokerGameController?)null);
+        using var _ = app;
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        app.RunFor(2);
+        Assert.True(game.helpView!.isVisible());
+        Assert.False(game.cardsDealt);
+        for (var i = 0; i < 3; i++)
+        {
+            app.Tap("Help next");
+            app.RunFor(0.2f);
+        }
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.Equal(1, app.Run.Preferences.GetInt(PokerGameController.HelpCounterKey, 0));
+        Assert.Equal(2, game.table.playStacks.Sum(s => s.numCards()));
+    }
+
+    [Fact]
+    public void Undo_after_a_pair_takes_back_the_draw_and_the_turned_shared_cards_and_the_same_cards_come_again()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var second = game.table.playStacks[1].cards[0];
+        app.Tap("tap table 2");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var drawn = game.table.playStacks.Select(s => s.cards[0].model.ToString()).ToList();
+        Assert.Equal(2, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+
+        app.Tap("Undo");
+        app.RunFor(1);
+        Assert.Equal(0, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+        Assert.Same(game.table.playStacks[1], second.parentStack);
+        Assert.Equal(1, game.session.cardsThisStage);
+        Assert.False(game.table.undoBtn!.Interactable);
+
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.Tap("tap table 3");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        Assert.Equal(drawn, game.table.playStacks.Select(s => s.cards[0].model.ToString()).ToList());
+        Assert.Equal(2, game.table.sharedStacks.Count(s => s.cards[0].faceUp));
+    }
+
+    [Fact]
+    public void Music_paused_by_going_to_the_background_plays_again_after_the_player_resumes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("tap table 1");
+        app.RunFor(1);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.GoToBackground();
+        app.Step(2);
+        Assert.False(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.ComeToForeground();
+        app.Step(2);
+        if (game.pauseDialog?.IsVisible == true)
+        {
+            app.Tap("Resume");
+        }
+        app.RunFor(1);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        Assert.True(game.isPlayOpen);
+    }
+}
+
+public class PokerDragTests
+{
+    [Fact]
+    public void Dragging_a_play_card_onto_a_table_stack_places_it_there_and_dropping_it_elsewhere_puts_it_back()
+    {
+        var app = TestApp.Start(AppModel.GameConfig.Poker);
+        using var _ = app;
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        var card = game.table.playStacks[0].cards[0];
+        var from = card.Node.WorldRect.Center;
+        var to = game.table.tableStacks[2].worldRect().Center;
+        app.Driver.PointerDown(from);
+        app.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            app.Driver.PointerMove(Vector2.Lerp(from, to, i / 12f));
+            app.Step();
+        }
+        Assert.True(game.isDraggingCard());
+        // The held card follows the finger on a spring; the player holds still over the stack.
+        app.RunFor(0.4f);
+        Assert.True(game.table.tableStackViews[2].isHoldActive, "the target stack shows its arrow");
+        app.Driver.PointerUp(to);
+        app.Step();
+        Assert.True(app.RunUntil(() => game.table.tableStacks[2].numCards() == 1, 3));
+        Assert.Same(card, game.table.tableStacks[2].cards[0]);
+
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        var next = game.table.playStacks[1].cards[0];
+        app.Drag(next.Node.WorldRect.Center, next.Node.WorldRect.Center + new Vector2(0, -500), 12);
+        app.RunFor(1);
+        Assert.Same(game.table.playStacks[1], next.parentStack);
+        Assert.Equal(1, game.session.cardsThisStage);
+    }
+}
