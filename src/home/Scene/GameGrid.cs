@@ -27,7 +27,8 @@ public static class GameGrid
             into[game.Config] = tile;
         }
         grid.Layout();
-        front.Add(grid.At(0.5f, 1, 0, -fromTop - grid.SizeDelta.Y / 2));
+        // A short grid (few games built yet) sits in the middle of its room rather than at its top.
+        front.Add(grid.At(0.5f, 1, 0, -fromTop - MathF.Max(grid.SizeDelta.Y, height) / 2));
         if (games.Count == 0)
         {
             var note = front.Add(new Node("no games").At(0.5f, 1, 0, -fromTop - 200).Sized(size.X - 200, 120));
