@@ -39,7 +39,8 @@ public sealed class AppStartTests
     [InlineData(300, 1200)]
     public void After_a_resize_a_tap_still_lands_on_the_button(int width, int height)
     {
-        using var app = TestApp.Start(GameConfig.Klondike);
+        // A title whose game is not built yet: Play answers with a note.
+        using var app = TestApp.Start(GameConfig.Marvole);
         app.RunFor(0.5f);
         app.Resize(width, height);
         app.Step();

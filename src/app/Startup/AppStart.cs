@@ -74,6 +74,14 @@ public static class AppStart
         build.Register(run);
         // Every scene (the home screens too) plays and shows the player's own sound settings.
         AudioModel.loadSettings();
+        // The layers below the title tables reach the active title through this link.
+        var link = TitleLink.Current;
+        link.ActiveConfig = static () => (int)ActiveConfig;
+        link.TournamentEnabled = static () => TournamentEnabled;
+        link.HomeScene = static () => HomeScene;
+        link.GameScene = static config => GameScene((GameConfig)config);
+        link.ConfigName = static config => ((GameConfig)config).ToString();
+        link.AnalyticsKey = static () => AmplitudeId;
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
         LinkTitle();

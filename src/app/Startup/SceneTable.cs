@@ -1,6 +1,7 @@
 using Orvane.App.Home;
 using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
+using Orvane.Games.Tableau.Klondike.Scene;
 
 namespace Orvane.App.Startup;
 
@@ -17,6 +18,7 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> Entries { get; } =
     [
         .. HomeScenes.Entries,
+        new(KlondikeScene.Name, KlondikeScene.Build),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
     ];
 

@@ -36,13 +36,26 @@ public sealed class Label : Graphic
     public Color TextColor
     {
         get => art.Style.Color;
-        set => art.Style = art.Style with { Color = value };
+        set
+        {
+            // An unchanged colour keeps the style, so the text is not laid out and drawn again.
+            if (!art.Style.Color.Equals(value))
+            {
+                art.Style = art.Style with { Color = value };
+            }
+        }
     }
 
     public float FontSize
     {
         get => art.Style.Size;
-        set => art.Style = art.Style with { Size = value };
+        set
+        {
+            if (art.Style.Size != value)
+            {
+                art.Style = art.Style with { Size = value };
+            }
+        }
     }
 
     /// <summary>What the text needs at full size.</summary>

@@ -154,16 +154,19 @@ public sealed class PointerInput
         current.Delta = canvasPoint - Position;
         Position = canvasPoint;
         current.Position = canvasPoint;
-        UpdateHover();
-        if (!IsPressed || current.Delta == Vector2.Zero)
-        {
-            return;
-        }
-        if (!current.Dragging && Vector2.Distance(Position, current.PressPosition) >= DragThreshold)
+        var moved = IsPressed && current.Delta != Vector2.Zero;
+        // The pressed object's drag begins before the pointer enters anything else, so a quick
+        // first move onto a neighbour does not hand the drag to the neighbour.
+        if (moved && !current.Dragging && Vector2.Distance(Position, current.PressPosition) >= DragThreshold)
         {
             current.Dragging = true;
             dragTarget = FindHandlerNode<IBeginDragHandler>(pressed) ?? FindHandlerNode<IDragHandler>(pressed);
             Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(current));
+        }
+        UpdateHover();
+        if (!moved)
+        {
+            return;
         }
         if (current.Dragging)
         {

@@ -233,9 +233,13 @@ public sealed class EngineRun : IDisposable
         }
         catch (Exception ex)
         {
-            Log.Write(LogLevel.Exception, $"{source.GetType().Name} on '{(source.IsDestroyed ? "destroyed" : source.Node.Name)}' failed", ex);
+            ReportFailure(ex, source);
         }
     }
+
+    /// <summary>Logs an exception thrown by a component's hook; the frame goes on.</summary>
+    public void ReportFailure(Exception ex, Component source) =>
+        Log.Write(LogLevel.Exception, $"{source.GetType().Name} on '{(source.IsDestroyed ? "destroyed" : source.Node.Name)}' failed", ex);
 
     public void Dispose()
     {

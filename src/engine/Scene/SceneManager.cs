@@ -139,11 +139,19 @@ public sealed class SceneManager
                 c.RunFirstFrame();
             }
         }
+        // Called directly, not through a delegate: a step of a still table allocates nothing.
         foreach (var c in snapshot)
         {
             if (c.IsActiveAndEnabled)
             {
-                run.Guard(c.OnUpdate, c);
+                try
+                {
+                    c.OnUpdate();
+                }
+                catch (Exception ex)
+                {
+                    run.ReportFailure(ex, c);
+                }
             }
         }
         foreach (var c in snapshot)
@@ -157,7 +165,14 @@ public sealed class SceneManager
         {
             if (c.IsActiveAndEnabled)
             {
-                run.Guard(c.OnLateUpdate, c);
+                try
+                {
+                    c.OnLateUpdate();
+                }
+                catch (Exception ex)
+                {
+                    run.ReportFailure(ex, c);
+                }
             }
         }
     }

@@ -66,6 +66,11 @@ public sealed class MixedSoundTests
         Assert.True(table.PlayMusic(table.music, animated: true));
         // The loop is made off the main thread and handed over at the start of a step.
         await MusicLibrary.Load(MusicLibrary.EveningFelt);
+        // The hand-over is posted by a background job; wait until it has been posted.
+        while (EngineRun.Current.MainThread.Outstanding > 0)
+        {
+            await Task.Delay(5, TestContext.Current.CancellationToken);
+        }
         Assert.True(run.Driver.RunUntil(() => table.music!.Clip!.Length > 10, 1));
         var (peak, rms) = Capture(run, 2);
         Assert.InRange(rms, 0.002f, 0.2f);

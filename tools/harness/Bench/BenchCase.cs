@@ -13,6 +13,7 @@ public static class BenchCases
     [
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
         new("home-rules", GameConfig.Marvole, app => app.Tap("open rules")),
+        KlondikeBench.MidGame,
     ];
 
     /// <summary>Timings without a scene (rules, solvers): each gives its lines of results.</summary>
@@ -21,5 +22,6 @@ public static class BenchCases
         ("poker rules", PokerBench.Run),
         ("card-dice rules", CardDiceBench.Run),
         ("cribbage rules", CribbageBench.Run),
+        ("klondike deal screening", () => KlondikeBench.Run()),
     ];
 }

@@ -48,6 +48,7 @@ public static class GalleryShots
         }, Tournament: true),
         .. FurnitureShots.All,
         .. ShowcaseShots.All,
+        .. KlondikeShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay.</summary>

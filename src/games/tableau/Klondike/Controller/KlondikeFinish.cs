@@ -1,0 +1,89 @@
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Sequences;
+
+namespace Orvane.Games.Tableau.Klondike.Controller;
+
+/// <summary>
+/// The end of a solved game: every card flies home, lowest values first, then the cards are
+/// thrown off the foundations one pass after another.
+/// </summary>
+public sealed class KlondikeFinish(SolitaireGameController game)
+{
+    private readonly List<PlayingCard> pending = new(52);
+
+    /// <summary>Sends every card home, lowest values first, then throws them off the table.</summary>
+    public IEnumerable<Wait> solveToFoundation()
+    {
+        pending.Clear();
+        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
+        {
+            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
+            {
+                if (game.findCard(s, v) is { } card && card.parentStack?.type != CardStack.StackType.Foundation)
+                {
+                    pending.Add(card);
+                }
+            }
+        }
+        while (pending.Count > 0)
+        {
+            var sent = -1;
+            for (var i = 0; i < pending.Count; i++)
+            {
+                var card = pending[i];
+                if (card.faceUp && card.parentStack?.isTop(card) == true && game.sendCardToFoundation(card))
+                {
+                    sent = i;
+                    break;
+                }
+            }
+            if (sent < 0)
+            {
+                break;
+            }
+            pending.RemoveAt(sent);
+            yield return Wait.Seconds(game.solveCardDelay);
+        }
+        var finished = pending.Count == 0;
+        // The summary waits for the celebration, so the player sees it. The clock stopped when the
+        // finish began and the end counts the thrown cards, so the score is the same either way.
+        yield return Wait.For(throwCardCelebration());
+        yield return Wait.Seconds(game.celebrationLanding);
+        if (!finished)
+        {
+            // Under the end test every card can go home; should one not, the game is left to the clock.
+            yield return Wait.Until(() => game.gameDone);
+        }
+    }
+
+    /// <summary>Passes over the foundations, each throwing its top card, until all are empty.</summary>
+    public IEnumerable<Wait> throwCardCelebration()
+    {
+        var any = true;
+        while (any)
+        {
+            any = false;
+            foreach (var foundation in game.table.foundations)
+            {
+                if (foundation.topCard(true) is not { } card)
+                {
+                    continue;
+                }
+                any = true;
+                throwCardToDoneStack(card);
+                yield return Wait.Seconds(game.celebrationDelay);
+            }
+        }
+    }
+
+    private void throwCardToDoneStack(PlayingCard card)
+    {
+        var audio = game.audioModel;
+        audio.PlayRandomPitch(audio.throwCard);
+        game.table.doneStack.addCard(card, true, true);
+        card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
+        card.dropThrow(game.table.doneStack, true, 0, game.table.inPlayPanel);
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Games.Tableau.Klondike.Controller;
+
+namespace Orvane.Games.Tests.Klondike;
+
+/// <summary>Play opens only when nothing holds it: help, dialogs, the background, the deal and the end.</summary>
+public class KlondikeFlowTests
+{
+    private static bool ClockRuns(Orvane.App.Testing.TestApp app, SolitaireGameController game)
+    {
+        var before = game.timeNow;
+        app.RunFor(1);
+        return game.timeNow < before;
+    }
+
+    private static void StartClock(Orvane.App.Testing.TestApp app, SolitaireGameController game)
+    {
+        app.Tap(game.drawStack.Node.WorldRect.Center);
+        app.RunFor(0.5f);
+        Assert.True(ClockRuns(app, game));
+    }
+
+    [Fact]
+    public void Closing_the_help_in_mid_game_gives_play_and_the_clock_back()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        StartClock(app, game);
+        app.Tap("Help");
+        app.RunFor(0.5f);
+        Assert.False(game.isPlayOpen);
+        Assert.False(ClockRuns(app, game));
+        app.Tap("closeHelp");
+        app.RunFor(0.8f);
+        Assert.True(game.isPlayOpen);
+        Assert.True(ClockRuns(app, game));
+    }
+
+    [Theory]
+    [InlineData(false, false, "Finish", 1)]
+    [InlineData(false, true, "End", 0)]
+    [InlineData(true, false, "End", 0)]
+    public void A_new_player_gets_the_finish_button_and_others_keep_the_end_button(bool helpSeen, bool legacyBest, string button, int stored)
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Klondike);
+        var prefs = app.Run.Preferences;
+        prefs.SetInt(SolitaireGameController.HelpSeenKey, helpSeen ? 1 : 0);
+        if (legacyBest)
+        {
+            prefs.SetInt(SolitaireGameController.LegacyHighScoreKey, 1200);
+        }
+        app.Load(KlondikeTable.SceneName);
+        app.RunFor(0.5f);
+        Assert.Equal(stored, prefs.GetInt(SolitaireGameController.NavStyleKey, -1));
+        Assert.NotNull(app.TryFind(button));
+        Assert.Null(app.TryFind(button == "End" ? "Finish" : "End"));
+    }
+
+    [Fact]
+    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle()
+    {
+        var (app, _) = KlondikeTable.Match("4", new Dictionary<string, string> { ["RoundTime"] = "180" }, helpSeen: false);
+        using (app)
+        {
+            var game = app.Game();
+            app.RunFor(0.5f);
+            Assert.Equal(180, game.timeMax);
+            Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+            Assert.False(game.allowControlStyleToggle());
+            Assert.NotNull(app.TryFind("End"));
+            Assert.Null(app.TryFind("Finish"));
+        }
+    }
+
+    [Fact]
+    public void A_quick_first_move_onto_the_next_column_still_carries_the_pressed_card()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var pressed = game.table.tables[0].peekCard(0)!;
+        var neighbour = game.table.tables[1].peekCard(0)!;
+        app.Driver.PointerDown(pressed.Node.WorldRect.Center);
+        app.Step();
+        app.Driver.PointerMove(neighbour.Node.WorldRect.Center);
+        app.Step();
+        Assert.Same(pressed, game.getDragCard());
+        app.Driver.PointerUp(neighbour.Node.WorldRect.Center);
+        app.RunFor(1);
+        Assert.False(game.isDraggingCard());
+    }
+
+    [Fact]
+    public void A_first_time_player_who_reads_the_help_gets_the_same_match_deal_as_one_who_does_not()
+    {
+        string Deal(bool helpSeen)
+        {
+            var (app, _) = KlondikeTable.Match("9", new Dictionary<string, string> { ["DrawCards"] = "3" }, helpSeen);
+            using (app)
+            {
+                var game = app.Game();
+                if (!helpSeen)
+                {
+                    Assert.True(app.RunUntil(() => game.helpView!.isVisible(), 5));
+                    app.RunFor(2);
+                    app.Tap("closeHelp");
+                }
+                app.WaitForPlay();
+                return string.Join(",", game.table.tables.SelectMany(t => t.cards).Concat(game.drawStack.cards).Select(c => c.model.Code));
+            }
+        }
+
+        Assert.Equal(Deal(helpSeen: true), Deal(helpSeen: false));
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
+    [Fact]
+    public void A_return_from_the_background_under_the_help_pages_lets_the_next_trip_away_stop_the_clock()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        StartClock(app, game);
+        app.Tap("Help");
+        app.RunFor(0.5f);
+        app.GoToBackground();
+        app.RunFor(0.5f);
+        app.ComeToForeground();
+        Assert.True(GameSession.appInForeground);
+        app.Tap("closeHelp");
+        app.RunFor(0.8f);
+        Assert.True(ClockRuns(app, game));
+
+        app.GoToBackground();
+        Assert.False(ClockRuns(app, game));
+        app.ComeToForeground();
+        app.RunFor(0.3f);
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        Assert.False(ClockRuns(app, game));
+    }
+
+    [Fact]
+    public void A_trip_to_the_background_during_the_deal_keeps_the_game_paused_after_it()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.Game();
+        Assert.True(app.RunUntil(() => game.table.tables[3].numCards() > 0, 5));
+        Assert.True(game.drawStack.numCards() > 24, "the deal was over already");
+        app.GoToBackground();
+        app.RunFor(3);
+        app.ComeToForeground();
+        app.RunFor(1);
+        Assert.Equal(24, game.drawStack.numCards());
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+
+        app.Tap("closePause");
+        app.RunFor(0.8f);
+        Assert.True(game.isPlayOpen);
+    }
+
+    /// <summary>A match with a short round, on a deal where a column's top card can go somewhere at once.</summary>
+    private static (Orvane.App.Testing.TestApp App, SolitaireGameController Game, PlayingCard Card, CardStack Target) ShortRoundWithAMove()
+    {
+        for (var id = 1; id < 40; id++)
+        {
+            var (app, _) = KlondikeTable.Match(id.ToString(System.Globalization.CultureInfo.InvariantCulture), new Dictionary<string, string> { ["RoundTime"] = "3" });
+            var game = app.WaitForPlay();
+            foreach (var column in game.table.tables)
+            {
+                var top = column.peekCard(0)!;
+                var target = game.table.foundations.Concat(game.table.tables).FirstOrDefault(s => s != column && s.canAdd(top));
+                if (target is not null)
+                {
+                    return (app, game, top, target);
+                }
+            }
+            app.Dispose();
+        }
+        throw new InvalidOperationException("no deal with an opening move");
+    }
+
+    [Fact]
+    public void A_card_held_past_the_time_out_goes_back_and_scores_nothing()
+    {
+        var (app, game, card, target) = ShortRoundWithAMove();
+        using (app)
+        {
+            var from = card.parentStack!;
+            var grip = card.Node.WorldRect.Center;
+            app.Driver.PointerDown(grip);
+            app.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                app.Driver.PointerMove(grip + new Vector2(0, 8 * i));
+                app.Step();
+            }
+            Assert.True(game.isDraggingCard());
+            Assert.True(app.RunUntil(() => game.isEnding, 6));
+            app.RunFor(0.3f);
+            Assert.False(game.isDraggingCard());
+
+            var over = target.peekCard(0)?.Node.WorldRect.Center ?? target.Node.WorldRect.Center;
+            app.Driver.PointerMove(over);
+            app.Step();
+            app.Driver.PointerUp(over);
+            app.RunFor(1);
+            Assert.Same(from, card.parentStack);
+            Assert.Equal(0, game.session.score);
+
+            Assert.True(app.RunUntil(() => game.gameDone, 5));
+            Assert.Equal(0, game.session.roundedScore);
+        }
+    }
+
+    [Fact]
+    public void Coming_back_from_the_background_after_the_time_out_opens_nothing_and_the_game_ends_on_time()
+    {
+        var (app, game, card, _) = ShortRoundWithAMove();
+        using (app)
+        {
+            StartClock(app, game);
+            Assert.True(app.RunUntil(() => game.isEnding, 5));
+            app.GoToBackground();
+            app.RunFor(0.3f);
+            app.ComeToForeground();
+            Assert.False(game.isPlayOpen);
+            app.Tap(card.Node.WorldRect.Center);
+            app.RunFor(0.3f);
+            Assert.Equal(0, game.session.score);
+            Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+            Assert.Equal(Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(EndGameReason.Timeout), Title(game));
+        }
+    }
+
+    [Fact]
+    public void Playing_again_from_the_summary_gathers_every_card_and_deals_a_new_game()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var firstDeal = string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code));
+        var player = new KlondikePlayer(app, game);
+        player.PlayToAutoFinish(maxActions: 12);
+        player.Settle();
+        app.Tap("End");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(4);
+        app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
+
+        Assert.Equal((24, 0, 0), (game.drawStack.numCards(), game.wasteStack.numCards(), game.table.foundationCards()));
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.Equal((i + 1, i), (game.table.tables[i].numCards(), game.table.tables[i].numCardsDown()));
+        }
+        Assert.All(game.drawStack.cards, c => Assert.False(c.faceUp));
+        Assert.Equal(0, game.session.score);
+        Assert.NotEqual(firstDeal, string.Join(",", game.table.tables.Select(t => t.peekCard(0)!.model.Code)));
+        Assert.Empty(app.Faults);
+    }
+
+    private static string Title(SolitaireGameController game) =>
+        ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).windowTitle!.Text;
+}
