@@ -48,6 +48,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The older best-score keys, read and handed to the statistics at every end.</summary>
     protected virtual LegacyScoreKeys? legacyScoreKeys => null;
 
+    /// <summary>Adds a game's own figures to the end-of-game analytics event.</summary>
+    protected virtual void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+    }
+
     /// <summary>Whether creating the scene marks a game in progress for the crash reporter.</summary>
     protected virtual bool marksGameInProgress => true;
 
@@ -81,6 +86,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
+
+    /// <summary>The points from bonus cards the summary shows (a sweep of the cards left, say).</summary>
+    protected virtual float summaryCardScore => 0;
 
     /// <summary>Fades the cards on the table out (help up) or back in.</summary>
     protected virtual void toggleActiveCards(bool visible)
@@ -335,14 +343,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());
         session.lockScore();
-        var reason = reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
-        audioModel.Play(reason switch
-        {
-            EndGameReason.Timeout => audioModel.gameDoneTimeout,
-            EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
-            EndGameReason.Complete => audioModel.gameDoneComplete,
-            _ => audioModel.gameDoneManual,
-        });
+        var reason = endReasonFor(reasonCode);
+        audioModel.Play(endSoundFor(reasonCode, reason));
         audioModel.PauseMusic(true);
         var score = session.roundedScore;
         recordHiScore(score);
@@ -351,17 +353,31 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         stats.trackGamePlayed((int)statsConfig, score, reason == EndGameReason.Complete);
         var averageNew = stats.getAverageScore((int)statsConfig);
         scoreSummaryView.setTransitionColor(transitionColor);
-        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), 0, hiScore, hiScoreToday, averageNew, averageOld);
+        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
         var properties = new Dictionary<string, object?>
         {
             ["multiplayer"] = session.multiplayer ? 1 : 0,
             ["score"] = score,
             ["reason"] = reason.ToString(),
         };
+        addGameDoneProperties(properties);
         OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
+
+    /// <summary>The reason an end code stands for: 0 time-out, 1 no moves, 2 the player's request, 3 complete.</summary>
+    protected virtual EndGameReason endReasonFor(int reasonCode) =>
+        reasonCode is >= 0 and <= 3 ? (EndGameReason)(reasonCode + 1) : EndGameReason.Unknown;
+
+    /// <summary>The end sound of a reason; a game with end codes of its own may give its own sounds.</summary>
+    protected virtual Orvane.Engine.Audio.AudioSource? endSoundFor(int reasonCode, EndGameReason reason) => reason switch
+    {
+        EndGameReason.Timeout => audioModel.gameDoneTimeout,
+        EndGameReason.NoMoves => audioModel.gameDoneNoMoves,
+        EndGameReason.Complete => audioModel.gameDoneComplete,
+        _ => audioModel.gameDoneManual,
+    };
 
     /// <summary>After the end is recorded: a game may clear the crash flag here or play its celebration.</summary>
     protected virtual void onGameEnded(EndGameReason reason)

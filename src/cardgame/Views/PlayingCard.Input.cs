@@ -81,6 +81,11 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
         {
             return;
         }
+        // A press that began on another card becomes that card's drag, not a slide onto this one.
+        if (Pointer.PressedNode?.GetComponentInParent<PlayingCard>() is { } pressedCard && pressedCard != this)
+        {
+            return;
+        }
         if (parentStack is null || parentStack.canPickup(this))
         {
             smearDrag = gameDelegate.pickupCard(this, false);

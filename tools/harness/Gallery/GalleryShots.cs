@@ -47,8 +47,14 @@ public static class GalleryShots
             app.RunFor(1);
         }, Tournament: true),
         .. FurnitureShots.All,
+        .. CardDiceShots.All,
+        .. TwentyOneShots.All,
+        .. PairingShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
+        .. CribbageShots.All,
+        .. SpiderShots.All,
+        .. FreecellShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay.</summary>

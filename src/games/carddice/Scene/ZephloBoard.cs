@@ -1,0 +1,179 @@
+using System.Numerics;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.CardDice.Rules;
+using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Games.CardDice.Scene;
+
+/// <summary>
+/// Builds the score card: the five upper slots in a row, the upper-bonus bar with the extra-bonus
+/// tag beside it, and the eight lower slots in two rows, on one dark panel.
+/// </summary>
+public static class ZephloBoard
+{
+    public const float Gap = 14;
+    public const float Pad = 18;
+
+    private static readonly Color Good = Color.Hex("#2FA86C");
+    private static readonly Color Scratch = Color.Hex("#6E2B26");
+
+    /// <summary>Builds the board across the top of <paramref name="parent"/>; gives the card and the board's height.</summary>
+    public static (ZephloScoreCard Card, float Height) Build(Node parent, float width)
+    {
+        var tileH = MathF.Min(150, width * 0.14f);
+        var barH = tileH * 0.5f;
+        var height = 2 * Pad + 3 * tileH + barH + 3 * Gap;
+        var panel = parent.Add(new Node("score card") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width, height) });
+        panel.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#123C30"), Color.Hex("#0A271F"), Corners.Medium, Shadow.Raised, Color.Hex("#FFFFFF22"), 2, 0.2f)));
+        var card = panel.AddComponent(new ZephloScoreCard());
+        var fx = panel.Add(new Node("slot fx"));
+        fx.Stretch();
+        card.fxParent = fx;
+
+        var slots = new List<ZephloScoreSlot>();
+        var inner = width - 2 * Pad;
+        var y = Pad;
+        var upperW = (inner - 4 * Gap) / 5;
+        for (var i = 0; i < 5; i++)
+        {
+            slots.Add(Tile(panel, (HandType)i, new Vector2(Pad + i * (upperW + Gap), y), new Vector2(upperW, tileH)));
+        }
+        y += tileH + Gap;
+        var lowerBadgeW = inner * 0.3f;
+        slots.Add(UpperBar(panel, new Vector2(Pad, y), new Vector2(inner - lowerBadgeW - Gap, barH)));
+        var lowerW = (inner - 3 * Gap) / 4;
+        y += barH + Gap;
+        for (var i = 0; i < 8; i++)
+        {
+            var row = i / 4;
+            slots.Add(Tile(panel, (HandType)(5 + i), new Vector2(Pad + (i % 4) * (lowerW + Gap), y + row * (tileH + Gap)), new Vector2(lowerW, tileH)));
+        }
+        slots.Add(LowerBadge(panel, new Vector2(Pad + inner - lowerBadgeW, Pad + tileH + Gap), new Vector2(lowerBadgeW, barH)));
+        card.slots = [.. slots.OrderBy(s => (int)s.handType)];
+        return (card, height);
+    }
+
+    private static Node Place(Node parent, string name, Vector2 fromTopLeft, Vector2 size)
+    {
+        var node = parent.Add(new Node(name) { Tag = name, AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(0, 1), Pivot = new Vector2(0.5f, 0.5f), SizeDelta = size });
+        node.AnchoredPosition = new Vector2(fromTopLeft.X + size.X / 2, -fromTopLeft.Y - size.Y / 2);
+        return node;
+    }
+
+    private static Sprite Layer(Node tile, Color top, Color bottom, Color? border)
+    {
+        var node = tile.Add(new Node("look"));
+        node.Stretch();
+        return node.AddComponent(new Sprite(new SurfaceArt(top, bottom, Corners.Small, Shadow.None, border, border is null ? 0 : 3, 0.25f), Color.White.WithAlpha(0)));
+    }
+
+    private static ZephloScoreSlot Tile(Node panel, HandType type, Vector2 at, Vector2 size)
+    {
+        var name = "slot:" + type;
+        var tile = Place(panel, name, at, size);
+        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
+        var good = Layer(tile, Color.Hex("#3CCB7F"), Good, Color.Hex("#B9F5D3"));
+        var scratch = Layer(tile, Color.Hex("#8A3A33"), Scratch, null);
+        var used = Layer(tile, Palette.Surface, Palette.SurfaceShade, Color.Hex("#FFFFFF"));
+
+        var titleNode = tile.Add(new Node("title") { AnchorMin = new Vector2(0, 0.56f), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-12, -8) });
+        var lines = ZephloGameSession.getHandName(type).Replace('\n', ' ');
+        var title = titleNode.AddComponent(new Label(lines.ToUpperInvariant(), TypeScale.Caption with { Size = MathF.Min(34, size.Y * 0.22f), Weight = FontWeight.ExtraBold, MinShrink = 0.45f, LetterSpacing = 0.5f }));
+        var scoreNode = tile.Add(new Node("score") { AnchorMin = new Vector2(0, 0.04f), AnchorMax = new Vector2(1, 0.6f), SizeDelta = new Vector2(-12, 0) });
+        var score = scoreNode.AddComponent(new Label("", TypeScale.Number with { Size = MathF.Min(62, size.Y * 0.42f), Weight = FontWeight.Bold, MinShrink = 0.5f }));
+
+        var slot = tile.AddComponent(new ZephloScoreSlot
+        {
+            handType = type,
+            labelScore = score,
+            labelTitle = title,
+            layerGood = good,
+            layerScratch = scratch,
+            layerUsed = used,
+        });
+        tile.AddComponent(new TapHandler(slot.tapSlot));
+        (slot.bonusMarkerRoyal, slot.bonusMarkerRoyalPreview) = Marks(tile, size, "crown", Icons.Trophy, right: true);
+        (slot.bonusMarker5x, slot.bonusMarker5xPreview) = Marks(tile, size, "5x", Icons.Star, right: false);
+        return slot;
+    }
+
+    /// <summary>A bonus mark in a corner of the tile, and its faint preview.</summary>
+    private static (Node Mark, Node Preview) Marks(Node tile, Vector2 size, string name, Icon icon, bool right)
+    {
+        Node Make(string n, float alpha)
+        {
+            var s = MathF.Min(54, size.Y * 0.36f);
+            var node = tile.Add(new Node(n) { Anchor = new Vector2(right ? 1 : 0, 1), SizeDelta = new Vector2(s, s), AnchoredPosition = new Vector2(right ? -s * 0.35f : s * 0.35f, -s * 0.35f) });
+            node.AddComponent(new Group { BlocksTouches = false, Alpha = alpha });
+            node.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
+            var glyph = node.Add(new Node("icon"));
+            glyph.Stretch(s * 0.2f);
+            glyph.AddComponent(new Sprite(new IconArt(icon), Palette.Ink));
+            node.SetActive(false);
+            return node;
+        }
+        return (Make(name, 1), Make(name + " preview", 0.55f));
+    }
+
+    private static ZephloScoreSlotUpperBonus UpperBar(Node panel, Vector2 at, Vector2 size)
+    {
+        var tile = Place(panel, "slot:BonusUpper", at, size);
+        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#0B2E23"), Color.Hex("#07211A"), Corners.Pill, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
+        var fillNode = tile.Add(new Node("fill"));
+        fillNode.Stretch(4);
+        var fill = fillNode.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#FFE08A"), Palette.GoldDeep, Corners.Pill, Shadow.None, null, 0, 0.4f))
+        {
+            Fill = FillMethod.Horizontal,
+            FillAmount = 0,
+        });
+        var tick = tile.Add(new Node("threshold") { AnchorMin = new Vector2(0.75f, 0), AnchorMax = new Vector2(0.75f, 1), SizeDelta = new Vector2(4, -8) });
+        tick.AddComponent(new Sprite(SolidArt.Instance, Color.White.WithAlpha(0.75f)));
+        var caption = tile.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.5f, 1), SizeDelta = new Vector2(-24, 0), AnchoredPosition = new Vector2(12, 0) });
+        caption.AddComponent(new Label("UPPER BONUS", TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Align = TextAlign.Left, Shadow = true, MinShrink = 0.5f }));
+        var totalNode = tile.Add(new Node("total") { AnchorMin = new Vector2(0.4f, 0), AnchorMax = new Vector2(0.74f, 1), SizeDelta = new Vector2(-12, 0) });
+        var total = totalNode.AddComponent(new Label("0", TypeScale.Number with { Size = size.Y * 0.6f, Weight = FontWeight.Bold, Align = TextAlign.Right, Shadow = true, MinShrink = 0.5f }));
+        Node State(string name, string text, Color color)
+        {
+            var node = tile.Add(new Node(name) { AnchorMin = new Vector2(0.76f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-16, 0) });
+            node.AddComponent(new Label(text, TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Color = color, Shadow = true, MinShrink = 0.4f }));
+            return node;
+        }
+        return tile.AddComponent(new ZephloScoreSlotUpperBonus
+        {
+            handType = HandType.BonusUpper,
+            fillBar = fill,
+            allPreviewLabels = [total],
+            progressParentNoBonus = State("no bonus", "+350 AT 450", Palette.TextLight),
+            progressParentWithBonus = State("with bonus", "+350", Palette.Gold),
+            progressParentBonusLost = State("lost", "MISSED", Color.Hex("#FF9A8F")),
+        });
+    }
+
+    private static ZephloScoreSlot LowerBadge(Node panel, Vector2 at, Vector2 size)
+    {
+        var tile = Place(panel, "slot:BonusLower", at, size);
+        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#0B2E23"), Color.Hex("#07211A"), Corners.Pill, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
+        var used = Layer(tile, Palette.Gold, Palette.GoldDeep, Color.White);
+        var captionNode = tile.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.62f, 1), SizeDelta = new Vector2(-20, 0), AnchoredPosition = new Vector2(10, 0) });
+        var caption = captionNode.AddComponent(new Label("EXTRA", TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Align = TextAlign.Left, MinShrink = 0.5f }));
+        var scoreNode = tile.Add(new Node("score") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-20, 0), AnchoredPosition = new Vector2(-10, 0) });
+        var score = scoreNode.AddComponent(new Label("0", TypeScale.Number with { Size = size.Y * 0.6f, Weight = FontWeight.Bold, Align = TextAlign.Right, MinShrink = 0.5f }));
+        return tile.AddComponent(new ZephloScoreSlot
+        {
+            handType = HandType.BonusLower,
+            labelScore = score,
+            labelTitle = caption,
+            layerUsed = used,
+            scoreLabelOpen = Palette.TextLight,
+            scoreLabelUsed = Palette.Ink,
+            titleOpen = Palette.TextLightMuted,
+            titleUsed = Palette.Ink,
+        });
+    }
+}

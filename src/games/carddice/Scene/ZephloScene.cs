@@ -1,0 +1,325 @@
+using System.Numerics;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.CardDice.Controller;
+using Orvane.Games.CardDice.Rules;
+using Orvane.Games.CardDice.Tutorial;
+using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.CardDice.Scene;
+
+/// <summary>
+/// The card-dice scene: the collection's furniture, the score card, the hand with its marks and
+/// buttons, the deck intro, the tutorial's prompts, the summary with its recap, and the controller.
+/// </summary>
+public static class ZephloScene
+{
+    public static string Name => GameScene(GameConfig.Zephlo);
+
+    public static void Build(GameScene scene) => Build(scene, null);
+
+    /// <summary>Builds the scene; <paramref name="configure"/> may set the controller's scene values before it starts.</summary>
+    public static ZephloGameController Build(GameScene scene, Action<ZephloGameController>? configure)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node("zephlo sounds")).AddComponent(new ZephloAudioModel());
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = "Zephlo Dice",
+            Accent = GameAccent.CardDice,
+            MakeHud = () => new ZephloTimerView(),
+            MakeSummary = () => new ZephloScoreSummaryScreen(),
+            SummaryCardsRow = true,
+            CardsRowCaption = "Bonus",
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+        });
+        var hud = (ZephloTimerView)kit.Hud;
+        hud.countdownView = kit.Countdown;
+        hud.perfectGameLabel = kit.AddBonusLabel();
+        hud.shuffledLabel = kit.AddBonusLabel();
+        var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
+
+        var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
+        card.spawnSlotEffect = (slot, effect) =>
+        {
+            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX)
+            {
+                hud.spawnCelebrationPrefab(slot.getScorePosition());
+            }
+        };
+        var table = new ZephloTable(kit.Table, boardHeight);
+
+        ZephloGameController? game = null;
+        var discard = Buttons.Text("DISCARD", () => game?.requestDiscard(), ButtonStyle.Primary, 300, 120);
+        discard.Tag = "Discard";
+        var pip2 = Pip(discard, "×2");
+        var pip1 = Pip(discard, "×1");
+        var play = Buttons.Text("SCORE", () => game?.requestPlayHand(), ButtonStyle.Secondary, 240, 120);
+        play.Tag = "Score now";
+        var buttons = new Row(Spacing.Medium) { discard, play };
+        table.setButtonRow(buttons);
+
+        var tapHint = Prompt(table.prompts, "tap hint", "Tap cards to hold them, then discard the rest", Palette.TextLight, false, kit.Table.Size.X);
+        var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false, kit.Table.Size.X);
+        var bannerRF = Banner(table.prompts, "ROYAL FLUSH!", Accents.For(GameAccent.CardDice));
+        var banner5x = Banner(table.prompts, "FIVE OF A KIND!", Color.Hex("#8F5BFF"));
+
+        var handView = kit.Table.AddComponent(new ZephloHandStackView
+        {
+            handStack = table.hand,
+            heldCardParents = [.. table.held],
+            wildCardParents = [.. table.wild],
+            tapCardLabel = tapHint,
+            playNowParent = playNow,
+            discardBtn = discard,
+            discardBtnCard1 = pip1,
+            discardBtnCard2 = pip2,
+            playBtn = play,
+            scoreCard = card,
+            bonusParent5x = banner5x,
+            bonusParentRF = bannerRF,
+        });
+
+        var skip = Buttons.Text("SKIP", null, ButtonStyle.Secondary, 220, 100);
+        skip.Tag = "Skip";
+        kit.Table.Add(skip);
+        skip.Anchor = new Vector2(0.5f, 0);
+        var intro = kit.Table.AddComponent(new ZephloIntroStackAnimator
+        {
+            animationPanel = table.inPlay,
+            drawStack = table.draw,
+            introStack = table.intro,
+            skipParent = skip,
+        });
+        skip.Clicked += intro.requestSkip;
+
+        var tutorial = BuildTutorial(root, table, card);
+
+        var summary = (ZephloScoreSummaryScreen)kit.Summary;
+        summary.cardSummary = Recap(summary.popupWindow!);
+        summary.coinView = Coin(summary.popupWindow!, scene.CanvasSize.Y);
+        summary.registerCard(card);
+
+        game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
+        {
+            timerView = kit.Hud,
+            hud = kit.Hud,
+            scoreSummaryView = summary,
+            helpView = kit.Help,
+            endGameDialog = kit.EndGameDialog,
+            pauseDialog = kit.PauseDialog,
+            audioModel = audio,
+            scoreCard = card,
+            handStackView = handView,
+            introStackAnimator = intro,
+            introGameControl = tutorial,
+            zephloTimerView = hud,
+            cardFactory = factory,
+            animationPanel = table.inPlay,
+            cardFillSpace = table.fill,
+            drawStack = table.draw,
+            doneStack = table.done,
+            dragStack = table.drag,
+            wasteStack = table.waste,
+            discardStack = table.discard,
+            handStack = table.hand,
+            drawStackRemain = table.drawCount,
+            fitCardHCount = 5.6f,
+            fitCardVCount = 1,
+        });
+        var controller = game;
+        controller.placePiles = size =>
+        {
+            table.placePiles(size);
+            intro.spreadWidth = table.spreadWidth(size);
+            skip.AnchoredPosition = new Vector2(0, table.hand.Node.AnchoredPosition.Y - size.Y / 2 - 80);
+        };
+        summary.scoreSource = () => (controller.session.scoreFromBonus, controller.timeNow);
+        configure?.Invoke(controller);
+        kit.Connect(new GameKitActions
+        {
+            Resume = controller.unpauseGame,
+            ConfirmEnd = controller.endGameConfirmed,
+            CancelEnd = controller.cancelEndGame,
+            OpenHelp = () => controller.viewHelp(false),
+            Score = () => controller.session.score,
+        });
+        kit.SetBottomBar(new Row(Spacing.Medium)
+        {
+            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 300),
+            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 280),
+            Buttons.IconText(Icons.Close, "END", controller.requestEnd, ButtonStyle.Glass, 260),
+        });
+        ZephloHelp.AddPages(kit.HelpPages);
+        return controller;
+    }
+
+    private static Node Pip(Button button, string text)
+    {
+        var node = button.Add(new Node("pip " + text) { Anchor = new Vector2(1, 1), SizeDelta = new Vector2(70, 50), AnchoredPosition = new Vector2(-14, -10) });
+        node.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
+        var label = node.Add(new Node("text"));
+        label.Stretch(2);
+        label.AddComponent(new Label(text, TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = Palette.Ink, MinShrink = 0.6f }));
+        return node;
+    }
+
+    private static Node Prompt(Node parent, string name, string text, Color color, bool panel, float width)
+    {
+        var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, panel ? 150 : 80), AnchoredPosition = new Vector2(0, panel ? 150 : 0) });
+        node.AddComponent(new Group { BlocksTouches = false });
+        if (panel)
+        {
+            node.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#FFF8E6"), Color.Hex("#F2E6C6"), Corners.Medium, Shadow.Raised, Palette.Gold, 3, 0.3f)));
+        }
+        var label = node.Add(new Node("text"));
+        label.Stretch(panel ? 18 : 4);
+        label.AddComponent(new Label(text, (panel ? TypeScale.Label with { Size = 38, Color = Palette.Ink } : TypeScale.Label with { Size = 38, Color = color, Shadow = true }) with { Wrap = true, MinShrink = 0.55f }));
+        node.SetActive(false);
+        return node;
+    }
+
+    private static Node Banner(Node parent, string text, Color color)
+    {
+        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 150) });
+        node.AddComponent(new Group { BlocksTouches = false });
+        node.AddComponent(new Sprite(KitArt.Ribbon(color)));
+        var label = node.Add(new Node("text") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
+        label.AddComponent(new Label(text, TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
+        node.SetActive(false);
+        return node;
+    }
+
+    private static ZephloIntroGameControl BuildTutorial(Node root, ZephloTable table, ZephloScoreCard card)
+    {
+        var layer = table.lessons.Add(new Node("tutorial"));
+        layer.Stretch();
+        string[][] texts =
+        [
+            ["Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it."],
+            ["Hold the Hearts and the joker: tap each of those four cards.", "Now tap DISCARD: the card you did not hold is swapped.", "A royal flush! Tap the ROYAL FLUSH slot."],
+            ["Jokers are wild. Hold the two Tens and the joker.", "Tap DISCARD for two new cards.", "Five Tens! Tap the 5X slot for 750 points."],
+        ];
+        var panels = new Node[3];
+        var prompts = new Node[3][];
+        for (var s = 0; s < 3; s++)
+        {
+            panels[s] = layer.Add(new Node($"tutorial stage {s + 1}"));
+            panels[s].Stretch();
+            panels[s].AddComponent(new Group { BlocksTouches = false });
+            prompts[s] = [.. texts[s].Select((t, i) => Prompt(panels[s], $"lesson {s + 1}.{i + 1}", t, Palette.Ink, true, table.prompts.SizeDelta.X))];
+        }
+        var finalRoot = root.Add(new Node("tutorial done"));
+        finalRoot.Stretch();
+        finalRoot.AddComponent(new Group());
+        finalRoot.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var box = finalRoot.Add(new Panel(new Vector2(860, 560), PanelStyle.Dark).Blocking());
+        box.Anchor = new Vector2(0.5f, 0.5f);
+        Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);
+        Text(box, "body", "Fill all thirteen slots before the clock runs out. Reach 450 in the top row for 350 more, and fill every slot with points for a perfect game.",
+            TypeScale.Body with { Size = 36, Color = Palette.TextLight }, new Vector2(760, 230), 20);
+        var control = layer.AddComponent(new ZephloIntroGameControl
+        {
+            prompts = prompts,
+            stagePanels = panels,
+            parentFinal = finalRoot,
+            slotStage1 = card.getSlot(HandType.HandFullHouse),
+            slotStage2 = card.getSlot(HandType.HandRoyalFlush),
+            slotStage3 = card.getSlot(HandType.Hand5x),
+        });
+        var go = Buttons.Text("LET'S PLAY", control.introComplete, ButtonStyle.Primary, 460);
+        go.Tag = "Let's play";
+        box.Add(go);
+        go.Anchor = new Vector2(0.5f, 0);
+        go.AnchoredPosition = new Vector2(0, 100);
+        return control;
+    }
+
+    private static void Text(Node parent, string name, string text, TextStyle style, Vector2 size, float y)
+    {
+        var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size, AnchoredPosition = new Vector2(0, y) });
+        node.AddComponent(new Label(text, style with { MinShrink = 0.5f }));
+    }
+
+    /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>
+    private static ZephloScoreSummaryCoinView Coin(Node window, float canvasHeight)
+    {
+        var holder = window.Add(new Node("coin"));
+        holder.Stretch();
+        holder.SetAsFirstSibling();
+        var coin = holder.Add(new Node("medallion") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, -90) });
+        coin.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
+        var star = coin.Add(new Node("star"));
+        star.Stretch(46);
+        star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
+        var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
+        var view = holder.AddComponent(new ZephloScoreSummaryCoinView
+        {
+            moveParent = coin,
+            posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
+            posMax = new Vector3(0, MathF.Min(700, room), 0),
+        });
+        holder.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The summary's recap of the score card: thirteen cells, then the bonus marks.</summary>
+    private static ZephloScoreSummaryCard Recap(Node window)
+    {
+        const float cell = 54;
+        const float gap = 8;
+        var width = 13 * cell + 12 * gap;
+        var strip = window.Add(new Node("recap") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width + 40, cell + 90), AnchoredPosition = new Vector2(0, -24) });
+        strip.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
+        var cells = new List<Node>();
+        var hits = new List<Node>();
+        var misses = new List<Node>();
+        for (var i = 0; i < 13; i++)
+        {
+            var node = strip.Add(new Node($"cell {i + 1}") { Anchor = new Vector2(0, 1), SizeDelta = new Vector2(cell, cell), AnchoredPosition = new Vector2(20 + cell / 2 + i * (cell + gap), -20 - cell / 2) });
+            node.AddComponent(new Group { BlocksTouches = false });
+            var hit = node.Add(new Node("hit"));
+            hit.Stretch();
+            hit.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Small, Shadow.Soft, Color.White.WithAlpha(0.7f), 2, 0.3f)));
+            var star = hit.Add(new Node("star"));
+            star.Stretch(10);
+            star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Ink));
+            var miss = node.Add(new Node("miss"));
+            miss.Stretch();
+            miss.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#2A4A40"), Color.Hex("#1E3A32"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
+            cells.Add(node);
+            hits.Add(hit);
+            misses.Add(miss);
+        }
+        Node Mark(string name, string text, float x, Color color)
+        {
+            var node = strip.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), SizeDelta = new Vector2(190, 40), AnchoredPosition = new Vector2(x, 30) });
+            node.AddComponent(new Group { BlocksTouches = false });
+            node.AddComponent(new Sprite(new SurfaceArt(color, Palette.Darker(color, 0.2f), Corners.Pill, Shadow.Soft, null, 0, 0.3f)));
+            var label = node.Add(new Node("text"));
+            label.Stretch(2);
+            label.AddComponent(new Label(text, TypeScale.Caption with { Size = 24, Weight = FontWeight.ExtraBold, Color = Palette.TextOn(color), MinShrink = 0.5f }));
+            node.SetActive(false);
+            return node;
+        }
+        var recap = strip.AddComponent(new ZephloScoreSummaryCard
+        {
+            slotParent = [.. cells],
+            slotHit = [.. hits],
+            slotMiss = [.. misses],
+            slotUpper = Mark("upper", "UPPER +350", -300, Palette.Success),
+            slot5X = [Mark("5x", "FIVE ×", -100, Color.Hex("#8F5BFF"))],
+            slotRoyal = [Mark("royal", "ROYAL ×", 100, Accents.For(GameAccent.CardDice))],
+            slotPerfect = Mark("perfect", "PERFECT", 300, Palette.Gold),
+        });
+        return recap;
+    }
+}

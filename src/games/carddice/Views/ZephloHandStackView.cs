@@ -1,0 +1,279 @@
+using System.Numerics;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Utilities;
+using Orvane.Games.CardDice.Rules;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Effects;
+using Orvane.Presentation.Tweens;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Games.CardDice.Views;
+
+/// <summary>
+/// Dresses the hand: the held and joker marks under the cards, the tap hint, the discard button
+/// with its discards left, the play prompt, and the banner of a drawn royal flush or five of a kind.
+/// </summary>
+public sealed class ZephloHandStackView : Component
+{
+    public Node[] wildCardParents = [];
+    public Node[] heldCardParents = [];
+    public required CardStack handStack { get; init; }
+    public Node? tapCardLabel;
+    public Node? playNowParent;
+    public Button? discardBtn;
+    public Node? discardBtnCard1;
+    public Node? discardBtnCard2;
+    public Button? playBtn;
+    public ZephloScoreCard? scoreCard;
+    public ZephloAudioModel? audioModel;
+    public Node? bonusParent5x;
+    public Node? bonusParentRF;
+    public float disableTime5xDoneUsed = 1;
+    public float disableTime5xDoneLost = 1;
+    public float disableTimeRFDoneUsed = 1;
+    public float disableTimeRFDoneLost = 1;
+    public ZephloSolver? solver;
+    public float disableTimer5x;
+    public float disableTimerRoyal;
+
+    public void setup(ZephloAudioModel audio, ZephloSolver newSolver)
+    {
+        audioModel = audio;
+        solver = newSolver;
+        playNowParent?.SetActive(false);
+        discardBtn?.SetActive(true);
+        hideCardHints();
+        bonusParent5x?.SetActive(false);
+        bonusParentRF?.SetActive(false);
+    }
+
+    public void showAll(bool animated)
+    {
+        if (discardBtn is null)
+        {
+            return;
+        }
+        discardBtn.SetActive(true);
+        if (animated && Anims.fadeIn(discardBtn, 0.3f, 0, Anims.Modes.EaseInOut) is { } fade)
+        {
+            Run(fade);
+        }
+        else
+        {
+            Tools.setAlpha(discardBtn, 1);
+        }
+    }
+
+    public void hideAll(bool animated)
+    {
+        if (discardBtn is null)
+        {
+            return;
+        }
+        if (animated && Anims.fadeOut(discardBtn, 0.3f, 0, Anims.Modes.EaseInOut, () => discardBtn.SetActive(false)) is { } fade)
+        {
+            Run(fade);
+        }
+        else
+        {
+            discardBtn.SetActive(false);
+        }
+        playBtn?.SetActive(false);
+    }
+
+    public void hideCardHints()
+    {
+        foreach (var n in wildCardParents.Concat(heldCardParents))
+        {
+            n.SetActive(false);
+        }
+    }
+
+    /// <summary>The held and joker marks follow their cards' places in the hand.</summary>
+    public void updateCardHints()
+    {
+        if (handStack.numCards() == 0)
+        {
+            return;
+        }
+        var anyHeld = false;
+        for (var i = 0; i < heldCardParents.Length && i < wildCardParents.Length; i++)
+        {
+            var card = i < handStack.numCards() ? handStack.cards[i] : null;
+            if (card is null || !handStack.nthPosition(i, out var pos, out _))
+            {
+                heldCardParents[i].SetActive(false);
+                wildCardParents[i].SetActive(false);
+                continue;
+            }
+            var held = card.selected;
+            anyHeld |= held;
+            place(heldCardParents[i], pos.X, held);
+            place(wildCardParents[i], pos.X, !held && card.model.val == Card.Value.Joker);
+        }
+        if (anyHeld)
+        {
+            tapCardLabel?.SetActive(false);
+        }
+    }
+
+    private static void place(Node marker, float x, bool on)
+    {
+        marker.SetActive(on);
+        if (on)
+        {
+            var p = marker.WorldPosition;
+            marker.WorldPosition = new Vector3(x, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>Announces a drawn royal flush or five of a kind; ends the banners otherwise.</summary>
+    public void checkDrawMajorHand()
+    {
+        if (solver is null)
+        {
+            return;
+        }
+        var flush = solver.doesHandCount(HandType.HandRoyalFlush, false);
+        var five = !flush && solver.doesHandCount(HandType.Hand5x, false);
+        if (!flush && !five)
+        {
+            clearBonusAnims(false);
+            scoreCard?.showMajorHandHighlight(false, false);
+            return;
+        }
+        scoreCard?.showMajorHandHighlight(true, flush);
+        AudioModel.TriggerImpact(AudioModel.Impact.Heavy);
+        if (flush)
+        {
+            if (bonusParent5x?.ActiveSelf == true)
+            {
+                disableTimer5x = disableTime5xDoneLost;
+            }
+            showBanner(bonusParentRF);
+            disableTimerRoyal = 0;
+            ScreenShakeUI.startShake(false);
+            audioModel?.Play(audioModel.drawHandRoyalFlush);
+        }
+        else
+        {
+            if (bonusParentRF?.ActiveSelf == true)
+            {
+                disableTimerRoyal = disableTimeRFDoneLost;
+            }
+            showBanner(bonusParent5x);
+            disableTimer5x = 0;
+            ScreenShakeUI.startShake(true);
+            audioModel?.Play(audioModel.drawHand5x);
+        }
+    }
+
+    private void showBanner(Node? banner)
+    {
+        if (banner is null)
+        {
+            return;
+        }
+        banner.SetActive(true);
+        Run(Anims.scale(banner, 0.4f, 1, 0.6f, 0, Anims.Modes.Spring));
+    }
+
+    /// <summary>Each banner shown starts its countdown: used when the hand was entered, lost otherwise.</summary>
+    public void clearBonusAnims(bool handCounts)
+    {
+        if (bonusParent5x?.ActiveSelf == true && disableTimer5x <= 0)
+        {
+            disableTimer5x = handCounts ? disableTime5xDoneUsed : disableTime5xDoneLost;
+        }
+        if (bonusParentRF?.ActiveSelf == true && disableTimerRoyal <= 0)
+        {
+            disableTimerRoyal = handCounts ? disableTimeRFDoneUsed : disableTimeRFDoneLost;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = EngineRun.Current.Clock.DeltaTime;
+        tick(ref disableTimer5x, bonusParent5x, dt);
+        tick(ref disableTimerRoyal, bonusParentRF, dt);
+    }
+
+    private static void tick(ref float timer, Node? banner, float dt)
+    {
+        if (timer <= 0)
+        {
+            return;
+        }
+        timer -= dt;
+        if (timer <= 0)
+        {
+            timer = 0;
+            banner?.SetActive(false);
+        }
+    }
+
+    public void beginDiscardHandState(int discardsRemain)
+    {
+        checkDrawMajorHand();
+        if (discardsRemain <= 0)
+        {
+            showPlayLook();
+        }
+        else
+        {
+            playNowParent?.SetActive(false);
+            tapCardLabel?.SetActive(true);
+            if (discardBtn is not null)
+            {
+                discardBtn.SetActive(true);
+                discardBtn.Interactable = true;
+                Tools.setAlpha(discardBtn, 1);
+            }
+            playBtn?.SetActive(true);
+            discardBtnCard2?.SetActive(discardsRemain > 1);
+            discardBtnCard1?.SetActive(discardsRemain <= 1);
+        }
+        updateCardHints();
+    }
+
+    public void beginPlayingHand()
+    {
+        showPlayLook();
+        foreach (var card in handStack.cards)
+        {
+            card.clearSelected();
+        }
+        checkDrawMajorHand();
+        updateCardHints();
+    }
+
+    private void showPlayLook()
+    {
+        playNowParent?.SetActive(true);
+        tapCardLabel?.SetActive(false);
+        if (discardBtn is not null)
+        {
+            discardBtn.Interactable = false;
+            discardBtn.SetActive(false);
+        }
+        playBtn?.SetActive(false);
+        discardBtnCard1?.SetActive(false);
+        discardBtnCard2?.SetActive(false);
+    }
+
+    public void slotTapped(bool handCounts)
+    {
+        hideCardHints();
+        playNowParent?.SetActive(false);
+        tapCardLabel?.SetActive(false);
+        playBtn?.SetActive(false);
+        if (discardBtn is not null)
+        {
+            discardBtn.Interactable = false;
+        }
+        clearBonusAnims(handCounts);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Orvane.CardGame.Table;
+using Orvane.Engine.Scene;
+using Orvane.Games.CardDice.Controller;
+using Orvane.Games.CardDice.Rules;
+
+namespace Orvane.Games.CardDice.Views;
+
+/// <summary>
+/// The card-dice board: fifteen slots, one per hand type. While a hand waits every open slot
+/// previews what the hand would score there; taps on open slots go to the game.
+/// </summary>
+public sealed class ZephloScoreCard : Component
+{
+    public ZephloScoreSlot[] slots = [];
+    public IZephloGameDelegate? gameDelegate;
+    public CardStack? handStack;
+    public ZephloSolver? solver;
+    public ZephloGameSession? game;
+    public Node? fxParent;
+    public Node? flareFX;
+
+    /// <summary>Makes the effect shown on a slot as it is scored, by size class (and burn for 0).</summary>
+    public Action<ZephloScoreSlot, SlotEffect>? spawnSlotEffect;
+
+    /// <summary>The effects a scored slot can show.</summary>
+    public enum SlotEffect
+    {
+        Base,
+        Good,
+        Great,
+        Royal,
+        FiveX,
+        Burn,
+    }
+
+    public void setup(IZephloGameDelegate newDel, CardStack stack, ZephloSolver newSolver, ZephloGameSession newGame)
+    {
+        gameDelegate = newDel;
+        handStack = stack;
+        solver = newSolver;
+        game = newGame;
+        foreach (var slot in slots)
+        {
+            slot.setup(this);
+        }
+    }
+
+    protected override void OnCreate() => flareFX?.SetActive(false);
+
+    public void reset()
+    {
+        foreach (var slot in slots)
+        {
+            slot.reset();
+        }
+    }
+
+    public void tapSlot(ZephloScoreSlot slot) => gameDelegate?.slotTapped(slot);
+
+    private IEnumerable<Orvane.CardGame.Cards.Card> handCards() =>
+        handStack is null ? [] : handStack.cards.Select(c => c.model);
+
+    /// <summary>Every open slot shows what the hand would score there, good or scratch (strict fit).</summary>
+    public void highlightSlots()
+    {
+        if (solver is null || game is null)
+        {
+            return;
+        }
+        solver.setupStack(handCards());
+        game.setupScoreCards(handCards());
+        foreach (var slot in slots)
+        {
+            if (slot.isBonus || slot.slotUsed)
+            {
+                continue;
+            }
+            if (solver.doesHandCount(slot.handType, true))
+            {
+                slot.previewScore(Orvane.CardGame.Game.GameSession.RoundScore(game.scoreHand(slot.handType, true)), 450);
+                slot.setReady(true);
+            }
+            else
+            {
+                slot.previewScore(0, 450);
+                slot.setReady(false);
+            }
+        }
+    }
+
+    /// <summary>A drawn five of a kind or royal flush: marks where it would earn its bonus.</summary>
+    public void showMajorHandHighlight(bool enabled, bool isRoyal)
+    {
+        if (!enabled)
+        {
+            flareFX?.SetActive(false);
+            foreach (var slot in slots)
+            {
+                slot.clearBonusPreviews();
+            }
+            return;
+        }
+        flareFX?.SetActive(true);
+        var scored = slotAlreadyScored(isRoyal ? HandType.HandRoyalFlush : HandType.Hand5x);
+        foreach (var slot in slots)
+        {
+            if (slot.isBonus || slot.slotUsed || solver?.doesHandCount(slot.handType, true) != true)
+            {
+                continue;
+            }
+            var bonusSlot = slot.handType is HandType.Hand5x or HandType.HandRoyalFlush;
+            if (scored != bonusSlot)
+            {
+                slot.addBonusMarker(isRoyal, true);
+            }
+        }
+    }
+
+    /// <summary>Enters a score with the effect its size earns.</summary>
+    public void scoreSlot(ZephloScoreSlot slot, int score, bool vfxRoyal, bool vfx5x)
+    {
+        slot.scoreSlot(score);
+        if (score > 0)
+        {
+            var effect = vfxRoyal ? SlotEffect.Royal
+                : vfx5x ? SlotEffect.FiveX
+                : slot.handType is HandType.Hand5x or HandType.HandRoyalFlush ? SlotEffect.Great
+                : ZephloGameSession.getScoreSize(slot.handType, score) switch
+                {
+                    ScoreSize.Large => SlotEffect.Great,
+                    ScoreSize.Medium => SlotEffect.Good,
+                    _ => SlotEffect.Base,
+                };
+            spawnSlotEffect?.Invoke(slot, effect);
+            slot.animateScore();
+        }
+        else if (!slot.isBonus)
+        {
+            spawnSlotEffect?.Invoke(slot, SlotEffect.Burn);
+        }
+    }
+
+    public void burnSlot(ZephloScoreSlot slot) => scoreSlot(slot, 0, false, false);
+
+    public void previewSlotScore(HandType type, int score, int scoreMax) => getSlot(type)?.previewScore(score, scoreMax);
+
+    public ZephloScoreSlot? getSlot(HandType type) => slots.FirstOrDefault(s => s.handType == type);
+
+    public bool slotAlreadyScored(HandType type) => getSlot(type) is { slotUsed: true, score: > 0 };
+
+    public bool isSlotUsed(HandType type) => getSlot(type)?.slotUsed == true;
+
+    public float getUpperScoreTotal() => slots.Where(s => s.handType <= HandType.CardsA).Sum(s => s.score);
+
+    public bool isUpperBonusLost()
+    {
+        var upper = slots.Where(s => s.handType <= HandType.CardsA).ToList();
+        return upper.Count(s => s.slotUsed) > 4 && !ZephloGameSession.checkBonusUpper(getUpperScoreTotal());
+    }
+
+    public int countOpenSlots() => slots.Count(s => !s.isBonus && !s.slotUsed);
+
+    public bool checkPerfectGame() => slots.All(s => s.handType == HandType.BonusLower || (s.slotUsed && s.score > 0));
+
+    /// <summary>Every slot not yet used back to its open look.</summary>
+    public void clearReadyStacks()
+    {
+        foreach (var slot in slots)
+        {
+            if (!slot.slotUsed && !slot.isBonus)
+            {
+                slot.setOpen();
+            }
+        }
+    }
+
+    public Vector2 slotPosition(HandType type) => getSlot(type)?.getScorePosition() ?? Vector2.Zero;
+}

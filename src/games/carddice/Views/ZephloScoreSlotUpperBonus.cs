@@ -1,0 +1,120 @@
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Utilities;
+using Orvane.Presentation.Tweens;
+
+namespace Orvane.Games.CardDice.Views;
+
+/// <summary>
+/// The upper-section bonus: a bar that fills three quarters on the way to 450 points and the last
+/// quarter for the 300 beyond, with the upper total written on it, and the bonus once earned or lost.
+/// The bar always shows the upper total: each new fill supersedes the one before it.
+/// </summary>
+public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
+{
+    public float bonusMaxPercent = 0.75f;
+    public float scoreBonusMax = 450;
+    public float scoreTotalMax = 750;
+    public Sprite? fillBar;
+    public Label[] allPreviewLabels = [];
+    public Node? progressParentNoBonus;
+    public Node? progressParentWithBonus;
+    public Node? progressParentBonusLost;
+    public Node? fxParentBonusHit;
+    public Node? fxParentBonusLost;
+    public Node? bonusHitMarker;
+    public Color fillNoBonus = Color.Hex("#FFCB4F");
+    public Color fillWithBonus = Color.Hex("#3CCB7F");
+    public Color fillLost = Color.Hex("#8C9691");
+
+    private int fillGeneration;
+
+    /// <summary>Where the running fill ends.</summary>
+    public float fillTarget { get; private set; }
+
+    public override void reset()
+    {
+        base.reset();
+        preview = 0;
+        fxParentBonusHit?.SetActive(false);
+        fxParentBonusLost?.SetActive(false);
+        showProgress(progressParentNoBonus);
+        updatePreviewLabels();
+        fillGeneration++;
+        fillTarget = 0;
+        if (fillBar is not null)
+        {
+            fillBar.FillAmount = 0;
+            fillBar.Color = fillNoBonus;
+        }
+    }
+
+    /// <summary>The upper total on the bar; only a change moves it.</summary>
+    public override void previewScore(int newScore, int scoreMax)
+    {
+        if (newScore == preview)
+        {
+            return;
+        }
+        preview = newScore;
+        updatePreviewLabels();
+        animateFills(newScore);
+    }
+
+    /// <summary>The bonus earned (350) or lost (0). The bar keeps showing the upper total, which the game previews next.</summary>
+    public override void scoreSlot(int newScore)
+    {
+        score = newScore;
+        slotUsed = true;
+        if (newScore <= 0)
+        {
+            fxParentBonusLost?.SetActive(true);
+            showProgress(progressParentBonusLost);
+            fillBar?.Color = fillLost;
+            return;
+        }
+        fxParentBonusHit?.SetActive(true);
+        showProgress(progressParentWithBonus);
+        fillBar?.Color = fillWithBonus;
+        if (bonusHitMarker is not null)
+        {
+            bonusHitMarker.SetActive(true);
+            Run(Anims.scale(bonusHitMarker, markerScaleRange.X, markerScaleRange.Y, markerScaleTime, 0, markerScaleMode));
+        }
+    }
+
+    public void updatePreviewLabels()
+    {
+        foreach (var label in allPreviewLabels)
+        {
+            label.Text = Formatter.commaSep(preview);
+        }
+    }
+
+    /// <summary>The bar's place for an upper total: 0 → 0, 450 → 0.75, 750 → 1.</summary>
+    public float fillFor(float s) => s <= scoreBonusMax
+        ? s / scoreBonusMax * bonusMaxPercent
+        : bonusMaxPercent + (s - scoreBonusMax) / (scoreTotalMax - scoreBonusMax) * (1 - bonusMaxPercent);
+
+    public void animateFills(float newScore)
+    {
+        fillTarget = fillFor(newScore);
+        if (fillBar is not { } bar)
+        {
+            return;
+        }
+        var generation = ++fillGeneration;
+        Run(fillTo(() => bar.FillAmount, fillTarget, v => bar.FillAmount = Math.Clamp(v, 0, 1), () => generation == fillGeneration));
+    }
+
+    /// <summary>A debug aid: scores the slot with 500.</summary>
+    public void debugScoreSlot() => scoreSlot(500);
+
+    private void showProgress(Node? which)
+    {
+        foreach (var p in new[] { progressParentNoBonus, progressParentWithBonus, progressParentBonusLost })
+        {
+            p?.SetActive(p == which);
+        }
+    }
+}

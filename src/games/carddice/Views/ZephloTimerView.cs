@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orvane.CardGame.Hud;
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Device;
+using Orvane.Foundation.Utilities;
+
+namespace Orvane.Games.CardDice.Views;
+
+/// <summary>
+/// The card-dice HUD: the clock and score of the shared top bar, a glow when points arrive, the
+/// perfect-game label, the reshuffle label at the deck and the countdown warnings.
+/// </summary>
+public sealed class ZephloTimerView : GameTimerView
+{
+    public Node? scorePanelGlow;
+    public ScoreBonusView? perfectGameLabel;
+    public ScoreBonusView? shuffledLabel;
+    public GameTimerCountdownView? countdownView;
+
+    public override void warmup()
+    {
+        base.warmup();
+        countdownView?.setup();
+    }
+
+    public void resetScore()
+    {
+        setScore(0, false);
+        scorePanelGlow?.SetActive(false);
+    }
+
+    /// <summary>Points arrive: the glow shows, a "+n" flies from the position and the score rolls up.</summary>
+    public float setScore(float newScore, Vector2 atPos)
+    {
+        if (MathF.Abs(newScore - currentScore) < 0.001f)
+        {
+            return 0;
+        }
+        scorePanelGlow?.SetActive(true);
+        return setScore(newScore, true, atPos);
+    }
+
+    public float setScoreFromTime(float newScore) => setScore(newScore, getTimerPosition());
+
+    public void spawnPerfectGame(float newScore, Vector2 atPos)
+    {
+        DeviceMonitor.highFPS();
+        var delta = newScore - currentScore;
+        if (MathF.Abs(delta) < float.Epsilon)
+        {
+            return;
+        }
+        if (perfectGameLabel is not null)
+        {
+            perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at => spawnScoreDeltaEffect(delta, at, null));
+        }
+        setScore(newScore, false);
+    }
+
+    public void spawnShuffledEffect(Vector2 atPos) => shuffledLabel?.show("SHUFFLED", atPos);
+
+    /// <summary>Minute warnings from the second minute on, then 30 and 10 seconds with sound, and 5 to 2 on the overlay.</summary>
+    public override void updateTimeWarnings(int mins, int secs, int minsLast, int secsLast, int minsMax)
+    {
+        var minutePassed = mins < minsLast;
+        var secondMark = mins <= 0 && secs != secsLast && secs is 30 or 10 or 5 or 4 or 3 or 2;
+        if (minsLast >= minsMax || !(minutePassed || secondMark))
+        {
+            return;
+        }
+        if (audioModel is not null)
+        {
+            if (minsLast > 1)
+            {
+                audioModel.Play(audioModel.timeWarnMinutes);
+            }
+            else if (minsLast == 1)
+            {
+                audioModel.Play(audioModel.timeWarnMinute1);
+            }
+            else if (secs >= 30)
+            {
+                audioModel.Play(audioModel.timeWarn30s);
+            }
+            else if (secs >= 10)
+            {
+                audioModel.Play(audioModel.timeWarn10s);
+            }
+        }
+        countdownView?.show(minsLast, secs);
+    }
+}

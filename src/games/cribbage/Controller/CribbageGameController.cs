@@ -1,0 +1,978 @@
+using System.Numerics;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Deck;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Audio;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Sequences;
+using Orvane.Foundation.Utilities;
+using Orvane.Games.Cribbage.Audio;
+using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Cribbage.Session;
+using Orvane.Games.Cribbage.Views;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Tweens;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Cribbage.Controller;
+
+/// <summary>
+/// Cribbage to 71 holes against the clock. Each round deals six cards to the player and two to
+/// the crib; the player discards two more to the crib, pegs his four against the crib's four
+/// (every point goes to the player), then counts hand and crib by selecting each combination.
+/// Combinations left unclaimed are muggins and cost a strike; the third strike ends the game.
+/// States only how it differs from the one frame; pegging and counting are in their own files.
+/// </summary>
+public sealed partial class CribbageGameController : CardGameController<CribbageGameSession>, ICardGameDelegate
+{
+    public enum State
+    {
+        DrawingDeck = 0,
+        DealingRound = 1,
+        DealingFinalRound = 2,
+        DiscardingCrib = 3,
+        PlayingCardsPlayer = 4,
+        PlayingCardsCPU = 5,
+        CountingHand = 6,
+        MugginsHand = 7,
+        CountingCrib = 8,
+        MugginsCrib = 9,
+    }
+
+    /// <summary>End codes: what ended the game.</summary>
+    public const int EndTimeout = 0, EndStrikeout = 1, EndManual = 2, EndReached71 = 3, EndOutOfCards = 4;
+
+    public const string DiscardPrompt = "<size=80%>Pick 2 cards for\n</size>YOUR CRIB";
+    public const string PlayPrompt = "<size=80%>Tap any card\n</size>to PLAY";
+    public const string MugginsPrompt = "You missed something";
+
+    /// <summary>
+    /// Whether the starter stays on the table as the first card of the next round. Off, the 52
+    /// cards make exactly four rounds, so the fourth is the one final round.
+    /// </summary>
+    public bool reuseFlopCard;
+    public float cardW;
+    public float cardH;
+    public float stackWidthPct = 95;
+    public float stackHeightPct = 100;
+    public float fitCardVCount = 10;
+    public float fitCardHCount = 6;
+    public float dealCardDelay = 0.01f;
+    public float drawCardDelay = 0.2f;
+    public float postDrawFlip = 0.5f;
+    public float postDrawFlipWait = 0.1f;
+    public float playedCardFlipDelay = 0.0667f;
+    public float showPlayCardEffectDelay = 0.25f;
+    public float showPlayCardEffectStepDelay = 0.05f;
+    public float postCountingScoreDelay = 0.333f;
+    public float mugginsShowDelay = 1;
+    public float mugginsFadeDelay = 0.2f;
+    public float mugginsDoneDelay = 0.5f;
+    public float cardReturnDelay = 0.0666f;
+    public float roundDoneDelay = 0.5f;
+    public float handDoneDelay = 0.5f;
+    public float cpuTurnDelay = 0.5f;
+    public float turnIndicatorFadeTime = 0.2f;
+    public float gameCompleteDelay = 1;
+    public float stageInfoDelay = 2;
+    public float stageInfoFadeTime = 0.5f;
+    public Anims.Modes stageInfoFadeMode = Anims.Modes.EaseInOut;
+    public Vector2 stageInfoScaleRange = new(0.5f, 1);
+    public float stageInfoScaleDelay = 2;
+    public float stageInfoScaleTime = 0.5f;
+    public Anims.Modes stageInfoScaleMode = Anims.Modes.EaseInOut;
+    public float roundMarkerDelay = 0.25f;
+    public float roundLabelFadeTime = 0.4f;
+    public float roundLabelFadeOutTime = 0.3f;
+    public float roundLabelScaleOutMin = 0.5f;
+    public float roundLabelScaleOutTime = 0.4f;
+
+    /// <summary>A fixed deal outside a match (tests, the gallery); −1 shuffles from the match random source.</summary>
+    public int forcedDeckSeed = -1;
+
+    public State state { get; private set; } = State.DrawingDeck;
+    public float stateTime;
+    public bool finishedGameCalled;
+    public bool allowPauseOnly;
+
+    private int endCode = EndManual;
+    private PlayingCard? heldCard;
+    private readonly List<PlayingCard> allCards = new(52);
+
+    public CribbageGameController() => transitionColor = new Orvane.Engine.Drawing.Color(32 / 255f, 181 / 255f, 115 / 255f, 1);
+
+    public CardDeck deck { get; } = new();
+
+    public CribbageSolver solver { get; } = new();
+
+    public required CribbageTable table { get; init; }
+
+    public required VisibleCards cardFactory { get; init; }
+
+    public required CribbageTimerView cribbageTimerView { get; init; }
+
+    public required CribbageHandSummaryView handSummaryView { get; init; }
+
+    public required CribbagePhaseTracker phaseTracker { get; init; }
+
+    public required CribbageStageTipView tipView { get; init; }
+
+    public required CribbageRoundViews views { get; init; }
+
+    public CribbageGameSession game => session;
+
+    private CribbageAudioModel sounds => audioModel as CribbageAudioModel
+        ?? throw new InvalidOperationException("The Cribbage controller needs a CribbageAudioModel as its audioModel.");
+
+    /// <summary>The code the game ended with (for tests and the summary).</summary>
+    public int lastEndCode => endCode;
+
+    // ---- what the frame asks of the game -------------------------------------------------
+
+    protected override string gameMode => "Cribbage";
+
+    protected override string gameDoneEvent => "game Done Cribbage";
+
+    protected override GameConfig statsConfig => GameConfig.Cribbage;
+
+    protected override string helpCounterKey => "FTUE_seen_Cribbage";
+
+    protected override LegacyScoreKeys? legacyScoreKeys =>
+        new("CRIBBAGE_71_TopScore", "CRIBBAGE_71_TopScoreToday", "CRIBBAGE_71_TopScoreTodayDay", "CRIBBAGE_71_TopScoreTodayYear");
+
+    protected override bool marksGameInProgress => false;
+
+    protected override void setDefaultParams() => session.setDefaultParams();
+
+    /// <summary>The match-rule keys in the order the session takes them.</summary>
+    public static readonly string[] MatchRuleKeys =
+    [
+        "RoundTime", "Score15", "Score31", "ScoreLastCard", "ScoreRun", "ScorePair", "ScoreTriple", "ScoreQuad",
+        "ScoreFlush", "ScoreNibs", "ScoreNobs", "ScoreTimeRemain", "UseLegacyTimeBonus",
+    ];
+
+    protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules)
+    {
+        var f = new float[12];
+        for (var i = 0; i < 12; i++)
+        {
+            f[i] = Tools.getFloat(MatchRuleKeys[i], rules, -1);
+        }
+        var legacy = Tools.getInt(MatchRuleKeys[12], rules, -1);
+        session.addParams(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], f[9], f[10], f[11], legacy);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        solver.setupStacks(session.pegging);
+        setLabel(views.labelInfoTop, "");
+        setLabel(views.labelInfoSide, "");
+        hideTurnIndicators(false);
+        phaseTracker.hide(false);
+        views.roundParent?.SetActive(false);
+        enableNextBtn(false);
+        PlayingCard.setPickupTapTimeFast(true);
+        PlayingCard.setSpringHardness(true);
+    }
+
+    protected override void getGameParameters()
+    {
+        base.getGameParameters();
+        // The help never opens by itself here; it is the player's to open.
+        showInstructions = false;
+    }
+
+    protected override void prepareDeck() => deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+
+    protected override void spawnCards()
+    {
+        var area = table.fitArea;
+        var w = Math.Clamp(stackWidthPct / 100, 0, 1) * area.X / fitCardHCount;
+        var h = Math.Clamp(stackHeightPct / 100, 0, 1) * area.Y / fitCardVCount;
+        const float aspect = VisibleCards.DefaultAspect;
+        (cardW, cardH) = w < h * aspect ? (w, w / aspect) : (h * aspect, h);
+        var size = new Vector2(cardW, cardH);
+        table.place(size);
+        if (allCards.Count > 0)
+        {
+            return;
+        }
+        deck.dealt = 0;
+        while (deck.deal() is { } card)
+        {
+            if (cardFactory.getCard(this, card) is not { } view)
+            {
+                break;
+            }
+            table.inPlayPanel.Add(view.Node);
+            view.Node.Tag = card.Code;
+            view.scaleToSize(size);
+            view.hideFace(false);
+            view.setMoveable(true);
+            table.dealStack.addCard(view, true, true);
+            view.drop(table.dealStack, false);
+            allCards.Add(view);
+        }
+    }
+
+    protected override void shuffleForNewGame()
+    {
+        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+        foreach (var stack in table.gatherStacks)
+        {
+            for (var i = stack.numCards() - 1; i >= 0; i--)
+            {
+                var card = stack.cards[i];
+                card.setMoveable(true);
+                card.hideFace(false);
+                card.clearForcedIndex();
+                card.clearSelected();
+                card.clearSecondaryHighlight(false);
+                stack.removeCard(card, true);
+                table.dealStack.addCard(card, true, true);
+                card.drop(table.dealStack, false);
+            }
+            stack.clearGaps();
+            stack.forceStackOffsets(0);
+        }
+        table.dealStack.sortToDeck(deck);
+    }
+
+    protected override void resetForDeal()
+    {
+        finishedGameCalled = false;
+        endCode = EndManual;
+        heldCard = null;
+        playedViews.Clear();
+        session.pegging.clear();
+        countMark = null;
+    }
+
+    protected override IEnumerable<Wait> dealSequence()
+    {
+        // The session was reset by the frame just before.
+        cribbageTimerView.setScoreAndUpdatePegs(session.score, false, Vector3.Zero);
+        cribbageTimerView.setMaxStrikes(3);
+        cribbageTimerView.setStrikes(0);
+        handSummaryView.Node.SetActive(false);
+        setLabel(views.drawStackRemain, "");
+        setState(State.DrawingDeck);
+        audioModel.Play(audioModel.deckDealt);
+        while (table.dealStack.topCard(true, true) is { } card)
+        {
+            card.hideFace(false);
+            table.drawStack.addCard(card, true, true);
+            card.drop(table.drawStack, true, 0, table.inPlayPanel);
+            yield return Wait.Seconds(dealCardDelay);
+        }
+        yield return Wait.For(drawToHands());
+    }
+
+    protected override float addTimeBonus(float timeLeft, float roundLength)
+    {
+        session.multiplyBaseScore();
+        var cards = endCode == EndReached71 && !session.useLegacyTimeBonus ? 52 : table.doneStack.numCards();
+        return session.scoreBonusTime(cards, timeLeft, roundLength);
+    }
+
+    protected override EndGameReason endReasonFor(int reasonCode) => reasonCode switch
+    {
+        EndTimeout => EndGameReason.Timeout,
+        EndStrikeout => EndGameReason.NoMoves,
+        EndManual => EndGameReason.Manual,
+        EndReached71 => EndGameReason.Complete,
+        EndOutOfCards => EndGameReason.NoMoves,
+        _ => EndGameReason.Unknown,
+    };
+
+    protected override AudioSource? endSoundFor(int reasonCode, EndGameReason reason) =>
+        reasonCode == EndOutOfCards ? sounds.gameDoneOutOfCards : base.endSoundFor(reasonCode, reason);
+
+    protected override void returnHeldCard()
+    {
+        if (heldCard is { } card)
+        {
+            heldCard = null;
+            dropCardToParent(card);
+        }
+    }
+
+    protected override void toggleActiveCards(bool visible)
+    {
+        foreach (var card in allCards)
+        {
+            card.Node.SetActive(visible || card.parentStack == table.dealStack);
+        }
+    }
+
+    protected override void onGameEnded(EndGameReason reason)
+    {
+        CrashHandlerOff();
+    }
+
+    private static void CrashHandlerOff() => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
+    // ---- every frame ---------------------------------------------------------------------
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (timeFlowing && !isPaused)
+        {
+            updateState();
+        }
+    }
+
+    private void updateState()
+    {
+        stateTime += EngineRun.Current.Clock.DeltaTime;
+        if (views.labelInfoTop is { } top)
+        {
+            top.Color = top.Color with { A = Anims.getPct(stateTime - stageInfoDelay, stageInfoFadeTime, stageInfoFadeMode) };
+            var s = float.Lerp(stageInfoScaleRange.X, stageInfoScaleRange.Y, Anims.getPct(stateTime - stageInfoScaleDelay, stageInfoScaleTime, stageInfoScaleMode));
+            top.Node.Scale = new Vector3(s, s, 1);
+        }
+    }
+
+    // ---- states --------------------------------------------------------------------------
+
+    public void setState(State newState)
+    {
+        switch (newState)
+        {
+            case State.DiscardingCrib:
+                enableNextBtn(false);
+                setLabel(views.labelInfoTop, DiscardPrompt);
+                setLabel(views.labelInfoSide, "");
+                break;
+            case State.PlayingCardsPlayer:
+                setLabel(views.labelInfoTop, PlayPrompt);
+                break;
+            case State.PlayingCardsCPU:
+                setLabel(views.labelInfoTop, "");
+                break;
+            case State.MugginsHand or State.MugginsCrib:
+                setLabel(views.labelInfoTop, MugginsPrompt);
+                setLabel(views.labelInfoSide, "");
+                break;
+            default:
+                setLabel(views.labelInfoTop, "");
+                setLabel(views.labelInfoSide, "");
+                break;
+        }
+        if (newState != state)
+        {
+            stateTime = 0;
+            if (views.labelInfoTop is { } top)
+            {
+                top.Color = top.Color with { A = 0 };
+                top.Node.Scale = new Vector3(stageInfoScaleRange.X, stageInfoScaleRange.X, 1);
+            }
+        }
+        state = newState;
+        tipView.showState(newState);
+        showTurnIndicators();
+    }
+
+    private void showTurnIndicators()
+    {
+        FadeIndicator(views.parentTurnCPU, state == State.PlayingCardsCPU);
+        FadeIndicator(views.parentTurnPlayer, state == State.PlayingCardsPlayer);
+    }
+
+    private void FadeIndicator(Orvane.Engine.Scene.Node? indicator, bool on)
+    {
+        if (indicator is null)
+        {
+            return;
+        }
+        if (on && !indicator.ActiveInHierarchy)
+        {
+            indicator.SetActive(true);
+            this.Play(Anims.fadeIn(indicator, turnIndicatorFadeTime, 0, Anims.Modes.EaseInOut));
+        }
+        else if (!on && indicator.ActiveInHierarchy)
+        {
+            this.Play(Anims.fadeOut(indicator, turnIndicatorFadeTime, 0, Anims.Modes.EaseInOut, () => indicator.SetActive(false)));
+        }
+    }
+
+    public void hideTurnIndicators(bool animated)
+    {
+        if (!animated)
+        {
+            views.parentTurnCPU?.SetActive(false);
+            views.parentTurnPlayer?.SetActive(false);
+            return;
+        }
+        FadeIndicator(views.parentTurnCPU, false);
+        FadeIndicator(views.parentTurnPlayer, false);
+    }
+
+    private static void setLabel(Orvane.Engine.Drawing.Label? label, string text)
+    {
+        label?.Text = text;
+    }
+
+    /// <summary>Waits while anything holds play, so a timed step never acts behind a dialog.</summary>
+    private Wait WhileHeld() => Wait.Until(() => !isPaused);
+
+    // ---- the round deal ------------------------------------------------------------------
+
+    private IEnumerable<Wait> drawToHands()
+    {
+        setState(State.DealingRound);
+        phaseTracker.show();
+        phaseTracker.setPhase(CribbagePhaseTracker.Phase.Drawing);
+        showNextRound();
+        CardStack[] targets =
+        [
+            table.handStack, table.handStack, table.handStack, table.cpuStack, table.cpuStack,
+            table.handStack, table.handStack, table.handStack,
+        ];
+        foreach (var target in targets)
+        {
+            drawCardToStack(target, burn: false);
+            yield return Wait.Seconds(drawCardDelay);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            drawCardToStack(table.doneStack, burn: true);
+            yield return Wait.Seconds(drawCardDelay);
+        }
+        drawCardToStack(table.flopStack, burn: false);
+        yield return Wait.Seconds(drawCardDelay);
+        relayout(table.handStack);
+        relayout(table.cpuStack);
+        yield return Wait.Seconds(postDrawFlip);
+        foreach (var card in table.handStack.cards.ToArray())
+        {
+            card.showFace(true);
+            audioModel.PlayRandomPitch(audioModel.flipCard);
+            yield return Wait.Seconds(postDrawFlipWait);
+        }
+        hideNextRound();
+        yield return WhileHeld();
+        setState(State.DiscardingCrib);
+        phaseTracker.setPhase(CribbagePhaseTracker.Phase.Discard);
+        inputStart();
+    }
+
+    private void showNextRound()
+    {
+        session.nextStage();
+        setLabel(views.roundLabel, session.stage < session.stageMax ? $"ROUND {session.stage}" : "FINAL\nROUND");
+        for (var i = 0; i < views.roundMarkers.Count; i++)
+        {
+            var marker = views.roundMarkers[i];
+            marker.SetActive(i < session.stage);
+            if (i < session.stage)
+            {
+                marker.Scale = Vector3.Zero;
+                this.Play(Anims.scale(marker, 0, 1, 1, roundMarkerDelay * i, Anims.Modes.SpringLoose));
+            }
+        }
+        if (views.roundParent is { } round)
+        {
+            round.SetActive(true);
+            round.Scale = Vector3.One;
+            this.Play(Anims.fadeIn(round, roundLabelFadeTime, 0, Anims.Modes.EaseInOut));
+        }
+    }
+
+    private void hideNextRound()
+    {
+        if (views.roundParent is not { } round)
+        {
+            return;
+        }
+        this.Play(Anims.fadeOut(round, roundLabelFadeOutTime, 0, Anims.Modes.EaseInOut));
+        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, Anims.Modes.EaseIn, () => round.SetActive(false)));
+    }
+
+    /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target.</summary>
+    private void drawCardToStack(CardStack target, bool burn)
+    {
+        var source = table.flopStack.numCards() > 0 && target != table.flopStack ? table.flopStack
+            : table.drawStack.numCards() > 0 ? table.drawStack
+            : table.doneStack.numCards() > 0 && target != table.doneStack ? table.doneStack
+            : null;
+        if (source?.topCard(true, true) is not { } card)
+        {
+            return;
+        }
+        if (burn)
+        {
+            card.hideFace(true);
+        }
+        audioModel.PlayRandomPitch(audioModel.dropCard);
+        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        target.addCard(card, true, true);
+        card.drop(target, true, 0, table.inPlayPanel);
+        relayout(target);
+        setLabel(views.drawStackRemain, Formatter.commaSep(table.drawStack.numCards()));
+    }
+
+    // ---- card movement -------------------------------------------------------------------
+
+    /// <summary>Moves a card to a stack, turning it to the wanted face on the way.</summary>
+    public void moveCard(PlayingCard card, CardStack stack, bool faceUp, bool playSound)
+    {
+        var from = card.parentStack;
+        from?.removeCard(card, true);
+        stack.addCard(card, true, true);
+        if (from is not null && from != stack)
+        {
+            relayout(from);
+        }
+        if (playSound)
+        {
+            audioModel.Play(audioModel.placeCard);
+        }
+        adjustStack(stack, card, faceUp);
+    }
+
+    private void adjustStack(CardStack stack, PlayingCard moved, bool faceUp)
+    {
+        if (moved.faceUp != faceUp)
+        {
+            if (faceUp)
+            {
+                moved.showFace(true);
+            }
+            else
+            {
+                moved.hideFace(true);
+            }
+        }
+        moved.drop(stack, true, 0, table.inPlayPanel);
+        relayout(stack);
+    }
+
+    private static void relayout(CardStack stack)
+    {
+        stack.updateStackOffsets();
+        stack.updateCards(0, true, null, false);
+    }
+
+    private void dropCardToParent(PlayingCard card)
+    {
+        audioModel.Play(audioModel.dropCard);
+        if (card.parentStack is { } stack)
+        {
+            card.drop(stack, true, 0, table.inPlayPanel, canTap: false);
+            relayout(stack);
+        }
+        if (state == State.DiscardingCrib)
+        {
+            updateCardsMovedDiscardingCrib();
+        }
+    }
+
+    // ---- card input ----------------------------------------------------------------------
+
+    public bool pickupCard(PlayingCard card, bool forced)
+    {
+        if (!forced && (!isPlayOpen || !card.moveable))
+        {
+            return false;
+        }
+        if (!forced && state == State.PlayingCardsPlayer && card.parentStack != table.handStack)
+        {
+            return false;
+        }
+        if (!dragAllowed())
+        {
+            return false;
+        }
+        noteFirstInput();
+        tipView.hide();
+        if (heldCard is { } old && old != card)
+        {
+            Log.Info("Dropping drag stack to pickup a new one");
+            heldCard = null;
+            dropCardToParent(old);
+        }
+        audioModel.PlayRandomPitch(audioModel.pickupCard);
+        heldCard = card;
+        card.pickup(table.inPlayPanel, 1);
+        return true;
+    }
+
+    public void dragCard(PlayingCard card)
+    {
+        card.drag();
+        if (card.parentStack == table.handStack)
+        {
+            shiftHandStack(card);
+        }
+    }
+
+    private void shiftHandStack(PlayingCard card)
+    {
+        var hand = table.handStack;
+        var at = card.Position;
+        var best = -1;
+        var bestD = float.MaxValue;
+        for (var i = 0; i < hand.numCards(); i++)
+        {
+            if (!hand.nthPosition(i, out var p, out _))
+            {
+                continue;
+            }
+            var d = Vector2.DistanceSquared(new Vector2(p.X, p.Y), new Vector2(at.X, at.Y));
+            if (d < bestD)
+            {
+                bestD = d;
+                best = i;
+            }
+        }
+        var index = hand.getIndex(card);
+        if (best >= 0 && best != index)
+        {
+            (hand.cards[index], hand.cards[best]) = (hand.cards[best], hand.cards[index]);
+            hand.updateCards(0, true, card, false);
+        }
+    }
+
+    public void dropCard(PlayingCard card, bool onlyToParent)
+    {
+        heldCard = null;
+        if (onlyToParent || !isPlayOpen)
+        {
+            dropCardToParent(card);
+            return;
+        }
+        switch (state)
+        {
+            case State.PlayingCardsPlayer:
+                dropCardPlayerPlaying(card);
+                break;
+            case State.DiscardingCrib:
+                dropCardDiscardingCrib(card);
+                updateCardsMovedDiscardingCrib();
+                break;
+            default:
+                dropCardToParent(card);
+                break;
+        }
+    }
+
+    public bool tapCard(PlayingCard card)
+    {
+        if (!isPlayOpen)
+        {
+            return false;
+        }
+        noteFirstInput();
+        tipView.hide();
+        return state switch
+        {
+            State.DiscardingCrib => tapCardDiscardingCrib(card),
+            State.PlayingCardsPlayer => tapCardPlayingCard(card),
+            State.CountingHand or State.CountingCrib => tapCardCountingHand(card),
+            _ => false,
+        };
+    }
+
+    public bool dragAllowed() => state is State.DiscardingCrib or State.PlayingCardsPlayer or State.CountingHand or State.CountingCrib;
+
+    public bool isDraggingCard() => heldCard is not null;
+
+    public PlayingCard? getDragCard() => heldCard;
+
+    public void cardFinishedDrop(PlayingCard card)
+    {
+    }
+
+    private bool isDroppingToPlayArea(PlayingCard card) => card.Position.Y >= table.playArea.WorldPosition.Y;
+
+    // ---- the discard ---------------------------------------------------------------------
+
+    private void dropCardDiscardingCrib(PlayingCard card)
+    {
+        var row = table.playStackPlayer;
+        if (isDroppingToPlayArea(card))
+        {
+            if (card.parentStack == row)
+            {
+                dropCardToParent(card);
+                return;
+            }
+            if (row.numCards() >= 2)
+            {
+                var at = card.Position;
+                var nearer = row.cards.OrderBy(c => Vector3.DistanceSquared(c.Position, at)).First();
+                moveCard(nearer, table.handStack, true, true);
+            }
+            moveCard(card, row, true, true);
+        }
+        else if (card.parentStack == row)
+        {
+            moveCard(card, table.handStack, true, true);
+        }
+        else
+        {
+            dropCardToParent(card);
+        }
+    }
+
+    private bool tapCardDiscardingCrib(PlayingCard card)
+    {
+        var row = table.playStackPlayer;
+        if (card.parentStack == table.handStack)
+        {
+            if (row.numCards() >= 2)
+            {
+                moveCard(row.cards[1], table.handStack, true, true);
+            }
+            moveCard(card, row, true, true);
+        }
+        else if (card.parentStack == row)
+        {
+            moveCard(card, table.handStack, true, true);
+        }
+        updateCardsMovedDiscardingCrib();
+        return true;
+    }
+
+    private void updateCardsMovedDiscardingCrib() => enableNextBtn(table.playStackPlayer.numCards() == 2);
+
+    public void updateCardsMoved()
+    {
+        if (state == State.DiscardingCrib)
+        {
+            updateCardsMovedDiscardingCrib();
+        }
+    }
+
+    public void enableNextBtn(bool en) => views.setNextEnabled(en);
+
+    // ---- the buttons ---------------------------------------------------------------------
+
+    public void requestNext()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        switch (state)
+        {
+            case State.DiscardingCrib when table.playStackPlayer.numCards() == 2:
+                Run(requestNextDiscardingCrib());
+                break;
+            case State.CountingHand or State.CountingCrib:
+                Run(requestNextCountingCrib());
+                break;
+        }
+    }
+
+    public void requestUndo()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        switch (state)
+        {
+            case State.DiscardingCrib:
+                Run(skipHand());
+                break;
+            case State.CountingHand or State.CountingCrib or State.MugginsHand or State.MugginsCrib:
+                Run(restartCount());
+                break;
+        }
+    }
+
+    private IEnumerable<Wait> requestNextDiscardingCrib()
+    {
+        // Play stays closed until pegging begins, so no second press or tap can act meanwhile.
+        inputPause();
+        enableNextBtn(false);
+        var row = table.playStackPlayer;
+        foreach (var card in new[] { row.cards[1], row.cards[0] })
+        {
+            moveCard(card, table.cpuStack, false, true);
+            yield return Wait.Seconds(drawCardDelay);
+        }
+        if (table.flopStack.topCard() is { } starter)
+        {
+            starter.showFace(true);
+            audioModel.PlayRandomPitch(audioModel.pickupCard);
+        }
+        yield return Wait.Seconds(drawCardDelay);
+        yield return WhileHeld();
+        beginPlayingCards(true);
+    }
+
+    private IEnumerable<Wait> skipHand()
+    {
+        inputPause();
+        enableNextBtn(false);
+        var row = table.playStackPlayer;
+        for (var i = row.numCards() - 1; i >= 0; i--)
+        {
+            moveCard(row.cards[i], table.doneStack, false, false);
+            yield return Wait.Seconds(cardReturnDelay);
+        }
+        if (table.drawStack.numCards() == 0)
+        {
+            finishGame(true);
+        }
+        else
+        {
+            yield return Wait.For(finishRound());
+        }
+    }
+
+    private IEnumerable<Wait> finishRound()
+    {
+        yield return Wait.For(discardHand());
+        yield return WhileHeld();
+        yield return Wait.For(drawToHands());
+    }
+
+    private IEnumerable<Wait> discardHand()
+    {
+        var stacks = new List<CardStack> { table.playStackPlayer, table.handStack, table.cpuStack };
+        if (!reuseFlopCard)
+        {
+            stacks.Add(table.flopStack);
+        }
+        foreach (var stack in stacks)
+        {
+            for (var i = stack.numCards() - 1; i >= 0; i--)
+            {
+                var card = stack.cards[i];
+                card.clearSecondaryHighlight(false);
+                card.clearSelected();
+                audioModel.PlayRandomPitch(audioModel.pickupCard);
+                moveCard(card, table.doneStack, false, false);
+                yield return Wait.Seconds(cardReturnDelay);
+            }
+        }
+    }
+
+    // ---- the end -------------------------------------------------------------------------
+
+    /// <summary>71 reached or out of cards: runs once per game.</summary>
+    public void finishGame(bool shouldDiscardHand)
+    {
+        if (finishedGameCalled || isEnding)
+        {
+            return;
+        }
+        finishedGameCalled = true;
+        markEnding();
+        timerPause();
+        inputPause();
+        enableNextBtn(false);
+        Run(finishGameSteps(shouldDiscardHand));
+    }
+
+    private IEnumerable<Wait> finishGameSteps(bool shouldDiscardHand)
+    {
+        var reached = session.score >= CribbageGameSession.MaxPegScore;
+        float delay;
+        if (reached)
+        {
+            endCode = EndReached71;
+            audioModel.Play(audioModel.matchSolved);
+            cribbageTimerView.spawnGameComplete(null);
+            delay = gameCompleteDelay;
+        }
+        else
+        {
+            endCode = EndOutOfCards;
+            audioModel.Play(sounds.outOfCards);
+            cribbageTimerView.spawnOutOfCards(null);
+            delay = gameEndDelay;
+        }
+        AudioModel.TriggerImpact(AudioModel.Impact.Medium);
+        if (session.strikes <= 0)
+        {
+            if (reached)
+            {
+                session.scorePerfectGame();
+            }
+            else
+            {
+                session.scoreNoBustGame();
+            }
+            cribbageTimerView.setScoreWithEndGameBonus(session.score, table.playStackPlayer.getPosition(), reached);
+        }
+        if (shouldDiscardHand)
+        {
+            for (var i = table.flopStack.numCards() - 1; i >= 0; i--)
+            {
+                audioModel.Play(audioModel.placeCard);
+                moveCard(table.flopStack.cards[i], table.doneStack, false, false);
+                yield return Wait.Seconds(cardReturnDelay);
+            }
+            yield return Wait.For(discardHand());
+        }
+        yield return Wait.Seconds(delay);
+        confirmEndGame(endCode);
+    }
+
+    /// <summary>The third strike, after its muggins display.</summary>
+    public void strikeout()
+    {
+        if (isEnding)
+        {
+            return;
+        }
+        markEnding();
+        endCode = EndStrikeout;
+        inputPause();
+        timerPause();
+        audioModel.Play(audioModel.outOfMoves);
+        AudioModel.TriggerImpact(AudioModel.Impact.Medium);
+        cribbageTimerView.spawnOutOfMoves(null);
+        Run(Anims.delay(gameEndDelay, () => confirmEndGame(EndStrikeout)));
+    }
+
+    public override void timeout()
+    {
+        if (isEnding)
+        {
+            return;
+        }
+        // Nothing of the round may go on behind the time-out: no late credit, no reopened input.
+        StopAllSequences();
+        returnHeldCard();
+        endCode = EndTimeout;
+        audioModel.Play(audioModel.outOfTime);
+        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        base.timeout();
+    }
+
+    protected override void hideDialogsAtEnd()
+    {
+        // Quitting through the end question stops the round where it stands.
+        if (endCode == EndManual)
+        {
+            StopAllSequences();
+        }
+        base.hideDialogsAtEnd();
+    }
+
+    public void setPauseOnlyInput() => allowPauseOnly = true;
+
+    public void clearPauseOnlyInput() => allowPauseOnly = false;
+
+    public bool isPauseInputActive() => allowPauseOnly;
+
+    public override void inputStart()
+    {
+        allowPauseOnly = false;
+        base.inputStart();
+    }
+
+    /// <summary>Every card view of the game (tests read them).</summary>
+    public IReadOnlyList<PlayingCard> cards => allCards;
+}

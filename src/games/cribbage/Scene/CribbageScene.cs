@@ -1,0 +1,248 @@
+using System.Numerics;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.Cribbage.Audio;
+using Orvane.Games.Cribbage.Controller;
+using Orvane.Games.Cribbage.Views;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Cribbage.Scene;
+
+/// <summary>
+/// The Cribbage scene: the collection's furniture, the phase bar and the peg board across the
+/// top of the table, the crib, starter and draw pile, the pegging line, the hand, the counting
+/// panel, the stage tips, and the controller that plays it.
+/// </summary>
+public static class CribbageScene
+{
+    /// <summary>Rounds a game can have: the deal does not carry the starter over, so four.</summary>
+    public const int Rounds = 4;
+
+    public static string Name => GameScene(GameConfig.Cribbage);
+
+    public static void Build(GameScene scene) => Build(scene, null);
+
+    /// <summary>Builds the scene; <paramref name="configure"/> may set the controller's scene values (a fixed deal) before it starts.</summary>
+    public static CribbageGameController Build(GameScene scene, Action<CribbageGameController>? configure)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node("cribbage sounds")).AddComponent(new CribbageAudioModel());
+        CribbageScoreSummaryView? summary = null;
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = "Cribbage",
+            Accent = GameAccent.Cribbage,
+            MakeHud = () => new CribbageTimerView(),
+            MakeSummary = () => summary = new CribbageScoreSummaryView(),
+            SummaryCardsRow = true,
+            CardsRowCaption = "Strike bonus",
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+        });
+        var hud = (CribbageTimerView)kit.Hud;
+        hud.comboSprites = CribbageSceneParts.ComboSprites();
+        hud.streakSprites = CribbageSceneParts.StreakSprites();
+        hud.bonusPrefab = CribbageSceneParts.BonusPopup;
+        hud.goPrefab = CribbageSceneParts.GoPopup;
+        hud.pegLandEffect = CribbageSceneParts.PegLand;
+        hud.outOfCardsPrefab = CribbageSceneParts.OutOfCards;
+
+        var area = kit.Table;
+        var width = area.Size.X;
+        var height = area.Size.Y;
+        var factory = area.Add(new Node("card factory")).AddComponent(new VisibleCards());
+        var table = new CribbageTable(area);
+
+        // Across the top: the phase bar, and under it the peg board.
+        var barHeight = 92f;
+        var phaseHolder = area.Add(new Node("phase holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight / 2) });
+        var boardHeight = height * CribbageTable.TopReserve - barHeight - 28;
+        var boardHolder = area.Add(new Node("board holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight - 14 - boardHeight / 2) });
+        PegBoardBuilder.Build(boardHolder, hud, new Vector2(width, boardHeight));
+        var phaseBar = CribbageSceneParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
+        // The phase explanations open over the cards.
+        phaseHolder.SetAsLastSibling();
+
+        // Words on the table, placed once the card size is known.
+        var labels = table.labels;
+        var prompt = labels.Add(new Node("prompt") { Anchor = Vector2.Zero, SizeDelta = new Vector2(width - 80, 130) })
+            .AddComponent(new Label("", TypeScale.Heading with { Size = 56, Weight = FontWeight.ExtraBold, Shadow = true, LineSpacing = 1.0f }));
+        var countBadge = labels.Add(new Node("count badge") { Anchor = Vector2.Zero, SizeDelta = new Vector2(150, 150) });
+        countBadge.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFF40"), 2, 0.3f)));
+        countBadge.Add(new Node("count caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(130, 34), AnchoredPosition = new Vector2(0, -32) })
+            .AddComponent(new Label("COUNT", TypeScale.Caption with { Size = 22, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
+        var count = countBadge.Add(new Node("count") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(130, 80), AnchoredPosition = new Vector2(0, -12) })
+            .AddComponent(new Label("", TypeScale.Number with { Size = 70, Weight = FontWeight.Bold }));
+        count.Node.Tag = "Count";
+        var remain = labels.Add(new Node("cards left") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) })
+            .AddComponent(new Label("", TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = Palette.TextLight }));
+        var deckCaption = labels.Add(new Node("deck caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) });
+        deckCaption.AddComponent(new Label("DECK", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
+        var starterCaption = labels.Add(new Node("starter caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(200, 40) });
+        starterCaption.AddComponent(new Label("STARTER", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
+        var cribCaption = labels.Add(new Node("crib caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(240, 40) });
+        cribCaption.AddComponent(new Label("CRIB", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
+        var turnPlayer = CribbageSceneParts.Pill(labels, "your turn", "YOUR TURN", Palette.Gold, new Vector2(240, 56));
+        var turnCpu = CribbageSceneParts.Pill(labels, "crib turn", "CRIB PLAYS", Color.Hex("#D58C48"), new Vector2(240, 56));
+        var round = CribbageSceneParts.RoundAnnouncement(kit.Fx, Rounds);
+        var panel = CribbageSceneParts.CountingPanel(labels, new Vector2(width - 20, 250));
+
+        // Stage tips, over the pegging line.
+        var tips = labels.Add(new Node("tips"));
+        tips.Stretch();
+        tips.AddComponent(new Group { BlocksTouches = false });
+        var discard = CribbageSceneParts.TwoTextTip(tips, "discard tip", "Tap 2 cards for your crib", "then press NEXT", new Vector2(640, 90));
+        var hand = discard.Root.Add(new Node("pointer mover") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 130) });
+        var spinner = hand.Add(new Node("pointer spinner"));
+        spinner.Stretch();
+        var pointer = spinner.Add(Drawn("pointer", CribbageSceneParts.HandArt(false)));
+        pointer.Stretch();
+        var pointerPressed = spinner.Add(Drawn("pointer pressed", CribbageSceneParts.HandArt(true)));
+        pointerPressed.Stretch();
+        var play = CribbageSceneParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
+        var playHand = play.Root.Add(new Node("play pointer") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 110), AnchoredPosition = new Vector2(20, -70) });
+        var playPointer = playHand.Add(Drawn("hand", CribbageSceneParts.HandArt(false)));
+        playPointer.Stretch();
+        var playPressed = playHand.Add(Drawn("hand pressed", CribbageSceneParts.HandArt(true)));
+        playPressed.Stretch();
+        var countTip = CribbageSceneParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
+        var tipView = tips.AddComponent(new CribbageStageTipView
+        {
+            parentDiscard = discard.Root,
+            pointerMover = hand,
+            pointerSpinner = spinner,
+            pointer = pointer.GetComponent<Sprite>(),
+            pointerPressed = pointerPressed.GetComponent<Sprite>(),
+            parentPlay = play.Root,
+            playTextParent1 = play.Text1,
+            playTextParent2 = play.Text2,
+            playPointerSpinner = playHand,
+            playPointer = playPointer.GetComponent<Sprite>(),
+            playPointerPressed = playPressed.GetComponent<Sprite>(),
+            parentCount = countTip.Root,
+            countTextParent1 = countTip.Text1,
+            countTextParent2 = countTip.Text2,
+        });
+        // The discard tip's hand carries its own text away: only the first line shows with it.
+        discard.Text2.SetActive(false);
+
+        CribbageGameController? game = null;
+        var entries = new (Icon Icon, string Caption, Action OnClick, ButtonStyle Style)[]
+        {
+            (Icons.Pause, "Pause", () => game?.pauseGame(), ButtonStyle.Glass),
+            (Icons.Undo, "Undo", () => game?.requestUndo(), ButtonStyle.Glass),
+            (Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
+            (Icons.Help, "Help", () => game?.viewHelp(false), ButtonStyle.Glass),
+            (Icons.Close, "End", () => game?.requestEndGame(), ButtonStyle.Glass),
+        };
+        var barSize = new Vector2(area.Size.X, GameSceneKit.BottomBarHeight);
+        var holder = new Node("bottom buttons") { SizeDelta = barSize };
+        var slot = barSize.X / entries.Length;
+        var buttons = new List<Button>();
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            var cell = holder.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, barSize.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
+            cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
+                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
+            var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? 112 : 100);
+            button.Tag = e.Caption;
+            button.Anchor = new Vector2(0.5f, 0.5f);
+            button.AnchoredPosition = new Vector2(0, 18);
+            cell.Add(button);
+            buttons.Add(button);
+        }
+        kit.SetBottomBar(holder);
+
+        var views = new CribbageRoundViews
+        {
+            labelInfoTop = prompt,
+            labelInfoSide = count,
+            drawStackRemain = remain,
+            roundParent = round.Root,
+            roundLabel = round.Label,
+            roundMarkers = round.Markers,
+            parentTurnPlayer = turnPlayer,
+            parentTurnCPU = turnCpu,
+            nextBtn = buttons[2],
+            undoBtn = buttons[1],
+        };
+        game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
+        {
+            timerView = hud,
+            hud = hud,
+            cribbageTimerView = hud,
+            scoreSummaryView = kit.Summary,
+            helpView = kit.Help,
+            endGameDialog = kit.EndGameDialog,
+            pauseDialog = kit.PauseDialog,
+            audioModel = audio,
+            table = table,
+            cardFactory = factory,
+            handSummaryView = panel,
+            phaseTracker = phaseBar,
+            tipView = tipView,
+            views = views,
+            fitCardVCount = 5.5f,
+        });
+        if (summary is not null)
+        {
+            summary.sessionSource = () => game.session;
+            CribbageSceneParts.SummaryStats(summary);
+        }
+        configure?.Invoke(game);
+        table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
+        kit.Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
+        CribbageHelp.AddPages(kit.HelpPages);
+        return game;
+    }
+
+    private static Node Drawn(string name, Art art)
+    {
+        var node = new Node(name);
+        node.AddComponent(new Sprite(art));
+        return node;
+    }
+
+    private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node deckCaption, Node starterCaption, Node cribCaption,
+        Node turnPlayer, Node turnCpu, Node panel, Node tips, Node discardTip, Node playTip, Node countTip, CribbageStageTipView tipView)
+    {
+        var width = table.labels.Size.X;
+        prompt.AnchoredPosition = new Vector2(width / 2, (table.lineY + card.Y * 0.65f + table.cribY - card.Y / 2) / 2);
+        countBadge.AnchoredPosition = new Vector2(width / 2 + card.X * 1.55f, table.cribY);
+        var captionY = table.cribY + card.Y / 2 + 22;
+        deckCaption.AnchoredPosition = new Vector2(width - card.X * 0.9f, captionY);
+        remain.AnchoredPosition = new Vector2(width - card.X * 0.9f, table.cribY - card.Y / 2 - 24);
+        starterCaption.AnchoredPosition = new Vector2(width / 2, captionY);
+        cribCaption.AnchoredPosition = new Vector2(card.X * 1.4f, captionY);
+        turnPlayer.AnchoredPosition = new Vector2(width / 2, table.handY + card.Y / 2 + 40);
+        turnCpu.AnchoredPosition = new Vector2(card.X * 1.4f, table.cribY - card.Y / 2 - 10);
+        panel.AnchoredPosition = new Vector2(width / 2, table.lineY);
+        var tipY = table.handY + card.Y / 2 + 110;
+        foreach (var tip in new[] { discardTip, playTip, countTip })
+        {
+            tip.AnchoredPosition = new Vector2(width / 2, tipY);
+        }
+        // The discard hand visits two hand cards and then the line.
+        tipView.pointerPositions =
+        [
+            new Vector3(-card.X * 1.5f, -(tipY - table.handY) + 30, 0),
+            new Vector3(card.X * 0.5f, -(tipY - table.handY) + 30, 0),
+            new Vector3(-card.X * 2.5f, table.lineY - tipY, 0),
+        ];
+        tips.SetAsLastSibling();
+    }
+}

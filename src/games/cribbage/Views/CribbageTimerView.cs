@@ -1,0 +1,393 @@
+using System.Numerics;
+using Orvane.CardGame.Hud;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
+using Orvane.Foundation.Utilities;
+using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Poker.Views;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Tweens;
+
+namespace Orvane.Games.Cribbage.Views;
+
+/// <summary>
+/// Cribbage's HUD: the clock and score of the common HUD, a peg board on which two pegs
+/// leap-frog along the holes as the score rises, a marker on the hole a count will reach, score
+/// pop-ups spaced at least a second apart, the Go pop-up, the strike marks and the out-of-cards effect.
+/// </summary>
+public sealed class CribbageTimerView : GameTimerView
+{
+    public Func<Node>? outOfCardsPrefab;
+    public Func<Node>? bonusPrefab;
+    public Func<Node>? goPrefab;
+    public Func<Node>? pegLandEffect;
+
+    /// <summary>The holes of the board in playing order; element 0 is hole 1, the last the finish.</summary>
+    public List<Node> parentHoles71 = [];
+    public List<Node> pegs = [];
+    public List<Graphic> pegImages = [];
+    public Color pegColorLead = Color.Hex("#FFCB4F");
+    public Color pegColorTrail = Color.Hex("#D9E4DE");
+    public Node? pegTarget;
+    public List<Node> strikeParents = [];
+    public List<Node> strikeChildren = [];
+    public float strikeTime = 1;
+    public Anims.Modes strikemode = Anims.Modes.Spring;
+
+    public int[] pegScores = [0, 0];
+    public int leadPeg;
+    public int maxPegs = 121;
+    public Vector2 pegMoveSpeedRange = new(0.5f, 2);
+    public Vector2 pegMoveDistRange = new(3, 10);
+    public float pegScaleRest = 1;
+    public float pegScaleMove = 1.333f;
+    public float pegScaleUpPct = 0.1f;
+    public float pegScaleDownPct = 0.9f;
+    public Anims.Modes pegscaleUpMode = Anims.Modes.EaseIn;
+    public Anims.Modes pegScaleDownMode = Anims.Modes.EaseOut;
+    public float goScaleMax = 0.75f;
+    public float goScaleTime = 0.9f;
+    public Anims.Modes goScaleMode = Anims.Modes.Spring;
+    public float goMoveTime = 0.9f;
+    public Anims.Modes goMoveMode = Anims.Modes.EaseOut;
+    public Vector3 goMove = new(-175, -225, 0.3f);
+    public float goFadeOutDelay = 0.5f;
+    public float goScaleOutTime = 0.4f;
+    public float bonusScaleMax = 0.75f;
+    public float bonusScaleTime = 0.9f;
+    public Anims.Modes bonusScaleMode = Anims.Modes.Spring;
+    public float bonusMoveTime = 0.9f;
+    public Anims.Modes bonusMoveMode = Anims.Modes.EaseOut;
+    public Vector3 bonusMove = new(-175, -225, 100);
+    public float minBonusTime = 1;
+    public float nextBonusTime;
+
+    private int shownStrikes;
+    private float lastPegScore;
+
+    /// <summary>The holes of the active board.</summary>
+    public IReadOnlyList<Node> holes => parentHoles71;
+
+    public override void warmup()
+    {
+        base.warmup();
+        prefabPool.warmup(bonusPrefab, 2);
+        prefabPool.warmup(goPrefab, 2);
+        prefabPool.warmup(pegLandEffect, 1);
+        if (outOfCardsPrefab is not null)
+        {
+            prefabPool.warmup(outOfCardsPrefab, 1);
+        }
+        Run(pegReset());
+    }
+
+    public void setScoreAndUpdatePegs(float newScore, bool animated, Vector3 pos)
+    {
+        lastPegScore = currentScore;
+        setScore(newScore, animated, new Vector2(pos.X, pos.Y), "");
+        if (newScore <= 0)
+        {
+            // A new game starts both pegs in front of the board, from no hole.
+            pegScores[0] = 0;
+            pegScores[1] = 0;
+            leadPeg = 0;
+            Run(pegReset());
+        }
+        else if (newScore > lastPegScore)
+        {
+            Run(pegMove());
+        }
+    }
+
+    public float setScoreWithPlayBonus(float newScore, Vector3 startPos, PlayResult playResult) =>
+        showBonus(newScore, startPos, comboSprite(getIndexForResult(playResult)), movePegs: true, custom: false);
+
+    public float setScoreWithEndGameBonus(float newScore, Vector3 startPos, bool isPerfect) =>
+        showBonus(newScore, startPos, streakSprites.Count > (isPerfect ? 1 : 0) ? streakSprites[isPerfect ? 1 : 0] : null, movePegs: false, custom: true);
+
+    private Art? comboSprite(int index) => index >= 0 && index < comboSprites.Count ? comboSprites[index] : null;
+
+    private float showBonus(float newScore, Vector3 startPos, Art? sprite, bool movePegs, bool custom)
+    {
+        if (MathF.Abs(newScore - currentScore) < float.Epsilon)
+        {
+            return 0;
+        }
+        var delta = newScore - currentScore;
+        var delay = getBonusDelayTime();
+        if (bonusPrefab is not null && prefabPool.getInstance(bonusPrefab) is { } popup && popup.GetComponent<PokerStreakBonusView>() is { } view)
+        {
+            view.show("+" + Formatter.commaSep((int)MathF.Round(delta)), sprite);
+            if (custom)
+            {
+                view.customize(Color.White, 1);
+            }
+            Run(animateBonus(popup, view, delay, startPos, () =>
+            {
+                var at = view.getLabelPosition();
+                spawnScoreDeltaEffect(delta, new Vector2(at.X, at.Y), "");
+                startCollecting(delta);
+            }));
+        }
+        else
+        {
+            startCollecting(delta);
+        }
+        currentScore = newScore;
+        if (movePegs)
+        {
+            Run(pegMove());
+        }
+        return delay;
+    }
+
+    public float getBonusDelayTime()
+    {
+        var now = Now;
+        var delay = MathF.Max(0, nextBonusTime - now);
+        nextBonusTime = MathF.Max(nextBonusTime, now) + minBonusTime;
+        return delay;
+    }
+
+    public static int getIndexForResult(PlayResult r) => r.type switch
+    {
+        PlayScoreType.Play31 => 1,
+        PlayScoreType.PlayLastCard => 2,
+        PlayScoreType.PlayPair => r.count + 1,
+        PlayScoreType.PlayRun => r.count + 3,
+        _ => 0,
+    };
+
+    public static string getLabelForResult(PlayResult r) => r.type switch
+    {
+        PlayScoreType.Play15 => "15",
+        PlayScoreType.Play31 => "31",
+        PlayScoreType.PlayPair => r.count switch { 2 => "Pair", 3 => "Three of a Kind", 4 => "Four of a Kind", _ => "wut??" },
+        PlayScoreType.PlayRun => r.count switch
+        {
+            3 => "Run of Three",
+            4 => "Run of Four",
+            5 => "Run of Five",
+            6 => "Run of Six",
+            7 => "Run of Seven",
+            _ => "",
+        },
+        PlayScoreType.PlayLastCard => "Last Card",
+        _ => "",
+    };
+
+    private IEnumerable<Wait> animateBonus(Node popup, PokerStreakBonusView view, float delay, Vector3 p, Action onDone)
+    {
+        var fx = fxParent ?? Node;
+        popup.SetParent(fx, keepWorldPlacement: false);
+        popup.SetActive(true);
+        popup.Scale = Vector3.Zero;
+        var start = p + new Vector3(bonusMove.Z, bonusMove.X, 0);
+        var end = p + new Vector3(bonusMove.Z, bonusMove.Y, 0);
+        popup.WorldPosition = start;
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+        view.fadeInLabel(0.25f, 0);
+        this.Play(Anims.scale(popup, 0, bonusScaleMax, bonusScaleTime, 0, bonusScaleMode));
+        yield return Wait.For(Anims.move(popup, start, end, bonusMoveTime, 0, bonusMoveMode));
+        view.fadeOutLabel(0.15f, 0.5f);
+        this.Play(Anims.delay(0.5f, onDone));
+        yield return Wait.For(Anims.scale(popup, bonusScaleMax, 0, 0.4f, 0.5f, Anims.Modes.EaseIn));
+        popup.SetActive(false);
+    }
+
+    public void showPreviewScore(float newScore, bool show = true)
+    {
+        if (pegTarget is null)
+        {
+            return;
+        }
+        if (!show || holes.Count == 0)
+        {
+            pegTarget.SetActive(false);
+            return;
+        }
+        var hole = Math.Min(maxPegs, (int)MathF.Round(currentScore + newScore));
+        if (hole < 1)
+        {
+            pegTarget.SetActive(false);
+            return;
+        }
+        pegTarget.WorldPosition = holes[Math.Min(hole, holes.Count) - 1].WorldPosition;
+        pegTarget.SetActive(true);
+    }
+
+    public void spawnGo(Vector3 pos, bool moveUp)
+    {
+        if (goPrefab is null || prefabPool.getInstance(goPrefab) is not { } go)
+        {
+            return;
+        }
+        go.SetParent(fxParent ?? Node, keepWorldPlacement: false);
+        go.SetActive(true);
+        var sign = moveUp ? -1 : 1;
+        var start = pos + new Vector3(goMove.Z, sign * goMove.X, 0);
+        var end = pos + new Vector3(goMove.Z, sign * goMove.Y, 0);
+        go.WorldPosition = start;
+        this.Play(Anims.fadeIn(go, 0.3f, 0, Anims.Modes.EaseInOut));
+        this.Play(Anims.scale(go, 0, goScaleMax, goScaleTime, 0, goScaleMode));
+        Run(GoSteps(go, start, end));
+    }
+
+    private IEnumerable<Wait> GoSteps(Node go, Vector3 start, Vector3 end)
+    {
+        yield return Wait.For(Anims.move(go, start, end, goMoveTime, 0, goMoveMode));
+        this.Play(Anims.fadeOut(go, 0.3f, goFadeOutDelay, Anims.Modes.EaseInOut));
+        yield return Wait.For(Anims.scale(go, goScaleMax, 0, goScaleOutTime, goFadeOutDelay, Anims.Modes.EaseIn));
+        go.SetActive(false);
+    }
+
+    public void setStrikes(int strikes)
+    {
+        for (var i = 0; i < strikeChildren.Count; i++)
+        {
+            var mark = strikeChildren[i];
+            var on = i < strikes;
+            if (on && (!mark.ActiveSelf || i >= shownStrikes))
+            {
+                mark.SetActive(true);
+                mark.Scale = Vector3.Zero;
+                this.Play(Anims.scale(mark, 0, 1, strikeTime, 0, strikemode));
+            }
+            else if (!on)
+            {
+                mark.SetActive(false);
+            }
+        }
+        shownStrikes = strikes;
+    }
+
+    public void setMaxStrikes(int maxStrikes)
+    {
+        for (var i = 0; i < strikeParents.Count; i++)
+        {
+            strikeParents[i].SetActive(i < maxStrikes);
+        }
+    }
+
+    /// <summary>The out-of-cards effect, on top of the effects layer; nothing without its template.</summary>
+    public void spawnOutOfCards(Action? onDone)
+    {
+        if (outOfCardsPrefab is null || prefabPool.getInstance(outOfCardsPrefab) is not { } fx)
+        {
+            return;
+        }
+        fx.SetParent(fxParent ?? Node, keepWorldPlacement: false);
+        fx.SetAsLastSibling();
+        fx.SetActive(true);
+    }
+
+    // ---- pegs ----------------------------------------------------------------------------
+
+    private IEnumerable<Wait> pegMove()
+    {
+        if (pegs.Count < 2 || holes.Count == 0)
+        {
+            yield break;
+        }
+        var old = leadPeg;
+        if (old < pegImages.Count)
+        {
+            this.Play(Anims.color(pegImages[old], pegColorLead, pegColorTrail, 0.2f));
+        }
+        leadPeg = 1 - leadPeg;
+        if (leadPeg < pegImages.Count)
+        {
+            this.Play(Anims.color(pegImages[leadPeg], pegColorTrail, pegColorLead, 0.2f));
+        }
+        var peg = pegs[leadPeg];
+        peg.SetAsLastSibling();
+        var t = Math.Min(Math.Min(maxPegs, holes.Count), (int)MathF.Round(currentScore)) - 1;
+        var from = pegScores[leadPeg];
+        pegScores[leadPeg] = t;
+        yield return Wait.For(moveAlong(peg, from, t));
+    }
+
+    /// <summary>Seconds a move of d holes takes.</summary>
+    public float moveTime(int d)
+    {
+        var pct = Math.Clamp((d - pegMoveDistRange.X) / (pegMoveDistRange.Y - pegMoveDistRange.X), 0, 1);
+        return float.Lerp(pegMoveSpeedRange.X, pegMoveSpeedRange.Y, pct);
+    }
+
+    private Vector3 holePosition(int index) => holes[Math.Clamp(index, 0, holes.Count - 1)].WorldPosition;
+
+    private IEnumerable<Wait> moveAlong(Node peg, int f, int t)
+    {
+        var d = t - f;
+        if (pegTarget is not null && t >= 0)
+        {
+            pegTarget.WorldPosition = holePosition(t);
+            pegTarget.SetActive(true);
+        }
+        var start = peg.WorldPosition;
+        var startHole = f;
+        if (d <= 0)
+        {
+            d = 0;
+        }
+        yield return Wait.For(Anims.interp(moveTime(d), 0, Anims.Modes.EaseInOut, p =>
+        {
+            float s;
+            if (p < pegScaleUpPct)
+            {
+                s = Anims.getPct(p, pegScaleUpPct, pegscaleUpMode);
+            }
+            else if (p > pegScaleDownPct)
+            {
+                s = Anims.getPct(1 - p, 1 - pegScaleDownPct, pegScaleDownMode);
+            }
+            else
+            {
+                s = 1;
+            }
+            var scale = float.Lerp(pegScaleRest, pegScaleMove, s);
+            peg.Scale = new Vector3(scale, scale, 1);
+            var x = d * p;
+            var b = (int)MathF.Floor(x);
+            var c = Math.Clamp(startHole + b, 0, maxPegs - 1);
+            var e = Math.Clamp(startHole + b + 1, 0, maxPegs - 1);
+            // The first step leaves from where the peg stands, which is in front of the board at a game's start.
+            peg.WorldPosition = Vector3.Lerp(b == 0 ? start : holePosition(c), holePosition(e), x - b);
+        }));
+        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        pegTarget?.SetActive(false);
+        if (pegLandEffect is not null && prefabPool.getInstance(pegLandEffect) is { } land && t >= 0)
+        {
+            land.SetParent(fxParent ?? Node, keepWorldPlacement: false);
+            land.WorldPosition = holePosition(t);
+            land.SetActive(true);
+        }
+        if (t >= 0)
+        {
+            peg.WorldPosition = holePosition(t);
+        }
+        peg.Scale = new Vector3(pegScaleRest, pegScaleRest, 1);
+    }
+
+    private IEnumerable<Wait> pegReset()
+    {
+        yield return Wait.NextFrame;
+        if (pegs.Count < 2 || holes.Count < 2)
+        {
+            yield break;
+        }
+        var h1 = holes[0].WorldPosition;
+        var v = holes[1].WorldPosition - h1;
+        pegs[0].WorldPosition = h1 - 1.5f * v;
+        pegs[1].WorldPosition = h1 - 3 * v;
+        foreach (var image in pegImages)
+        {
+            image.Color = pegColorTrail;
+        }
+        pegTarget?.SetActive(false);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Sequences;
+
+namespace Orvane.Games.Tableau.FreeCell;
+
+/// <summary>
+/// FreeCell's finish once no column rises: every card left is scored, sent home in value order,
+/// and then thrown off the foundations in the closing celebration.
+/// </summary>
+public sealed class FreecellFinish(FreecellSolitaireGameController game)
+{
+    /// <summary>Scores every card left, then sends them home in value order and throws them off in the celebration.</summary>
+    public IEnumerable<Wait> solveToFoundation()
+    {
+        if (game.gameSolved)
+        {
+            yield break;
+        }
+        game.gameSolved = true;
+        game.clearUndo();
+        game.dropHeldRun();
+        var first = game.table.foundations[0];
+        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
+        {
+            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
+            {
+                if (game.findCard(s, v) is { parentStack: { } from } card)
+                {
+                    game.scoreCardDrop(card, from, first, TopOf(from));
+                    yield return Wait.Seconds(0.01f);
+                }
+            }
+        }
+        for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
+        {
+            for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
+            {
+                if (game.findCard(s, v) is { } card)
+                {
+                    game.sendCardToFoundation(card, false);
+                    yield return Wait.Seconds(game.drawCardDelay);
+                }
+            }
+        }
+        game.clearUndo();
+        game.Run(throwCardCelebration());
+    }
+
+    private IEnumerable<Wait> throwCardCelebration()
+    {
+        var any = true;
+        while (any)
+        {
+            any = false;
+            foreach (var foundation in game.table.foundations)
+            {
+                if (foundation.topCard(true) is not { } card)
+                {
+                    continue;
+                }
+                any = true;
+                throwCardToDoneStack(card);
+                yield return Wait.Seconds(game.celebrationDelay);
+            }
+        }
+    }
+
+    private void throwCardToDoneStack(PlayingCard card)
+    {
+        game.audioModel.PlayRandomPitch(game.audioModel.throwCard);
+        game.table.doneStack.addCard(card, true, true);
+        card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
+        card.Node.SetAsLastSibling();
+        card.dropThrow(game.table.doneStack, true, 0, game.table.inPlayPanel);
+    }
+
+    private static Vector2 TopOf(CardStack stack)
+    {
+        var p = stack.peekCard(0)?.Position ?? stack.getPosition();
+        return new Vector2(p.X, p.Y);
+    }
+}

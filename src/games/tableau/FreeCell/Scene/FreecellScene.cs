@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orvane.CardGame.Dialogs;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
+using Orvane.Games.Tableau.Shared;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tableau.FreeCell.Scene;
+
+/// <summary>
+/// The FreeCell scene: the collection's furniture (top bar, bottom bar, dialogs, help, summary),
+/// the table with its free cells, foundations and columns, and the controller that plays it. Its
+/// buttons and dialogs speak through the signal bus.
+/// </summary>
+public static class FreecellScene
+{
+    /// <summary>The scene's name in the title tables.</summary>
+    public static string Name => GameScene(GameConfig.Freecell);
+
+    public static void Build(GameScene scene) => Build(scene, null);
+
+    /// <summary>Builds the scene; <paramref name="configure"/> may set the controller's scene values (a fixed deal) before it starts.</summary>
+    public static FreecellSolitaireGameController Build(GameScene scene, Action<FreecellSolitaireGameController>? configure)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node("freecell sounds")).AddComponent(new SolitaireAudioModel());
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = "FreeCell",
+            Accent = GameAccent.FreeCell,
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+        });
+        var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
+        var table = new FreecellTable(kit.Table);
+        root.Add(new Node("help steps")).AddComponent(new CommonHelpStepsDialog { instructionsView = kit.Help });
+
+        FreecellSolitaireGameController? game = null;
+        var holder = TableauBottomBar.Holder(new Vector2(kit.Table.Size.X, GameSceneKit.BottomBarHeight));
+        var (_, buttons) = TableauBottomBar.Layout(holder, "FreeCell buttons",
+        [
+            new(Icons.Pause, "Pause", Send<RequestSettingsSignal>),
+            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
+            new(Icons.Close, "End", Send<RequestEndGameSignal>),
+        ]);
+        kit.SetBottomBar(holder);
+
+        game = new FreecellSolitaireGameController
+        {
+            timerView = kit.Hud,
+            hud = kit.Hud,
+            scoreSummaryView = kit.Summary,
+            helpView = new FreecellHelpSteps(kit.Help),
+            endGameDialog = kit.EndGameDialog,
+            audioModel = audio,
+            table = table.Table,
+            cardFactory = factory,
+            tableHeight = () => table.tableHeight,
+            placePiles = table.placePiles,
+            views = new FreecellViews
+            {
+                freeStacks = table.freeCells,
+                endGameQuestion = kit.EndGameDialog,
+                settingsDialog = kit.PauseView,
+                undoButtons = [buttons[1]],
+                scoreLabelTransform = kit.Hud.tm_score?.Node ?? kit.Hud.score?.Node,
+            },
+        };
+        // Scene values go in before the controller comes alive: it deals from them at once.
+        configure?.Invoke(game);
+        root.Add(new Node("freecell")).AddComponent(game);
+        kit.Connect(new GameKitActions
+        {
+            Resume = Send<ResumeGameSignal>,
+            ConfirmEnd = Send<EndGameSignal>,
+            CancelEnd = Send<ResumeGameSignal>,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
+        FreecellHelp.AddPages(kit.HelpPages);
+        return game;
+    }
+
+    // The controller registers the signal bus on its first frame; a touch before that does nothing.
+    private static void Send<T>()
+        where T : class, ISignal
+    {
+        if (GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.Invoke<T>();
+        }
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Orvane.CardGame.Art;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.CardGame.Table;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.TwentyOne.Controller;
+using Orvane.Games.TwentyOne.Views;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.TwentyOne.Scene;
+
+/// <summary>
+/// The twenty-one scene: the furniture, four stacks with their totals and hint arrows, the card in
+/// play and the deck, the strike marks and the wild sign, the tip, the summary with its statistics.
+/// </summary>
+public static class Dashel21Scene
+{
+    public static string Name => GameScene(GameConfig.Dashel21);
+
+    public static void Build(GameScene scene) => Build(scene, null);
+
+    public static Dashel21GameController Build(GameScene scene, Action<Dashel21GameController>? configure)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node("dashel sounds")).AddComponent(new SolitaireAudioModel());
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = "Dashel 21",
+            Accent = GameAccent.TwentyOne,
+            MakeHud = () => new Dashel21TimerView(),
+            MakeSummary = () => new Dashel21ScoreSummaryView(),
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+        });
+        var hud = (Dashel21TimerView)kit.Hud;
+        hud.flyUps = [kit.AddBonusLabel(), kit.AddBonusLabel(), kit.AddBonusLabel()];
+        var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
+        var table = kit.Table.Add(new Node("piles"));
+        table.Stretch();
+        var width = table.Size.X;
+
+        Dashel21GameController? game = null;
+        CardStack Pile(string name, CardStack.StackType type, CardStack.Rule rule, StackStyle style, Orvane.Engine.Drawing.Art? slot)
+        {
+            var node = table.Add(new Node(name) { Anchor = Vector2.Zero, Tag = name });
+            if (slot is not null)
+            {
+                var art = node.Add(new Node("slot"));
+                art.Stretch();
+                art.AddComponent(new Sprite(slot));
+            }
+            return node.AddComponent(new CardStack { type = type, rule = rule, style = style, moveable = true });
+        }
+
+        var stacks = new List<CardStack>();
+        var views = new List<Dashel21StackView>();
+        var targets = new List<Node>();
+        for (var i = 0; i < 4; i++)
+        {
+            var index = i;
+            var target = table.Add(new Node($"Stack {i + 1}") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 1), Tag = $"Stack {i + 1}" });
+            target.AddComponent(new Sprite(new SurfaceArt(Color.White.WithAlpha(0.05f), Color.White.WithAlpha(0.02f), Corners.Medium, Shadow.None, Color.White.WithAlpha(0.12f), 2, 0)) { TakesTouches = true });
+            target.AddComponent(new TapHandler(() => game?.tapStack(index)));
+            targets.Add(target);
+            var stack = Pile($"Table {i + 1}", CardStack.StackType.Table, CardStack.Rule.Blackjack, StackStyle.Vertical, CardArtLibrary.Slot);
+            stacks.Add(stack);
+            var totalNode = table.Add(new Node($"total {i + 1}") { Anchor = Vector2.Zero, SizeDelta = new Vector2(170, 74) });
+            var outline = totalNode.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Pill, Shadow.Soft, Color.White, 3, 0.2f)));
+            var single = Fill(totalNode, "total").AddComponent(new Label("0", TypeScale.Number with { Size = 54, Weight = FontWeight.Bold, MinShrink = 0.5f }));
+            var split = Fill(totalNode, "split");
+            var low = split.Add(new Node("low") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0.5f, 1), SizeDelta = Vector2.Zero }).AddComponent(new Label("", TypeScale.Number with { Size = 44, Color = Palette.TextLightMuted, MinShrink = 0.5f }));
+            var hi = split.Add(new Node("hi") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero }).AddComponent(new Label("", TypeScale.Number with { Size = 50, Weight = FontWeight.Bold, MinShrink = 0.5f }));
+            var arrow = totalNode.Add(new Node("hint") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(60, 60), AnchoredPosition = new Vector2(0, 40), Rotation = new Vector3(0, 0, 180) })
+                .AddComponent(new Sprite(new IconArt(Icons.ChevronRight), Color.White));
+            arrow.Node.Rotation = new Vector3(0, 0, -90);
+            var flareNode = stack.Node.Add(new Node("flare"));
+            flareNode.Stretch(-10);
+            var flare = flareNode.AddComponent(new Sprite(KitArt.Glow(Color.White), Color.White.WithAlpha(0)));
+            views.Add(totalNode.AddComponent(new Dashel21StackView
+            {
+                stack = stack,
+                scoreLabel = single,
+                scoreSplitLow = low,
+                scoreSplitHi = hi,
+                scoreSplitParent = split,
+                scoreOutline = outline,
+                hintArrow = arrow,
+                flare = flare,
+            }));
+        }
+        var waste = Pile("Card in play", CardStack.StackType.Waste, CardStack.Rule.Random, StackStyle.Flat, CardArtLibrary.Slot);
+        var draw = Pile("Deck", CardStack.StackType.Hand, CardStack.Rule.Random, StackStyle.Flat, CardArtLibrary.Slot);
+        var glowNode = table.Add(new Node("deck glow") { Anchor = Vector2.Zero });
+        var glow = glowNode.AddComponent(new Sprite(CardArtLibrary.Highlight, Color.White.WithAlpha(0)));
+        var drawButton = table.Add(new Node("Draw") { Anchor = Vector2.Zero, Tag = "Draw" });
+        drawButton.AddComponent(new Sprite(SolidArt.Instance, Color.White.WithAlpha(0)) { TakesTouches = true });
+        drawButton.AddComponent(new TapHandler(() => game?.requestDrawCardButton()));
+        var countNode = table.Add(new Node("deck count") { Anchor = Vector2.Zero, SizeDelta = new Vector2(150, 44) });
+        countNode.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFF40"), 2, 0.2f)));
+        var count = Fill(countNode, "count").AddComponent(new Label("", TypeScale.Label with { Size = 30, Weight = FontWeight.ExtraBold, Color = Palette.Gold, MinShrink = 0.6f }));
+        var inPlay = table.Add(new Node("In play"));
+        inPlay.Stretch();
+        var deal = Pile("Deal", CardStack.StackType.Unknown, CardStack.Rule.Random, StackStyle.Flat, null);
+        var done = Pile("Done", CardStack.StackType.Unknown, CardStack.Rule.Random, StackStyle.Flat, null);
+
+        // Strike marks along the top, the wild sign at the right.
+        var strikeParents = new List<Node>();
+        var strikeChildren = new List<Node>();
+        for (var i = 0; i < 6; i++)
+        {
+            var slot = table.Add(new Node($"strike {i + 1}") { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(0, 1), SizeDelta = new Vector2(64, 64), AnchoredPosition = new Vector2(50 + i * 76, -40) });
+            slot.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDark, Palette.SurfaceDark, Corners.Pill, Shadow.None, Color.White.WithAlpha(0.3f), 2, 0)));
+            var mark = slot.Add(new Node("mark"));
+            mark.Stretch(8);
+            mark.AddComponent(new Sprite(new IconArt(Icons.Close), Palette.Danger));
+            mark.SetActive(false);
+            strikeParents.Add(slot);
+            strikeChildren.Add(mark);
+        }
+        var wild = table.Add(new Node("wild") { AnchorMin = new Vector2(1, 1), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(300, 64), AnchoredPosition = new Vector2(-170, -40) });
+        wild.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#B07CFF"), Color.Hex("#7C4FD0"), Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.7f), 2, 0.3f)));
+        Fill(wild, "text").AddComponent(new Label("WILD JACK!", TypeScale.Caption with { Size = 32, Weight = FontWeight.ExtraBold, LetterSpacing = 2, MinShrink = 0.6f }));
+        wild.SetActive(false);
+        hud.strikeParents = [.. strikeParents];
+        hud.strikeChildren = [.. strikeChildren];
+        hud.wildIndicator = wild;
+
+        // The tip: a pointer over the stacks and two hints in turn.
+        var tipNode = kit.Fx.Add(new Node("tip"));
+        tipNode.Stretch();
+        var mover = tipNode.Add(new Node("pointer") { Anchor = Vector2.Zero, SizeDelta = new Vector2(110, 110) });
+        var pointer = mover.AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
+        var pressed = Fill(mover, "pressed").AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White, 3, 0.3f)));
+        var tapText = Text(tipNode, "tap text", "Tap a stack to place the card", new Vector2(width - 80, 80));
+        var scoreText = Text(tipNode, "score text", "Make 21, five cards, or play a black Jack to clear a stack", new Vector2(width - 80, 80));
+        var tip = tipNode.AddComponent(new Dashel21PregameTipView
+        {
+            tapText = tapText,
+            scoreText = scoreText,
+            pointerMover = mover,
+            pointer = pointer,
+            pointerPressed = pressed,
+        });
+
+        var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 250);
+        var summary = (Dashel21ScoreSummaryView)kit.Summary;
+        StatsPanel(summary);
+
+        game = root.Add(new Node("dashel21")).AddComponent(new Dashel21GameController
+        {
+            timerView = hud,
+            hud = hud,
+            scoreSummaryView = summary,
+            helpView = kit.Help,
+            endGameDialog = kit.EndGameDialog,
+            pauseDialog = kit.PauseDialog,
+            audioModel = audio,
+            dashelTimerView = hud,
+            tipView = tip,
+            cardFactory = factory,
+            inPlayPanel = inPlay,
+            cardFillSpace = table,
+            drawStack = draw,
+            wasteStack = waste,
+            dealStack = deal,
+            doneStack = done,
+            tableStacks = stacks,
+            tableStackViews = views,
+            undoBtn = undoButton,
+            drawStackGlow = glow,
+            drawStackRemain = count,
+            scoreLabelTransform = hud.score?.Node ?? hud.tm_score?.Node,
+        });
+        var controller = game;
+        controller.placePiles = size =>
+        {
+            var (w, h) = (size.X, size.Y);
+            var gap = (width - 4 * w) / 5;
+            var top = table.Size.Y - 90;
+            for (var i = 0; i < 4; i++)
+            {
+                var x = gap + w / 2 + i * (w + gap);
+                views[i].Node.AnchoredPosition = new Vector2(x, top - 70);
+                stacks[i].Node.SizeDelta = size;
+                stacks[i].Node.AnchoredPosition = new Vector2(x, top - 150 - h / 2);
+                targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h + 40);
+                targets[i].AnchoredPosition = new Vector2(x, top - 130);
+            }
+            var rowY = h / 2 + 20;
+            void Place(Node n, float x, float y)
+            {
+                n.SizeDelta = size;
+                n.AnchoredPosition = new Vector2(x, y);
+            }
+            Place(waste.Node, width / 2, rowY);
+            Place(draw.Node, width - gap - w / 2, rowY);
+            Place(glowNode, width - gap - w / 2, rowY);
+            Place(drawButton, width - gap - w / 2, rowY);
+            Place(deal.Node, width - gap - w / 2, rowY);
+            Place(done.Node, -w * 2, rowY);
+            countNode.AnchoredPosition = new Vector2(width - gap - w / 2, rowY + h / 2 + 30);
+            mover.AnchoredPosition = new Vector2(0, 0);
+            var world = table.WorldRect;
+            tipNode.Find("pointer")!.AnchoredPosition = new Vector2(0, world.Min.Y + top - 150 - h / 2);
+            tapText.Node.AnchoredPosition = new Vector2(kit.Fx.Size.X / 2, world.Min.Y + rowY + h / 2 + 110);
+            scoreText.Node.AnchoredPosition = tapText.Node.AnchoredPosition;
+            tip.pointerXs = () => [.. stacks.Select(s => world.Min.X + s.Node.AnchoredPosition.X)];
+        };
+        summary.figures = controller.figures;
+        configure?.Invoke(controller);
+        kit.Connect(new GameKitActions
+        {
+            Resume = controller.unpauseGame,
+            ConfirmEnd = controller.endGameConfirmed,
+            CancelEnd = controller.cancelEndGame,
+            OpenHelp = () => controller.viewHelp(false),
+            Score = () => controller.session.score,
+        });
+        kit.SetBottomBar(new Row(Spacing.Small)
+        {
+            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 250),
+            undoButton,
+            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 230),
+            Buttons.IconText(Icons.Close, "END", controller.requestEndGame, ButtonStyle.Glass, 220),
+        });
+        Dashel21Help.AddPages(kit.HelpPages);
+        return controller;
+    }
+
+    private static Node Fill(Node parent, string name)
+    {
+        var node = parent.Add(new Node(name));
+        node.Stretch(4);
+        return node;
+    }
+
+    private static Label Text(Node parent, string name, string text, Vector2 size)
+    {
+        var node = parent.Add(new Node(name) { Anchor = Vector2.Zero, SizeDelta = size });
+        node.AddComponent(new Group { BlocksTouches = false });
+        return node.AddComponent(new Label(text, TypeScale.Label with { Size = 40, Shadow = true, Wrap = true, MinShrink = 0.6f }));
+    }
+
+    /// <summary>The statistics panel above the summary's rows: cards cleared and unplayed, best streak, and the stack icons.</summary>
+    private static void StatsPanel(Dashel21ScoreSummaryView summary)
+    {
+        if (summary.popupWindow is not { } window)
+        {
+            return;
+        }
+        var panel = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(840, 230), AnchoredPosition = new Vector2(0, -20) });
+        panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
+        Label Stat(string caption, float x)
+        {
+            var cell = panel.Add(new Node("stat " + caption) { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(260, 110), AnchoredPosition = new Vector2(x, -70) });
+            cell.Add(new Node("caption") { AnchorMin = new Vector2(0, 0.55f), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero })
+                .AddComponent(new Label(caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
+            return cell.Add(new Node("value") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0.6f), SizeDelta = Vector2.Zero })
+                .AddComponent(new Label("0", TypeScale.Number with { Size = 56, Weight = FontWeight.Bold, MinShrink = 0.5f }));
+        }
+        summary.clearLabel = Stat("CARDS CLEARED", -270);
+        summary.discardLabel = Stat("UNPLAYED", 0);
+        summary.streakLabel = Stat("BEST STREAK", 270);
+        var icons = new List<Sprite>();
+        for (var i = 0; i < 19; i++)
+        {
+            var icon = panel.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
+            icons.Add(icon.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.White.WithAlpha(0.85f), 5, Shadow.None, null, 0, 0.2f))));
+        }
+        summary.stackIcons = [.. icons];
+        summary.stackTitle = panel.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
+            .AddComponent(new Label("STACKS", TypeScale.Caption with { Size = 24, MinShrink = 0.5f }));
+        summary.stackLabel = panel.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
+            .AddComponent(new Label("0", TypeScale.Number with { Size = 44, Weight = FontWeight.Bold, MinShrink = 0.5f }));
+    }
+}

@@ -1,0 +1,87 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Game;
+using Orvane.Games.CardDice.Controller;
+using Orvane.Games.CardDice.Rules;
+using Orvane.Games.CardDice.Tutorial;
+using Orvane.Games.CardDice.Views;
+using Orvane.Services.Progress;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests.CardDice;
+
+public class ZephloSceneTests
+{
+    private static TestApp Start(bool tutorialSeen = true)
+    {
+        var app = TestApp.Start(GameConfig.Zephlo);
+        if (tutorialSeen)
+        {
+            app.Run.Preferences.SetInt(ZephloIntroGameControl.GamesPlayedKey, 1);
+            app.Run.Preferences.SetInt(ZephloGameController.HelpSeenKey, 1);
+        }
+        return app;
+    }
+
+    [Fact]
+    public void A_first_game_plays_the_tutorial_then_a_whole_game_to_its_summary_and_home_with_one_score()
+    {
+        using var app = Start(tutorialSeen: false);
+        var player = new ZephloPlayer(app);
+        player.Open();
+        var game = player.Game;
+        Assert.True(game.introGameControl.isActive());
+
+        // Lesson 1: the full house goes where the prompt says, and nowhere else.
+        player.TapSlot(HandType.CardsK);
+        Assert.False(player.Slot(HandType.CardsK).GetComponent<ZephloScoreSlot>()!.slotUsed);
+        player.TapSlot(HandType.HandFullHouse);
+        Assert.Equal(300, game.session.score);
+
+        // Lesson 2: hold the Hearts and the joker, discard, then the royal flush.
+        Assert.True(player.WaitForDecision());
+        player.TapSlot(HandType.HandRoyalFlush);
+        Assert.Equal(300, game.session.score);
+        player.HoldWhere(c => c.model.suit == Card.Suit.Hearts || c.model.val == Card.Value.Joker);
+        player.Discard();
+        Assert.True(player.WaitForDecision());
+        player.TapSlot(HandType.HandRoyalFlush);
+        Assert.Equal(800, game.session.score);
+
+        // Lesson 3: the Tens and the joker, one discard, five of a kind.
+        Assert.True(player.WaitForDecision());
+        player.HoldWhere(c => c.model.val is Card.Value.Ten or Card.Value.Joker);
+        player.Discard();
+        Assert.True(player.WaitForDecision());
+        player.TapSlot(HandType.Hand5x);
+        Assert.Equal(1550, game.session.score);
+        Assert.True(app.RunUntil(() => app.TryFind("Let's play") is { ActiveInHierarchy: true }, 10));
+        app.RunFor(1);
+        app.Tap("Let's play");
+
+        // The real game starts afresh.
+        Assert.True(player.WaitForDecision());
+        Assert.False(game.introGameControl.isActive());
+        Assert.Equal(0, game.session.score);
+        for (var hand = 0; hand < 13; hand++)
+        {
+            Assert.True(player.WaitForDecision(), $"hand {hand + 1} waits for a slot");
+            player.PlayBestSlot();
+        }
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 20));
+        app.RunFor(8);
+
+        var recorded = GameStats.Instance.getAverageScore((int)GameConfig.Zephlo);
+        var shown = app.Find("summaryWindow").GetComponentsInChildren<Orvane.Engine.Drawing.Label>().First(l => l.Node.Name == "finalValue").Text;
+        Assert.Equal(game.session.roundedScore, recorded);
+        Assert.Equal(Orvane.Foundation.Utilities.Formatter.commaSep(recorded), shown);
+        Assert.Equal(game.session.roundedScore, (int)MathF.Round(game.zephloTimerView.displayScore));
+        Assert.True(game.session.scoreFromTime > 0);
+
+        var home = app.Run.Scenes.Current;
+        app.Tap("HOME");
+        Assert.True(app.RunUntil(() => app.Run.Scenes.Current != home, 5));
+        Assert.Equal(HomeScene, app.Run.Scenes.Current?.Name);
+        Assert.Empty(app.Faults);
+    }
+}

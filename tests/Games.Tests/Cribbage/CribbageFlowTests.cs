@@ -1,0 +1,299 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Games.Cribbage.Controller;
+using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Cribbage.Session;
+using Orvane.Games.Cribbage.Views;
+using State = Orvane.Games.Cribbage.Controller.CribbageGameController.State;
+
+namespace Orvane.Games.Tests.Cribbage;
+
+/// <summary>The round's flow under pauses, the clock, the end question and restarts, driven by taps.</summary>
+public class CribbageFlowTests
+{
+    private static void TapCard(TestApp app, Orvane.CardGame.Views.PlayingCard card)
+    {
+        app.Tap(card.Node.WorldRect.Center);
+        app.Step(2);
+    }
+
+    private static void Discard(TestApp app, CribbageGameController game)
+    {
+        TapCard(app, game.table.handStack.cards[0]);
+        TapCard(app, game.table.handStack.cards[0]);
+        app.RunFor(0.3f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10));
+    }
+
+    /// <summary>Plays the player's first card; the computer's turn follows.</summary>
+    private static void LeadAndWaitForTheComputer(TestApp app, CribbageGameController game)
+    {
+        TapCard(app, game.table.handStack.cards.First(c => game.solver.canPlay(c.model)));
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsCPU, 3));
+    }
+
+    [Fact]
+    public void Confirming_the_discard_closes_play_so_nothing_else_acts_until_pegging_begins()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        TapCard(app, game.table.handStack.cards[0]);
+        TapCard(app, game.table.handStack.cards[0]);
+        app.RunFor(0.3f);
+
+        app.Tap("Next");
+        app.Step(2);
+        Assert.False(game.isPlayOpen);
+        app.Tap("Undo");
+        app.Tap("Next");
+        TapCard(app, game.table.handStack.cards[0]);
+
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 5));
+        Assert.Equal(1, game.session.stage);
+        Assert.Equal((4, 4, 0), (game.table.handStack.numCards(), game.table.cpuStack.numCards(), game.table.playStackPlayer.numCards()));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Cards_dragged_up_to_the_line_are_discarded_and_a_third_sends_the_nearer_one_back()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var t = game.table;
+        var line = t.playLine.WorldRect.Center;
+        for (var i = 0; i < 3; i++)
+        {
+            var card = t.handStack.cards[0];
+            app.Drag(card.Node.WorldRect.Center, line + new System.Numerics.Vector2(i * 60, 0));
+            app.RunFor(0.6f);
+            Assert.Contains(card, t.playStackPlayer.cards);
+        }
+        Assert.Equal((2, 4), (t.playStackPlayer.numCards(), t.handStack.numCards()));
+        Assert.True(game.views.nextEnabled);
+
+        // Dropped back below the line, a row card returns to the hand.
+        app.Drag(t.playStackPlayer.cards[0].Node.WorldRect.Center, t.handStack.Node.WorldRect.Center);
+        app.RunFor(0.6f);
+        Assert.Equal((1, 5), (t.playStackPlayer.numCards(), t.handStack.numCards()));
+        Assert.False(game.views.nextEnabled);
+
+        // In pegging a card dragged to the line is played; one let go over the hand goes back.
+        app.Drag(t.handStack.cards[0].Node.WorldRect.Center, line);
+        app.RunFor(0.6f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10));
+        var kept = t.handStack.cards[0];
+        app.Drag(kept.Node.WorldRect.Center, t.handStack.Node.WorldRect.Center + new System.Numerics.Vector2(0, -20));
+        app.RunFor(0.6f);
+        Assert.Contains(kept, t.handStack.cards);
+        var played = t.handStack.cards.First(c => game.solver.canPlay(c.model));
+        app.Drag(played.Node.WorldRect.Center, line);
+        app.RunFor(0.3f);
+        Assert.Contains(played, t.playStackPlayer.cards);
+        Assert.Equal(played.model.CribbageValue, game.session.playedCardValue);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Reaching_71_in_pegging_ends_the_game_at_once_as_perfect_with_the_full_time_bonus()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        game.session.trackScoreStats(true, false, 70);
+        var player = new CribbagePlayer(app, game);
+
+        Assert.True(player.PlayToEnd(maxActions: 20));
+
+        var s = game.session;
+        Assert.Equal(CribbageGameController.EndReached71, game.lastEndCode);
+        Assert.Contains(game.state, new[] { State.PlayingCardsPlayer, State.PlayingCardsCPU });
+        Assert.Equal((71f, 71f, 0f), (s.scoreBase, s.scorePegging, s.scoreHands));
+        Assert.Equal((1000f, 52), (s.scoreBonus, s.solvedCards));
+        Assert.Equal(GameSession.RoundScore(7100 + 1000 + s.scoreFromTime), s.roundedScore);
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        Assert.Equal("Game Complete", summary.windowTitle!.Text);
+        Assert.Equal("Perfect game", summary.cardsLabel!.Text);
+    }
+
+    [Fact]
+    public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        app.Tap("Undo");
+        app.Step(2);
+        app.Tap("Undo");
+        TapCard(app, game.table.handStack.cards[0]);
+
+        Assert.True(app.RunUntil(() => game.state == State.DiscardingCrib && game.isPlayOpen, 10));
+        Assert.Equal(2, game.session.stage);
+        Assert.Equal((6, 2, 26), (game.table.handStack.numCards(), game.table.cpuStack.numCards(), game.table.drawStack.numCards()));
+    }
+
+    [Fact]
+    public void A_pause_in_the_computers_turn_holds_it_and_the_clock_until_the_player_resumes()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        LeadAndWaitForTheComputer(app, game);
+        app.Tap("Pause");
+        app.Step(2);
+        var time = game.timeNow;
+        var played = game.table.playStackCPU.numCards();
+
+        app.RunFor(4);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.Equal(time, game.timeNow);
+        Assert.False(game.isPlayOpen);
+        game.unpauseGame();
+        Assert.True(app.RunUntil(() => game.table.playStackCPU.numCards() == played + 1, 3));
+        Assert.True(app.RunUntil(() => game.timeNow < time, 3));
+    }
+
+    [Fact]
+    public void A_time_out_stops_the_round_where_it_stands_and_the_score_it_records_stays()
+    {
+        using var app = CribbageApp.FromHome(dataFolder: true);
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        LeadAndWaitForTheComputer(app, game);
+        var played = game.table.playStackCPU.numCards();
+        game.timeNow = 0.05f;
+
+        Assert.True(app.RunUntil(() => game.gameDone, 5));
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        Assert.True(summary.isVisible);
+        var recorded = game.session.roundedScore;
+        app.RunFor(6);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.False(game.isPlayOpen);
+        Assert.Equal(CribbageGameController.EndTimeout, game.lastEndCode);
+        Assert.Equal(recorded, game.session.roundedScore);
+        Assert.Equal(GameSession.RoundScore(game.session.scoreBase * 100 + game.session.scoreFromTime), recorded);
+        Assert.Equal(recorded, int.Parse(summary.finalValue!.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("Time's Up", summary.windowTitle!.Text);
+    }
+
+    [Fact]
+    public void Quitting_in_the_computers_turn_ends_the_game_once_and_nothing_plays_on()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        TapCard(app, game.table.handStack.cards.First(c => game.solver.canPlay(c.model)));
+        app.Tap("End");
+        app.Step(2);
+        Assert.False(game.isPlayOpen);
+        var played = game.table.playStackCPU.numCards();
+        app.RunFor(2);
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.gameDone, 3));
+        var score = game.session.roundedScore;
+        app.RunFor(5);
+
+        Assert.Equal(played, game.table.playStackCPU.numCards());
+        Assert.Equal(score, game.session.roundedScore);
+        Assert.Equal(CribbageGameController.EndManual, game.lastEndCode);
+        Assert.False(game.isPlayOpen);
+    }
+
+    [Fact]
+    public void Restarting_a_count_takes_its_points_back_so_a_combination_pays_once()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        player.PlayToEnd(stopWhen: () => game.state == State.CountingHand && AnyCombination(game));
+        Assert.Equal(State.CountingHand, game.state);
+        var before = game.session.score;
+        var combo = FirstCombination(game)!;
+
+        Claim(app, game, combo);
+        var once = game.session.score;
+        Assert.True(once > before || before >= CribbageGameSession.MaxPegScore);
+        app.Tap("Undo");
+        Assert.True(app.RunUntil(() => game.state == State.CountingHand && game.isPlayOpen, 5));
+        Assert.Equal(before, game.session.score);
+        Claim(app, game, combo);
+
+        Assert.Equal(once, game.session.score);
+        Assert.Equal(game.session.scoreBase, game.session.score);
+    }
+
+    private static bool AnyCombination(CribbageGameController game) => FirstCombination(game) is not null;
+
+    private static CribResult? FirstCombination(CribbageGameController game)
+    {
+        var starter = game.table.flopStack.topCard();
+        if (starter is null || game.table.handStack.numCards() != 4)
+        {
+            return null;
+        }
+        var solver = new CribbageSolver();
+        solver.prepareHandCounting([.. game.table.handStack.cards.Select(c => c.model)], starter.model, false);
+        return solver.checkMissed() ? solver.cribResults[0] : null;
+    }
+
+    private static void Claim(TestApp app, CribbageGameController game, CribResult combo)
+    {
+        var starter = game.table.flopStack.topCard()!;
+        var cards = game.table.handStack.cards.Append(starter).ToArray();
+        var solver = new CribbageSolver();
+        solver.prepareHandCounting([.. game.table.handStack.cards.Select(c => c.model)], starter.model, false);
+        var five = solver.getCribCards();
+        foreach (var p in combo.Positions.ToArray())
+        {
+            TapCard(app, cards.First(c => c.model == five[p]));
+            app.RunUntil(() => game.isPlayOpen, 2);
+        }
+        app.RunFor(0.5f);
+    }
+}
+
+public class CribbageTipTests
+{
+    [Fact]
+    public void The_first_scene_ever_shows_the_discard_tip_after_three_seconds_and_a_touch_in_the_wait_cancels_it_for_the_scene()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var tips = game.tipView;
+        Assert.Equal(3, tips.showDelay);
+        app.RunFor(2.8f);
+        Assert.False(tips.parentDiscard!.ActiveSelf);
+        app.RunFor(0.4f);
+        Assert.True(tips.parentDiscard.ActiveSelf);
+        Assert.Equal(1, tips.activeState);
+
+        app.Tap(game.table.handStack.cards[0].Node.WorldRect.Center);
+        app.RunFor(0.5f);
+        Assert.False(tips.parentDiscard.ActiveSelf);
+
+        // Pegging: a touch during the wait, and the tip never comes for this scene.
+        app.Tap(game.table.handStack.cards[0].Node.WorldRect.Center);
+        app.RunFor(0.3f);
+        app.Tap("Next");
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 5));
+        app.Tap(game.table.handStack.cards.First(c => game.solver.canPlay(c.model)).Node.WorldRect.Center);
+        app.RunFor(6);
+        Assert.True(tips.stateSeenPlay);
+        Assert.False(tips.parentPlay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_later_scene_waits_five_seconds()
+    {
+        using var app = CribbageApp.FromHome();
+        app.WaitForPlay();
+        app.Load(Orvane.Games.Cribbage.Scene.CribbageScene.Name);
+        Assert.True(app.RunUntil(() => app.Game().tipView.showDelay > 0, 3));
+        Assert.Equal(5, app.Game().tipView.showDelay);
+    }
+}

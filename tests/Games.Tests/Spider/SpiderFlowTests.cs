@@ -1,0 +1,107 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Games.Tableau.Spider;
+using Orvane.Games.Tableau.Spider.Scene;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests.Spider;
+
+public class SpiderFlowTests
+{
+    private static SpiderSolitaireGameController Open(TestApp app, bool waitForPlay = true)
+    {
+        app.Run.Preferences.SetInt(SpiderSolitaireGameController.HelpSeenKey, 1);
+        app.Load(SpiderScene.Name);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<SpiderSolitaireGameController>()!;
+        if (waitForPlay)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+            app.RunFor(0.5f);
+        }
+        return game;
+    }
+
+    [Fact]
+    public void A_card_held_when_the_clock_runs_out_goes_back_and_scores_nothing()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        var hands = new PointerHands(app);
+        var card = game.table.tables[0].cards[^1];
+        var grip = hands.Grip(card);
+        app.Driver.PointerDown(grip);
+        app.Step();
+        app.Driver.PointerMove(grip + new System.Numerics.Vector2(60, -200));
+        app.Step(3);
+        Assert.True(game.isDraggingCard());
+        game.timeNow = 0.5f;
+        app.RunFor(1);
+        Assert.True(game.isEnding);
+        Assert.False(game.isDraggingCard());
+        Assert.Same(game.table.tables[0], card.parentStack);
+        var score = game.session.score;
+        // Coming back from the background in the wait after the time-out opens nothing.
+        app.GoToBackground();
+        app.ComeToForeground();
+        Assert.True(GameSession.appInForeground);
+        Assert.False(game.isPlayOpen);
+        app.Driver.PointerUp(grip + new System.Numerics.Vector2(60, -200));
+        app.RunFor(4);
+        Assert.True(game.gameDone);
+        Assert.Same(game.table.tables[0], card.parentStack);
+        Assert.Equal(score + game.session.scoreFromTime, game.session.score, 2);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_pause_during_the_deal_holds_play_after_it_until_the_player_resumes()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app, waitForPlay: false);
+        app.RunFor(1.5f);
+        Assert.False(game.isPlayOpen);
+        app.GoToBackground();
+        app.RunFor(5);
+        app.ComeToForeground();
+        app.RunFor(1);
+        Assert.True(GameSession.appInForeground);
+        Assert.False(game.isPlayOpen);
+        Assert.True(game.pauseDialog!.IsVisible);
+        app.Tap("RESUME");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+    }
+
+    [Fact]
+    public void Coming_back_under_the_help_pages_is_noticed_and_the_next_pause_still_counts()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        app.Tap("Help");
+        app.RunFor(1);
+        Assert.True(game.helpView!.isVisible());
+        app.GoToBackground();
+        app.ComeToForeground();
+        Assert.True(GameSession.appInForeground);
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+        app.GoToBackground();
+        Assert.False(GameSession.appInForeground);
+        Assert.False(game.isPlayOpen);
+    }
+
+    [Fact]
+    public void How_to_play_from_the_pause_dialog_opens_the_help_and_closing_it_resumes_play()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        app.Tap("Pause");
+        app.RunFor(0.6f);
+        Assert.False(game.isPlayOpen);
+        app.Tap("HOW TO PLAY");
+        app.RunFor(0.6f);
+        Assert.True(game.helpView!.isVisible());
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+    }
+}

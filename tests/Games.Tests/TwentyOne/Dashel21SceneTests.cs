@@ -1,0 +1,206 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Cards;
+using Orvane.Engine.Drawing;
+using Orvane.Games.TwentyOne.Controller;
+using Orvane.Games.TwentyOne.Rules;
+using Orvane.Games.TwentyOne.Scene;
+using Orvane.Services.Progress;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests.TwentyOne;
+
+public class Dashel21SceneTests
+{
+    /// <summary>The twenty-one scene, its deck starting with the given cards (in the order they are turned).</summary>
+    private static (TestApp App, Dashel21GameController Game) Start(string firstCards = "", bool allowBusts = true)
+    {
+        var app = TestApp.Start(GameConfig.Dashel21);
+        app.Run.Scenes.Register("dashel test", scene => Dashel21Scene.Build(scene, g =>
+        {
+            g.allowBusts = allowBusts;
+            var wanted = Card.ParseList(firstCards);
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                var at = g.deck.findCard(wanted[i].val, wanted[i].suit);
+                (g.deck.cards[i], g.deck.cards[at]) = (g.deck.cards[at], g.deck.cards[i]);
+            }
+        }));
+        app.Load("dashel test");
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<Dashel21GameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        return (app, game);
+    }
+
+    private static void TapStack(TestApp app, Dashel21GameController game, int i)
+    {
+        app.Tap(app.Find($"Stack {i + 1}").WorldRect.Center);
+        app.Step(2);
+        Assert.True(app.RunUntil(() => game.isPlayOpen || game.gameDone, 10));
+        app.RunFor(0.2f);
+    }
+
+    private static void Draw(TestApp app, Dashel21GameController game)
+    {
+        app.Tap(app.Find("Draw").WorldRect.Center);
+        app.RunFor(0.2f);
+    }
+
+    [Fact]
+    public void A_game_plays_from_home_to_its_summary_and_back_with_one_score()
+    {
+        using var app = TestApp.Start(GameConfig.Dashel21);
+        app.Tap("PLAY");
+        Assert.True(app.RunUntil(() => app.TryFind("dashel21") is not null, 5));
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<Dashel21GameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        for (var turn = 0; turn < 300 && !game.gameDone; turn++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen || game.gameDone, 20));
+            if (game.gameDone)
+            {
+                break;
+            }
+            var card = game.wasteStack.peekCard(0)!;
+            var fits = Enumerable.Range(0, 4).Where(i => Dashel21Rules.hints([.. game.tableStacks[i].cards.Select(c => c.model)], card.model)).ToList();
+            if (fits.Count == 0)
+            {
+                Draw(app, game);
+                continue;
+            }
+            TapStack(app, game, fits.FirstOrDefault(i => Dashel21Rules.canScore([.. game.tableStacks[i].cards.Select(c => c.model)], card.model), fits[0]));
+        }
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 30));
+        app.RunFor(10);
+        var shown = app.Find("finalValue").GetComponent<Label>()!.Text;
+        Assert.Equal(Orvane.Foundation.Utilities.Formatter.commaSep(game.session.roundedScore), shown);
+        Assert.Equal(game.session.roundedScore, GameStats.Instance.getAverageScore((int)GameConfig.Dashel21));
+        Assert.Equal(game.session.roundedScore, (int)MathF.Round(game.dashelTimerView.displayScore));
+        Assert.Equal(52, game.session.clearedCards + game.session.unusedCards);
+        var scene = app.Run.Scenes.Current;
+        app.Tap("HOME");
+        Assert.True(app.RunUntil(() => app.Run.Scenes.Current != scene, 5));
+        Assert.Equal(HomeScene, app.Run.Scenes.Current?.Name);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_bust_counts_the_cards_it_lost_and_undo_takes_the_strike_back()
+    {
+        var (app, game) = Start("TH,8D,KC,2S");
+        using var _ = app;
+        TapStack(app, game, 0);
+        TapStack(app, game, 0);
+        TapStack(app, game, 0);
+        Assert.Equal(3, game.session.bustedCards);
+        Assert.Equal(1, game.session.strikes);
+        Assert.Equal(0, game.tableStacks[0].numCards());
+        app.Tap("UNDO");
+        app.RunFor(0.5f);
+        Assert.Equal(0, game.session.bustedCards);
+        Assert.Equal(0, game.session.strikes);
+        Assert.Equal(2, game.tableStacks[0].numCards());
+        Assert.Equal("KC", game.wasteStack.peekCard(0)!.model.Code);
+    }
+
+    [Fact]
+    public void Undo_of_a_clear_restores_the_best_streak_and_undo_of_a_draw_the_pass_over()
+    {
+        var (app, game) = Start("KH,AH,5S,6S");
+        using var _ = app;
+        TapStack(app, game, 1);
+        TapStack(app, game, 1);
+        Assert.Equal(400, game.session.score);
+        Assert.Equal(1, game.session.streakMax);
+        app.Tap("UNDO");
+        app.RunFor(0.5f);
+        Assert.Equal(0, game.session.streakMax);
+        Assert.Equal(0, game.session.score);
+
+        Draw(app, game);
+        Assert.Equal(1, game.session.discards);
+        app.Tap("UNDO");
+        app.RunFor(0.5f);
+        Assert.Equal(0, game.session.discards);
+        Assert.True(game.wasteStack.peekCard(0)!.moveable);
+    }
+
+    [Fact]
+    public void A_passed_over_card_is_counted_once_and_the_draw_button_waits_for_play()
+    {
+        var (app, game) = Start("2H,3H,4H,5H");
+        using var _ = app;
+        Draw(app, game);
+        Draw(app, game);
+        Assert.Equal(2, game.session.discards);
+        TapStack(app, game, 2);
+        // The card turned after the placement lands on passed-over cards: nothing more is passed over.
+        Assert.Equal(2, game.session.discards);
+        Assert.Equal(1 + 48 + 1, game.session.remaining);
+        Assert.Equal(52, game.session.unusedCards);
+
+        game.pauseGame();
+        var left = game.drawStack.numCards();
+        game.requestDrawCardButton();
+        Assert.Equal(left, game.drawStack.numCards());
+    }
+
+    [Fact]
+    public void With_busts_off_a_last_card_that_fits_nowhere_ends_the_game()
+    {
+        var (app, game) = Start("KH,KD,KC,KS,QH,QD,QC,QS", allowBusts: false);
+        using var _ = app;
+        for (var i = 0; i < 8; i++)
+        {
+            TapStack(app, game, i % 4);
+        }
+        // Every stack holds 20; throw the rest of the deck away but one card that fits nowhere.
+        while (game.drawStack.numCards() > 0)
+        {
+            var c = game.drawStack.topCard(true, true)!;
+            game.doneStack.addCard(c, true, true);
+        }
+        var top = game.wasteStack.peekCard(0)!;
+        Assert.False(Dashel21Rules.isWild(top.model) || top.model.val == Card.Value.Ace);
+        game.updateCardsMoved();
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 15));
+    }
+
+    [Fact]
+    public void The_third_bust_ends_the_game_as_out_of_moves_with_the_time_bonus_of_the_cards_dealt()
+    {
+        var (app, game) = Start("TH,8D,KC,TS,8H,KD,TC,8S,KH,2C");
+        using var _ = app;
+        for (var i = 0; i < 9; i++)
+        {
+            TapStack(app, game, 0);
+        }
+        Assert.Equal(3, game.session.strikes);
+        Assert.False(game.isPlayOpen);
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        Assert.Equal("Out of Moves", app.Find("summaryWindow").GetComponentsInChildren<Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal(10, game.session.solvedCards);
+        Assert.True(game.session.scoreFromTime > 0);
+        Assert.Equal(9, game.session.bustedCards);
+    }
+
+    [Fact]
+    public void A_time_out_mid_placement_ends_the_game_once_with_no_time_bonus_and_no_more_moves()
+    {
+        var (app, game) = Start("KH,AH,5S");
+        using var _ = app;
+        TapStack(app, game, 0);
+        app.Tap(app.Find("Stack 1").WorldRect.Center);
+        game.timeNow = 0.02f;
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+        var recorded = game.session.roundedScore;
+        Assert.Equal("Time's Up", app.Find("summaryWindow").GetComponentsInChildren<Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal(0, game.session.scoreFromTime);
+        app.RunFor(3);
+        Assert.False(game.isPlayOpen);
+        game.tapStack(2);
+        game.undoLastAction();
+        Assert.Equal(recorded, game.session.roundedScore);
+    }
+}

@@ -1,0 +1,60 @@
+using Orvane.App.Testing;
+using Orvane.Games.Tableau.Spider;
+using Orvane.Games.Tableau.Spider.Scene;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Harness.Gallery;
+
+/// <summary>The Spider table in its states: help on the first start, dealt, after draws, each dialog, the summary.</summary>
+public static class SpiderShots
+{
+    public static IEnumerable<GalleryShot> All =>
+    [
+        new("spider-help", GameConfig.Spider, app => Open(app, skipHelp: false)),
+        new("spider-dealt", GameConfig.Spider, app => Open(app)),
+        new("spider-drawn", GameConfig.Spider, app =>
+        {
+            var game = Open(app);
+            for (var i = 0; i < 3; i++)
+            {
+                if (game.drawStacks[0].peekCard(0) is { } top)
+                {
+                    app.Tap(top.Node.WorldRect.Center);
+                    app.RunFor(1);
+                }
+            }
+        }),
+        new("spider-pause", GameConfig.Spider, app => OpenThenTap(app, "Pause")),
+        new("spider-end-question", GameConfig.Spider, app => OpenThenTap(app, "End")),
+        new("spider-summary", GameConfig.Spider, app =>
+        {
+            Open(app);
+            app.Tap("End");
+            app.RunFor(0.6f);
+            app.Tap("END GAME");
+            app.RunFor(4);
+        }),
+    ];
+
+    /// <summary>The Spider scene dealt and ready (the help seen before, unless asked for).</summary>
+    public static SpiderSolitaireGameController Open(TestApp app, bool skipHelp = true)
+    {
+        if (skipHelp)
+        {
+            app.Run.Preferences.SetInt(SpiderSolitaireGameController.HelpSeenKey, 1);
+        }
+        app.Load(SpiderScene.Name);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<SpiderSolitaireGameController>()!;
+        app.RunUntil(() => game.isPlayOpen || game.helpView?.isVisible() == true, 10);
+        app.RunFor(0.8f);
+        return game;
+    }
+
+    private static void OpenThenTap(TestApp app, string button)
+    {
+        Open(app);
+        app.Tap(button);
+        app.RunFor(0.8f);
+    }
+}
