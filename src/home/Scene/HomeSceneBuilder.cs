@@ -103,6 +103,9 @@ public static class HomeSceneBuilder
             caption.AddComponent(new Label(playable ? $"Local tournament  ·  {who}" : "This table opens soon", TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 32 }));
             controller.multiplayerPanel = tournament;
             buttons.Add(enter);
+            // The controller picks between the two on its first frame; until then show the same one.
+            solo.SetActive(!TournamentEnabled);
+            tournament.SetActive(TournamentEnabled);
         }
 
         buttons.AddRange(BuildBar(front, controller));

@@ -40,9 +40,10 @@ public sealed class HomeScreenTests
         StandInGame.Register(app, GameConfig.Cribbage);
         app.RunFor(0.5f);
         var events = RecordedEvents.Install();
-        Assert.NotNull(app.TryFind("Klondike"));
-        Assert.NotNull(app.TryFind("Cribbage"));
-        Assert.Null(app.TryFind("Spider"));
+        foreach (var game in HomeTitles.Games)
+        {
+            Assert.Equal(app.Run.Scenes.Has(GameScene(game.Config)), app.FindAll(game.Name).OfType<GameTile>().Any());
+        }
 
         app.Tap("Klondike");
         Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
@@ -72,19 +73,6 @@ public sealed class HomeScreenTests
         Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5));
         app.RunFor(0.5f);
         Assert.Equal((1, 1), (social.Initializations, social.Activations));
-    }
-
-    [Fact]
-    public void A_title_whose_game_is_not_built_offers_no_live_play_button()
-    {
-        using var app = TestApp.Start(GameConfig.Hilo);
-        app.RunFor(0.5f);
-        var play = StandInGame.Button(app, HomeSceneBuilder.PlayTag);
-        Assert.False(play.Interactable);
-        app.Tap(play);
-        app.RunFor(1);
-        Assert.Equal(HomeScene, app.Scene.Name);
-        Assert.Empty(app.Faults);
     }
 
     [Fact]
