@@ -150,8 +150,6 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             CrashHandler.GameInProgress = true;
         }
         Ads.Instance.reset();
-        // The wipe that brought the player here stays up until the new scene lifts it.
-        TransitionView.PrepareForGame();
         session = GameSession.TakeOrCreate<TSession>();
         setDefaultParams();
         Analytics.track("game Start", new Dictionary<string, object?> { ["mode"] = gameMode });
