@@ -79,6 +79,7 @@ public class ZephloScoreSlot : Component
         slotUsed = slotReady = scoredBonus5x = scoredBonusRoyal = false;
         score = preview = 0;
         setLook(Look.Open, false);
+        labelScore?.Text = Formatter.commaSep(preview);
         foreach (var m in new[] { bonusMarkerRoyal, bonusMarkerRoyalPreview, bonusMarker5x, bonusMarker5xPreview })
         {
             m?.SetActive(false);

@@ -50,11 +50,18 @@ public sealed class ZephloTimerView : GameTimerView
         {
             return;
         }
-        if (perfectGameLabel is not null)
+        if (perfectGameLabel is null)
         {
-            perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at => spawnScoreDeltaEffect(delta, at, null));
+            setScore(newScore, false);
+            return;
         }
-        setScore(newScore, false);
+        // The score counts as reached at once; the shown figure rolls up once the label lands.
+        perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
+        {
+            spawnScoreDeltaEffect(delta, at, null);
+            startCollecting(delta);
+        });
+        currentScore = newScore;
     }
 
     public void spawnShuffledEffect(Vector2 atPos) => shuffledLabel?.show("SHUFFLED", atPos);
