@@ -99,6 +99,8 @@ public class ZephloSceneTests
         Assert.Equal("750", extra.labelScore!.Text);
         game.scoreCard.reset();
         Assert.Equal("0", extra.labelScore.Text);
+        game.scoreCard.clearReadyStacks();
+        Assert.Equal("-", extra.labelScore.Text);
 
         var hud = game.zephloTimerView;
         hud.resetScore();

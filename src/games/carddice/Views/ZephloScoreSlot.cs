@@ -94,10 +94,8 @@ public class ZephloScoreSlot : Component
         bonusMarkerRoyalPreview?.SetActive(false);
         bonusMarker5xPreview?.SetActive(false);
         setLook(Look.Open, true);
-        if (!isBonus && labelScore is not null)
-        {
-            labelScore.Text = ZephloGameSession.getScoreValue(handType);
-        }
+        // An open bonus slot reads "-" until it earns something.
+        labelScore?.Text = ZephloGameSession.getScoreValue(handType);
     }
 
     public void setReady(bool canScore)
