@@ -3,6 +3,10 @@ using Orvane.App.Showcase;
 using Orvane.Engine.Scene;
 using Orvane.Games.CardDice.Scene;
 using Orvane.Games.Cribbage.Scene;
+using Orvane.Games.Pairing.Golf;
+using Orvane.Games.Pairing.HiLo;
+using Orvane.Games.Pairing.Pyramid;
+using Orvane.Games.Pairing.TriPeaks;
 using Orvane.Games.Tableau.FreeCell.Scene;
 using Orvane.Games.Tableau.Klondike.Scene;
 using Orvane.Games.Tableau.Spider.Scene;
@@ -29,6 +33,10 @@ public static class SceneTable
         new(FreecellScene.Name, FreecellScene.Build),
         new(ZephloScene.Name, ZephloScene.Build),
         new(Dashel21Scene.Name, Dashel21Scene.Build),
+        new(PyramidScene.SceneName, scene => PyramidScene.Build(scene)),
+        new(TriPeaksScene.SceneName, scene => TriPeaksScene.Build(scene)),
+        new(GolfScene.SceneName, scene => GolfScene.Build(scene)),
+        new(HiloScene.SceneName, scene => HiloScene.Build(scene)),
         new(Orvane.Games.Poker.Scene.PokerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerScene.Build(scene)),
         new(CribbageScene.Name, CribbageScene.Build),
     ];
@@ -40,6 +48,7 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> DeveloperEntries { get; } =
     [
         new(ShowcaseScene.Name, ShowcaseScene.Build),
+        new(Orvane.Games.Pairing.Tips.GolfPregameTip.ShowcaseSceneName, Orvane.Games.Pairing.Tips.GolfPregameTip.BuildShowcase),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

@@ -87,6 +87,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
 
+    /// <summary>The points from bonus cards the summary shows (a sweep of the cards left, say).</summary>
+    protected virtual float summaryCardScore => 0;
+
     /// <summary>Fades the cards on the table out (help up) or back in.</summary>
     protected virtual void toggleActiveCards(bool visible)
     {
@@ -348,7 +351,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         stats.trackGamePlayed((int)statsConfig, score, reason == EndGameReason.Complete);
         var averageNew = stats.getAverageScore((int)statsConfig);
         scoreSummaryView.setTransitionColor(transitionColor);
-        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), 0, hiScore, hiScoreToday, averageNew, averageOld);
+        scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
         var properties = new Dictionary<string, object?>
         {
             ["multiplayer"] = session.multiplayer ? 1 : 0,

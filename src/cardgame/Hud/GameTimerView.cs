@@ -109,7 +109,6 @@ public class GameTimerView : Component, IGameHud
     public float lastEffectTime;
     public float lastInfoEffectTime;
 
-    private StringBuilder? clockText;
     private PrefabPool? pool;
 
     /// <summary>Raised when a warning fires, before its label shows (for a game's own overlays).</summary>
@@ -127,7 +126,6 @@ public class GameTimerView : Component, IGameHud
     protected override void OnCreate()
     {
         pool ??= new PrefabPool(Node);
-        clockText = new StringBuilder(16);
     }
 
     protected override void OnFirstFrame()
@@ -152,6 +150,7 @@ public class GameTimerView : Component, IGameHud
     /// <summary>Fills the pool before play.</summary>
     public virtual void warmup()
     {
+        ClockTexts.Prepare();
         prefabPool.warmup(infoPrefab, poolSizeInfo);
         prefabPool.warmup(scoreAddPrefab, poolSizeScoreAdd);
         if (poolSizeBonusAdd > 0)
@@ -245,20 +244,7 @@ public class GameTimerView : Component, IGameHud
         {
             timerMins = mins;
             timerSecs = secs;
-            if (ClockLabel is { } clock)
-            {
-                var sb = clockText ??= new StringBuilder(16);
-                sb.Clear();
-                if (mins < 1)
-                {
-                    sb.Append(secs < 10 ? ":0" : ":").Append(secs);
-                }
-                else
-                {
-                    sb.Append(mins).Append(secs < 10 ? ":0" : ":").Append(secs);
-                }
-                clock.Text = sb.ToString();
-            }
+            ClockLabel?.Text = ClockTexts.For(mins, secs);
         }
         var color = clockColor(time, timeMax);
         ClockLabel?.TextColor = color;

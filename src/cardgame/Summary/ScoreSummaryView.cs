@@ -284,7 +284,8 @@ public class ScoreSummaryView : Component, IScoreSummary
         RevealRow(audioModel?.scoreRow, scoreLabel, scoreValue);
         yield return Wait.Seconds(1.5f * a);
 
-        if (hasCards)
+        // A game may hide its bonus row (no bonus earned): then it is neither heard nor waited for.
+        if (cardsValue is { Node.ActiveInHierarchy: true })
         {
             RevealRow(audioModel?.bonusRow, cardsLabel, cardsValue);
             yield return Wait.Seconds(1.5f * a);

@@ -118,6 +118,33 @@ public class CribbageFlowTests
     }
 
     [Fact]
+    public void Help_opens_over_the_end_question_and_closing_it_leaves_the_player_at_that_question()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var help = game.helpView!;
+        var endQuestion = game.endGameDialog!;
+
+        app.Tap("Help");
+        app.RunFor(0.6f);
+        Assert.True(help.isVisible());
+        Assert.True(endQuestion.IsVisible);
+
+        app.Back();
+        app.RunFor(0.6f);
+        Assert.False(help.isVisible());
+        Assert.True(endQuestion.IsVisible);
+        Assert.False(game.isPlayOpen);
+
+        app.Back();
+        app.RunFor(0.6f);
+        Assert.False(endQuestion.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void Skipping_a_hand_closes_play_so_only_one_new_round_is_dealt()
     {
         using var app = CribbageApp.FromHome();
@@ -225,6 +252,38 @@ public class CribbageFlowTests
 
         Assert.Equal(once, game.session.score);
         Assert.Equal(game.session.scoreBase, game.session.score);
+    }
+
+    [Fact]
+    public void The_discards_join_the_crib_face_up_behind_its_two_dealt_cards()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var row = new[] { game.table.handStack.cards[0], game.table.handStack.cards[1] };
+        Discard(app, game);
+
+        var crib = game.table.cpuStack.cards;
+        Assert.Equal(new[] { false, false, true, true }, crib.Select(c => c.faceUp));
+        Assert.Equal(row.Reverse(), crib.Skip(2));
+    }
+
+    [Fact]
+    public void Restarting_the_crib_count_brings_its_cards_back_in_the_same_order()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        player.PlayToEnd(stopWhen: () => game.state == State.CountingCrib);
+        Assert.Equal(State.CountingCrib, game.state);
+        var order = game.table.handStack.cards.ToArray();
+        Assert.Equal(4, order.Length);
+
+        app.Tap("Undo");
+        Assert.True(app.RunUntil(() => game.state == State.CountingCrib && game.isPlayOpen && game.table.handStack.numCards() == 4, 5));
+
+        Assert.Equal(order, game.table.handStack.cards);
+        Assert.All(order, c => Assert.True(c.faceUp));
+        Assert.Empty(app.Faults);
     }
 
     private static bool AnyCombination(CribbageGameController game) => FirstCombination(game) is not null;

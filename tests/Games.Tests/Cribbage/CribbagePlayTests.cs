@@ -38,6 +38,34 @@ public class CribbagePlayTests
         return ((int)Find(doc.RootElement, "score")!.Value.GetDouble(), Find(doc.RootElement, "reason")!.Value.GetString()!);
     }
 
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(2f, 1)]
+    public void The_summary_sounds_its_bonus_row_only_when_the_row_is_shown(float muggins, int bonusSounds)
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        var sounds = summary.audioModel!;
+        sounds.debugSounds = true;
+        var heard = 0;
+        Orvane.Engine.Runtime.EngineRun.Current.Log.MessageReceived += e =>
+        {
+            if (e.Message == "Playing Clip: " + sounds.bonusRow!.Node.Name)
+            {
+                heard++;
+            }
+        };
+        game.session.scoreMuggins = muggins;
+
+        game.confirmEndGame(Orvane.Games.Cribbage.Controller.CribbageGameController.EndManual);
+        app.RunFor(8);
+
+        Assert.Equal(muggins <= 0, summary.bonusRow!.ActiveSelf);
+        // The time bonus row has the same sound; the bonus row adds its own only when shown.
+        Assert.Equal(bonusSounds, heard);
+    }
+
     [Fact]
     public void The_first_deal_gives_six_cards_two_to_the_crib_four_burned_and_a_starter()
     {

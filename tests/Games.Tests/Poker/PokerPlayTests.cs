@@ -80,6 +80,21 @@ public class PokerPlayTests
     }
 
     [Fact]
+    public void Arriving_through_the_wipe_uncovers_the_table_and_a_tap_places_a_card()
+    {
+        using var app = TestApp.Start(AppModel.GameConfig.Poker);
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        Orvane.Presentation.Transitions.TransitionView.LoadScene(true, PokerScene.SceneName, Orvane.Engine.Drawing.Color.Black);
+        Assert.True(app.RunUntil(() => app.Scene.Name == PokerScene.SceneName, 5));
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        Assert.False(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf, "the wipe still covers the table");
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.table.tableStacks[0].numCards() == 1, 5), "the tap did not reach the table");
+    }
+
+    [Fact]
     public void A_solo_game_ends_on_request_plays_again_and_leaves_for_home()
     {
         var (app, game) = Start();
@@ -92,6 +107,8 @@ public class PokerPlayTests
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
         app.RunFor(10);
         Assert.Equal(Grouped(game.session.roundedScore), ShownFinal(app));
+        // The line above the final score slides in with the time bonus and stays.
+        Assert.True(app.Find("separator").GetComponent<Orvane.Engine.Drawing.Sprite>()!.Alpha > 0.9f, "the final separator never showed");
 
         app.Tap("Play again");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
@@ -116,6 +133,8 @@ public class PokerPlayTests
         app.Tap("tap table 1");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
         var placed = game.table.tableStacks[0].cards[0];
+        // It is not dimmed before scoring; it just cannot leave its table stack.
+        Assert.True(placed.moveable, "a placed card is dimmed before the stage is scored");
         Assert.False(game.pickupCard(placed, false));
         Assert.False(game.pickupCard(placed, true));
 

@@ -22,6 +22,7 @@ public static class GalleryShots
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
+        .. PairingShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
         .. CribbageShots.All,

@@ -81,11 +81,11 @@ public sealed partial class CribbageGameController
             moveCard(table.handStack.cards[i], table.doneStack, false, false);
             yield return Wait.Seconds(cardReturnDelay);
         }
-        var crib = table.cpuStack.cards.ToArray();
-        foreach (var card in crib)
+        // Last to first; a restart sends them back the same way, so they return in their former order.
+        for (var i = table.cpuStack.numCards() - 1; i >= 0; i--)
         {
             audioModel.PlayRandomPitch(audioModel.pickupCard);
-            moveCard(card, table.handStack, true, false);
+            moveCard(table.cpuStack.cards[i], table.handStack, true, false);
             yield return Wait.Seconds(cardReturnDelay);
         }
         prepareCount(strictFlush: true);
@@ -125,7 +125,6 @@ public sealed partial class CribbageGameController
         else
         {
             card.setSelected();
-            audioModel.Play(audioModel.selectCard);
         }
         var selected = table.handStack.cards.Where(c => c.selected).Select(c => c.model).ToList();
         if (starter is { selected: true } s)

@@ -203,9 +203,8 @@ public sealed partial class CribbageGameController
         }
         else if (playerCan)
         {
+            // The player simply plays on: state and input stay as they are.
             spawnGo(false);
-            setState(State.PlayingCardsPlayer);
-            inputStart();
         }
         else
         {

@@ -50,10 +50,10 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public const string MugginsPrompt = "You missed something";
 
     /// <summary>
-    /// Whether the starter stays on the table as the first card of the next round. Off, the 52
-    /// cards make exactly four rounds, so the fourth is the one final round.
+    /// Whether the starter stays on the table as the first card of the next round (a fifth round
+    /// follows then). Off, the 52 cards make exactly four rounds; the scene chooses.
     /// </summary>
-    public bool reuseFlopCard;
+    public bool reuseFlopCard = true;
     public float cardW;
     public float cardH;
     public float stackWidthPct = 95;
@@ -89,6 +89,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public float roundLabelFadeOutTime = 0.3f;
     public float roundLabelScaleOutMin = 0.5f;
     public float roundLabelScaleOutTime = 0.4f;
+    public Anims.Modes roundLabelScaleOutMode = Anims.Modes.EaseIn;
 
     /// <summary>A fixed deal outside a match (tests, the gallery); −1 shuffles from the match random source.</summary>
     public int forcedDeckSeed = -1;
@@ -491,7 +492,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             return;
         }
         this.Play(Anims.fadeOut(round, roundLabelFadeOutTime, 0, Anims.Modes.EaseInOut));
-        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, Anims.Modes.EaseIn, () => round.SetActive(false)));
+        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, roundLabelScaleOutMode, () => round.SetActive(false)));
     }
 
     /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target.</summary>
@@ -796,7 +797,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         var row = table.playStackPlayer;
         foreach (var card in new[] { row.cards[1], row.cards[0] })
         {
-            moveCard(card, table.cpuStack, false, true);
+            // The player's own discards: they join the crib face up.
+            moveCard(card, table.cpuStack, true, true);
             yield return Wait.Seconds(drawCardDelay);
         }
         if (table.flopStack.topCard() is { } starter)
@@ -813,12 +815,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         inputPause();
         enableNextBtn(false);
-        var row = table.playStackPlayer;
-        for (var i = row.numCards() - 1; i >= 0; i--)
-        {
-            moveCard(row.cards[i], table.doneStack, false, false);
-            yield return Wait.Seconds(cardReturnDelay);
-        }
+        // The discard row goes to the done pile with the rest of the round's cards, first of them.
         if (table.drawStack.numCards() == 0)
         {
             finishGame(true);
@@ -910,6 +907,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             for (var i = table.flopStack.numCards() - 1; i >= 0; i--)
             {
                 audioModel.Play(audioModel.placeCard);
+                audioModel.PlayRandomPitch(audioModel.pickupCard);
                 moveCard(table.flopStack.cards[i], table.doneStack, false, false);
                 yield return Wait.Seconds(cardReturnDelay);
             }
@@ -959,6 +957,23 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             StopAllSequences();
         }
         base.hideDialogsAtEnd();
+    }
+
+    /// <summary>
+    /// The help button. The game waits under the end question while the help pages are open, so
+    /// closing them leaves the player at that question rather than straight back in play.
+    /// </summary>
+    public void requestHelp(bool forced)
+    {
+        if (helpView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        if (endGameDialog?.IsVisible != true)
+        {
+            requestEndGame();
+        }
+        viewHelp(forced: true);
     }
 
     public void setPauseOnlyInput() => allowPauseOnly = true;

@@ -138,7 +138,7 @@ public static class CribbageScene
             (Icons.Pause, "Pause", () => game?.pauseGame(), ButtonStyle.Glass),
             (Icons.Undo, "Undo", () => game?.requestUndo(), ButtonStyle.Glass),
             (Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
-            (Icons.Help, "Help", () => game?.viewHelp(false), ButtonStyle.Glass),
+            (Icons.Help, "Help", () => game?.requestHelp(false), ButtonStyle.Glass),
             (Icons.Close, "End", () => game?.requestEndGame(), ButtonStyle.Glass),
         };
         var barSize = new Vector2(area.Size.X, GameSceneKit.BottomBarHeight);
@@ -189,6 +189,8 @@ public static class CribbageScene
             phaseTracker = phaseBar,
             tipView = tipView,
             views = views,
+            // Four rounds of 13 cards: the round markers are made for that.
+            reuseFlopCard = false,
             fitCardVCount = 5.5f,
         });
         if (summary is not null)
@@ -203,7 +205,7 @@ public static class CribbageScene
             Resume = game.unpauseGame,
             ConfirmEnd = game.endGameConfirmed,
             CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
+            OpenHelp = () => game.requestHelp(false),
             Score = () => game.session.score,
         });
         CribbageHelp.AddPages(kit.HelpPages);

@@ -175,7 +175,7 @@ internal static class CribbageSceneParts
         view.labelProgressTitle = progress.Add(new Node("title") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 1), SizeDelta = new Vector2(300, 36) })
             .AddComponent(new Label("HOLES PEGGED", TypeScale.Caption with { Size = 24, Align = TextAlign.Left, LetterSpacing = 2 }));
         view.labelProgress = progress.Add(new Node("holes") { Anchor = new Vector2(1, 1), Pivot = new Vector2(1, 1), SizeDelta = new Vector2(300, 36) })
-            .AddComponent(new Label("0 / 71", TypeScale.Caption with { Size = 26, Weight = FontWeight.ExtraBold, Align = TextAlign.Right }));
+            .AddComponent(new Label("0", TypeScale.Caption with { Size = 26, Weight = FontWeight.ExtraBold, Align = TextAlign.Right }));
         var track = progress.Add(new Node("track") { Anchor = new Vector2(0.5f, 0), SizeDelta = new Vector2(800, 34), AnchoredPosition = new Vector2(0, 20) });
         track.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#00000055"), Color.Hex("#00000033"), Corners.Pill, Shadow.None, Color.Hex("#FFFFFF22"), 2, 0)));
         var fill = track.Add(new Node("fill"));

@@ -75,7 +75,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         labelPegScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scorePegging));
         labelCribScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreHands));
         labelMugginsScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreMuggins));
-        labelProgress?.Text = $"{b} / {CribbageGameSession.MaxPegScore}";
+        labelProgress?.Text = Formatter.commaSep(b);
         imageProgress?.FillAmount = 0;
         progressMax = Math.Clamp(b / (float)CribbageGameSession.MaxPegScore, 0, 1);
         progressFx?.SetActive(false);

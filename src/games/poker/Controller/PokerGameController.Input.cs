@@ -275,7 +275,7 @@ public sealed partial class PokerGameController
     public void dropDragCardToParent(PlayingCard card)
     {
         var drag = table.dragStack;
-        audioModel.PlayRandomPitch(drag.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
+        audioModel.Play(drag.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
         var i = 0;
         foreach (var held in drag.cards.ToList())
         {

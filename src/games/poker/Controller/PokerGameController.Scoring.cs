@@ -152,7 +152,7 @@ public sealed partial class PokerGameController
                 hitOptimal = true;
                 endOptimalPanel(optimalHandColorHit, hit: true);
             }
-            else if (!reached && i == table.tableStacks.Count - 1 && !hitOptimal)
+            else if (!reached && i == table.tableStacks.Count - 1 && !hitOptimal && table.optimalHandText is not null)
             {
                 endOptimalPanel(optimalHandColorMissed, hit: false);
             }

@@ -18,7 +18,9 @@ using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Tweens;
+using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Poker.Controller;
 
@@ -128,6 +130,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The wipe or blocker that brought the player here would otherwise cover the table.
+        TransitionView.PrepareForGame();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
         solver.setupStacks(sharedModels);
         hideOptimalPanel();
@@ -186,6 +190,29 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
+    /// <summary>Leaves from the summary: the match report or the way home both go behind the game's own colour.</summary>
+    public override void saveGame()
+    {
+        StopAllSequences();
+        audioModel.StopMusic(false);
+        GameSession.ActiveGame = session;
+        Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+        if (InMatch)
+        {
+            var score = session.roundedScore;
+            TransitionView.ShowBlocker(transitionColor, () =>
+            {
+                audioModel.StopTrailingSounds();
+                MultiplayerModel.ReportScore(score);
+            }, true);
+        }
+        else
+        {
+            audioModel.StopTrailingSounds();
+            TransitionView.LoadScene(true, AppModel.HomeScene, transitionColor);
+        }
+    }
+
     public override void timeout()
     {
         // Scoring runs to its end; the turn flow then ends the game with the time-out reason.
@@ -216,9 +243,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         {
             moveTo(card, table.dealStack, table.drawStack, true, 0);
             card.hideFace(false);
-            yield return Wait.Seconds(drawCardDelay * 0.2f);
+            yield return Wait.Seconds(drawCardDelay);
         }
-        yield return Wait.Seconds(drawCardDelay);
     }
 
     private IEnumerable<Wait> beginNextStage()
@@ -377,8 +403,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         audioModel.PlayRandomPitch(audioModel.throwCard);
         card.parentStack?.removeCard(card, true);
         stack.addCardAndSort(card, true);
-        card.setMoveable(false);
-        card.updateColor();
+        // A placed card keeps its normal tint until scoring dims the stacks; only play cards can be lifted.
         foreach (var c in stack.cards)
         {
             if (c.state != PlayingCard.CardState.DroppingToStack || c == card)
@@ -486,7 +511,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
                 if (count > 0 && card.faceUp)
                 {
                     card.hideFace(true);
-                    audioModel.PlayRandomPitch(audioModel.flipCard);
+                    audioModel.Play(audioModel.flipCard);
                     count--;
                 }
             }

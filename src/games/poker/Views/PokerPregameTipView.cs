@@ -79,13 +79,14 @@ public sealed class PokerPregameTipView : Component
 
     private IEnumerable<Wait> animateText()
     {
-        yield return Wait.For(Fade(tapText, 0, 1, 0));
+        // Each text's stay counts from the start of its fade-in, so a pass takes 10.5 s.
+        Run(Fade(tapText, 0, 1, 0));
         yield return Wait.Seconds(tapTextShowDelay);
         Run(Fade(tapText, 1, 0, 0));
-        yield return Wait.For(Fade(scoreText, 0, 1, textDelay));
+        Run(Fade(scoreText, 0, 1, textDelay));
         yield return Wait.Seconds(scoreTextShowDelay);
         Run(Fade(scoreText, 1, 0, 0));
-        yield return Wait.For(Fade(sharedText, 0, 1, textDelay));
+        Run(Fade(sharedText, 0, 1, textDelay));
         yield return Wait.Seconds(sharedTextShowDelay);
         yield return Wait.For(Fade(sharedText, 1, 0, 0));
     }
@@ -129,7 +130,7 @@ public sealed class PokerPregameTipView : Component
         {
             Run(tapDown ? Anims.fadeIn(pointerPressed, 0.2f, 0.75f * handTapTime, Anims.Modes.EaseInOut) : Anims.fadeOut(pointerPressed, 0.2f, 0, Anims.Modes.EaseInOut));
         }
-        yield return Wait.Seconds(tapDown ? handTapTime + tapHoldDelay : 0.5f * handTapTime);
+        yield return Wait.Seconds(tapDown ? tapHoldDelay : 0.5f * handTapTime);
     }
 
     private IEnumerable<Wait> animateMove(Node from, Node to)

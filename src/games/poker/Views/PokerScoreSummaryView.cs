@@ -117,10 +117,29 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
         Row(audioModel?.scoreRow, scoreLabel, scoreValue);
         yield return Wait.Seconds(1.5f * a);
-        Row(audioModel?.bonusRow, timeLabel, timeValue);
+        if (cardsValue is not null)
+        {
+            // This view never writes the cards row; a scene that has one shows its own text there.
+            Row(audioModel?.bonusRow, cardsLabel, cardsValue);
+            yield return Wait.Seconds(1.5f * a);
+        }
+        Row(audioModel?.bonusRow, timeLabel, timeValue, separatorIn);
         yield return Wait.Seconds(1.5f * a);
+        // The running slide-in takes the separator's alpha up again from here.
+        finalSeparator?.Alpha = 0;
+        yield return Wait.Seconds(a);
         Row(audioModel?.finalScoreRow, finalLabel, finalValue);
         yield return Wait.Seconds(1.5f * a);
+        if (averageRow is not null)
+        {
+            audioModel?.Play(audioModel.scoreRow);
+            Run(Fade(averageRow, a));
+            if (averageValue is not null)
+            {
+                Run(Anims.fadeIn(averageValue, a, 0.333f * a, Anims.Modes.EaseInOut));
+            }
+            yield return Wait.Seconds(1.5f * a);
+        }
         if (dayScoreLabel is not null)
         {
             Best(finalScore >= topScoreToday, dayScoreLabel, dayScoreValue, dayScoreNew);
@@ -173,7 +192,7 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
     }
 
-    private void Row(Orvane.Engine.Audio.AudioSource? sound, Label? label, Label? value)
+    private void Row(Orvane.Engine.Audio.AudioSource? sound, Label? label, Label? value, Action? valueShown = null)
     {
         audioModel?.Play(sound);
         if (label is not null)
@@ -182,7 +201,21 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
         if (value is not null)
         {
-            Run(Anims.fadeIn(value, animSpeed, 0.333f * animSpeed, Anims.Modes.EaseInOut));
+            Run(Anims.fadeIn(value, animSpeed, 0.333f * animSpeed, Anims.Modes.EaseInOut, valueShown));
+        }
+        else
+        {
+            valueShown?.Invoke();
+        }
+    }
+
+    /// <summary>The line above the final score slides in from the left once the time bonus shows.</summary>
+    private void separatorIn()
+    {
+        audioModel?.Play(audioModel.separatorRow);
+        if (finalSeparator is not null)
+        {
+            Run(Anims.slideIn(finalSeparator, Anims.SlideDir.Left, animSpeed, 0, Anims.Modes.EaseOut));
         }
     }
 

@@ -38,8 +38,12 @@ public sealed class PokerStackView : Component
     public bool isHoldActive;
     public float holdActiveTime;
 
+    /// <summary>Where the arrow rests, taken when the view is created.</summary>
+    public Vector2 hintArrowRest { get; private set; }
+
     protected override void OnCreate()
     {
+        hintArrowRest = hintArrow?.Node.AnchoredPosition ?? Vector2.Zero;
         hintArrow?.Node.SetActive(false);
         spotlight?.Node.SetActive(false);
     }
@@ -94,7 +98,73 @@ public sealed class PokerStackView : Component
         if (holdHintActive)
         {
             updateHintHolding();
+            return;
         }
+        if (showHintTime <= 0)
+        {
+            return;
+        }
+        showHintTime -= Dt;
+        if (showHintTime <= 0)
+        {
+            showHintTime = 0;
+            revealArrow();
+        }
+    }
+
+    /// <summary>The free-standing arrow fades in and slides up to its rest.</summary>
+    private void revealArrow()
+    {
+        if (hintArrow is not { } arrow)
+        {
+            return;
+        }
+        arrow.Node.SetActive(true);
+        arrow.Color = new Color(1, 1, 1, 0);
+        Run(Anims.interp(hintArrowFadeTime, 0, Anims.Modes.EaseInOut, p => arrow.Color = new Color(1, 1, 1, p * hintArrowMaxAlpha)));
+        var from = hintArrowRest + new Vector2(0, hintMoveDist);
+        arrow.Node.AnchoredPosition = from;
+        Run(Anims.interp(hintMoveTime, hintMoveDelay, hintMoveMode, p => arrow.Node.AnchoredPosition = Vector2.Lerp(from, hintArrowRest, p)));
+    }
+
+    /// <summary>
+    /// Shows or hides an arrow that does not follow a held state: an animated show waits
+    /// <see cref="showHintDelay"/> first, an animated hide fades out.
+    /// </summary>
+    public void updateHint(bool enabled, bool animated)
+    {
+        if (hintArrow is not { } arrow)
+        {
+            return;
+        }
+        var shown = arrow.Node.ActiveSelf;
+        if (animated && enabled && !shown)
+        {
+            showHintTime = showHintDelay;
+        }
+        else if (animated && !enabled && shown)
+        {
+            showHintTime = 0;
+            var start = arrow.Color.A;
+            Run(Anims.interp(hintArrowFadeTime, 0, Anims.Modes.EaseInOut, p => arrow.Color = new Color(1, 1, 1, start * (1 - p)),
+                onDone: () => arrow.Node.SetActive(false)));
+        }
+        else if (!animated)
+        {
+            showHintTime = 0;
+            arrow.Node.SetActive(enabled);
+            arrow.Color = new Color(1, 1, 1, enabled ? hintArrowMaxAlpha : 0);
+        }
+    }
+
+    /// <summary>The flare sweeps across the stack.</summary>
+    public void showFlare()
+    {
+        if (flare is not { } node)
+        {
+            return;
+        }
+        Run(Anims.interp(flareTime, 0, flareMode, p => node.AnchoredPosition = new Vector2(0, flareDist.X + (flareDist.Y - flareDist.X) * p)));
     }
 
     private void updateHintHolding()

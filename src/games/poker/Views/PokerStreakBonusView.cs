@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Poker.Views;
@@ -16,7 +17,7 @@ public sealed class PokerStreakBonusView : Component
         if (label is not null)
         {
             label.Text = txt;
-            label.TextColor = Color.White;
+            label.TextColor = ColorController.textPrimary();
         }
         if (streakImg is not null && streak is not null)
         {

@@ -1,0 +1,423 @@
+using System.Numerics;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Deck;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Sequences;
+using Orvane.Foundation.Config;
+using Orvane.Foundation.Utilities;
+using Orvane.Games.Pairing.HiLo.Rules;
+using Orvane.Games.Pairing.HiLo.Views;
+using Orvane.Presentation.Transitions;
+using Orvane.Presentation.Tweens;
+
+namespace Orvane.Games.Pairing.HiLo.Controller;
+
+/// <summary>
+/// Hi-Lo on the one frame: each stage the player says, column by column, whether the column's
+/// card is higher or lower than the reference card; then the row shifts on, the reference card
+/// joins it, a new reference is drawn and one more column joins in, until the deck is used up.
+/// </summary>
+public sealed class HiloGameController : CardGameController<HiloGameSession>, ICardGameDelegate, IHiloGameDelegate
+{
+    public const string HelpSeenKey = "HILO_ftue_seen";
+
+    public enum State
+    {
+        DrawingDeck = 0,
+        Ready = 1,
+        Summary = 2,
+        AdvancingCards = 3,
+    }
+
+    public float drawCardDelay = 0.05f;
+    public float stackWidthPct = 95;
+    public float fitCardHCount = 5;
+    public float gameCompleteDelay = 1;
+    public float cardAdvanceDelay = 0.3f;
+    public float postCardAdvanceDelay = 0.3f;
+    public float preCardAdvanceDelay = 0.3f;
+    public float cardW;
+    public float cardH;
+
+    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
+    public int forcedDeckSeed = -1;
+
+    private readonly List<PlayingCard> allCards = new(52);
+    private bool completing;
+
+    public HiloGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
+
+    public State state { get; private set; } = State.DrawingDeck;
+
+    public CardDeck deck { get; } = new();
+
+    public required HiloTable table { get; init; }
+
+    public required VisibleCards cardFactory { get; init; }
+
+    private CardStack[] tableStacks => table.tableStacks;
+
+    private CardStack drawStack => table.drawStack;
+
+    private CardStack wasteStack => table.wasteStack;
+
+    // ---- what Hi-Lo says about itself ---------------------------------------------------------
+
+    protected override string gameMode => "Hilo";
+
+    protected override AppModel.GameConfig statsConfig => AppModel.GameConfig.Hilo;
+
+    protected override string helpCounterKey => HelpSeenKey;
+
+    protected override LegacyScoreKeys? legacyScoreKeys { get; } = new("HILO_HIGHSCORE", "HILO_TopScoreToday", "HILO_TopScoreTodayDay", "HILO_TopScoreTodayYear");
+
+    protected override void setDefaultParams() => session.setDefaultParams();
+
+    protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
+        session.addSolitaireParams(Tools.getInt("GameMode", rules, -1));
+
+    protected override void getGameParameters()
+    {
+        base.getGameParameters();
+        // The help opens from its button only.
+        showInstructions = false;
+    }
+
+    protected override void OnCreate()
+    {
+        TransitionView.PrepareForGame();
+        base.OnCreate();
+        foreach (var view in table.columnViews)
+        {
+            view.setup(this);
+        }
+    }
+
+    protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
+
+    protected override void shuffleForNewGame()
+    {
+        deck.shuffle(1, forcedDeckSeed);
+        resetAllCards();
+    }
+
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
+
+    /// <summary>Only a finished deck earns the time bonus.</summary>
+    protected override float addTimeBonus(float timeLeft, float roundLength) =>
+        completing ? session.scoreBonusTime(timeLeft, roundLength) : 0;
+
+    protected override void addGameDoneProperties(Dictionary<string, object?> properties) => properties["streakmax"] = session.streakMax;
+
+    protected override void resetForDeal()
+    {
+        completing = false;
+        state = State.DrawingDeck;
+        table.drawStackRemain.Text = "";
+        foreach (var view in table.columnViews)
+        {
+            view.reset();
+            view.setAvailable(false);
+        }
+    }
+
+    public override void timeout()
+    {
+        audioModel.Play(audioModel.outOfTime);
+        base.timeout();
+    }
+
+    // ---- cards ---------------------------------------------------------------------------------
+
+    protected override void spawnCards()
+    {
+        var size = table.computeCardSize(stackWidthPct, fitCardHCount);
+        cardW = size.X;
+        cardH = size.Y;
+        table.placePiles(size);
+        if (allCards.Count > 0)
+        {
+            return;
+        }
+        deck.dealt = 0;
+        while (deck.deal() is { } card)
+        {
+            if (cardFactory.getCard(this, card) is not { } view)
+            {
+                break;
+            }
+            table.inPlayPanel.Add(view.Node);
+            view.scaleToSize(size);
+            view.hideFace(false);
+            table.dealStack.addCard(view, true, true);
+            view.drop(table.dealStack, false, canTap: false);
+            allCards.Add(view);
+        }
+    }
+
+    protected override IEnumerable<Wait> dealSequence()
+    {
+        audioModel.Play(audioModel.deckDealt);
+        foreach (var card in table.dealStack.cards)
+        {
+            card.setMoveable(false, true);
+        }
+        while (table.dealStack.topCard(true, true) is { } card)
+        {
+            drawStack.addCard(card, true, true);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
+            yield return Wait.Seconds(drawCardDelay * 0.5f);
+        }
+        if (drawStack.topCard(true, true) is { } first)
+        {
+            tableStacks[0].addCard(first, true, true);
+            first.setMoveable(true, true);
+            first.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            first.dropAndFlip(tableStacks[0], 0, endFaceUp: true, yaxis: true);
+            yield return Wait.Seconds(drawCardDelay);
+        }
+        drawCards();
+        state = State.Ready;
+        yield return Wait.For(advanceStage());
+    }
+
+    /// <summary>Lays the next reference card; 1 when a card was drawn, else 0.</summary>
+    public int drawCards()
+    {
+        if (drawStack.topCard(true, true) is not { } card)
+        {
+            return 0;
+        }
+        wasteStack.peekCard(0)?.setMoveable(false, true);
+        audioModel.PlayRandomPitch(audioModel.draw3);
+        foreach (var old in wasteStack.cards)
+        {
+            if (old.state == PlayingCard.CardState.DroppingToStack)
+            {
+                old.finishDrop();
+            }
+        }
+        wasteStack.addCard(card, true, true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        card.Node.SetAsLastSibling();
+        card.setMoveable(true, true);
+        card.dropAndFlip(wasteStack, 0, endFaceUp: true, yaxis: true);
+        inputDelay(drawCardDelay);
+        table.drawStackRemain.Text = Formatter.commaSep(drawStack.numCards()) + " left";
+        return 1;
+    }
+
+    // ---- answers ---------------------------------------------------------------------------------
+
+    public bool canTapStack(int which) =>
+        isPlayOpen && state == State.Ready && which >= 0 && which < tableStacks.Length && tableStacks[which].numCards() > 0;
+
+    public bool tapStack(int which, bool tapHigh)
+    {
+        if (!canTapStack(which) || wasteStack.peekCard(0) is not { } reference || tableStacks[which].peekCard(0) is not { } column)
+        {
+            return false;
+        }
+        registerFirstInput();
+        var right = HiloGameSession.isRight(reference.model, column.model, tapHigh);
+        session.scoreStageTap(right);
+        if (right)
+        {
+            session.scoreRightAnswer();
+            audioModel.PlayRandomPitch(audioModel.matchCards);
+        }
+        else
+        {
+            session.resetStreak();
+            audioModel.PlayRandomPitch(audioModel.rejectMove);
+            column.shake();
+        }
+        var at = column.Position;
+        hud.setScore(session.score, true, new Vector2(at.X, at.Y));
+        Log.Info($"Got right {reference.model.val} vs {column.model.val} = {tapHigh} tapped {right}");
+        if (session.isStageAnswered)
+        {
+            Run(advanceStage());
+        }
+        return right;
+    }
+
+    private void registerFirstInput()
+    {
+        if (!firstInput)
+        {
+            noteFirstInput();
+            audioModel.swapToGameMusic();
+        }
+    }
+
+    // ---- stages -------------------------------------------------------------------------------------
+
+    private IEnumerable<Wait> advanceStage()
+    {
+        state = State.AdvancingCards;
+        if (drawStack.numCards() == 0)
+        {
+            yield return Wait.For(completeGame());
+            yield break;
+        }
+        session.nextStage();
+        yield return Wait.Seconds(preCardAdvanceDelay);
+        foreach (var view in table.columnViews)
+        {
+            view.reset();
+        }
+        if (session.stage == 1)
+        {
+            session.stageCardsActive = 0;
+            yield return Wait.Seconds(postCardAdvanceDelay);
+        }
+        else
+        {
+            var last = tableStacks[^1];
+            if (last.topCard(true, true) is { } thrown)
+            {
+                table.doneStack.addCard(thrown, true, true);
+                thrown.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+                audioModel.PlayRandomPitch(audioModel.throwCard);
+                thrown.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
+            }
+            for (var i = tableStacks.Length - 2; i >= 0; i--)
+            {
+                if (tableStacks[i].peekCard(0) is { } card)
+                {
+                    Run(moveCardToStack(card, tableStacks[i + 1]));
+                }
+                yield return Wait.Seconds(cardAdvanceDelay);
+            }
+            if (wasteStack.peekCard(0) is { } reference)
+            {
+                Run(moveCardToStack(reference, tableStacks[0]));
+            }
+            yield return Wait.Seconds(cardAdvanceDelay);
+            drawCards();
+            yield return Wait.Seconds(postCardAdvanceDelay);
+        }
+        session.stageCardsActive = Math.Min(session.stageCardsActive + 1, tableStacks.Length);
+        for (var i = 0; i < tableStacks.Length; i++)
+        {
+            // A column that will hold a card this stage takes an answer.
+            table.columnViews[i].setAvailable(i < session.stageCardsActive);
+        }
+        // The gate of play keeps answers out when a pause or the end came during the advance.
+        inputStart();
+        state = State.Ready;
+    }
+
+    private IEnumerable<Wait> moveCardToStack(PlayingCard card, CardStack stack)
+    {
+        while (card.state != PlayingCard.CardState.Static)
+        {
+            yield return Wait.NextFrame;
+        }
+        audioModel.PlayRandomPitch(audioModel.throwCard);
+        card.parentStack?.removeCard(card, true);
+        stack.addCard(card, true, true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        card.setMoveable(true, true);
+        card.drop(stack, true, 0, table.inPlayPanel, canTap: false);
+        card.allowRaycasts(true);
+    }
+
+    private IEnumerable<Wait> completeGame()
+    {
+        if (isEnding || gameDone)
+        {
+            yield break;
+        }
+        markEnding();
+        inputPause();
+        timerPause();
+        audioModel.Play(audioModel.matchSolved);
+        if (session.wrongAnswers == 0)
+        {
+            session.scorePerfectGame();
+        }
+        hud.spawnGameComplete(null);
+        yield return Wait.Seconds(gameCompleteDelay);
+        completing = true;
+        confirmEndGame(3);
+    }
+
+    // ---- card views: no touches -------------------------------------------------------------------------
+
+    public bool pickupCard(PlayingCard card, bool forced) => false;
+
+    public void dropCard(PlayingCard card, bool onlyToParent)
+    {
+    }
+
+    public void dragCard(PlayingCard card)
+    {
+    }
+
+    public bool tapCard(PlayingCard card) => false;
+
+    public bool dragAllowed() => false;
+
+    public bool isDraggingCard() => false;
+
+    public PlayingCard? getDragCard() => null;
+
+    public void cardFinishedDrop(PlayingCard card)
+    {
+    }
+
+    // ---- help fade and gathering back ---------------------------------------------------------------------
+
+    protected override void toggleActiveCards(bool visible)
+    {
+        var stacks = tableStacks.Append(wasteStack).ToArray();
+        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
+        {
+            var alpha = visible ? x : 1 - x;
+            foreach (var stack in stacks)
+            {
+                foreach (var card in stack.cards)
+                {
+                    if (card.Node.GetComponent<Group>() is { } group)
+                    {
+                        group.Alpha = alpha;
+                    }
+                }
+            }
+        }));
+    }
+
+    private void resetAllCards()
+    {
+        foreach (var stack in tableStacks.Append(wasteStack).Append(drawStack).Append(table.doneStack))
+        {
+            for (var i = stack.numCards() - 1; i >= 0; i--)
+            {
+                var card = stack.cards[i];
+                stack.removeCard(card, true);
+                card.StopAllSequences();
+                card.resetCard();
+                card.setMoveable(true, true);
+                card.hideFace(false);
+                card.allowRaycasts(true);
+                if (card.Node.GetComponent<Group>() is { } group)
+                {
+                    group.Alpha = 1;
+                }
+                table.dealStack.addCard(card, true, true);
+                card.drop(table.dealStack, false, canTap: false);
+            }
+        }
+        table.dealStack.sortToDeck(deck);
+        table.dealStack.updateCards(0, false, null, false);
+    }
+}

@@ -1,0 +1,73 @@
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Scene;
+using Orvane.Games.Pairing.Pyramid.Controller;
+using Orvane.Games.Pairing.Pyramid.Views;
+using Orvane.Games.Pairing.Shared;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+
+namespace Orvane.Games.Pairing.Pyramid;
+
+/// <summary>The Pyramid scene: the furniture, the table, the key, the bottom bar and the help pages.</summary>
+public static class PyramidScene
+{
+    public const string SceneName = "pyramidSolitaireScene";
+
+    /// <summary>Builds the scene; <paramref name="forcedDeckSeed"/> or <paramref name="knownDeal"/> fix the deal (by default it shuffles from the match random source).</summary>
+    public static PyramidGameController Build(GameScene scene, int forcedDeckSeed = -1, IReadOnlyList<Card>? knownDeal = null)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node("pyramid sounds")).AddComponent(new SolitaireAudioModel());
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = "Pyramid",
+            Accent = GameAccent.Pyramid,
+            SummaryCardsRow = true,
+            CardsRowCaption = "Cards left",
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+        });
+        var factory = root.Add(new Node("card factory")).AddComponent(new VisibleCards());
+        var table = new PyramidTable(kit.Table);
+        var key = PyramidScoringKeyView.Build(table.KeyRoot, kit.Accent);
+        var game = kit.Table.AddComponent(new PyramidGameController
+        {
+            timerView = kit.Hud,
+            hud = kit.Hud,
+            scoreSummaryView = kit.Summary,
+            helpView = kit.Help,
+            endGameDialog = kit.EndGameDialog,
+            pauseDialog = kit.PauseDialog,
+            audioModel = audio,
+            table = table,
+            cardFactory = factory,
+            scoreKey = key,
+            scoreLabelTransform = kit.Hud.tm_score?.Node,
+            forcedDeckSeed = forcedDeckSeed,
+            knownDeal = knownDeal,
+        });
+        table.drawButton.AddComponent(new TapAction(game.drawButtonPressed));
+        kit.Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
+        var bar = BottomBar.Build(scene.CanvasSize.X - 48, [
+            new BottomBar.Entry(Icons.Pause, "Pause", game.pauseGame),
+            new BottomBar.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
+            new BottomBar.Entry(Icons.Cards, "Draw", game.drawButtonPressed),
+            new BottomBar.Entry(Icons.Undo, "Undo", game.undoLastAction),
+            new BottomBar.Entry(Icons.Check, "End", game.requestEndGame),
+        ]);
+        kit.SetBottomBar(bar.Row);
+        game.undoBtn = bar.Buttons[3];
+        PyramidHelp.AddPages(kit.HelpPages);
+        return game;
+    }
+}

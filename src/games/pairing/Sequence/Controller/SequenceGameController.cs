@@ -1,0 +1,716 @@
+using System.Numerics;
+using Orvane.CardGame.Cards;
+using Orvane.CardGame.Deck;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Game;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
+using Orvane.Foundation.Utilities;
+using Orvane.Games.Pairing.Sequence.Rules;
+using Orvane.Games.Pairing.Sequence.Views;
+using Orvane.Games.Pairing.Shared;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Tweens;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Games.Pairing.Sequence.Controller;
+
+/// <summary>
+/// What TriPeaks and Golf share on the one frame: cards played one above or below the waste card
+/// by taps, a draw pile turned one card at a time, a free cell to park a waste card in, the score
+/// of cards, clears and streaks, one level of undo, the end when the table is empty (with the
+/// pile's cards counted) or nothing can be played. A game states its table through the hooks.
+/// </summary>
+public abstract class SequenceGameController<TSession> : CardGameController<TSession>, ICardGameDelegate, ISequenceBoard
+    where TSession : SequenceGameSession, new()
+{
+    public enum UndoAction
+    {
+        None = 0,
+        SolveCard = 1,
+        DrawCards = 2,
+    }
+
+    public float drawCardDelay = 0.05f;
+    public float stackWidthPct = 95;
+    public float fitCardStackCount = 8;
+    public float gameCompleteDelay = 1;
+    public float cardRemainDelay = 0.1f;
+    public float cardW;
+    public float cardH;
+
+    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
+    public int forcedDeckSeed = -1;
+
+    /// <summary>A fixed deal: the table's cards in dealing order, then the pile from its bottom (the last card is the first on the waste).</summary>
+    public IReadOnlyList<Card>? knownDeal { get; init; }
+
+    public UndoAction lastAction { get; private set; }
+
+    private float undoScore;
+    private bool undoStackCleared;
+    private PlayingCard? undoCard;
+    private CardStack? undoMoveFrom;
+    private int undoDrawCardCount;
+    private int undoStreakCount;
+    private readonly List<PlayingCard> allCards = new(52);
+    private readonly List<PlayingCard> moving = new(8);
+
+    protected SequenceGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
+
+    public CardDeck deck { get; } = new();
+
+    public required SequenceTable table { get; init; }
+
+    public required VisibleCards cardFactory { get; init; }
+
+    public required GolfTimerView golfTimerView { get; init; }
+
+    public GolfStreakView? streakView { get; init; }
+
+    public Button? undoBtn { get; set; }
+
+    /// <summary>Where the score shows its change after an undo.</summary>
+    public Node? scoreLabelTransform { get; init; }
+
+    protected CardStack drawStack => table.drawStack;
+
+    protected CardStack wasteStack => table.wasteStack;
+
+    protected CardStack freeStack => table.freeStack;
+
+    protected CardStack[] tableStacks => table.tableStacks;
+
+    // ---- what each game says about its table ----------------------------------------------
+
+    protected abstract SequenceSolver solver { get; }
+
+    /// <summary>Deals the table from the deal stack, a card at a time.</summary>
+    protected abstract IEnumerable<Wait> dealTable();
+
+    /// <summary>After every play, draw and undo: which table cards are face up and playable.</summary>
+    protected abstract void updateCardsMoveable();
+
+    /// <summary>Whether playing this card off this stack clears a stack (a peak, a column).</summary>
+    protected abstract bool clearsStack(int stackIndex, CardStack from);
+
+    /// <summary>A clear's pop-up drifts toward the middle from this stack.</summary>
+    protected virtual bool clearMovesSideways(int stackIndex) => false;
+
+    /// <summary>What a clear shows besides its pop-up (a column's flare).</summary>
+    protected virtual void onStackCleared(int stackIndex)
+    {
+    }
+
+    // ---- the frame's hooks ------------------------------------------------------------------
+
+    protected override void setDefaultParams() => session.setDefaultParams();
+
+    protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
+        session.addSolitaireParams(
+            Tools.getInt("DrawCards", rules, -1),
+            Tools.getFloat("RoundTime", rules, -1),
+            Tools.getFloat("ScoreGameDone", rules, -1),
+            Tools.getFloat("ScorePairWaste", rules, -1),
+            Tools.getFloat("ScoreTimeRemain", rules, -1),
+            Tools.getFloat("ScoreCardsRemain", rules, -1),
+            Tools.getFloat("ScoreStackBase", rules, -1),
+            Tools.getFloat("ScoreStackEach", rules, -1),
+            Tools.getFloat("ScoreStackFinal", rules, -1),
+            Tools.getFloat("ScoreStreakStep", rules, -1));
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        solver.setupStacks(this);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        streakView?.reset(false);
+        base.OnFirstFrame();
+    }
+
+    protected override void prepareDeck() => shuffleDeck();
+
+    protected override void shuffleForNewGame()
+    {
+        shuffleDeck();
+        resetAllCards();
+    }
+
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
+
+    private void shuffleDeck()
+    {
+        deck.shuffle(1, forcedDeckSeed);
+        if (knownDeal is { Count: 52 } known)
+        {
+            // The deal takes the deal stack's top first, so the deck lists the deal backwards.
+            deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];
+        }
+    }
+
+    protected override float addTimeBonus(float timeLeft, float roundLength) => session.scoreBonusTime(timeLeft, roundLength);
+
+    protected override float summaryCardScore => session.scoreFromCards;
+
+    protected override void addGameDoneProperties(Dictionary<string, object?> properties) => properties["cards"] = session.solvedCards;
+
+    protected override void resetForDeal() => streakView?.reset(false);
+
+    public override void timeout()
+    {
+        audioModel.Play(audioModel.outOfTime);
+        base.timeout();
+    }
+
+    // ---- the board the end tests read ---------------------------------------------------------
+
+    int ISequenceBoard.pileCount => drawStack.numCards();
+
+    Card? ISequenceBoard.wasteTop => wasteStack.peekCard(0)?.model;
+
+    Card? ISequenceBoard.wasteUnder => wasteStack.peekCard(1)?.model;
+
+    Card? ISequenceBoard.freeCard => freeStack.peekCard(0)?.model;
+
+    IEnumerable<(Card Card, bool FaceUp)> ISequenceBoard.tableTops
+    {
+        get
+        {
+            foreach (var stack in tableStacks)
+            {
+                if (stack.peekCard(0) is { } top)
+                {
+                    yield return (top.model, top.faceUp);
+                }
+            }
+        }
+    }
+
+    // ---- first frame: cards --------------------------------------------------------------------
+
+    protected override void spawnCards()
+    {
+        var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
+        cardW = size.X;
+        cardH = size.Y;
+        table.placePiles(size);
+        if (allCards.Count > 0)
+        {
+            return;
+        }
+        deck.dealt = 0;
+        while (deck.deal() is { } card)
+        {
+            if (cardFactory.getCard(this, card) is not { } view)
+            {
+                break;
+            }
+            table.inPlayPanel.Add(view.Node);
+            view.scaleToSize(size);
+            view.hideFace(false);
+            table.dealStack.addCard(view, true, true);
+            view.drop(table.dealStack, false, canTap: false);
+            allCards.Add(view);
+        }
+    }
+
+    // ---- the deal -------------------------------------------------------------------------------
+
+    protected override IEnumerable<Wait> dealSequence()
+    {
+        audioModel.Play(audioModel.deckDealt);
+        foreach (var card in table.dealStack.cards)
+        {
+            card.setMoveable(false, true);
+        }
+        yield return Wait.For(dealTable());
+        while (table.dealStack.topCard(true, true) is { } card)
+        {
+            card.hideFace(false);
+            drawStack.addCard(card, true, true);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
+            yield return Wait.Seconds(drawCardDelay);
+        }
+        drawStack.updateCards(0, true, null, false);
+        updateCardsMoved();
+        drawOntoWaste(1);
+        undoTrackClear();
+    }
+
+    /// <summary>Deals the deal stack's top card onto a table stack, turning it face up when asked.</summary>
+    protected void dealOnto(CardStack stack, bool faceUp)
+    {
+        if (table.dealStack.topCard(true, true) is not { } card)
+        {
+            return;
+        }
+        stack.addCard(card, true, true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        if (faceUp)
+        {
+            card.dropAndFlip(stack, 0, endFaceUp: true, yaxis: true);
+        }
+        else
+        {
+            card.hideFace(false);
+            card.drop(stack, true, 0, table.inPlayPanel, canTap: false);
+        }
+    }
+
+    // ---- taps -------------------------------------------------------------------------------------
+
+    public bool dragAllowed() => false;
+
+    public bool isDraggingCard() => false;
+
+    public PlayingCard? getDragCard() => null;
+
+    public bool pickupCard(PlayingCard card, bool forced) => false;
+
+    public void dragCard(PlayingCard card)
+    {
+    }
+
+    public void dropCard(PlayingCard card, bool onlyToParent)
+    {
+    }
+
+    public void cardFinishedDrop(PlayingCard card)
+    {
+    }
+
+    public bool tapCard(PlayingCard card)
+    {
+        if (!isPlayOpen)
+        {
+            return false;
+        }
+        noteFirstInput();
+        var stack = card.parentStack;
+        if (stack == drawStack)
+        {
+            return requestDrawCards(session.drawCards);
+        }
+        switch (stack?.type)
+        {
+            case CardStack.StackType.Waste:
+                if (freeStack.numCards() == 0)
+                {
+                    moveWasteCardToFree(card);
+                }
+                else
+                {
+                    shake(card);
+                }
+                return false;
+            case CardStack.StackType.Free:
+                moveFreeCardToWaste(card);
+                return false;
+            case CardStack.StackType.Table:
+                if (!stack.isTop(card))
+                {
+                    return false;
+                }
+                if (card.faceUp && SequenceRules.canPairCards(card.model, wasteStack.peekCard(0)?.model))
+                {
+                    solveCard(card);
+                    updateCardsMoved();
+                    return true;
+                }
+                shake(card);
+                return false;
+            default:
+                shake(card);
+                return false;
+        }
+    }
+
+    private void shake(PlayingCard card)
+    {
+        audioModel.PlayRandomPitch(audioModel.shakeCard);
+        card.shake();
+    }
+
+    /// <summary>A tap on the pile: the session's number of cards.</summary>
+    public void pileTapped()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        noteFirstInput();
+        requestDrawCards(session.drawCards);
+    }
+
+    /// <summary>The draw button: one card from the pile.</summary>
+    public void requestDrawCardButton()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        noteFirstInput();
+        requestDrawCards(1);
+    }
+
+    /// <summary>The cell button: the free card back onto the waste, else the waste's top card into the cell.</summary>
+    public void requestToggleWasteFree()
+    {
+        if (!isPlayOpen)
+        {
+            return;
+        }
+        noteFirstInput();
+        if (freeStack.peekCard(0) is { } free)
+        {
+            moveFreeCardToWaste(free);
+        }
+        else if (wasteStack.peekCard(0) is { } top)
+        {
+            moveWasteCardToFree(top);
+        }
+    }
+
+    protected virtual void onFreeCellMove() => AudioModel.TriggerImpact(AudioModel.Impact.Light);
+
+    private void moveBetween(PlayingCard card, CardStack from, CardStack to)
+    {
+        undoTrackClear();
+        audioModel.PlayRandomPitch(audioModel.throwCard);
+        onFreeCellMove();
+        from.removeCard(card, true);
+        to.addCard(card, true, true);
+        card.allowRaycasts(true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        card.drop(to, true, 0, table.inPlayPanel, canTap: false);
+        from.updateCards(0, true, null, false);
+    }
+
+    public void moveWasteCardToFree(PlayingCard card) => moveBetween(card, wasteStack, freeStack);
+
+    public void moveFreeCardToWaste(PlayingCard card) => moveBetween(card, freeStack, wasteStack);
+
+    // ---- drawing -------------------------------------------------------------------------------------
+
+    /// <summary>Draws up to <paramref name="num"/> cards onto the waste; false with the pile empty.</summary>
+    public bool requestDrawCards(int num)
+    {
+        if (drawStack.numCards() == 0)
+        {
+            return false;
+        }
+        if (num <= 0)
+        {
+            num = session.drawCards;
+        }
+        var streakBefore = session.streak;
+        var scoreBefore = session.score;
+        // The undo takes back what moved, not what was asked for, so a short last draw pulls no older card back.
+        undoTrackDraw(drawOntoWaste(num), scoreBefore, streakBefore);
+        updateCardsMoved();
+        return true;
+    }
+
+    private int drawOntoWaste(int num)
+    {
+        var moved = drawCards(num);
+        session.resetStreak();
+        streakView?.reset(true);
+        return moved;
+    }
+
+    public int drawCards(int num)
+    {
+        moving.Clear();
+        for (var i = 0; i < num && drawStack.topCard(true, true) is { } card; i++)
+        {
+            moving.Add(card);
+        }
+        if (moving.Count == 0)
+        {
+            return 0;
+        }
+        audioModel.PlayRandomPitch(audioModel.draw3);
+        foreach (var card in wasteStack.cards)
+        {
+            if (card.state == PlayingCard.CardState.DroppingToStack)
+            {
+                card.finishDrop();
+            }
+        }
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var card = moving[i];
+            wasteStack.addCard(card, true, true);
+            card.allowRaycasts(true);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            card.Node.SetAsLastSibling();
+            card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true, yaxis: true);
+        }
+        inputDelay(moving.Count * drawCardDelay);
+        wasteStack.requestPositionUpdate();
+        drawStack.requestPositionUpdate();
+        return moving.Count;
+    }
+
+    // ---- playing a table card -------------------------------------------------------------------------
+
+    public void solveCard(PlayingCard card)
+    {
+        var from = card.parentStack!;
+        var index = Array.IndexOf(tableStacks, from);
+        undoTrackSolveCard(card, from);
+        audioModel.Play(audioModel.moveToFoundation, session.streak);
+        audioModel.PlayRandomPitch(audioModel.throwCard);
+        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        from.removeCard(card, true);
+        wasteStack.addCard(card, true, true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        card.Node.SetAsLastSibling();
+        card.tearDropThrow(wasteStack, 0, table.inPlayPanel);
+        var at = new Vector2(card.Position.X, card.Position.Y);
+        if (clearsStack(index, from))
+        {
+            audioModel.Play(audioModel.clearStack, session.solvedStacks);
+            AudioModel.TriggerImpact(AudioModel.Impact.Medium);
+            undoStackCleared = true;
+            session.scoreStackClear();
+            golfTimerView.setScoreWithStackBonus(session.score, at, session.solvedStacks - 1, clearMovesSideways(index));
+            onStackCleared(index);
+        }
+        session.scoreCard();
+        hud.setScore(session.score, true, at);
+        session.scoreStreak(out _, out var level);
+        if (level > 0)
+        {
+            var streakAt = streakView is { } view ? new Vector2(view.Node.WorldPosition.X, view.Node.WorldPosition.Y) : at;
+            golfTimerView.setScoreWithStreakBonus(session.score, streakAt, level, 1);
+        }
+        streakView?.setStreak(session.streak);
+    }
+
+    // ---- end tests ----------------------------------------------------------------------------------------
+
+    protected void updateCardsMoved()
+    {
+        updateCardsMoveable();
+        updateSolver();
+    }
+
+    private void updateSolver()
+    {
+        if (gameDone || isEnding || !cardsDealt)
+        {
+            return;
+        }
+        if (solver.checkGameComplete())
+        {
+            undoTrackClear();
+            audioModel.Play(audioModel.matchSolved);
+            beginAutoFinish(solveRemainCards());
+        }
+        else if (solver.checkGameOutOfMoves())
+        {
+            markEnding();
+            inputPause();
+            timerPause();
+            audioModel.Play(audioModel.outOfMoves);
+            AudioModel.TriggerImpact(AudioModel.Impact.Heavy);
+            undoTrackClear();
+            hud.spawnOutOfMoves(null);
+            Run(Anims.delay(gameEndDelay, () => confirmEndGame(1)));
+        }
+    }
+
+    private IEnumerable<Wait> solveRemainCards()
+    {
+        yield return Wait.Seconds(gameCompleteDelay);
+        while (drawStack.topCard(true, true) is { } card)
+        {
+            solveCardRemain(card);
+            yield return Wait.Seconds(cardRemainDelay);
+        }
+    }
+
+    private void solveCardRemain(PlayingCard card)
+    {
+        audioModel.Play(audioModel.moveToFoundation);
+        audioModel.PlayRandomPitch(audioModel.throwCard);
+        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        card.showFace(true);
+        table.doneStack.addCard(card, true, true);
+        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+        card.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
+        session.scoreCardRemain();
+        hud.setScore(session.score, true, new Vector2(card.Position.X, card.Position.Y));
+    }
+
+    // ---- undo ----------------------------------------------------------------------------------------------
+
+    private void setUndoButton(bool enabled)
+    {
+        if (undoBtn is not null)
+        {
+            undoBtn.Interactable = enabled;
+        }
+    }
+
+    protected override void undoTrackClear()
+    {
+        lastAction = UndoAction.None;
+        undoCard = null;
+        undoMoveFrom = null;
+        setUndoButton(false);
+    }
+
+    private void undoTrackDraw(int cards, float scoreBefore, int streakBefore)
+    {
+        lastAction = UndoAction.DrawCards;
+        undoDrawCardCount = cards;
+        undoScore = scoreBefore;
+        undoStreakCount = streakBefore;
+        setUndoButton(true);
+    }
+
+    private void undoTrackSolveCard(PlayingCard card, CardStack from)
+    {
+        lastAction = UndoAction.SolveCard;
+        undoCard = card;
+        undoMoveFrom = from;
+        undoScore = session.score;
+        undoStackCleared = false;
+        setUndoButton(true);
+    }
+
+    /// <summary>Takes back the last play or draw, with its score and streak.</summary>
+    public void undoLastAction()
+    {
+        if (!isPlayOpen || lastAction == UndoAction.None)
+        {
+            return;
+        }
+        noteFirstInput();
+        switch (lastAction)
+        {
+            case UndoAction.SolveCard when undoCard is { } card && undoMoveFrom is { } back:
+                session.undoScore(undoScore);
+                session.undoScoreCard();
+                streakView?.setStreak(session.streak);
+                card.StopAllSequences();
+                card.finishDrop();
+                wasteStack.removeCard(card, true);
+                back.peekCard(0)?.setMoveable(false);
+                back.addCard(card, true, true);
+                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+                card.drop(back, true, 0, table.inPlayPanel, canTap: false);
+                wasteStack.updateCards(0, true, null, false);
+                if (undoStackCleared)
+                {
+                    session.undoStackClear();
+                }
+                break;
+            case UndoAction.DrawCards:
+                session.undoScore(undoScore);
+                undoDrawCards(undoDrawCardCount);
+                session.streak = undoStreakCount;
+                streakView?.setStreak(session.streak);
+                break;
+        }
+        updateCardsMoved();
+        var at = undoBtn is { } button ? new Vector2(button.WorldRect.Center.X, button.WorldRect.Max.Y)
+            : scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : (Vector2?)null;
+        hud.setScore(session.score, true, at);
+        undoTrackClear();
+    }
+
+    private void undoDrawCards(int num)
+    {
+        moving.Clear();
+        for (var i = 0; i < num && wasteStack.topCard(true, true) is { } card; i++)
+        {
+            drawStack.addCard(card, true, true);
+            moving.Add(card);
+        }
+        if (moving.Count == 0)
+        {
+            return;
+        }
+        audioModel.PlayRandomPitch(audioModel.draw3Undo);
+        for (var i = 0; i < moving.Count; i++)
+        {
+            moving[i].Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            moving[i].dropAndFlip(drawStack, i * drawCardDelay, endFaceUp: false, yaxis: true);
+        }
+        inputDelay(moving.Count * drawCardDelay);
+        wasteStack.requestPositionUpdate();
+        drawStack.requestPositionUpdate();
+    }
+
+    // ---- help fade and gathering back ---------------------------------------------------------------------
+
+    protected override void toggleActiveCards(bool visible)
+    {
+        var stacks = tableStacks.Append(wasteStack).ToArray();
+        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
+        {
+            var alpha = visible ? x : 1 - x;
+            foreach (var stack in stacks)
+            {
+                foreach (var card in stack.cards)
+                {
+                    if (card.Node.GetComponent<Group>() is { } group)
+                    {
+                        group.Alpha = alpha;
+                    }
+                }
+            }
+        }));
+    }
+
+    private void resetStackCards(CardStack stack)
+    {
+        for (var i = stack.numCards() - 1; i >= 0; i--)
+        {
+            var card = stack.cards[i];
+            stack.removeCard(card, true);
+            card.StopAllSequences();
+            card.resetCard();
+            card.clearHighlight();
+            card.setMoveable(true, true);
+            card.hideFace(false);
+            card.allowRaycasts(true);
+            if (card.Node.GetComponent<Group>() is { } group)
+            {
+                group.Alpha = 1;
+            }
+            if (card.Node.Parent != table.inPlayPanel)
+            {
+                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            }
+            table.dealStack.addCard(card, true, true);
+            card.drop(table.dealStack, false, canTap: false);
+        }
+    }
+
+    private void resetAllCards()
+    {
+        foreach (var stack in tableStacks.Append(drawStack).Append(wasteStack).Append(freeStack).Append(table.doneStack))
+        {
+            resetStackCards(stack);
+        }
+        table.dealStack.sortToDeck(deck);
+        table.dealStack.updateCards(0, false, null, false);
+        foreach (var card in table.dealStack.cards)
+        {
+            card.Node.SetAsLastSibling();
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Orvane.CardGame.Factory;
+using Orvane.CardGame.Kit;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.Pairing.Sequence.Views;
+using Orvane.Games.Pairing.Shared;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+
+namespace Orvane.Games.Pairing.Sequence;
+
+/// <summary>
+/// The furniture of a game played onto a waste: the kit with the clear and streak pop-ups in its
+/// HUD, the streak counter, the pile's tap target and the bottom bar. The game builds its table
+/// and controller between <see cref="Begin"/> and <see cref="Finish"/>.
+/// </summary>
+public sealed class SequenceScene
+{
+    private SequenceScene(GameSceneKit kit, SolitaireAudioModel audio, VisibleCards factory, GolfTimerView hud)
+    {
+        Kit = kit;
+        Audio = audio;
+        Factory = factory;
+        Hud = hud;
+    }
+
+    public GameSceneKit Kit { get; }
+
+    public SolitaireAudioModel Audio { get; }
+
+    public VisibleCards Factory { get; }
+
+    public GolfTimerView Hud { get; }
+
+    public static SequenceScene Begin(GameScene scene, string gameName, GameAccent accent)
+    {
+        var root = scene.Root;
+        var audio = root.Add(new Node($"{gameName} sounds")).AddComponent(new SolitaireAudioModel());
+        var accentColor = Accents.For(accent);
+        GolfTimerView? hud = null;
+        var kit = GameSceneKit.Build(root, new GameKitOptions
+        {
+            GameName = gameName,
+            Accent = accent,
+            MusicAudio = audio,
+            SolitaireAudio = audio,
+            MakeHud = () => hud = new GolfTimerView
+            {
+                streakPrefab = () => StreakPopUp(accentColor),
+                comboSprites = [KitArt.Medallion(accentColor)],
+                streakSprites = [KitArt.Glow(Palette.Gold)],
+            },
+        });
+        var factory = root.Add(new Node("card factory")).AddComponent(new VisibleCards());
+        return new SequenceScene(kit, audio, factory, hud ?? throw new InvalidOperationException("The kit made no HUD."));
+    }
+
+    /// <summary>The streak counter over the table's streak panel.</summary>
+    public GolfStreakView StreakView(SequenceTable table) =>
+        table.StreakRoot.AddComponent(new GolfStreakView { streakLabel = table.streakLabel, fxParent = Kit.Fx });
+
+    /// <summary>Connects the buttons and the pile; gives the undo button.</summary>
+    public Presentation.Widgets.Button Finish<T>(Controller.SequenceGameController<T> game, float canvasWidth, Action<HelpScreen> helpPages)
+        where T : Rules.SequenceGameSession, new()
+    {
+        game.table.drawButton.AddComponent(new TapAction(game.pileTapped));
+        Kit.Connect(new GameKitActions
+        {
+            Resume = game.unpauseGame,
+            ConfirmEnd = game.endGameConfirmed,
+            CancelEnd = game.cancelEndGame,
+            OpenHelp = () => game.viewHelp(false),
+            Score = () => game.session.score,
+        });
+        var bar = BottomBar.Build(canvasWidth - 48, [
+            new BottomBar.Entry(Icons.Pause, "Pause", game.pauseGame),
+            new BottomBar.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
+            new BottomBar.Entry(Icons.Lock, "Cell", game.requestToggleWasteFree),
+            new BottomBar.Entry(Icons.Cards, "Draw", game.requestDrawCardButton),
+            new BottomBar.Entry(Icons.Undo, "Undo", game.undoLastAction),
+            new BottomBar.Entry(Icons.Check, "End", game.requestEndGame),
+        ]);
+        Kit.SetBottomBar(bar.Row);
+        game.undoBtn = bar.Buttons[4];
+        helpPages(Kit.HelpPages);
+        return bar.Buttons[4];
+    }
+
+    private static Node StreakPopUp(Color accent)
+    {
+        var node = new Node("streak bonus") { SizeDelta = new Vector2(300, 170) };
+        node.AddComponent(new Group { BlocksTouches = false });
+        var glow = node.Add(new Node("glow"));
+        glow.Stretch(-20);
+        var glowSprite = glow.AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
+        var badge = node.Add(new Node("badge") { AnchorMin = new Vector2(0.1f, 0.62f), AnchorMax = new Vector2(0.9f, 1), SizeDelta = Vector2.Zero });
+        badge.AddComponent(new Sprite(new SurfaceArt(accent, Palette.Darker(accent, 0.2f), Corners.Pill, Shadow.Soft, Palette.Gold, 3, 0.3f)));
+        var caption = badge.Add(new Node("caption"));
+        caption.Stretch(4);
+        caption.AddComponent(new Label("STREAK", TypeScale.Caption with { Size = 30, Color = Palette.TextOn(accent), MinShrink = 0.5f }));
+        var text = node.Add(new Node("points") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0.64f), SizeDelta = Vector2.Zero });
+        var label = text.AddComponent(new Label("", TypeScale.Heading with { Size = 70, Weight = FontWeight.ExtraBold, Color = Palette.Gold, Shadow = true, MinShrink = 0.5f }));
+        node.AddComponent(new GolfStreakBonusView { label = label, streakImg = glowSprite });
+        return node;
+    }
+}

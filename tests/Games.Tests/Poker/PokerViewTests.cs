@@ -1,0 +1,74 @@
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Testing;
+using Orvane.Engine.Text;
+using Orvane.Games.Poker.Views;
+
+namespace Orvane.Games.Tests.Poker;
+
+/// <summary>The tip overlay and a stack arrow, each on a bare scene.</summary>
+public class PokerViewTests
+{
+    [Fact]
+    public void A_pass_of_the_tip_lasts_the_three_texts_stays_and_the_last_fade()
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        d.Step();
+        var node = root!.Add(new Node("tip"));
+        Node Text(string name)
+        {
+            var n = node.Add(new Node(name));
+            n.AddComponent(new Label(name, new TextStyle()));
+            return n;
+        }
+        var tip = node.AddComponent(new PokerPregameTipView
+        {
+            tapText = Text("tap"),
+            scoreText = Text("score"),
+            sharedText = Text("shared"),
+            pointerMover = node.Add(new Node("mover")),
+            pointerPositions = [node.Add(new Node("from")), node.Add(new Node("to"))],
+            tipRepeats = 2,
+            animStartDelay = 1,
+        });
+        d.Step();
+        tip.show();
+
+        // 1 s before the first pass, then two passes of 3 + 4 + 3 s of texts and a 0.5 s fade.
+        d.RunFor(21.8f);
+        Assert.True(node.ActiveSelf, "the tip ended before its second pass was over");
+        d.RunFor(0.4f);
+        Assert.False(node.ActiveSelf, "the tip outlasted its passes");
+    }
+
+    [Fact]
+    public void A_free_standing_stack_arrow_shows_after_its_delay_and_fades_out_when_hidden()
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        d.Step();
+        var node = root!.Add(new Node("stack"));
+        var stack = node.AddComponent(new Orvane.CardGame.Table.CardStack());
+        var arrow = node.Add(new Node("arrow")).AddComponent(new Sprite(SolidArt.Instance, Color.White));
+        var view = node.AddComponent(new PokerStackView { stack = stack, hintArrow = arrow, holdHintActive = false });
+        d.Step();
+
+        view.updateHint(true, true);
+        d.RunFor(0.7f);
+        Assert.False(arrow.Node.ActiveSelf, "the arrow showed before its delay");
+        d.RunFor(1.5f);
+        Assert.True(arrow.Node.ActiveSelf);
+        Assert.Equal(view.hintArrowMaxAlpha, arrow.Color.A, 3);
+
+        view.updateHint(false, true);
+        d.Step();
+        Assert.True(arrow.Node.ActiveSelf, "an animated hide fades first");
+        d.RunFor(view.hintArrowFadeTime + 0.1f);
+        Assert.False(arrow.Node.ActiveSelf);
+    }
+}
