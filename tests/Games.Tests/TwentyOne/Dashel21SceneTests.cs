@@ -123,6 +123,7 @@ public class Dashel21SceneTests
         TapStack(app, game, 0);
         TapStack(app, game, 0);
         TapStack(app, game, 0);
+        Assert.True(app.TryFind("BUST") is { ActiveInHierarchy: true });
         Assert.Equal(3, game.session.bustedCards);
         Assert.Equal(1, game.session.strikes);
         Assert.Equal(0, game.tableStacks[0].numCards());

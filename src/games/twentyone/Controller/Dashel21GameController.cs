@@ -449,7 +449,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             audioModel.Play(audioModel.bustedStack);
             view.updateScore(false);
             lastStackPos = stackPos;
-            dashelTimerView.spawnScoreDeltaEffect(0, stackPos, "BUST");
+            dashelTimerView.spawnBustEffect(stackPos);
         }
         else if (outcome.Clears)
         {

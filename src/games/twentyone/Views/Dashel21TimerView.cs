@@ -121,6 +121,15 @@ public sealed class Dashel21TimerView : GameTimerView
 
     private static float currentAlpha(Node node) => node.GetComponent<Group>()?.Alpha ?? node.GetComponent<Graphic>()?.Alpha ?? 1;
 
+    /// <summary>The bust effect: the word rises from the lost stack, with no number (a bust takes no points).</summary>
+    public void spawnBustEffect(Vector2 position)
+    {
+        if (ScoreLabel is { } target)
+        {
+            spawnDeltaEffect(0, "BUST", colorScoreRemove, position, target.Node.WorldRect);
+        }
+    }
+
     public static float getTimeScaleForSpeed(int speed) => speed <= 0 ? 1 : MathF.Pow(0.9f, speed);
 
     public float setScoreWithStackBonus(float newScore, Vector2 startPos, int bonusIndex, int speed, int stackIndex)
