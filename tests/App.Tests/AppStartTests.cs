@@ -17,16 +17,19 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void Play_on_the_stand_in_home_shows_the_note_and_back_closes_it()
+    public void The_rules_open_on_a_tap_and_the_back_key_closes_them_before_it_quits()
     {
         using var app = TestApp.Start(GameConfig.Marvole);
         app.RunFor(0.5f);
-        Assert.Null(app.TryFind("note"));
-        app.Tap("Play");
-        Assert.NotNull(app.TryFind("note"));
-        Assert.NotNull(app.TryFind("GOT IT"));
+        Assert.Null(app.TryFind("HOW TO PLAY"));
+        app.Tap("open rules");
+        Assert.NotNull(app.TryFind("HOW TO PLAY"));
         app.Back();
-        Assert.Null(app.TryFind("note"));
+        app.RunFor(0.5f);
+        Assert.Null(app.TryFind("HOW TO PLAY"));
+        Assert.False(app.Run.QuitRequested);
+        app.Back();
+        Assert.True(app.Run.QuitRequested);
         Assert.Empty(app.Faults);
     }
 
@@ -41,12 +44,12 @@ public sealed class AppStartTests
         app.RunFor(0.5f);
         app.Resize(width, height);
         app.Step();
-        var play = app.Find("Play");
+        var play = app.Find("open rules");
         var pixels = app.Run.CanvasToPixels(play.WorldRect.Center);
         Assert.InRange(pixels.X, 0, width);
         Assert.InRange(pixels.Y, 0, height);
-        app.Tap("Play");
-        Assert.NotNull(app.TryFind("note"));
+        app.Tap("open rules");
+        Assert.NotNull(app.TryFind("HOW TO PLAY"));
     }
 
     [Fact]
@@ -54,11 +57,11 @@ public sealed class AppStartTests
     {
         using var app = TestApp.Start(GameConfig.Marvole);
         app.RunFor(0.5f);
-        var centre = app.Find("Play").WorldRect.Center;
+        var centre = app.Find("open rules").WorldRect.Center;
         app.Driver.PointerDown(centre);
         app.Driver.PointerUp(centre);
         app.Step();
-        Assert.NotNull(app.TryFind("note"));
+        Assert.NotNull(app.TryFind("HOW TO PLAY"));
     }
 
     [Fact]
@@ -71,7 +74,7 @@ public sealed class AppStartTests
         Assert.True(first.Count > 3);
         app.RunFor(1);
         Assert.True(first.SameAs(app.Driver.CurrentDrawList()));
-        app.Tap("Play");
+        app.Tap("open rules");
         app.RunFor(1);
         Assert.False(first.SameAs(app.Driver.CurrentDrawList()));
     }

@@ -26,9 +26,9 @@ public sealed class DataFolderTests : IDisposable
         using var driver = new HeadlessDriver(AppStart.Start(launch));
         Assert.Null(driver.Run.DataFolder);
         driver.Run.Preferences.SetInt("AudioEnabled", 1);
-        driver.Tap("Play");
+        driver.Tap("open rules");
         driver.Run.RequestQuit();
-        Assert.NotNull(driver.TryFind("note"));
+        Assert.NotNull(driver.TryFind("HOW TO PLAY"));
     }
 
     [Fact]

@@ -108,12 +108,12 @@ public sealed class FrameLoopTests
         window.Density = density;
         window.PixelSize = new Vector2(540, 960) * density;
         Frames(loop, 30);
-        var play = run.CanvasToPixels(Find(run, "Play").WorldRect.Center) / density;
+        var play = run.CanvasToPixels(Find(run, "open rules").WorldRect.Center) / density;
         window.Events.Enqueue(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, play));
         window.Events.Enqueue(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, play));
         var drawn = window.Presented;
         Frames(loop, 2);
-        Assert.NotNull(TryFind(run, "note"));
+        Assert.NotNull(TryFind(run, "rules"));
         Assert.True(window.Presented > drawn);
     }
 

@@ -26,8 +26,7 @@ public static class SceneTable
 {
     public static IReadOnlyList<SceneEntry> Entries { get; } =
     [
-        // Stand-in homes until the real home screens arrive: replace these lines with theirs.
-        .. TemporaryHome.SceneNames.Select(name => new SceneEntry(name, TemporaryHome.Build)),
+        .. HomeScenes.Entries,
         new(KlondikeScene.Name, KlondikeScene.Build),
         new(SpiderScene.Name, SpiderScene.Build),
         new(FreecellScene.Name, FreecellScene.Build),

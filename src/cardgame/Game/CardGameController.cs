@@ -59,6 +59,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
     protected virtual bool holdsClockUntilFirstInput => true;
 
+    /// <summary>Whether going to the background puts the pause dialog up (else play picks up again on return).</summary>
+    protected virtual bool pauseDialogOnAppPause => true;
+
     /// <summary>Copies the session's defaults into its current values.</summary>
     protected abstract void setDefaultParams();
 
@@ -140,11 +143,15 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     protected override void OnCreate()
     {
+        // The wipe that brought the player here stays up until the game's scene exists.
+        TransitionView.PrepareForGame();
         if (marksGameInProgress)
         {
             CrashHandler.GameInProgress = true;
         }
         Ads.Instance.reset();
+        // The wipe that brought the player here stays up until the new scene lifts it.
+        TransitionView.PrepareForGame();
         session = GameSession.TakeOrCreate<TSession>();
         setDefaultParams();
         Analytics.track("game Start", new Dictionary<string, object?> { ["mode"] = gameMode });
@@ -508,7 +515,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true;
-        if (!scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);
@@ -520,7 +527,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         // The foreground flag always follows the app, or the next pause would go unnoticed.
         releasePlay(PauseReason.Background);
         base.appResumed();
-        if (!pausedBy.HasFlag(PauseReason.PauseDialog) && !gameDone)
+        if (!pausedBy.HasFlag(PauseReason.PauseDialog) && !pausedBy.HasFlag(PauseReason.Panel) && !gameDone)
         {
             audioModel.ResumeMusic(true);
         }

@@ -69,6 +69,26 @@ public class FreecellFlowTests
     }
 
     [Fact]
+    public void Coming_back_from_the_background_keeps_the_music_paused_behind_the_settings_until_the_player_resumes()
+    {
+        using var app = TestApp.Start(GameConfig.Freecell);
+        var game = Open(app);
+        app.RunFor(1);
+        var music = Orvane.Presentation.Audio.AudioModel.activeMusic;
+        Assert.NotNull(music);
+        Assert.True(music.IsPlaying);
+        app.GoToBackground();
+        app.ComeToForeground();
+        app.RunFor(1);
+        Assert.True(game.views.settingsDialog!.IsVisible);
+        Assert.False(music.IsPlaying);
+        app.Tap("RESUME");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+        app.RunFor(1);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void Coming_back_during_the_finish_opens_no_input_and_the_game_ends_once()
     {
         using var app = TestApp.Start(GameConfig.Freecell);

@@ -59,20 +59,68 @@ public class KlondikeFlowTests
         Assert.Null(app.TryFind(button == "End" ? "Finish" : "End"));
     }
 
-    [Fact]
-    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle()
+    [Theory]
+    [InlineData("180", 180f)]
+    [InlineData(null, 300f)]
+    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle(string? roundTime, float round)
     {
-        var (app, _) = KlondikeTable.Match("4", new Dictionary<string, string> { ["RoundTime"] = "180" }, helpSeen: false);
+        var rules = roundTime is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["RoundTime"] = roundTime };
+        var (app, _) = KlondikeTable.Match("4", rules, helpSeen: false);
         using (app)
         {
             var game = app.Game();
             app.RunFor(0.5f);
-            Assert.Equal(180, game.timeMax);
+            // The first-time help is up and nothing is dealt yet: the clock already shows the match's round.
+            Assert.True(game.helpView?.isVisible());
+            Assert.Equal(round, game.timeMax);
+            Assert.Equal(round, game.timeNow);
             Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
             Assert.False(game.allowControlStyleToggle());
             Assert.NotNull(app.TryFind("End"));
             Assert.Null(app.TryFind("Finish"));
         }
+    }
+
+    [Fact]
+    public void The_wipe_that_brings_the_player_to_the_table_is_taken_down_when_the_table_opens()
+    {
+        using var app = KlondikeTable.FromHome();
+        var first = app.WaitForPlay();
+        Orvane.Presentation.Transitions.TransitionView.LoadScene(true, KlondikeTable.SceneName, Orvane.Engine.Drawing.Color.Black);
+        Assert.True(app.RunUntil(() => app.Scene.Root.GetComponentInChildren<SolitaireGameController>() is { } g && g != first, 5));
+        app.RunFor(0.2f);
+        Assert.False(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
+    }
+
+    private sealed class CountdownListener
+    {
+        public List<int> Seconds { get; } = [];
+
+        [Orvane.Foundation.Signals.ListenTo(typeof(Orvane.Foundation.Signals.GameFlow.TimerCountdownSignal))]
+        public void onTimerCountdown(int seconds) => Seconds.Add(seconds);
+    }
+
+    [Fact]
+    public void In_the_collection_title_the_clock_counts_down_by_signal_from_the_full_round()
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Klondike);
+        app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
+        app.Run.Scenes.Register("collection klondike", scene => Orvane.Games.Tableau.Klondike.Scene.KlondikeScene.Build(scene, g => g.isMarvoleOverride = true));
+        app.Load("collection klondike");
+        var game = app.WaitForPlay();
+        Assert.True(Orvane.Foundation.Signals.GlobalContext.IsSignalsRegistered(), "no registry");
+        var listener = new CountdownListener();
+        Orvane.Foundation.Signals.GlobalContext.BindSignals(listener);
+        game.startNewGame();
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.RunFor(0.5f);
+        // Held before the first move: one signal with the whole round.
+        Assert.Equal([(int)game.timeMax], listener.Seconds);
+        StartClock(app, game);
+        app.RunFor(2);
+        Assert.True(listener.Seconds.Count >= 3);
+        Assert.Equal(listener.Seconds.Count, listener.Seconds.Distinct().Count());
+        Assert.Equal((int)game.timeNow, listener.Seconds[^1]);
     }
 
     [Fact]
@@ -265,6 +313,8 @@ public class KlondikeFlowTests
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
         app.RunFor(4);
         app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        // The waste turning back into the stock is heard as the cards gather.
+        Assert.True(app.RunUntil(() => game.audioModel.redrawWaste!.IsPlaying, 2));
         Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));
 
         Assert.Equal((24, 0, 0), (game.drawStack.numCards(), game.wasteStack.numCards(), game.table.foundationCards()));

@@ -117,6 +117,9 @@ public class KlondikePlayTests
             app.Driver.ComeToForeground();
             Assert.False(game.isPlayOpen);
 
+            // Each card of the celebration is picked up off its foundation and thrown.
+            Assert.True(app.RunUntil(() => game.table.doneStack.numCards() > 0, 20));
+            Assert.True(game.audioModel.pickupCard!.IsPlaying && game.audioModel.throwCard!.IsPlaying);
             var summary = Summary(new(game));
             Assert.True(app.RunUntil(() => summary.isVisible, 20));
             Assert.True(app.RunUntil(() => game.table.doneStack.numCards() == 52, 10));

@@ -57,7 +57,7 @@ public class SpiderFlowTests
     [Fact]
     public void A_pause_during_the_deal_holds_play_after_it_until_the_player_resumes()
     {
-        using var app = TestApp.Start(GameConfig.Spider);
+        using var app = TestApp.Start(GameConfig.Spider, tournament: true);
         var game = Open(app, waitForPlay: false);
         app.RunFor(1.5f);
         Assert.False(game.isPlayOpen);
@@ -103,5 +103,23 @@ public class SpiderFlowTests
         Assert.True(game.helpView!.isVisible());
         app.Tap("closeHelp");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+    }
+
+    [Fact]
+    public void Outside_the_tournament_platform_a_trip_to_the_background_shows_no_dialog_and_play_picks_up()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        game.tapCard(game.table.tables[0].cards[^1]);
+        app.RunFor(1);
+        app.GoToBackground();
+        Assert.False(game.isPlayOpen);
+        app.ComeToForeground();
+        app.Step(2);
+        Assert.False(game.pauseDialog!.IsVisible);
+        Assert.True(game.isPlayOpen);
+        var before = game.timeNow;
+        app.RunFor(1);
+        Assert.True(game.timeNow < before);
     }
 }

@@ -12,7 +12,7 @@ public static class BenchCases
     public static IReadOnlyList<BenchCase> All { get; } =
     [
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
-        new("home-note", GameConfig.Marvole, app => app.Tap("Play")),
+        new("home-rules", GameConfig.Marvole, app => app.Tap("open rules")),
         KlondikeBench.MidGame,
     ];
 

@@ -25,7 +25,7 @@ public static class GalleryCommand
                 var file = Path.Combine(folder, $"{shot.Name}-{sizeName}.png");
                 try
                 {
-                    using var app = TestApp.Start(shot.Title, window: pixels);
+                    using var app = TestApp.Start(shot.Title, tournament: shot.Tournament, window: pixels);
                     shot.Setup(app);
                     app.SavePng(file);
                     count++;

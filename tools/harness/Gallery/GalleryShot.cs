@@ -7,4 +7,4 @@ namespace Orvane.Harness.Gallery;
 /// One picture of the gallery: a title to start and what to do before the picture is taken.
 /// The app is started fresh for each shot and each size.
 /// </summary>
-public sealed record GalleryShot(string Name, GameConfig Title, Action<TestApp> Setup);
+public sealed record GalleryShot(string Name, GameConfig Title, Action<TestApp> Setup, bool Tournament = false);

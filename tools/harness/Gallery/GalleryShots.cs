@@ -1,4 +1,6 @@
 using Orvane.App.Startup;
+using Orvane.Home.Scene;
+using Orvane.Home.Titles;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Harness.Gallery;
@@ -12,13 +14,38 @@ public static class GalleryShots
 {
     public static IReadOnlyList<GalleryShot> Named { get; } =
     [
-        new("home", GameConfig.Marvole, app => app.RunFor(1)),
-        new("home-note", GameConfig.Marvole, app =>
+        .. HomeShots(),
+        new("home-rules", GameConfig.Klondike, app =>
         {
-            app.RunFor(0.5f);
-            app.Tap("Play");
-            app.RunFor(0.5f);
+            app.RunFor(2.5f);
+            app.Tap(HomeSceneBuilder.RulesTag);
+            app.RunFor(0.6f);
         }),
+        new("home-scores", GameConfig.Cribbage, app =>
+        {
+            app.RunFor(2.5f);
+            app.Tap(HomeSceneBuilder.ScoresTag);
+            app.RunFor(0.6f);
+            app.Tap("score guide next");
+            app.RunFor(0.4f);
+        }),
+        new("home-settings", GameConfig.Marvole, app =>
+        {
+            app.RunFor(2.5f);
+            app.Tap(HomeSceneBuilder.SettingsTag);
+            app.RunFor(0.6f);
+        }),
+        new("home-tournament", GameConfig.Poker, app =>
+        {
+            app.RunFor(2.5f);
+        }, Tournament: true),
+        new("tournament-screen", GameConfig.Poker, app =>
+        {
+            app.RunFor(2.5f);
+            // The platform's screen as the home's tournament button opens it, built game or not.
+            Orvane.Services.Tournament.MultiplayerModel.Launch();
+            app.RunFor(1);
+        }, Tournament: true),
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
@@ -29,6 +56,10 @@ public static class GalleryShots
         .. SpiderShots.All,
         .. FreecellShots.All,
     ];
+
+    /// <summary>Every title's home, settled after its opening overlay.</summary>
+    private static IEnumerable<GalleryShot> HomeShots() =>
+        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(2.5f)));
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()

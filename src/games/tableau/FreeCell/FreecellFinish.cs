@@ -71,6 +71,8 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
     private void throwCardToDoneStack(PlayingCard card)
     {
         game.audioModel.PlayRandomPitch(game.audioModel.throwCard);
+        // Lifted off its foundation as a pick-up would be: with its sound.
+        game.audioModel.PlayRandomPitch(game.audioModel.pickupCard);
         game.table.doneStack.addCard(card, true, true);
         card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
         card.Node.SetAsLastSibling();

@@ -24,6 +24,8 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
         var king = stack.cards[start];
         var flipped = stack.willFlipAfter(king);
         game.clearUndo();
+        // The run is lifted off as a pick-up would: with its sound.
+        game.audioModel.PlayRandomPitch(game.audioModel.pickupCard);
         if (game.table.dragStack.cards.Contains(king))
         {
             game.table.dragStack.removeAll();
@@ -125,7 +127,7 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
             }
             moved.Clear();
             moved.AddRange(source.cards);
-            game.audioModel.Play(game.audioModel.moveStack);
+            game.audioModel.PlayRandomPitch(game.audioModel.pickupCard);
             flyRunStepped(moved, source, target, game.solveCardDelay);
             yield return Wait.Seconds(game.solveCardDelay * moved.Count);
             if (SpiderSolitaireSolver.isStackComplete(target))

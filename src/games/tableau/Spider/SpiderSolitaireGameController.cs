@@ -161,6 +161,9 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
     public override void saveGame()
     {
         Orvane.Services.Advertising.Ads.Instance.releaseBanner();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.CardGame.Game;
+using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Color = Orvane.Engine.Drawing.Color;
 
@@ -29,7 +30,7 @@ public sealed class DrawStackIndicators
         string cost, word;
         if (free > 0)
         {
-            cost = free.ToString(CultureInfo.InvariantCulture) + " free";
+            cost = Formatter.commaSep(free) + " free";
             word = free > 1 ? "draws" : "draw";
         }
         else if (session.redrawCost() > 0)

@@ -53,8 +53,9 @@ public sealed class KlondikeFinish(SolitaireGameController game)
         yield return Wait.Seconds(game.celebrationLanding);
         if (!finished)
         {
-            // Under the end test every card can go home; should one not, the game is left to the clock.
-            yield return Wait.Until(() => game.gameDone);
+            // Under the end test every card can go home. Should one not, the game still ends here:
+            // play and the clock are closed for the finish, so waiting would leave the player stuck.
+            Orvane.Engine.Runtime.Log.Warning("The auto-finish stopped with cards left; the game ends with the cards solved so far");
         }
     }
 
@@ -67,7 +68,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
             any = false;
             foreach (var foundation in game.table.foundations)
             {
-                if (foundation.topCard(true) is not { } card)
+                if (foundation.topCard(false) is not { } card)
                 {
                     continue;
                 }
@@ -82,8 +83,12 @@ public sealed class KlondikeFinish(SolitaireGameController game)
     {
         var audio = game.audioModel;
         audio.PlayRandomPitch(audio.throwCard);
+        game.pickupCard(card, true);
         game.table.doneStack.addCard(card, true, true);
         card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
+        // Leaving the foundation for the done stack takes the card off it.
         card.dropThrow(game.table.doneStack, true, 0, game.table.inPlayPanel);
+        game.table.dragStack.removeAll();
+        card.childStack = null;
     }
 }

@@ -7,10 +7,15 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Transitions;
+using Orvane.Services.Advertising;
+using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Tableau.Klondike.Controller;
 
@@ -42,6 +47,12 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public int cardsToDrawOverride;
     public int timeOverride;
     public int freeRedrawsOverride = -1;
+
+    /// <summary>Runs inside the collection title: its own statistics and a countdown signal each second.</summary>
+    public bool isMarvoleOverride;
+
+    /// <summary>The clock at the last countdown signal; the largest float until the first after a deal.</summary>
+    public float lastCountDownTime = float.MaxValue;
     public bool forceNavStyleB;
     public bool showNavStyleB = true;
     public bool allowNavStyleB = true;
@@ -84,11 +95,22 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     public bool canUndo => lastAction != UndoAction.None;
 
+    protected override void OnCreate()
+    {
+        // A wipe that brought the player here, or a match's blocker, stays up until the table takes over.
+        TransitionView.PrepareForGame();
+        if (isMarvoleOverride && !GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.RegisterSignals(new MarvoleSignals());
+        }
+        base.OnCreate();
+    }
+
     // ---- the frame's questions -----------------------------------------------------------
 
     protected override string gameMode => "klondike";
 
-    protected override AppModel.GameConfig statsConfig => AppModel.GameConfig.Klondike;
+    protected override AppModel.GameConfig statsConfig => isMarvoleOverride ? AppModel.GameConfig.Marvole : AppModel.GameConfig.Klondike;
 
     protected override string helpCounterKey => HelpSeenKey;
 
@@ -113,7 +135,17 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             session.freeRedrawsDefault = freeRedrawsOverride;
         }
         session.setDefaultParams();
+        // Klondike reads its match rules at creation, so the clock shows the match's round from
+        // the start (under the first-time help too) and the layout choice knows the finish rule.
+        if (InMatch)
+        {
+            // A match without rules reads every key's fallback: no finish button unless forced.
+            applyMatchRules(MultiplayerModel.GetMatchRules());
+        }
+        setRoundTime(session.roundTime);
+        showInstructions = EngineRun.Current.Preferences.GetInt(HelpSeenKey, 0) <= 0;
         solver.setupStacks(table.tables, table.stock, views.wasteStack);
+        setupBottomNav();
     }
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules)
@@ -127,10 +159,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         session.addSolitaireParams(drawCount, roundTime, minSolved, minMoves);
     }
 
+    /// <summary>Nothing on the first frame: the rules were read at creation.</summary>
     protected override void getGameParameters()
     {
-        base.getGameParameters();
-        setupBottomNav();
     }
 
     protected override void prepareDeck() => deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
@@ -152,6 +183,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     protected override void resetForDeal()
     {
         gameSolving = false;
+        lastCountDownTime = float.MaxValue;
         deadHands = 0;
         scoringPlaysThisHand = 0;
         musicSwapped = false;
@@ -159,9 +191,16 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     protected override void hideDialogsAtEnd()
     {
-        base.hideDialogsAtEnd();
+        endGameDialog?.Hide(true);
+        pauseDialog?.Hide(false);
         views.finishNowDialog?.Hide(true);
         releasePlay(PauseReason.EndQuestion);
+    }
+
+    public override void saveGame()
+    {
+        Ads.Instance.releaseBanner();
+        base.saveGame();
     }
 
     protected override void onBackKey()
@@ -198,6 +237,17 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     {
         base.OnUpdate();
         updateDeadHands();
+    }
+
+    /// <summary>The clock step; in the collection title also the countdown, once per second fallen.</summary>
+    public override void updateTimer()
+    {
+        base.updateTimer();
+        if (isMarvoleOverride && lastCountDownTime - timeNow >= 1 && GlobalContext.IsSignalsRegistered())
+        {
+            GlobalContext.Invoke<TimerCountdownSignal>((int)timeNow);
+            lastCountDownTime = timeNow;
+        }
     }
 
     // ---- the table ----------------------------------------------------------------------
@@ -355,8 +405,12 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         {
             var card = moved[i];
             card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.Node.SetAsLastSibling();
             card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true, yaxis: false, ccw: true);
+        }
+        // Above every other view, the first drawn (the stock's top) on top until each lands.
+        for (var i = moved.Count - 1; i >= 0; i--)
+        {
+            moved[i].Node.SetAsLastSibling();
         }
         inputDelay(moved.Count * drawCardDelay);
         wasteStack.requestPositionUpdate();
@@ -366,10 +420,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     /// <summary>Turns the waste back into the stock, the first drawn card on top.</summary>
     public void redrawWasteCards(bool animated)
     {
-        if (animated)
-        {
-            audioModel.Play(audioModel.redrawWaste);
-        }
+        audioModel.Play(audioModel.redrawWaste);
         if (scoringPlaysThisHand <= 0)
         {
             deadHands++;
@@ -578,7 +629,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         var sounds = audioModel.moveToFoundation;
         if (sounds is { Length: > 0 })
         {
-            audioModel.Play(sounds, Math.Min(table.foundationCards() / 4, sounds.Length - 1));
+            audioModel.Play(sounds, table.foundationCards());
         }
     }
 

@@ -65,7 +65,7 @@ public static class KlondikeScene
         ]);
         kit.SetBottomBar(holder);
 
-        game = root.Add(new Node("klondike")).AddComponent(new SolitaireGameController
+        game = new SolitaireGameController
         {
             timerView = kit.Hud,
             hud = kit.Hud,
@@ -95,8 +95,10 @@ public static class KlondikeScene
                 celebrateAt = kit.Hud.spawnCelebrationPrefab,
                 scoreFloatUp = kit.Hud.setScoreAndFloatUpEffect,
             },
-        });
+        };
+        // The scene values (overrides, a fixed deal) must be in place before the controller's creation step.
         configure?.Invoke(game);
+        root.Add(new Node("klondike")).AddComponent(game);
         table.stockButton.AddComponent(new TapHandler(() => game.requestDrawCards(0)));
         kit.AudioPanel.controlDelegate = game;
         kit.Connect(new GameKitActions

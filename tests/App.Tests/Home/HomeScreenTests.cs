@@ -1,0 +1,96 @@
+using Orvane.App.Testing;
+using Orvane.Foundation.Config;
+using Orvane.Home.Controller;
+using Orvane.Home.Scene;
+using Orvane.Home.Social;
+using Orvane.Home.Titles;
+using Orvane.Presentation.Widgets;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.App.Tests.Home;
+
+public sealed class HomeScreenTests
+{
+    /// <summary>Every card title as it is typed after --title.</summary>
+    public static TheoryData<string> Titles() => [.. HomeTitles.All.Select(t => t.Config.ToString().ToLowerInvariant())];
+
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void Each_title_opens_on_its_own_home_with_its_name_and_solo_panel(string name)
+    {
+        var title = TitleNames.Parse(name) ?? throw new ArgumentException($"'{name}' is not a title", nameof(name));
+        using var app = TestApp.Start(title);
+        app.RunFor(2.5f);
+        Assert.Equal(SceneList(title)[0], app.Scene.Name);
+        Assert.NotNull(app.TryFind(HomeTitles.For(title).Name));
+        foreach (var tag in new[] { HomeSceneBuilder.SettingsTag, HomeSceneBuilder.RulesTag, HomeSceneBuilder.ScoresTag })
+        {
+            Assert.NotNull(app.TryFind(tag));
+        }
+        // Tournaments are off: no tournament button anywhere.
+        Assert.Null(app.TryFind(HomeSceneBuilder.TournamentTag));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void The_collection_shows_a_button_for_each_built_game_and_travels_between_them()
+    {
+        using var app = TestApp.Start(GameConfig.Marvole);
+        StandInGame.Register(app, GameConfig.Klondike);
+        StandInGame.Register(app, GameConfig.Cribbage);
+        app.RunFor(0.5f);
+        var events = RecordedEvents.Install();
+        foreach (var game in HomeTitles.Games)
+        {
+            Assert.Equal(app.Run.Scenes.Has(GameScene(game.Config)), app.FindAll(game.Name).OfType<GameTile>().Any());
+        }
+
+        app.Tap("Klondike");
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
+        app.Tap(StandInGame.HomeTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene && app.TryFind("Cribbage") is not null, 5));
+        app.Tap("Cribbage");
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Cribbage), 5));
+        app.Tap(StandInGame.HomeTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5));
+        Assert.Equal(["home Singleplayer", "view Home", "home Cribbage", "view Home"], events.Names.Where(n => n.Contains("ome", StringComparison.Ordinal)));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_title_plays_its_own_game_and_a_second_visit_does_not_start_the_social_network_again()
+    {
+        using var app = TestApp.Start(GameConfig.Poker);
+        StandInGame.Register(app, GameConfig.Poker);
+        var social = new LocalSocialNetwork();
+        SocialNetwork.Current = social;
+        app.RunFor(0.5f);
+        Assert.True(StandInGame.Button(app, HomeSceneBuilder.PlayTag).Interactable);
+
+        app.Tap(HomeSceneBuilder.PlayTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Poker), 5));
+        app.Tap(StandInGame.HomeTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5));
+        app.RunFor(0.5f);
+        Assert.Equal((1, 1), (social.Initializations, social.Activations));
+    }
+
+    [Fact]
+    public void The_rules_and_score_guide_page_through_their_book_and_close_on_done()
+    {
+        using var app = TestApp.Start(GameConfig.Cribbage);
+        app.RunFor(0.5f);
+        var controller = app.Scene.Root.GetComponent<HomeScreenController>()!;
+        app.Tap(HomeSceneBuilder.ScoresTag);
+        Assert.True(controller.scoreGuide!.isVisible());
+        var pages = Orvane.Home.Rules.RulesBook.For(GameConfig.Cribbage).Scores;
+        foreach (var page in pages)
+        {
+            Assert.NotNull(app.TryFind(page.Title));
+            app.Tap("score guide next");
+            app.RunFor(0.3f);
+        }
+        Assert.False(controller.scoreGuide.isVisible());
+        Assert.False(controller.basicRules!.isVisible());
+    }
+}

@@ -1,0 +1,93 @@
+using Orvane.App.Testing;
+using Orvane.App.Tests.Home;
+using Orvane.App.Tournament;
+using Orvane.Foundation.Config;
+using Orvane.Home.Scene;
+using Orvane.Presentation.Transitions;
+using Orvane.Presentation.Widgets;
+using Orvane.Services.Tournament;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.App.Tests.Tournament;
+
+public sealed class TournamentFlowTests
+{
+    private static TestApp StartMatch(int score)
+    {
+        var settings = Settings.Default.With("tournament", """{ "matchId": "7", "playerName": "Ana", "rules": { "RoundTime": "120", "DrawCards": "1" }, "entryPoints": 10 }""");
+        var app = TestApp.Start(GameConfig.Klondike, tournament: true, dataFolder: true, settings: settings);
+        StandInGame.Register(app, GameConfig.Klondike, score);
+        app.RunFor(0.5f);
+        return app;
+    }
+
+    private static TournamentScreen Screen(TestApp app) =>
+        app.Run.Scenes.Persistent.Find("tournament screen")!.GetComponent<TournamentScreen>()!;
+
+    [Fact]
+    public void A_match_runs_from_the_home_through_the_game_to_its_reported_score_and_back_home()
+    {
+        using var app = StartMatch(score: 4321);
+        var events = RecordedEvents.Install();
+        Assert.Null(app.TryFind(HomeSceneBuilder.PlayTag));
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        Assert.Equal("home Multiplayer", events.Names[^1]);
+        Assert.NotNull(app.TryFind("MATCH 7"));
+        Assert.NotNull(app.TryFind("RoundTime: 120"));
+        Assert.NotNull(app.TryFind("10 points  (nothing is charged)"));
+
+        app.Tap(TournamentScreen.PlayTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
+        Assert.False(Screen(app).IsOpen);
+        Assert.True(MultiplayerModel.IsMatchInProgress());
+        Assert.Equal("DrawCards=1;RoundTime=120", app.Find(StandInGame.RulesTag).GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+
+        app.Tap(StandInGame.ReportTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        Assert.Equal("4,321", Screen(app).ShownScore);
+        Assert.NotNull(app.TryFind("4,321"));
+        var lines = File.ReadAllLines(Path.Combine(app.DataFolder!, "matches.jsonl"));
+        var line = Assert.Single(lines);
+        Assert.Contains("\"matchId\":\"7\"", line, StringComparison.Ordinal);
+        Assert.Contains("\"score\":4321", line, StringComparison.Ordinal);
+        Assert.Contains("\"player\":\"Ana\"", line, StringComparison.Ordinal);
+
+        app.Tap(TournamentScreen.BackTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5));
+        app.RunFor(0.5f);
+        Assert.False(Screen(app).IsOpen);
+        Assert.Null(TransitionView.Instance?.Node is { ActiveSelf: true } ? TransitionView.Instance : null);
+        Assert.True(StandInGame.Button(app, HomeSceneBuilder.TournamentTag).Interactable);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_tournament_screen_leaves_it_without_quitting_the_app()
+    {
+        using var app = StartMatch(score: 0);
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        app.Back();
+        Assert.True(app.RunUntil(() => !Screen(app).IsOpen, 2));
+        app.RunFor(0.5f);
+        Assert.False(app.Run.QuitRequested);
+        Assert.Equal(HomeScene, app.Scene.Name);
+        Assert.False(File.Exists(Path.Combine(app.DataFolder!, "matches.jsonl")));
+    }
+
+    [Fact]
+    public void A_match_named_by_its_id_alone_opens_with_the_standard_rules_and_the_default_player()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike, match: 9);
+        StandInGame.Register(app, GameConfig.Klondike);
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        Assert.NotNull(app.TryFind("MATCH 9"));
+        Assert.NotNull(app.TryFind("The game's standard rules"));
+        app.Tap(TournamentScreen.PlayTag);
+        Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
+        Assert.Equal("", app.Find(StandInGame.RulesTag).GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+        Assert.Empty(app.Faults);
+    }
+}
