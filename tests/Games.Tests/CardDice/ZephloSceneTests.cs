@@ -84,4 +84,34 @@ public class ZephloSceneTests
         Assert.Equal(HomeScene, app.Run.Scenes.Current?.Name);
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void A_new_game_clears_the_extra_bonus_figure_and_the_perfect_bonus_rolls_in_when_its_label_lands()
+    {
+        using var app = Start();
+        var player = new ZephloPlayer(app);
+        player.Open();
+        var game = player.Game;
+        Assert.True(player.WaitForDecision());
+
+        var extra = player.Slot(HandType.BonusLower).GetComponent<ZephloScoreSlot>()!;
+        game.scoreCard.scoreSlot(extra, 750, false, false);
+        Assert.Equal("750", extra.labelScore!.Text);
+        game.scoreCard.reset();
+        Assert.Equal("0", extra.labelScore.Text);
+        game.scoreCard.clearReadyStacks();
+        Assert.Equal("-", extra.labelScore.Text);
+
+        var hud = game.zephloTimerView;
+        hud.resetScore();
+        hud.spawnPerfectGame(500, System.Numerics.Vector2.Zero);
+        Assert.Equal(500, hud.currentScore);
+        Assert.Equal(0, hud.displayScore);
+        app.RunFor(6);
+        Assert.Equal(500, MathF.Round(hud.displayScore));
+
+        hud.spawnShuffledEffect(System.Numerics.Vector2.Zero);
+        app.RunFor(0.3f);
+        Assert.True(hud.shuffledLabel!.Node.ActiveInHierarchy);
+    }
 }

@@ -86,6 +86,36 @@ public class Dashel21SceneTests
     }
 
     [Fact]
+    public void Running_out_of_time_sounds_the_out_of_time_chime()
+    {
+        var (app, game) = Start("KH,AH,5S");
+        using var _ = app;
+        TapStack(app, game, 0);
+        var chime = game.audioModel.outOfTime!;
+        Assert.False(chime.IsPlaying);
+        game.timeNow = 0.02f;
+        Assert.True(app.RunUntil(() => game.timeNow <= 0, 2));
+        Assert.True(chime.IsPlaying);
+    }
+
+    [Fact]
+    public void The_wild_sign_shown_again_while_it_fades_out_stays_shown()
+    {
+        var (app, game) = Start("KH,AH,5S");
+        using var _ = app;
+        var hud = game.dashelTimerView;
+        var sign = hud.wildIndicator!;
+        hud.showWild(false);
+        hud.hideWild(true);
+        hud.showWild(true);
+        app.RunFor(1.5f);
+        Assert.True(sign.ActiveSelf);
+        hud.hideWild(true);
+        app.RunFor(0.5f);
+        Assert.False(sign.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bust_counts_the_cards_it_lost_and_undo_takes_the_strike_back()
     {
         var (app, game) = Start("TH,8D,KC,2S");
@@ -93,6 +123,7 @@ public class Dashel21SceneTests
         TapStack(app, game, 0);
         TapStack(app, game, 0);
         TapStack(app, game, 0);
+        Assert.True(app.TryFind("BUST") is { ActiveInHierarchy: true });
         Assert.Equal(3, game.session.bustedCards);
         Assert.Equal(1, game.session.strikes);
         Assert.Equal(0, game.tableStacks[0].numCards());

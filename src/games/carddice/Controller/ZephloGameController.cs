@@ -63,7 +63,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     public float cardH;
     public float stackWidthPct = 95;
     public float stackHeightPct = 100;
-    public float fitCardVCount = 1;
+    public float fitCardVCount = 10;
     public float fitCardHCount = 6;
     public float drawCardDelay = 0.2f;
     public float postDrawFlip = 0.5f;

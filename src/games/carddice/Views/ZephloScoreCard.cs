@@ -168,7 +168,7 @@ public sealed class ZephloScoreCard : Component
     {
         foreach (var slot in slots)
         {
-            if (!slot.slotUsed && !slot.isBonus)
+            if (!slot.slotUsed)
             {
                 slot.setOpen();
             }

@@ -79,6 +79,7 @@ public class ZephloScoreSlot : Component
         slotUsed = slotReady = scoredBonus5x = scoredBonusRoyal = false;
         score = preview = 0;
         setLook(Look.Open, false);
+        labelScore?.Text = Formatter.commaSep(preview);
         foreach (var m in new[] { bonusMarkerRoyal, bonusMarkerRoyalPreview, bonusMarker5x, bonusMarker5xPreview })
         {
             m?.SetActive(false);
@@ -93,10 +94,8 @@ public class ZephloScoreSlot : Component
         bonusMarkerRoyalPreview?.SetActive(false);
         bonusMarker5xPreview?.SetActive(false);
         setLook(Look.Open, true);
-        if (!isBonus && labelScore is not null)
-        {
-            labelScore.Text = ZephloGameSession.getScoreValue(handType);
-        }
+        // An open bonus slot reads "-" until it earns something.
+        labelScore?.Text = ZephloGameSession.getScoreValue(handType);
     }
 
     public void setReady(bool canScore)

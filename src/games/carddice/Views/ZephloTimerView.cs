@@ -50,14 +50,33 @@ public sealed class ZephloTimerView : GameTimerView
         {
             return;
         }
-        if (perfectGameLabel is not null)
+        if (perfectGameLabel is null)
         {
-            perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at => spawnScoreDeltaEffect(delta, at, null));
+            setScore(newScore, false);
+            return;
         }
-        setScore(newScore, false);
+        // The score counts as reached at once; the shown figure rolls up once the label lands.
+        perfectGameLabel.Node.SetActive(true);
+        perfectGameLabel.Node.SetAsLastSibling();
+        perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
+        {
+            spawnScoreDeltaEffect(delta, at, null);
+            startCollecting(delta);
+        });
+        currentScore = newScore;
     }
 
-    public void spawnShuffledEffect(Vector2 atPos) => shuffledLabel?.show("SHUFFLED", atPos);
+    public void spawnShuffledEffect(Vector2 atPos)
+    {
+        if (shuffledLabel is null)
+        {
+            return;
+        }
+        // The label lies switched off between showings.
+        shuffledLabel.Node.SetActive(true);
+        shuffledLabel.Node.SetAsLastSibling();
+        shuffledLabel.show("SHUFFLED", atPos);
+    }
 
     /// <summary>Minute warnings from the second minute on, then 30 and 10 seconds with sound, and 5 to 2 on the overlay.</summary>
     public override void updateTimeWarnings(int mins, int secs, int minsLast, int secsLast, int minsMax)

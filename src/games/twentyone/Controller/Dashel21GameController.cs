@@ -63,15 +63,15 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     public float throwCardDelay = 0.1f;
     public float stackWidthPct = 95;
     public float stackHeightPct = 95;
-    public float fitCardHCount = 4.6f;
+    public float fitCardHCount = 5;
     public float fitCardVCount = 10;
     public float gameCompleteDelay = 1;
     public float cardRemainDelay = 0.1f;
     public bool canDiscard = true;
     public bool discardWasteCards;
 
-    /// <summary>The scene's choice: any card may go anywhere, and stacks over 21 bust.</summary>
-    public bool allowBusts = true;
+    /// <summary>Any card may go anywhere, and stacks over 21 bust; the scene turns it on.</summary>
+    public bool allowBusts;
 
     public Vector2 lastStackPos;
     public readonly Dashel21SolitaireSolver solver = new();
@@ -265,6 +265,12 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         tipView.hide();
     }
 
+    public override void timeout()
+    {
+        audioModel.Play(audioModel.outOfTime);
+        base.timeout();
+    }
+
     private void registerFirstInput()
     {
         if (firstInput)
@@ -329,7 +335,8 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         }
         if (trackUndo)
         {
-            recordUndo(UndoAction.DrawCards, 0, null, null);
+            // Whether a card was passed over, so that undo knows to bring it back.
+            recordUndo(UndoAction.DrawCards, wasteStack.numCards() > 0 ? 1 : 0, null, null);
         }
         dashelTimerView.hideWild(true);
         drawCards();
@@ -442,7 +449,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             audioModel.Play(audioModel.bustedStack);
             view.updateScore(false);
             lastStackPos = stackPos;
-            dashelTimerView.spawnScoreDeltaEffect(0, stackPos, "BUST");
+            dashelTimerView.spawnBustEffect(stackPos);
         }
         else if (outcome.Clears)
         {
@@ -603,6 +610,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             doneStack.addCard(card, true, true);
             card.drop(doneStack, true, 0, inPlayPanel, canTap: false);
+            audioModel.Play(audioModel.moveToFoundation);
             audioModel.Play(audioModel.throwCard);
             yield return Wait.Seconds(cardRemainDelay);
         }
@@ -646,7 +654,11 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
                     break;
                 case UndoAction.DrawCards:
                     returnTurnedCard();
-                    if (wasteStack.peekCard(0) is { } previous)
+                    if (discardWasteCards && u.StackCards > 0 && doneStack.topCard(true, true) is { } passed)
+                    {
+                        toWaste(passed);
+                    }
+                    else if (wasteStack.peekCard(0) is { } previous)
                     {
                         previous.setMoveable(true);
                     }

@@ -177,6 +177,8 @@ public static class Dashel21Scene
             drawStackGlow = glow,
             drawStackRemain = count,
             scoreLabelTransform = hud.score?.Node ?? hud.tm_score?.Node,
+            allowBusts = true,
+            fitCardHCount = 4.6f,
         });
         var controller = game;
         controller.placePiles = size =>

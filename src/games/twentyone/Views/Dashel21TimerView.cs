@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Hud;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
@@ -35,6 +36,7 @@ public sealed class Dashel21TimerView : GameTimerView
     public float bonusTarget { get; private set; }
 
     private int nextFlyUp;
+    private int wildChange;
 
     public void resetBonusTarget(float score) => bonusTarget = score;
 
@@ -65,18 +67,68 @@ public sealed class Dashel21TimerView : GameTimerView
 
     public void showWild(bool animated)
     {
-        if (wildIndicator is null)
+        if (wildIndicator is not { } sign)
         {
             return;
         }
-        wildIndicator.SetActive(true);
-        if (animated)
+        var change = ++wildChange;
+        var from = sign.ActiveSelf ? currentAlpha(sign) : 0;
+        sign.SetActive(true);
+        if (!animated)
         {
-            Run(Anims.scale(wildIndicator, 0, 1, 1, 0, Anims.Modes.Spring));
+            Tools.setAlpha(sign, 1);
+            return;
         }
+        Tools.setAlpha(sign, from);
+        Run(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x =>
+        {
+            if (change == wildChange)
+            {
+                Tools.setAlpha(sign, from + (1 - from) * x);
+            }
+        }));
+        Run(Anims.scale(sign, 0, 1, 1, 0, Anims.Modes.Spring));
     }
 
-    public void hideWild(bool animated) => wildIndicator?.SetActive(false);
+    public void hideWild(bool animated)
+    {
+        if (wildIndicator is not { } sign)
+        {
+            return;
+        }
+        // A newer show or hide supersedes a fade still running.
+        var change = ++wildChange;
+        if (!animated || !sign.ActiveSelf)
+        {
+            sign.SetActive(false);
+            return;
+        }
+        var from = currentAlpha(sign);
+        Run(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x =>
+        {
+            if (change == wildChange)
+            {
+                Tools.setAlpha(sign, from * (1 - x));
+            }
+        }, onDone: () =>
+        {
+            if (change == wildChange)
+            {
+                sign.SetActive(false);
+            }
+        }));
+    }
+
+    private static float currentAlpha(Node node) => node.GetComponent<Group>()?.Alpha ?? node.GetComponent<Graphic>()?.Alpha ?? 1;
+
+    /// <summary>The bust effect: the word rises from the lost stack, with no number (a bust takes no points).</summary>
+    public void spawnBustEffect(Vector2 position)
+    {
+        if (ScoreLabel is { } target)
+        {
+            spawnDeltaEffect(0, "BUST", colorScoreRemove, position, target.Node.WorldRect);
+        }
+    }
 
     public static float getTimeScaleForSpeed(int speed) => speed <= 0 ? 1 : MathF.Pow(0.9f, speed);
 
