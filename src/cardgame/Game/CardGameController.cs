@@ -53,6 +53,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
+    /// <summary>Whether the end question pauses the music while it is up.</summary>
+    protected virtual bool pausesMusicForEndQuestion => false;
+
     /// <summary>Whether creating the scene marks a game in progress for the crash reporter.</summary>
     protected virtual bool marksGameInProgress => true;
 
@@ -458,6 +461,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             return;
         }
         holdPlay(PauseReason.EndQuestion);
+        if (pausesMusicForEndQuestion)
+        {
+            audioModel.PauseMusic(false);
+        }
         audioModel.Play(audioModel.endgameShow);
         endGameDialog.Show(true);
     }
@@ -470,6 +477,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
         releasePlay(PauseReason.EndQuestion);
         audioModel.Play(audioModel.endgameHide);
+        if (pausesMusicForEndQuestion && !isPaused)
+        {
+            audioModel.ResumeMusic(true);
+        }
         endGameDialog.Hide(true);
     }
 

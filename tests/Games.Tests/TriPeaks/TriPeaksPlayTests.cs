@@ -89,6 +89,22 @@ public class TriPeaksPlayTests
     }
 
     [Fact]
+    public void The_end_question_pauses_the_music_and_keeping_on_playing_resumes_it()
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        app.RunFor(1);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.Tap(app.FindAll("End").OfType<Button>().First());
+        app.RunFor(0.6f);
+        Assert.False(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+        app.Tap("KEEP PLAYING");
+        app.RunFor(1);
+        Assert.True(player.Game.isPlayOpen);
+        Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
+    }
+
+    [Fact]
     public void Undoing_a_short_last_draw_returns_only_the_card_that_moved()
     {
         var (app, player) = Start(KnownDeal());

@@ -32,6 +32,8 @@ public sealed class TriPeaksSolitaireGameController : SequenceGameController<Tri
 
     protected override SequenceSolver solver => peaksSolver;
 
+    protected override bool pausesMusicForEndQuestion => true;
+
     /// <summary>This table has no back key.</summary>
     protected override void onBackKey()
     {
