@@ -24,6 +24,31 @@ public class ZephloSceneTests
     }
 
     [Fact]
+    public void The_score_glow_lights_with_the_first_points_and_the_flare_shows_only_while_a_major_hand_waits()
+    {
+        using var app = Start(tutorialSeen: false);
+        var player = new ZephloPlayer(app);
+        player.Open();
+        var glow = player.Game.zephloTimerView.scorePanelGlow!;
+        var flare = player.Game.scoreCard.flareFX!;
+        Assert.False(glow.ActiveInHierarchy);
+        Assert.False(flare.ActiveInHierarchy);
+
+        // A full house is no major hand: no flare, but its points light the score panel.
+        player.TapSlot(HandType.HandFullHouse);
+        Assert.True(glow.ActiveInHierarchy);
+
+        Assert.True(player.WaitForDecision());
+        Assert.False(flare.ActiveInHierarchy);
+        player.HoldWhere(c => c.model.suit == Card.Suit.Hearts || c.model.val == Card.Value.Joker);
+        player.Discard();
+        Assert.True(player.WaitForDecision());
+        Assert.True(flare.ActiveInHierarchy);
+        player.TapSlot(HandType.HandRoyalFlush);
+        Assert.False(flare.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_first_game_plays_the_tutorial_then_a_whole_game_to_its_summary_and_home_with_one_score()
     {
         using var app = Start(tutorialSeen: false);

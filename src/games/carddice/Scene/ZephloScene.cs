@@ -45,6 +45,7 @@ public static class ZephloScene
         hud.countdownView = kit.Countdown;
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
+        hud.scorePanelGlow = ScoreGlow(hud.Node);
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
 
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
@@ -55,6 +56,7 @@ public static class ZephloScene
                 hud.spawnCelebrationPrefab(slot.getScorePosition());
             }
         };
+        card.flareFX = Flare(card.Node);
         var table = new ZephloTable(kit.Table, boardHeight);
 
         ZephloGameController? game = null;
@@ -160,6 +162,33 @@ public static class ZephloScene
         });
         ZephloHelp.AddPages(kit.HelpPages);
         return controller;
+    }
+
+    /// <summary>The warm glow behind the score side of the top bar, lit once points have arrived.</summary>
+    private static Node? ScoreGlow(Node bar)
+    {
+        if (bar.Find("scoreSide") is not { } side)
+        {
+            return null;
+        }
+        var glow = side.Add(new Node("score glow"));
+        glow.Stretch(-18);
+        glow.SetAsFirstSibling();
+        glow.AddComponent(new Group { BlocksTouches = false });
+        glow.AddComponent(new Sprite(ZephloGlowArt.ScoreGlow));
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>The flare round the score card while a major hand waits for its slot.</summary>
+    private static Node Flare(Node panel)
+    {
+        var flare = panel.Add(new Node("flare"));
+        flare.Stretch(-22);
+        flare.AddComponent(new Group { BlocksTouches = false });
+        flare.AddComponent(new Sprite(ZephloGlowArt.Flare(new SkiaSharp.SKColor(255, 214, 102))));
+        flare.SetActive(false);
+        return flare;
     }
 
     private static Node Pip(Button button, string text)
