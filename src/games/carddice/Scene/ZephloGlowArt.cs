@@ -62,6 +62,39 @@ public static class ZephloGlowArt
         }
     });
 
+    /// <summary>Gold rays and a warm halo round the summary's coin.</summary>
+    public static Orvane.Engine.Drawing.Art CoinShine { get; } = new DrawnArt((c, px, ppu) =>
+    {
+        var w = px.Width;
+        var h = px.Height;
+        var centre = new SKPoint(w / 2, h / 2);
+        var r = MathF.Min(w, h) / 2;
+        using var halo = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(centre, r,
+                [new SKColor(255, 236, 170, 200), new SKColor(255, 206, 84, 90), SKColors.Transparent], [0.3f, 0.6f, 1], SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(centre, r, halo);
+        using var ray = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(centre, r, [new SKColor(255, 248, 220, 170), SKColors.Transparent], [0.35f, 1], SKShaderTileMode.Clamp),
+        };
+        const int rays = 12;
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * MathF.Tau / rays;
+            var half = MathF.Tau / rays * 0.18f;
+            using var path = new SKPath();
+            path.MoveTo(centre);
+            path.LineTo(centre.X + r * MathF.Cos(a - half), centre.Y + r * MathF.Sin(a - half));
+            path.LineTo(centre.X + r * MathF.Cos(a + half), centre.Y + r * MathF.Sin(a + half));
+            path.Close();
+            c.DrawPath(path, ray);
+        }
+    });
+
     private static SKPath Sparkle(float x, float y, float length, float waist)
     {
         var path = new SKPath();

@@ -8,6 +8,8 @@ using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
+using Orvane.Foundation.Utilities;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -285,8 +287,14 @@ public static class ZephloScene
         holder.Stretch();
         holder.SetAsFirstSibling();
         var coin = holder.Add(new Node("medallion") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, -90) });
-        coin.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
-        var star = coin.Add(new Node("star"));
+        var shine = coin.Add(new Node("coin shine"));
+        shine.Stretch(-70);
+        shine.AddComponent(new Group { BlocksTouches = false });
+        shine.AddComponent(new Sprite(ZephloGlowArt.CoinShine));
+        var face = coin.Add(new Node("face"));
+        face.Stretch();
+        face.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
+        var star = face.Add(new Node("star"));
         star.Stretch(46);
         star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
         var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
@@ -295,7 +303,18 @@ public static class ZephloScene
             moveParent = coin,
             posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
             posMax = new Vector3(0, MathF.Min(700, room), 0),
+            vfxParent = shine,
+            // The shine dies down as the coin settles at the top of its rise.
+            moveTimeTaper = 1.6f,
         });
+        view.resetTrigger = _ => Tools.setAlpha(shine, 1);
+        view.setTrigger = trigger =>
+        {
+            if (trigger == view.triggerTaper)
+            {
+                view.Run(Anims.interp(0.8f, 0, Anims.Modes.EaseOut, x => Tools.setAlpha(shine, 1 - x)));
+            }
+        };
         holder.SetActive(false);
         return view;
     }
