@@ -4,14 +4,14 @@ using Orvane.CardGame.Kit;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
-using Orvane.Foundation.Utilities;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
+using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 using static Orvane.Foundation.Config.AppModel;
 
