@@ -187,4 +187,31 @@ public class ZephloFlowTests
         Assert.Equal(22, game.handStack.numCards() + game.drawStack.numCards());
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void At_time_out_the_crown_plays_alone_in_its_times_up_look_then_settles_over_the_opened_panel()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var summary = (ZephloScoreSummaryScreen)game.scoreSummaryView;
+        player.TapSlot(HandType.HandRandom);
+        Assert.True(player.WaitForDecision());
+        game.timeNow = 0.05f;
+        Assert.True(app.RunUntil(() => summary.isVisible, 10));
+        app.RunFor(1);
+        var header = summary.headerSection!;
+        Assert.True(header.ActiveInHierarchy);
+        Assert.True(summary.crownVfxTimesUp!.ActiveInHierarchy);
+        Assert.False(summary.crownVfxComplete!.ActiveInHierarchy);
+        Assert.Equal("Time's Up", summary.headerTitle!.Text);
+        Assert.Equal(0, summary.popupWindow!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+
+        app.RunFor(3);
+        Assert.Equal(summary.headerFinal.Y, header.AnchoredPosition.Y, 1);
+        Assert.Equal(1, header.Find("crown ribbon")!.Scale.X, 2);
+        Assert.Equal(0, summary.headerTitle.Node.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        Assert.True(summary.popupWindow.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha > 0.9f);
+        Assert.Empty(app.Faults);
+    }
 }

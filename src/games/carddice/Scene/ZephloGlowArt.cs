@@ -63,7 +63,10 @@ public static class ZephloGlowArt
     });
 
     /// <summary>Gold rays and a warm halo round the summary's coin.</summary>
-    public static Orvane.Engine.Drawing.Art CoinShine { get; } = new DrawnArt((c, px, ppu) =>
+    public static Orvane.Engine.Drawing.Art CoinShine { get; } = Rays(new SKColor(255, 206, 84));
+
+    /// <summary>A warm halo with twelve soft rays in the given colour.</summary>
+    public static Orvane.Engine.Drawing.Art Rays(SKColor color) => new DrawnArt((c, px, ppu) =>
     {
         var w = px.Width;
         var h = px.Height;
@@ -73,7 +76,7 @@ public static class ZephloGlowArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(centre, r,
-                [new SKColor(255, 236, 170, 200), new SKColor(255, 206, 84, 90), SKColors.Transparent], [0.3f, 0.6f, 1], SKShaderTileMode.Clamp),
+                [new SKColor(255, 248, 225, 200), color.WithAlpha(90), SKColors.Transparent], [0.3f, 0.6f, 1], SKShaderTileMode.Clamp),
         };
         c.DrawCircle(centre, r, halo);
         using var ray = new SKPaint
@@ -93,6 +96,48 @@ public static class ZephloGlowArt
             path.Close();
             c.DrawPath(path, ray);
         }
+    });
+
+    /// <summary>A gold crown with three jewelled points and a band, lit from above.</summary>
+    public static Orvane.Engine.Drawing.Art Crown { get; } = new DrawnArt((c, px, ppu) =>
+    {
+        var w = px.Width;
+        var h = px.Height;
+        using var path = new SKPath();
+        path.MoveTo(w * 0.1f, h * 0.82f);
+        path.LineTo(w * 0.04f, h * 0.3f);
+        path.LineTo(w * 0.3f, h * 0.55f);
+        path.LineTo(w * 0.5f, h * 0.12f);
+        path.LineTo(w * 0.7f, h * 0.55f);
+        path.LineTo(w * 0.96f, h * 0.3f);
+        path.LineTo(w * 0.9f, h * 0.82f);
+        path.Close();
+        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, h * 0.03f) };
+        c.Save();
+        c.Translate(0, h * 0.03f);
+        c.DrawPath(path, shadow);
+        c.Restore();
+        using var gold = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, h * 0.1f), new SKPoint(0, h * 0.85f),
+                [new SKColor(255, 240, 170), new SKColor(255, 196, 60), new SKColor(200, 130, 20)], [0, 0.55f, 1], SKShaderTileMode.Clamp),
+        };
+        c.DrawPath(path, gold);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, h * 0.025f), StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(150, 90, 10) };
+        c.DrawPath(path, edge);
+        var band = new SKRect(w * 0.1f, h * 0.7f, w * 0.9f, h * 0.88f);
+        using var bandPaint = new SKPaint { IsAntialias = true, Color = new SKColor(214, 146, 30) };
+        c.DrawRoundRect(band, h * 0.03f, h * 0.03f, bandPaint);
+        c.DrawRoundRect(band, h * 0.03f, h * 0.03f, edge);
+        using var jewel = new SKPaint { IsAntialias = true, Color = new SKColor(230, 60, 90) };
+        using var tip = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        foreach (var (x, y) in new[] { (0.04f, 0.3f), (0.5f, 0.12f), (0.96f, 0.3f) })
+        {
+            c.DrawCircle(w * x, h * y, h * 0.06f, tip);
+            c.DrawCircle(w * x, h * y, h * 0.045f, jewel);
+        }
+        c.DrawCircle(w * 0.5f, h * 0.79f, h * 0.05f, jewel);
     });
 
     private static SKPath Sparkle(float x, float y, float length, float waist)

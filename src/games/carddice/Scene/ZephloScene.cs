@@ -111,6 +111,7 @@ public static class ZephloScene
         summary.cardSummary = Recap(summary.popupWindow!);
         summary.coinView = Coin(summary.popupWindow!, scene.CanvasSize.Y);
         summary.registerCard(card);
+        CrownHeader(summary);
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {
@@ -278,6 +279,41 @@ public static class ZephloScene
     {
         var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size, AnchoredPosition = new Vector2(0, y) });
         node.AddComponent(new Label(text, style with { MinShrink = 0.5f }));
+    }
+
+    /// <summary>The crown header that plays over the table before the summary's panel opens, then settles on its ribbon.</summary>
+    private static void CrownHeader(ZephloScoreSummaryScreen summary)
+    {
+        var window = summary.popupWindow!;
+        var header = summary.Node.Add(new Node("crown header") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(820, 180) });
+        header.AddComponent(new Group { BlocksTouches = false });
+        var fx = header.Add(new Node("crown fx") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(560, 560), AnchoredPosition = new Vector2(0, 120) });
+        Node Variant(string name, SkiaSharp.SKColor color)
+        {
+            var node = fx.Add(new Node(name));
+            node.Stretch();
+            node.AddComponent(new Sprite(ZephloGlowArt.Rays(color)));
+            return node;
+        }
+        var complete = Variant("crown fx complete", new SkiaSharp.SKColor(255, 214, 102));
+        var timesUp = Variant("crown fx times up", new SkiaSharp.SKColor(150, 190, 255));
+        var crown = header.Add(new Node("crown") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 170), AnchoredPosition = new Vector2(0, 140) });
+        crown.AddComponent(new Sprite(ZephloGlowArt.Crown));
+        var scaled = header.Add(new Node("crown ribbon"));
+        scaled.Stretch();
+        scaled.AddComponent(new Sprite(KitArt.Ribbon(Accents.For(GameAccent.CardDice))));
+        var titleNode = scaled.Add(new Node("crown title") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
+        titleNode.AddComponent(new Group { BlocksTouches = false });
+        var title = titleNode.AddComponent(new Label("", TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(Accents.For(GameAccent.CardDice)), Shadow = true, MinShrink = 0.5f }));
+        header.SetActive(false);
+        summary.headerSection = header;
+        summary.headerScaleSection = scaled;
+        summary.headerTitle = title;
+        summary.crownVfxParent = fx;
+        summary.crownVfxComplete = complete;
+        summary.crownVfxTimesUp = timesUp;
+        // It comes to rest over the window's own ribbon, whose title takes over.
+        summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y + window.SizeDelta.Y / 2 - 90);
     }
 
     /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>

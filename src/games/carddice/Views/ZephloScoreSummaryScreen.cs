@@ -26,6 +26,23 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
 
     public string timeCaption = "Time bonus";
 
+    public Node? headerSection;
+    public Node? headerScaleSection;
+    public Label? headerTitle;
+    public Vector2 headerStart;
+    public Vector2 headerFinal;
+    public float headerMoveTime = 0.3f;
+    public Anims.Modes headerMoveMode = Anims.Modes.EaseOut;
+    public float headerDelay = 0.1f;
+    public float headerSpringTime = 1;
+    public float headerSpringDelay = 0.3f;
+    public float headerSpringPostDelay = 1;
+    public Anims.Modes headerSpringMode = Anims.Modes.Spring;
+    public Node? crownVfxParent;
+    public Node? crownVfxComplete;
+    public Node? crownVfxTimesUp;
+    public float crownHoldTimePhase1 = 1.5f;
+
     public void registerCard(ZephloScoreCard card)
     {
         cardRef = card;
@@ -47,6 +64,11 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
         {
             cardSummary?.setup(cardRef);
         }
+        headerTitle?.Text = TitleForReason(reason);
+        crownVfxParent?.SetActive(false);
+        crownVfxComplete?.SetActive(reason is not (EndGameReason.Manual or EndGameReason.Timeout));
+        crownVfxTimesUp?.SetActive(reason is EndGameReason.Manual or EndGameReason.Timeout);
+        headerSection?.SetActive(false);
         base.show(del, reason, finalScore, scoreFromTime, GameSession.RoundScore(bonus), highScore, topScoreToday, scoreAverage, scoreAverageOld);
         windowTitle?.Text = TitleForReason(reason);
         timeLabel?.Text = scoreFromTime > 0
@@ -66,6 +88,15 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
+        if (headerSection is not null)
+        {
+            // The crown plays over the table on its own before the panel opens.
+            if (popupWindow is not null)
+            {
+                Tools.setAlpha(popupWindow, 0);
+            }
+            yield return Wait.For(animateCrown(headerSection));
+        }
         var steps = base.RevealSteps(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
         var first = true;
         foreach (var wait in steps)
@@ -85,6 +116,44 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
                     yield return Wait.For(cardSummary.animateBonuses());
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The crown header: it shows alone, its ribbon springs open sideways, then it moves up to its
+    /// place over the panel and its title fades.
+    /// </summary>
+    public IEnumerable<Wait> animateCrown(Node header)
+    {
+        header.SetActive(true);
+        header.AnchoredPosition = headerStart;
+        Tools.setAlpha(header, 0);
+        Run(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(header, x)));
+        crownVfxParent?.SetActive(true);
+        if (headerScaleSection is not null)
+        {
+            headerScaleSection.Scale = new Vector3(0, 1, 1);
+        }
+        yield return Wait.Seconds(crownHoldTimePhase1);
+
+        if (headerTitle is not null)
+        {
+            Tools.setAlpha(headerTitle.Node, 1);
+        }
+        if (headerScaleSection is { } scaled)
+        {
+            Run(Anims.interp(headerSpringTime, headerSpringDelay, headerSpringMode, x => scaled.Scale = new Vector3(x, 1, 1), onDone: () => scaled.Scale = Vector3.One));
+        }
+        yield return Wait.Seconds(headerSpringPostDelay);
+
+        var from = headerStart;
+        var to = headerFinal;
+        Run(Anims.interp(headerMoveTime, 0, headerMoveMode, x => header.AnchoredPosition = Vector2.Lerp(from, to, x), onDone: () => header.AnchoredPosition = to));
+        yield return Wait.Seconds(headerDelay);
+
+        if (headerTitle is { } title)
+        {
+            yield return Wait.For(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(title.Node, 1 - x)));
         }
     }
 }
