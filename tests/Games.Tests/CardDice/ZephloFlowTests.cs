@@ -210,7 +210,7 @@ public class ZephloFlowTests
         app.RunFor(3);
         Assert.Equal(summary.headerFinal.Y, header.AnchoredPosition.Y, 1);
         Assert.Equal(1, header.Find("crown ribbon")!.Scale.X, 2);
-        Assert.Equal(0, summary.headerTitle.Node.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        Assert.Equal(0, summary.headerTitleFade!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
         Assert.True(summary.popupWindow.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha > 0.9f);
         Assert.Empty(app.Faults);
     }

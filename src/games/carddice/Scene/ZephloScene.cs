@@ -302,18 +302,20 @@ public static class ZephloScene
         var scaled = header.Add(new Node("crown ribbon"));
         scaled.Stretch();
         scaled.AddComponent(new Sprite(KitArt.Ribbon(Accents.For(GameAccent.CardDice))));
+        scaled.AddComponent(new Group { BlocksTouches = false });
         var titleNode = scaled.Add(new Node("crown title") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
-        titleNode.AddComponent(new Group { BlocksTouches = false });
         var title = titleNode.AddComponent(new Label("", TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(Accents.For(GameAccent.CardDice)), Shadow = true, MinShrink = 0.5f }));
         header.SetActive(false);
         summary.headerSection = header;
         summary.headerScaleSection = scaled;
         summary.headerTitle = title;
+        // The title fades with its ribbon, so the window's own ribbon and title take over.
+        summary.headerTitleFade = scaled;
         summary.crownVfxParent = fx;
         summary.crownVfxComplete = complete;
         summary.crownVfxTimesUp = timesUp;
         // It comes to rest over the window's own ribbon, whose title takes over.
-        summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y + window.SizeDelta.Y / 2 - 90);
+        summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y + window.SizeDelta.Y / 2);
     }
 
     /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>

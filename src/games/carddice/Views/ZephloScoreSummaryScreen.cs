@@ -29,6 +29,9 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     public Node? headerSection;
     public Node? headerScaleSection;
     public Label? headerTitle;
+
+    /// <summary>What fades with the title at the end of the crown: the title itself unless the scene names a larger part.</summary>
+    public Node? headerTitleFade;
     public Vector2 headerStart;
     public Vector2 headerFinal;
     public float headerMoveTime = 0.3f;
@@ -136,9 +139,10 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
         }
         yield return Wait.Seconds(crownHoldTimePhase1);
 
-        if (headerTitle is not null)
+        var fading = headerTitleFade ?? headerTitle?.Node;
+        if (fading is not null)
         {
-            Tools.setAlpha(headerTitle.Node, 1);
+            Tools.setAlpha(fading, 1);
         }
         if (headerScaleSection is { } scaled)
         {
@@ -151,9 +155,9 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
         Run(Anims.interp(headerMoveTime, 0, headerMoveMode, x => header.AnchoredPosition = Vector2.Lerp(from, to, x), onDone: () => header.AnchoredPosition = to));
         yield return Wait.Seconds(headerDelay);
 
-        if (headerTitle is { } title)
+        if (fading is not null)
         {
-            yield return Wait.For(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(title.Node, 1 - x)));
+            yield return Wait.For(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(fading, 1 - x)));
         }
     }
 }
