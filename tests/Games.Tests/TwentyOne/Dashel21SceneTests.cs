@@ -234,4 +234,27 @@ public class Dashel21SceneTests
         game.undoLastAction();
         Assert.Equal(recorded, game.session.roundedScore);
     }
+
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    public void The_summary_fades_in_its_statistics_and_shows_the_perfect_look_from_eighteen_stacks(int stacks, bool perfect)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var summary = (Orvane.Games.TwentyOne.Views.Dashel21ScoreSummaryView)game.scoreSummaryView;
+        summary.figures = () => new(stacks, 40, 12, 5);
+        summary.show(game, Orvane.CardGame.Game.EndGameReason.Timeout, 0, 0, 0, 100, 50, 0, 0);
+        app.Step(1);
+        var panel = Assert.IsType<Orvane.Engine.Scene.Node>(summary.statsWindow);
+        var decoration = Assert.IsType<Orvane.Engine.Scene.Node>(summary.stackPerfectParent);
+        Assert.True(panel.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha < 0.5f);
+        Assert.False(decoration.ActiveInHierarchy);
+        app.RunFor(8);
+        Assert.Equal(1, panel.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 3);
+        Assert.Equal(perfect, decoration.ActiveInHierarchy);
+        Assert.Equal(stacks.ToString(), summary.stackLabel!.Text);
+        summary.hide(true);
+        Assert.False(decoration.ActiveInHierarchy);
+    }
 }

@@ -250,6 +250,23 @@ public static class Dashel21Scene
         return node.AddComponent(new Label(text, TypeScale.Label with { Size = 40, Shadow = true, Wrap = true, MinShrink = 0.6f }));
     }
 
+    /// <summary>A golden glow along the stacks line with a star at each end, shown for a near-perfect game.</summary>
+    private static Node PerfectDecoration(Node panel)
+    {
+        var deco = panel.Add(new Node("perfect") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(-20, 90), AnchoredPosition = new Vector2(0, 48) });
+        deco.Add(new Node("glow") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero })
+            .AddComponent(new Sprite(KitArt.Glow(Palette.Gold), Color.White.WithAlpha(0.55f)));
+        deco.Add(new Node("band") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(0, 56) })
+            .AddComponent(new Sprite(KitArt.Rule(Palette.Gold), Color.White.WithAlpha(0.35f)));
+        foreach (var (x, anchor) in new[] { (22f, 0f), (-22f, 1f) })
+        {
+            deco.Add(new Node("star") { Anchor = new Vector2(anchor, 0.5f), SizeDelta = new Vector2(40, 40), AnchoredPosition = new Vector2(x, 0) })
+                .AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Gold));
+        }
+        deco.SetActive(false);
+        return deco;
+    }
+
     /// <summary>The statistics panel above the summary's rows: cards cleared and unplayed, best streak, and the stack icons.</summary>
     private static void StatsPanel(Dashel21ScoreSummaryView summary)
     {
@@ -259,6 +276,9 @@ public static class Dashel21Scene
         }
         var panel = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(840, 230), AnchoredPosition = new Vector2(0, -20) });
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
+        panel.AddComponent(new Group { BlocksTouches = false });
+        summary.statsWindow = panel;
+        summary.stackPerfectParent = PerfectDecoration(panel);
         Label Stat(string caption, float x)
         {
             var cell = panel.Add(new Node("stat " + caption) { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(260, 110), AnchoredPosition = new Vector2(x, -70) });

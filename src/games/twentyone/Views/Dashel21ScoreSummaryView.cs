@@ -29,6 +29,7 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     public Color stackColorHit = new(32 / 255f, 181 / 255f, 115 / 255f, 1);
     public Color stackColorMiss = new(77 / 255f, 77 / 255f, 77 / 255f, 1);
     public Color stackPerfect = new(1, 1, 160 / 255f, 1);
+    public Node? stackPerfectParent;
     public int stacksForFire = 18;
     public int stacksHit;
 
@@ -52,6 +53,19 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
 
+    public override void hideRows()
+    {
+        base.hideRows();
+        Tools.setAlpha(statsWindow, 0);
+        stackPerfectParent?.SetActive(false);
+    }
+
+    public override void hide(bool animated)
+    {
+        stackPerfectParent?.SetActive(false);
+        base.hide(animated);
+    }
+
     protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
@@ -69,6 +83,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
 
     private IEnumerable<Wait> showStats()
     {
+        if (statsWindow is not null && Anims.fadeIn(statsWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
+        {
+            yield return Wait.For(panelFade);
+        }
         var n = Math.Min(stacksHit, stackIcons.Length);
         for (var i = 0; i < stackIcons.Length; i++)
         {
@@ -87,6 +105,11 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
                 yield return Wait.NextFrame;
             }
         }
-        audioModel?.Play(stacksHit >= stacksForFire ? audioModel.highScoreRowNewHigh : audioModel.scoreRow);
+        var perfect = stacksHit >= stacksForFire;
+        if (perfect)
+        {
+            stackPerfectParent?.SetActive(true);
+        }
+        audioModel?.Play(perfect ? audioModel.highScoreRowNewHigh : audioModel.scoreRow);
     }
 }
