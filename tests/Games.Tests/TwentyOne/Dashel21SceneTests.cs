@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.Engine.Drawing;
@@ -124,6 +125,11 @@ public class Dashel21SceneTests
         TapStack(app, game, 0);
         TapStack(app, game, 0);
         Assert.True(app.TryFind("BUST") is { ActiveInHierarchy: true });
+        var burst = app.Find("bust effect");
+        Assert.True(burst.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(game.tableStacks[0].Node.WorldRect.Center, burst.WorldRect.Center) < game.tableStacks[0].Node.WorldRect.Height);
+        app.RunFor(1.5f);
+        Assert.False(burst.ActiveInHierarchy);
         Assert.Equal(3, game.session.bustedCards);
         Assert.Equal(1, game.session.strikes);
         Assert.Equal(0, game.tableStacks[0].numCards());
@@ -256,5 +262,24 @@ public class Dashel21SceneTests
         Assert.Equal(stacks.ToString(), summary.stackLabel!.Text);
         summary.hide(true);
         Assert.False(decoration.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flare_sweeps_up_over_a_cleared_stack_and_down_over_a_busted_one(bool solved)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var view = game.tableStackViews[1];
+        var flare = view.flare!.Node;
+        view.showFlare(solved);
+        app.Step(3);
+        var early = flare.LocalPosition.Y;
+        app.Step(10);
+        Assert.True(flare.ActiveInHierarchy);
+        Assert.Equal(solved, flare.LocalPosition.Y > early);
+        app.RunFor(1);
+        Assert.False(flare.ActiveInHierarchy);
     }
 }

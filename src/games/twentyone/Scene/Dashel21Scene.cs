@@ -40,6 +40,7 @@ public static class Dashel21Scene
             SolitaireAudio = audio,
         });
         var hud = (Dashel21TimerView)kit.Hud;
+        hud.bustPrefab = () => Dashel21BustEffect.Create(Palette.Danger);
         hud.flyUps = [kit.AddBonusLabel(), kit.AddBonusLabel(), kit.AddBonusLabel()];
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = kit.Table.Add(new Node("piles"));
@@ -80,9 +81,8 @@ public static class Dashel21Scene
             var arrow = totalNode.Add(new Node("hint") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(60, 60), AnchoredPosition = new Vector2(0, 40), Rotation = new Vector3(0, 0, 180) })
                 .AddComponent(new Sprite(new IconArt(Icons.ChevronRight), Color.White));
             arrow.Node.Rotation = new Vector3(0, 0, -90);
-            var flareNode = stack.Node.Add(new Node("flare"));
-            flareNode.Stretch(-10);
-            var flare = flareNode.AddComponent(new Sprite(KitArt.Glow(Color.White), Color.White.WithAlpha(0)));
+            var flareNode = stack.Node.Add(new Node("flare") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(80, 150) });
+            var flare = flareNode.AddComponent(new Sprite(new Dashel21FlareArt(Color.White), Color.White.WithAlpha(0)));
             views.Add(totalNode.AddComponent(new Dashel21StackView
             {
                 stack = stack,
