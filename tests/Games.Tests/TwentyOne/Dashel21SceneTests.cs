@@ -282,4 +282,18 @@ public class Dashel21SceneTests
         app.RunFor(1);
         Assert.False(flare.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_tip_hand_leans_at_rest_and_stands_upright_for_each_tap()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var tip = game.tipView;
+        tip.show();
+        var spinner = tip.pointerSpinner!;
+        Assert.Equal(20, spinner.Rotation.Z, 3);
+        Assert.True(app.RunUntil(() => spinner.Rotation.Z < 0.5f, 4));
+        Assert.True(tip.pointer!.Alpha > 0.5f);
+        Assert.True(app.RunUntil(() => spinner.Rotation.Z > 19.5f, 2));
+    }
 }

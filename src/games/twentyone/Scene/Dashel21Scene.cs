@@ -136,8 +136,11 @@ public static class Dashel21Scene
         var tipNode = kit.Fx.Add(new Node("tip"));
         tipNode.Stretch();
         var mover = tipNode.Add(new Node("pointer") { Anchor = Vector2.Zero, SizeDelta = new Vector2(110, 110) });
-        var pointer = mover.AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
-        var pressed = Fill(mover, "pressed").AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White, 3, 0.3f)));
+        // The press glows under the fingertip; the hand turns about its wrist, so at rest the tip leans off the point.
+        var pressed = Fill(mover, "pressed").AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
+        var spinner = mover.Add(new Node("spinner") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(10, 10), AnchoredPosition = new Vector2(0, -150) });
+        var pointer = spinner.Add(new Node("hand") { Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(Dashel21HandArt.TipX, 1), SizeDelta = new Vector2(130, 180), AnchoredPosition = new Vector2(0, 150) })
+            .AddComponent(new Sprite(new Dashel21HandArt()));
         var tapText = Text(tipNode, "tap text", "Tap a stack to place the card", new Vector2(width - 80, 80));
         var scoreText = Text(tipNode, "score text", "Make 21, five cards, or play a black Jack to clear a stack", new Vector2(width - 80, 80));
         var tip = tipNode.AddComponent(new Dashel21PregameTipView
@@ -145,6 +148,7 @@ public static class Dashel21Scene
             tapText = tapText,
             scoreText = scoreText,
             pointerMover = mover,
+            pointerSpinner = spinner,
             pointer = pointer,
             pointerPressed = pressed,
         });
