@@ -260,6 +260,9 @@ public class Dashel21SceneTests
         Assert.Equal(1, panel.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 3);
         Assert.Equal(perfect, decoration.ActiveInHierarchy);
         Assert.Equal(stacks.ToString(), summary.stackLabel!.Text);
+        Assert.All(new[] { summary.clearRow, summary.discardRow, summary.streakRow, summary.stacksRow },
+            row => Assert.Equal(1, row!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 3));
+        Assert.Equal(1, summary.stackLabel.Alpha, 3);
         summary.hide(true);
         Assert.False(decoration.ActiveInHierarchy);
     }

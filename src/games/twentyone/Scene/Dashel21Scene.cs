@@ -286,6 +286,7 @@ public static class Dashel21Scene
         Label Stat(string caption, float x)
         {
             var cell = panel.Add(new Node("stat " + caption) { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(260, 110), AnchoredPosition = new Vector2(x, -70) });
+            cell.AddComponent(new Group { BlocksTouches = false });
             cell.Add(new Node("caption") { AnchorMin = new Vector2(0, 0.55f), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero })
                 .AddComponent(new Label(caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
             return cell.Add(new Node("value") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0.6f), SizeDelta = Vector2.Zero })
@@ -294,16 +295,23 @@ public static class Dashel21Scene
         summary.clearLabel = Stat("CARDS CLEARED", -270);
         summary.discardLabel = Stat("UNPLAYED", 0);
         summary.streakLabel = Stat("BEST STREAK", 270);
+        summary.clearRow = summary.clearLabel.Node.Parent;
+        summary.discardRow = summary.discardLabel.Node.Parent;
+        summary.streakRow = summary.streakLabel.Node.Parent;
+        var stacksRow = panel.Add(new Node("stacks row"));
+        stacksRow.Stretch();
+        stacksRow.AddComponent(new Group { BlocksTouches = false });
+        summary.stacksRow = stacksRow;
         var icons = new List<Sprite>();
         for (var i = 0; i < 19; i++)
         {
-            var icon = panel.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
+            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
             icons.Add(icon.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.White.WithAlpha(0.85f), 5, Shadow.None, null, 0, 0.2f))));
         }
         summary.stackIcons = [.. icons];
-        summary.stackTitle = panel.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
+        summary.stackTitle = stacksRow.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
             .AddComponent(new Label("STACKS", TypeScale.Caption with { Size = 24, MinShrink = 0.5f }));
-        summary.stackLabel = panel.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
+        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
             .AddComponent(new Label("0", TypeScale.Number with { Size = 44, Weight = FontWeight.Bold, MinShrink = 0.5f }));
     }
 }

@@ -20,6 +20,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
 {
     public Func<Dashel21Figures>? figures;
     public Node? statsWindow;
+    public Node? clearRow;
+    public Node? discardRow;
+    public Node? streakRow;
+    public Node? stacksRow;
     public Label? clearLabel;
     public Label? discardLabel;
     public Label? streakLabel;
@@ -56,7 +60,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     public override void hideRows()
     {
         base.hideRows();
-        Tools.setAlpha(statsWindow, 0);
+        foreach (var n in new[] { statsWindow, clearRow, discardRow, streakRow, stacksRow, stackLabel?.Node })
+        {
+            Tools.setAlpha(n, 0);
+        }
         stackPerfectParent?.SetActive(false);
     }
 
@@ -87,6 +94,19 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         {
             yield return Wait.For(panelFade);
         }
+        var a = animSpeed;
+        foreach (var row in new[] { clearRow, discardRow, streakRow })
+        {
+            if (row is not null && Anims.fadeIn(row, a * 0.666f, 0, Anims.Modes.EaseInOut) is { } rowFade)
+            {
+                audioModel?.Play(audioModel.scoreRow);
+                yield return Wait.For(rowFade);
+            }
+        }
+        if (stacksRow is not null && Anims.fadeIn(stacksRow, a * 0.666f, 0, Anims.Modes.EaseInOut) is { } stacksFade)
+        {
+            Run(stacksFade);
+        }
         var n = Math.Min(stacksHit, stackIcons.Length);
         for (var i = 0; i < stackIcons.Length; i++)
         {
@@ -111,5 +131,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
             stackPerfectParent?.SetActive(true);
         }
         audioModel?.Play(perfect ? audioModel.highScoreRowNewHigh : audioModel.scoreRow);
+        if (stackLabel is not null)
+        {
+            Run(Anims.scale(stackLabel.Node, 0, 1, 0.7f, 0, Anims.Modes.Spring));
+            yield return Wait.For(Anims.fadeIn(stackLabel, a, 0, Anims.Modes.EaseInOut));
+        }
     }
 }
