@@ -254,7 +254,7 @@ public static class Dashel21Scene
         return node.AddComponent(new Label(text, TypeScale.Label with { Size = 40, Shadow = true, Wrap = true, MinShrink = 0.6f }));
     }
 
-    /// <summary>A golden glow along the stacks line with a star at each end, shown for a near-perfect game.</summary>
+    /// <summary>A golden glow along the stacks line with a star over each end, shown for a near-perfect game.</summary>
     private static Node PerfectDecoration(Node panel)
     {
         var deco = panel.Add(new Node("perfect") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(-20, 90), AnchoredPosition = new Vector2(0, 48) });
@@ -262,9 +262,9 @@ public static class Dashel21Scene
             .AddComponent(new Sprite(KitArt.Glow(Palette.Gold), Color.White.WithAlpha(0.55f)));
         deco.Add(new Node("band") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(0, 56) })
             .AddComponent(new Sprite(KitArt.Rule(Palette.Gold), Color.White.WithAlpha(0.35f)));
-        foreach (var (x, anchor) in new[] { (22f, 0f), (-22f, 1f) })
+        foreach (var (x, anchor) in new[] { (20f, 0f), (-20f, 1f) })
         {
-            deco.Add(new Node("star") { Anchor = new Vector2(anchor, 0.5f), SizeDelta = new Vector2(40, 40), AnchoredPosition = new Vector2(x, 0) })
+            deco.Add(new Node("star") { Anchor = new Vector2(anchor, 1), SizeDelta = new Vector2(32, 32), AnchoredPosition = new Vector2(x, 0) })
                 .AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Gold));
         }
         deco.SetActive(false);
