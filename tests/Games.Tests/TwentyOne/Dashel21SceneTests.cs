@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.Engine.Drawing;
@@ -124,6 +125,11 @@ public class Dashel21SceneTests
         TapStack(app, game, 0);
         TapStack(app, game, 0);
         Assert.True(app.TryFind("BUST") is { ActiveInHierarchy: true });
+        var burst = app.Find("bust effect");
+        Assert.True(burst.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(game.tableStacks[0].Node.WorldRect.Center, burst.WorldRect.Center) < game.tableStacks[0].Node.WorldRect.Height);
+        app.RunFor(1.5f);
+        Assert.False(burst.ActiveInHierarchy);
         Assert.Equal(3, game.session.bustedCards);
         Assert.Equal(1, game.session.strikes);
         Assert.Equal(0, game.tableStacks[0].numCards());
@@ -233,5 +239,64 @@ public class Dashel21SceneTests
         game.tapStack(2);
         game.undoLastAction();
         Assert.Equal(recorded, game.session.roundedScore);
+    }
+
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    public void The_summary_fades_in_its_statistics_and_shows_the_perfect_look_from_eighteen_stacks(int stacks, bool perfect)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var summary = (Orvane.Games.TwentyOne.Views.Dashel21ScoreSummaryView)game.scoreSummaryView;
+        summary.figures = () => new(stacks, 40, 12, 5);
+        summary.show(game, Orvane.CardGame.Game.EndGameReason.Timeout, 0, 0, 0, 100, 50, 0, 0);
+        app.Step(1);
+        var panel = Assert.IsType<Orvane.Engine.Scene.Node>(summary.statsWindow);
+        var decoration = Assert.IsType<Orvane.Engine.Scene.Node>(summary.stackPerfectParent);
+        Assert.True(panel.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha < 0.5f);
+        Assert.False(decoration.ActiveInHierarchy);
+        app.RunFor(8);
+        Assert.Equal(1, panel.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 3);
+        Assert.Equal(perfect, decoration.ActiveInHierarchy);
+        Assert.Equal(stacks.ToString(), summary.stackLabel!.Text);
+        Assert.All(new[] { summary.clearRow, summary.discardRow, summary.streakRow, summary.stacksRow },
+            row => Assert.Equal(1, row!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 3));
+        Assert.Equal(1, summary.stackLabel.Alpha, 3);
+        summary.hide(true);
+        Assert.False(decoration.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flare_sweeps_up_over_a_cleared_stack_and_down_over_a_busted_one(bool solved)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var view = game.tableStackViews[1];
+        var flare = view.flare!.Node;
+        view.showFlare(solved);
+        app.Step(3);
+        var early = flare.LocalPosition.Y;
+        app.Step(10);
+        Assert.True(flare.ActiveInHierarchy);
+        Assert.Equal(solved, flare.LocalPosition.Y > early);
+        app.RunFor(1);
+        Assert.False(flare.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tip_hand_leans_at_rest_and_stands_upright_for_each_tap()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var tip = game.tipView;
+        tip.show();
+        var spinner = tip.pointerSpinner!;
+        Assert.Equal(20, spinner.Rotation.Z, 3);
+        Assert.True(app.RunUntil(() => spinner.Rotation.Z < 0.5f, 4));
+        Assert.True(tip.pointer!.Alpha > 0.5f);
+        Assert.True(app.RunUntil(() => spinner.Rotation.Z > 19.5f, 2));
     }
 }

@@ -40,6 +40,7 @@ public static class Dashel21Scene
             SolitaireAudio = audio,
         });
         var hud = (Dashel21TimerView)kit.Hud;
+        hud.bustPrefab = () => Dashel21BustEffect.Create(Palette.Danger);
         hud.flyUps = [kit.AddBonusLabel(), kit.AddBonusLabel(), kit.AddBonusLabel()];
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = kit.Table.Add(new Node("piles"));
@@ -80,9 +81,8 @@ public static class Dashel21Scene
             var arrow = totalNode.Add(new Node("hint") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(60, 60), AnchoredPosition = new Vector2(0, 40), Rotation = new Vector3(0, 0, 180) })
                 .AddComponent(new Sprite(new IconArt(Icons.ChevronRight), Color.White));
             arrow.Node.Rotation = new Vector3(0, 0, -90);
-            var flareNode = stack.Node.Add(new Node("flare"));
-            flareNode.Stretch(-10);
-            var flare = flareNode.AddComponent(new Sprite(KitArt.Glow(Color.White), Color.White.WithAlpha(0)));
+            var flareNode = stack.Node.Add(new Node("flare") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(80, 150) });
+            var flare = flareNode.AddComponent(new Sprite(new Dashel21FlareArt(Color.White), Color.White.WithAlpha(0)));
             views.Add(totalNode.AddComponent(new Dashel21StackView
             {
                 stack = stack,
@@ -136,8 +136,11 @@ public static class Dashel21Scene
         var tipNode = kit.Fx.Add(new Node("tip"));
         tipNode.Stretch();
         var mover = tipNode.Add(new Node("pointer") { Anchor = Vector2.Zero, SizeDelta = new Vector2(110, 110) });
-        var pointer = mover.AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
-        var pressed = Fill(mover, "pressed").AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White, 3, 0.3f)));
+        // The press glows under the fingertip; the hand turns about its wrist, so at rest the tip leans off the point.
+        var pressed = Fill(mover, "pressed").AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
+        var spinner = mover.Add(new Node("spinner") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(10, 10), AnchoredPosition = new Vector2(0, -150) });
+        var pointer = spinner.Add(new Node("hand") { Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(Dashel21HandArt.TipX, 1), SizeDelta = new Vector2(130, 180), AnchoredPosition = new Vector2(0, 150) })
+            .AddComponent(new Sprite(new Dashel21HandArt()));
         var tapText = Text(tipNode, "tap text", "Tap a stack to place the card", new Vector2(width - 80, 80));
         var scoreText = Text(tipNode, "score text", "Make 21, five cards, or play a black Jack to clear a stack", new Vector2(width - 80, 80));
         var tip = tipNode.AddComponent(new Dashel21PregameTipView
@@ -145,6 +148,7 @@ public static class Dashel21Scene
             tapText = tapText,
             scoreText = scoreText,
             pointerMover = mover,
+            pointerSpinner = spinner,
             pointer = pointer,
             pointerPressed = pressed,
         });
@@ -250,6 +254,23 @@ public static class Dashel21Scene
         return node.AddComponent(new Label(text, TypeScale.Label with { Size = 40, Shadow = true, Wrap = true, MinShrink = 0.6f }));
     }
 
+    /// <summary>A golden glow along the stacks line with a star over each end, shown for a near-perfect game.</summary>
+    private static Node PerfectDecoration(Node panel)
+    {
+        var deco = panel.Add(new Node("perfect") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(-20, 90), AnchoredPosition = new Vector2(0, 48) });
+        deco.Add(new Node("glow") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero })
+            .AddComponent(new Sprite(KitArt.Glow(Palette.Gold), Color.White.WithAlpha(0.55f)));
+        deco.Add(new Node("band") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(0, 56) })
+            .AddComponent(new Sprite(KitArt.Rule(Palette.Gold), Color.White.WithAlpha(0.35f)));
+        foreach (var (x, anchor) in new[] { (20f, 0f), (-20f, 1f) })
+        {
+            deco.Add(new Node("star") { Anchor = new Vector2(anchor, 1), SizeDelta = new Vector2(32, 32), AnchoredPosition = new Vector2(x, 0) })
+                .AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Gold));
+        }
+        deco.SetActive(false);
+        return deco;
+    }
+
     /// <summary>The statistics panel above the summary's rows: cards cleared and unplayed, best streak, and the stack icons.</summary>
     private static void StatsPanel(Dashel21ScoreSummaryView summary)
     {
@@ -259,9 +280,13 @@ public static class Dashel21Scene
         }
         var panel = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(840, 230), AnchoredPosition = new Vector2(0, -20) });
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
+        panel.AddComponent(new Group { BlocksTouches = false });
+        summary.statsWindow = panel;
+        summary.stackPerfectParent = PerfectDecoration(panel);
         Label Stat(string caption, float x)
         {
             var cell = panel.Add(new Node("stat " + caption) { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(260, 110), AnchoredPosition = new Vector2(x, -70) });
+            cell.AddComponent(new Group { BlocksTouches = false });
             cell.Add(new Node("caption") { AnchorMin = new Vector2(0, 0.55f), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero })
                 .AddComponent(new Label(caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
             return cell.Add(new Node("value") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0.6f), SizeDelta = Vector2.Zero })
@@ -270,16 +295,23 @@ public static class Dashel21Scene
         summary.clearLabel = Stat("CARDS CLEARED", -270);
         summary.discardLabel = Stat("UNPLAYED", 0);
         summary.streakLabel = Stat("BEST STREAK", 270);
+        summary.clearRow = summary.clearLabel.Node.Parent;
+        summary.discardRow = summary.discardLabel.Node.Parent;
+        summary.streakRow = summary.streakLabel.Node.Parent;
+        var stacksRow = panel.Add(new Node("stacks row"));
+        stacksRow.Stretch();
+        stacksRow.AddComponent(new Group { BlocksTouches = false });
+        summary.stacksRow = stacksRow;
         var icons = new List<Sprite>();
         for (var i = 0; i < 19; i++)
         {
-            var icon = panel.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
+            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
             icons.Add(icon.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.White.WithAlpha(0.85f), 5, Shadow.None, null, 0, 0.2f))));
         }
         summary.stackIcons = [.. icons];
-        summary.stackTitle = panel.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
+        summary.stackTitle = stacksRow.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
             .AddComponent(new Label("STACKS", TypeScale.Caption with { Size = 24, MinShrink = 0.5f }));
-        summary.stackLabel = panel.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
+        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
             .AddComponent(new Label("0", TypeScale.Number with { Size = 44, Weight = FontWeight.Bold, MinShrink = 0.5f }));
     }
 }

@@ -16,12 +16,15 @@ public sealed class Dashel21PregameTipView : Component
     public Label? tapText;
     public Label? scoreText;
     public Node? pointerMover;
+    public Node? pointerSpinner;
     public Graphic? pointer;
     public Graphic? pointerPressed;
     public Func<float[]>? pointerXs;
     public int tipRepeats = 5;
     public float animStartDelay = 2;
     public float handTapTime = 0.4f;
+    public Vector3 handRotateStart = new(0, 0, 20);
+    public Anims.Modes handRotateMode = Anims.Modes.EaseOut;
     public float tapHoldDelay = 0.5f;
     public float handMoveTime = 0.5f;
     public float fadeTime = 0.5f;
@@ -45,6 +48,8 @@ public sealed class Dashel21PregameTipView : Component
 
     private void stageReset()
     {
+        pointer?.Node.SetActive(true);
+        pointerSpinner?.Rotation = handRotateStart;
         Tools.Hide(pointer);
         Tools.Hide(pointerPressed);
         Tools.Hide(tapText);
@@ -86,19 +91,22 @@ public sealed class Dashel21PregameTipView : Component
         Run(Anims.fadeOut(pointer, 0.3f, 0, Anims.Modes.EaseInOut));
     }
 
+    /// <summary>The hand tilts upright onto the point, shows the press, holds, and tilts back.</summary>
     private IEnumerable<Wait> tap()
     {
-        if (pointerMover is null)
+        if (pointerSpinner is not null)
         {
-            yield break;
+            Run(Anims.rotate(pointerSpinner, handRotateStart, Vector3.Zero, handTapTime, 0, handRotateMode));
         }
-        Run(Anims.scale(pointerMover, 1, 0.8f, handTapTime, 0, Anims.Modes.EaseOut));
         if (pointerPressed is not null)
         {
             Run(Anims.fadeIn(pointerPressed, 0.2f, handTapTime * 0.75f, Anims.Modes.EaseInOut));
         }
         yield return Wait.Seconds(handTapTime + tapHoldDelay);
-        Run(Anims.scale(pointerMover, 0.8f, 1, handTapTime, 0, Anims.Modes.EaseOut));
+        if (pointerSpinner is not null)
+        {
+            Run(Anims.rotate(pointerSpinner, Vector3.Zero, handRotateStart, handTapTime, 0, handRotateMode));
+        }
         if (pointerPressed is not null)
         {
             Run(Anims.fadeOut(pointerPressed, 0.2f, 0, Anims.Modes.EaseInOut));

@@ -20,6 +20,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
 {
     public Func<Dashel21Figures>? figures;
     public Node? statsWindow;
+    public Node? clearRow;
+    public Node? discardRow;
+    public Node? streakRow;
+    public Node? stacksRow;
     public Label? clearLabel;
     public Label? discardLabel;
     public Label? streakLabel;
@@ -29,6 +33,7 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     public Color stackColorHit = new(32 / 255f, 181 / 255f, 115 / 255f, 1);
     public Color stackColorMiss = new(77 / 255f, 77 / 255f, 77 / 255f, 1);
     public Color stackPerfect = new(1, 1, 160 / 255f, 1);
+    public Node? stackPerfectParent;
     public int stacksForFire = 18;
     public int stacksHit;
 
@@ -52,6 +57,22 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
 
+    public override void hideRows()
+    {
+        base.hideRows();
+        foreach (var n in new[] { statsWindow, clearRow, discardRow, streakRow, stacksRow, stackLabel?.Node })
+        {
+            Tools.setAlpha(n, 0);
+        }
+        stackPerfectParent?.SetActive(false);
+    }
+
+    public override void hide(bool animated)
+    {
+        stackPerfectParent?.SetActive(false);
+        base.hide(animated);
+    }
+
     protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
@@ -69,6 +90,23 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
 
     private IEnumerable<Wait> showStats()
     {
+        if (statsWindow is not null && Anims.fadeIn(statsWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
+        {
+            yield return Wait.For(panelFade);
+        }
+        var a = animSpeed;
+        foreach (var row in new[] { clearRow, discardRow, streakRow })
+        {
+            if (row is not null && Anims.fadeIn(row, a * 0.666f, 0, Anims.Modes.EaseInOut) is { } rowFade)
+            {
+                audioModel?.Play(audioModel.scoreRow);
+                yield return Wait.For(rowFade);
+            }
+        }
+        if (stacksRow is not null && Anims.fadeIn(stacksRow, a * 0.666f, 0, Anims.Modes.EaseInOut) is { } stacksFade)
+        {
+            Run(stacksFade);
+        }
         var n = Math.Min(stacksHit, stackIcons.Length);
         for (var i = 0; i < stackIcons.Length; i++)
         {
@@ -87,6 +125,16 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
                 yield return Wait.NextFrame;
             }
         }
-        audioModel?.Play(stacksHit >= stacksForFire ? audioModel.highScoreRowNewHigh : audioModel.scoreRow);
+        var perfect = stacksHit >= stacksForFire;
+        if (perfect)
+        {
+            stackPerfectParent?.SetActive(true);
+        }
+        audioModel?.Play(perfect ? audioModel.highScoreRowNewHigh : audioModel.scoreRow);
+        if (stackLabel is not null)
+        {
+            Run(Anims.scale(stackLabel.Node, 0, 1, 0.7f, 0, Anims.Modes.Spring));
+            yield return Wait.For(Anims.fadeIn(stackLabel, a, 0, Anims.Modes.EaseInOut));
+        }
     }
 }

@@ -37,7 +37,9 @@ public sealed class Dashel21StackView : Component
     public float scoreBumpScaleSplit = 1.5f;
     public float scoreBumpTime = 0.3f;
     public float scoreBumpDelay = 0.2f;
+    public Vector2 flareDist = new(-300, 400);
     public float flareTime = 0.5f;
+    public Anims.Modes flareMode = Anims.Modes.Linear;
     private Vector2 arrowHome;
 
     protected override void OnCreate()
@@ -134,7 +136,7 @@ public sealed class Dashel21StackView : Component
         }
     }
 
-    /// <summary>A sweep of light over the stack: gold for a clear, red for a bust.</summary>
+    /// <summary>A band of light swept over the stack: up and gold for a clear, down and red for a bust.</summary>
     public void showFlare(bool isSolved)
     {
         if (flare is null)
@@ -143,7 +145,11 @@ public sealed class Dashel21StackView : Component
         }
         var f = flare;
         f.Node.SetActive(true);
-        var color = isSolved ? Color.Hex("#FFE08A") : Color.Hex("#FF5A4E");
-        Run(Anims.interp(flareTime, 0, Anims.Modes.Linear, x => f.Color = color.WithAlpha(MathF.Sin(x * MathF.PI) * 0.8f), onDone: () => f.Node.SetActive(false)));
+        f.Node.SetAsLastSibling();
+        f.Color = isSolved ? Color.Hex("#FFE08A") : Color.Hex("#FF5A4E");
+        var (from, to) = isSolved ? (flareDist.X, flareDist.Y) : (flareDist.Y, flareDist.X);
+        var x = f.Node.LocalPosition.X;
+        Run(Anims.localMove(f.Node, new Vector3(x, from, 0), new Vector3(x, to, 0), flareTime, 0, flareMode, () => f.Node.SetActive(false)));
+        Run(Anims.interp(flareTime, 0, Anims.Modes.Linear, t => f.Alpha = MathF.Sin(t * MathF.PI)));
     }
 }

@@ -25,6 +25,7 @@ public sealed class Dashel21TimerView : GameTimerView
     public Node[] strikeParents = [];
     public Node[] strikeChildren = [];
     public Node? wildIndicator;
+    public Func<Node>? bustPrefab;
     public float minBonusTime = 1;
     public float nextBonusTime;
     public Vector2 bonusMove = new(0, 100);
@@ -121,13 +122,24 @@ public sealed class Dashel21TimerView : GameTimerView
 
     private static float currentAlpha(Node node) => node.GetComponent<Group>()?.Alpha ?? node.GetComponent<Graphic>()?.Alpha ?? 1;
 
-    /// <summary>The bust effect: the word rises from the lost stack, with no number (a bust takes no points).</summary>
+    /// <summary>The bust effect over the lost stack, from the pool, drawn above the other effects.</summary>
     public void spawnBustEffect(Vector2 position)
     {
-        if (ScoreLabel is { } target)
+        if (prefabPool.getInstance(bustPrefab) is not { } effect)
         {
-            spawnDeltaEffect(0, "BUST", colorScoreRemove, position, target.Node.WorldRect);
+            return;
         }
+        effect.SetParent(fxParent ?? Node, false);
+        effect.SetAsLastSibling();
+        effect.Scale = Vector3.One;
+        effect.WorldPosition = new Vector3(position, 0);
+        effect.GetComponent<IPooledEffect>()?.Play(null);
+    }
+
+    public override void warmup()
+    {
+        base.warmup();
+        prefabPool.warmup(bustPrefab, 1);
     }
 
     public static float getTimeScaleForSpeed(int speed) => speed <= 0 ? 1 : MathF.Pow(0.9f, speed);
