@@ -12,6 +12,7 @@ using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Pairing.HiLo.Rules;
 using Orvane.Games.Pairing.HiLo.Views;
+using Orvane.Games.Pairing.Shared;
 using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Tweens;
 
@@ -145,20 +146,7 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
         {
             return;
         }
-        deck.dealt = 0;
-        while (deck.deal() is { } card)
-        {
-            if (cardFactory.getCard(this, card) is not { } view)
-            {
-                break;
-            }
-            table.inPlayPanel.Add(view.Node);
-            view.scaleToSize(size);
-            view.hideFace(false);
-            table.dealStack.addCard(view, true, true);
-            view.drop(table.dealStack, false, canTap: false);
-            allCards.Add(view);
-        }
+        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, table.dealStack, size, allCards);
     }
 
     protected override IEnumerable<Wait> dealSequence()

@@ -171,21 +171,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         {
             return;
         }
-        deck.dealt = 0;
-        while (deck.deal() is { } card)
-        {
-            if (cardFactory.getCard(this, card) is not { } view)
-            {
-                break;
-            }
-            table.inPlayPanel.Add(view.Node);
-            view.scaleToSize(size);
-            view.hideFace(false);
-            view.setOrigin(drawStack);
-            drawStack.addCard(view, true, true);
-            view.drop(drawStack, false, canTap: false);
-            allCards.Add(view);
-        }
+        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, drawStack, size, allCards, setOrigin: true);
         drawStack.updateCards(0, false, null, false);
     }
 

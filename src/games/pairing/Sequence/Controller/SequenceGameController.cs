@@ -205,20 +205,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         {
             return;
         }
-        deck.dealt = 0;
-        while (deck.deal() is { } card)
-        {
-            if (cardFactory.getCard(this, card) is not { } view)
-            {
-                break;
-            }
-            table.inPlayPanel.Add(view.Node);
-            view.scaleToSize(size);
-            view.hideFace(false);
-            table.dealStack.addCard(view, true, true);
-            view.drop(table.dealStack, false, canTap: false);
-            allCards.Add(view);
-        }
+        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, table.dealStack, size, allCards);
     }
 
     // ---- the deal -------------------------------------------------------------------------------
