@@ -314,7 +314,9 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     public bool tapCard(PlayingCard card)
     {
-        if (!isPlayOpen)
+        // A card thrown to the done pile from a quick drag is still "dragging" when the throw drops
+        // it there, and that drop comes back here as a tap: it must not be removed or chosen again.
+        if (!isPlayOpen || card.parentStack == table.doneStack)
         {
             return false;
         }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Orvane.CardGame.Views;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Harness.Soak;
+
+/// <summary>
+/// A careless player: taps and drags on cards, on buttons and on nothing, the back key, trips to
+/// the background and waits of every length. Each act is one or more frames of the driver.
+/// </summary>
+public sealed class RandomHand(SoakDriver driver, Random random)
+{
+    /// <summary>One random act; gives what it did, for a trace.</summary>
+    public string Act()
+    {
+        var roll = random.Next(100);
+        switch (roll)
+        {
+            case < 30:
+                return Tap(TargetOrAnywhere());
+            case < 38:
+                return Tap(AnyPoint());
+            case < 56:
+                return Drag(CardOrTarget(), TargetOrAnywhere(), random.Next(2, 14));
+            case < 60:
+                return Drag(AnyPoint(), AnyPoint(), random.Next(1, 10));
+            case < 64:
+                driver.Back();
+                return "back";
+            case < 67:
+                var away = random.NextSingle() * 3;
+                driver.VisitBackground(away);
+                return $"background {away:0.0} s";
+            case < 69:
+                // A press held over several frames, then let go elsewhere.
+                var (at, to, frames) = (TargetOrAnywhere(), AnyPoint(), random.Next(5, 60));
+                driver.Hold(at, to, frames);
+                return $"hold {Name(at)} {frames} frames, up at {to}";
+            case < 88:
+                var n = random.Next(1, 40);
+                driver.Frames(n);
+                return $"wait {n} frames";
+            default:
+                var m = random.Next(60, 480);
+                driver.Frames(m);
+                return $"wait {m} frames";
+        }
+    }
+
+    private string Tap(System.Numerics.Vector2 at)
+    {
+        var what = Name(at);
+        driver.Tap(at);
+        return $"tap {what}";
+    }
+
+    private string Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int moves)
+    {
+        var what = $"drag {Name(from)} to {Name(to)}";
+        driver.Drag(from, to, moves);
+        return what;
+    }
+
+    /// <summary>What a touch at the point would hit.</summary>
+    private string Name(System.Numerics.Vector2 at)
+    {
+        var hit = driver.App.Run.Input.HitTest(at);
+        var card = hit?.GetComponentInParent<PlayingCard>();
+        return card is not null ? $"card {card.model.Code}" : hit is null ? $"nothing at {at.X:0},{at.Y:0}" : $"'{hit.Tag ?? hit.Name}'";
+    }
+
+    /// <summary>Taps a card (a face-up one most of the time), else something a player might.</summary>
+    public string TapCard() => Tap(CardOrTarget());
+
+    /// <summary>Taps a button or a card, or now and then nothing.</summary>
+    public string TapSomething() => Tap(TargetOrAnywhere());
+
+    private Vector2 AnyPoint()
+    {
+        var canvas = driver.App.Scene.CanvasSize;
+        return new Vector2(random.NextSingle() * canvas.X, random.NextSingle() * canvas.Y);
+    }
+
+    private Vector2 TargetOrAnywhere()
+    {
+        var targets = Targets();
+        return targets.Count > 0 && random.Next(5) > 0 ? Inside(targets[random.Next(targets.Count)]) : AnyPoint();
+    }
+
+    private Vector2 CardOrTarget()
+    {
+        var cards = driver.App.Scene.Root.GetComponentsInChildren<PlayingCard>()
+            .Where(c => c.Node.ActiveInHierarchy && c.faceUp)
+            .ToList();
+        return cards.Count > 0 && random.Next(4) > 0 ? Inside(cards[random.Next(cards.Count)].Node) : TargetOrAnywhere();
+    }
+
+    private Vector2 Inside(Node node)
+    {
+        var rect = node.WorldRect;
+        return rect.Center + new Vector2((random.NextSingle() - 0.5f) * rect.Size.X * 0.8f, (random.NextSingle() - 0.5f) * rect.Size.Y * 0.8f);
+    }
+
+    /// <summary>Everything that takes touches now, in the scene and over it.</summary>
+    private List<Node> Targets()
+    {
+        var run = driver.App.Run;
+        IEnumerable<Node> roots = run.Scenes.Current is { } s ? [s.Root, run.Scenes.Persistent] : [run.Scenes.Persistent];
+        return [.. roots.SelectMany(r => r.Descendants())
+            .Where(n => n.ActiveInHierarchy && n.Components.OfType<Graphic>().Any(g => g.TakesTouches))];
+    }
+}
