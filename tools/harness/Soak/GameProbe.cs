@@ -38,7 +38,18 @@ public sealed class GameProbe
         pause = type.GetProperty("pauseDialog");
         endQuestion = type.GetProperty("endGameDialog");
         deck = type.GetProperty("deck");
+        state = (MemberInfo?)type.GetField("state") ?? type.GetProperty("state");
     }
+
+    private readonly MemberInfo? state;
+
+    /// <summary>The game's own state, for games that keep one (its name, for reports).</summary>
+    public string? GameState => state switch
+    {
+        FieldInfo f => f.GetValue(Controller)?.ToString(),
+        PropertyInfo p => p.GetValue(Controller)?.ToString(),
+        _ => null,
+    };
 
     /// <summary>The probe of the scene's game, or none when the scene holds no game.</summary>
     public static GameProbe? Find(GameScene scene) =>
@@ -71,9 +82,13 @@ public sealed class GameProbe
 
     /// <summary>A line on what holds the game, for a report of a run that can't go on.</summary>
     public string Describe() =>
-        $"{Controller.GetType().Name}: done={GameDone} dealt={CardsDealt} touched={FirstInput} ending={Controller.isEnding} pausedBy={Controller.pausedBy} " +
+        $"{Controller.GetType().Name}{(GameState is { } st ? $" ({st})" : "")}: done={GameDone} dealt={CardsDealt} touched={FirstInput} ending={Controller.isEnding} pausedBy={Controller.pausedBy} " +
         $"input={Controller.inputActive} clock={Controller.timeFlowing} time={Controller.timeNow:0.0}/{Controller.timeMax:0} " +
         $"help={HelpUp} pause={PauseUp} endQuestion={EndQuestionUp} summary={Summary.isVisible}";
+
+    /// <summary>Each non-empty stack and its card count, for a report of a run that can't go on.</summary>
+    public static string DescribeStacks(GameScene scene) => string.Join(" ", scene.Root.GetComponentsInChildren<Orvane.CardGame.Table.CardStack>()
+        .Where(s => s.cards.Count > 0).Select(s => $"{s.Node.Name}={s.cards.Count}({s.cards[^1].model.Code}{(s.cards[^1].faceUp ? " up" : "")}{(s.cards[^1].moveable ? " moveable" : "")} {s.cards[^1].state})"));
 
     private static InvalidOperationException Missing(Type type, string member) =>
         new($"{type.Name} has no '{member}': a game's controller must derive from CardGameController.");

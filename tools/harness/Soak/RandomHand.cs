@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Widgets;
 
 namespace Orvane.Harness.Soak;
 
@@ -76,6 +77,33 @@ public sealed class RandomHand(SoakDriver driver, Random random)
     /// <summary>Taps a button or a card, or now and then nothing.</summary>
     public string TapSomething() => Tap(TargetOrAnywhere());
 
+    /// <summary>Drags a card onto something that takes touches (a stack, another card).</summary>
+    public string DragCard() => Drag(CardOrTarget(), TargetOrAnywhere(), random.Next(3, 12));
+
+    /// <summary>The frame's own buttons, which hold play rather than play.</summary>
+    private static readonly HashSet<string> HoldingButtons = new(StringComparer.OrdinalIgnoreCase) { "Pause", "Help", "End", "Finish" };
+
+    /// <summary>Taps a button of the game itself (none of the pause, help or end buttons), if there is one.</summary>
+    public string TapButton()
+    {
+        var buttons = Buttons().Where(n => ButtonOf(n) is { } b && !HoldingButtons.Contains(b.Tag ?? b.Name)).ToList();
+        return buttons.Count > 0 ? Tap(Inside(buttons[random.Next(buttons.Count)])) : TapCard();
+    }
+
+    private List<Node> Buttons() => [.. Targets().Where(n => ButtonOf(n) is { Interactable: true })];
+
+    private static Button? ButtonOf(Node node)
+    {
+        for (Node? n = node; n is not null; n = n.Parent)
+        {
+            if (n is Button b)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
     private Vector2 AnyPoint()
     {
         var canvas = driver.App.Scene.CanvasSize;
@@ -85,6 +113,12 @@ public sealed class RandomHand(SoakDriver driver, Random random)
     private Vector2 TargetOrAnywhere()
     {
         var targets = Targets();
+        // Buttons are few among the cards and panels: give them a fair share of the touches.
+        var buttons = random.Next(3) == 0 ? Buttons() : [];
+        if (buttons.Count > 0)
+        {
+            return Inside(buttons[random.Next(buttons.Count)]);
+        }
         return targets.Count > 0 && random.Next(5) > 0 ? Inside(targets[random.Next(targets.Count)]) : AnyPoint();
     }
 

@@ -20,6 +20,18 @@ public static class SoakGames
         GameConfig.Cribbage,
     ];
 
+    /// <summary>
+    /// Skips the card-dice game's first-time lesson, which holds its clock and its end until the
+    /// player has followed every step (the game's own tests follow it); random play can't.
+    /// </summary>
+    public static void AsReturningPlayer(Orvane.App.Testing.TestApp app, GameConfig game)
+    {
+        if (game == GameConfig.Zephlo)
+        {
+            app.Run.Preferences.SetInt(Orvane.Games.CardDice.Tutorial.ZephloIntroGameControl.GamesPlayedKey, 1);
+        }
+    }
+
     /// <summary>The game named (any case), or a sentence listing the names.</summary>
     public static GameConfig Parse(string name) =>
         All.FirstOrDefault(g => string.Equals(g.ToString(), name, StringComparison.OrdinalIgnoreCase)) is var g

@@ -78,7 +78,9 @@ public sealed class SoakRun
             var rules = plan.RoundTime is null ? "" : $", \"rules\": {{ \"RoundTime\": \"{plan.RoundTime}\" }}";
             settings = settings.With("tournament", $"{{ \"matchId\": \"{plan.Seed}\", \"playerName\": \"Soak\"{rules} }}");
         }
-        return TestApp.Start(plan.Game, tournament: plan.Match, settings: settings, seed: seed, dataFolder: dataFolder);
+        var app = TestApp.Start(plan.Game, tournament: plan.Match, settings: settings, seed: seed, dataFolder: dataFolder);
+        SoakGames.AsReturningPlayer(app, plan.Game);
+        return app;
     }
 
     private void Go()
@@ -220,10 +222,15 @@ public sealed class SoakRun
     private void BringToEnd(RandomHand hand)
     {
         var p = probe!;
-        for (var round = 0; round < 10 && fault is null && !Left && !p.GameDone; round++)
+        var clockStood = false;
+        for (var round = 0; round < 12 && fault is null && !Left && !p.GameDone; round++)
         {
             var held = p.Controller.pausedBy;
-            if (p.HelpUp)
+            if (TapIfThere("closeAudioPanel"))
+            {
+                // The sound panel may stay open over the table once the dialog that opened it is gone.
+            }
+            else if (p.HelpUp)
             {
                 _ = TapIfThere("closeHelp") || Back();
             }
@@ -249,25 +256,30 @@ public sealed class SoakRun
                 // The bottom bar's end button (or the finish button of a first game), else the back key.
                 _ = TapIfThere("End") || TapIfThere("Finish") || Back();
             }
-            else if (!p.Controller.timeFlowing || !p.Controller.isPlayOpen || !p.FirstInput)
+            else if (p.Controller.isPlayOpen && p.Controller.timeFlowing && !clockStood)
             {
-                // A clock that waits for the first touch, or a sequence still running: a few touches and a moment.
-                for (var t = 0; t < 4; t++)
-                {
-                    _ = round % 2 == 0 ? hand.TapCard() : hand.TapSomething();
-                }
-                driver.Seconds(3);
+                var before = p.Controller.timeNow;
+                driver.Seconds(p.Controller.timeNow + p.Controller.timeBuffer + 10);
+                clockStood = !p.GameDone && p.Controller.timeNow >= before;
             }
             else
             {
-                driver.Seconds(p.Controller.timeNow + p.Controller.timeBuffer + 10);
+                // A clock that waits for the first touch, or a sequence still running: a few touches and a moment.
+                // Touches until one counts, or until one brings up a dialog (the next round closes it).
+                for (var t = 0; t < 24 && !p.FirstInput && !p.Controller.isPaused && !p.GameDone && !Left; t++)
+                {
+                    var touch = (t % 3) switch { 0 => hand.TapCard(), 1 => hand.DragCard(), _ => hand.TapButton() };
+                    Trace?.Invoke($"  {touch}");
+                }
+                driver.Seconds(3);
+                clockStood = false;
             }
             driver.Seconds(1);
             Trace?.Invoke($"to the end, round {round}: [{p.Describe()}]");
         }
         if (fault is null && !Left && !p.GameDone)
         {
-            Fail($"the game can't be brought to its end: {p.Describe()}");
+            Fail($"the game can't be brought to its end: {p.Describe()}; stacks {GameProbe.DescribeStacks(app.Scene)}");
         }
     }
 
