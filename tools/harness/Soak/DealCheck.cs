@@ -120,9 +120,18 @@ public static class DealCheck
                 return false;
             }
             probe ??= GameProbe.Find(app.Scene);
-            if (probe is { HelpUp: true } && app.TryFind("closeHelp") is { } close)
+            if (probe is { HelpUp: true })
             {
-                app.Tap(close.WorldRect.Center);
+                // The help's close button where it has one, else the back key, which closes it too.
+                if (app.TryFind("closeHelp") is { ActiveInHierarchy: true } close)
+                {
+                    app.Tap(close.WorldRect.Center);
+                }
+                else
+                {
+                    app.Back();
+                }
+                driver.Seconds(0.5f);
             }
             return probe is { CardsDealt: true, Controller.isPlayOpen: true };
         }, 60);
