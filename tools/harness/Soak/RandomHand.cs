@@ -59,6 +59,8 @@ public sealed class RandomHand(SoakDriver driver, Random random)
     private string Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int moves)
     {
         var what = $"drag {Name(from)} to {Name(to)}";
+        // Said before it is done, so that a trace shows the act a crash cut short.
+        SoakRun.Trace?.Invoke($"  > {what} in {moves} moves, from {from} to {to}");
         driver.Drag(from, to, moves);
         return what;
     }
@@ -125,15 +127,25 @@ public sealed class RandomHand(SoakDriver driver, Random random)
     private Vector2 CardOrTarget()
     {
         var cards = driver.App.Scene.Root.GetComponentsInChildren<PlayingCard>()
-            .Where(c => c.Node.ActiveInHierarchy && c.faceUp)
+            .Where(c => c.Node.ActiveInHierarchy && c.faceUp && OnCanvas(c.Node))
             .ToList();
         return cards.Count > 0 && random.Next(4) > 0 ? Inside(cards[random.Next(cards.Count)].Node) : TargetOrAnywhere();
     }
 
+    /// <summary>A point on the node, kept on the canvas: a finger can't press where the window isn't.</summary>
     private Vector2 Inside(Node node)
     {
         var rect = node.WorldRect;
-        return rect.Center + new Vector2((random.NextSingle() - 0.5f) * rect.Size.X * 0.8f, (random.NextSingle() - 0.5f) * rect.Size.Y * 0.8f);
+        var p = rect.Center + new Vector2((random.NextSingle() - 0.5f) * rect.Size.X * 0.8f, (random.NextSingle() - 0.5f) * rect.Size.Y * 0.8f);
+        var canvas = driver.App.Scene.CanvasSize;
+        return Vector2.Clamp(p, Vector2.Zero, canvas);
+    }
+
+    private bool OnCanvas(Node node)
+    {
+        var c = node.WorldRect.Center;
+        var canvas = driver.App.Scene.CanvasSize;
+        return c.X >= 0 && c.Y >= 0 && c.X <= canvas.X && c.Y <= canvas.Y;
     }
 
     /// <summary>Everything that takes touches now, in the scene and over it.</summary>
@@ -142,6 +154,6 @@ public sealed class RandomHand(SoakDriver driver, Random random)
         var run = driver.App.Run;
         IEnumerable<Node> roots = run.Scenes.Current is { } s ? [s.Root, run.Scenes.Persistent] : [run.Scenes.Persistent];
         return [.. roots.SelectMany(r => r.Descendants())
-            .Where(n => n.ActiveInHierarchy && n.Components.OfType<Graphic>().Any(g => g.TakesTouches))];
+            .Where(n => n.ActiveInHierarchy && n.Components.OfType<Graphic>().Any(g => g.TakesTouches) && OnCanvas(n))];
     }
 }

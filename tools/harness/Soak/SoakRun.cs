@@ -234,17 +234,17 @@ public sealed class SoakRun
             {
                 _ = TapIfThere("closeHelp") || Back();
             }
+            else if (held.HasFlag(PauseReason.EndQuestion))
+            {
+                // The end question, or a game's own form of it ("Finish now?"); it may sit over the pause dialog.
+                _ = (plan.Ending == SoakEnding.Finish
+                    ? TapIfThere("END GAME") || TapIfThere("finishNow")
+                    : TapIfThere("KEEP PLAYING")) || TapIfThere("RESUME") || Back();
+            }
             else if (p.PauseUp)
             {
                 // The sound panel may be open over the pause dialog.
                 _ = TapIfThere("closeAudioPanel") || TapIfThere("RESUME") || TapIfThere("closePause") || Back();
-            }
-            else if (held.HasFlag(PauseReason.EndQuestion))
-            {
-                // The end question, or a game's own form of it ("Finish now?").
-                _ = plan.Ending == SoakEnding.Finish
-                    ? TapIfThere("END GAME") || TapIfThere("finishNow") || Back()
-                    : TapIfThere("KEEP PLAYING") || Back();
             }
             else if (held != PauseReason.None)
             {
@@ -330,7 +330,8 @@ public sealed class SoakRun
         var tapped = false;
         for (var i = 0; i < 40 && !Left && fault is null && !tapped; i++)
         {
-            tapped = TapIfThere(button);
+            // The sound panel can stay open over the summary (opened before the end): close it first.
+            tapped = !TapIfThere("closeAudioPanel") && TapIfThere(button);
             driver.Frames(15);
         }
         if (!driver.Until(() => Left, 15))

@@ -314,9 +314,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     public bool tapCard(PlayingCard card)
     {
-        // A card thrown to the done pile from a quick drag is still "dragging" when the throw drops
-        // it there, and that drop comes back here as a tap: it must not be removed or chosen again.
-        if (!isPlayOpen || card.parentStack == table.doneStack)
+        if (!isPlayOpen)
         {
             return false;
         }
