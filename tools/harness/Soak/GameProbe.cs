@@ -22,6 +22,7 @@ public sealed class GameProbe
     private readonly PropertyInfo? endQuestion;
     private readonly PropertyInfo? deck;
     private readonly PropertyInfo doneEvent;
+    private readonly PropertyInfo hud;
 
     private GameProbe(TimedGameController controller)
     {
@@ -38,6 +39,7 @@ public sealed class GameProbe
         pause = type.GetProperty("pauseDialog");
         endQuestion = type.GetProperty("endGameDialog");
         deck = type.GetProperty("deck");
+        hud = type.GetProperty("hud") ?? throw Missing(type, "hud");
         state = (MemberInfo?)type.GetField("state") ?? type.GetProperty("state");
     }
 
@@ -76,6 +78,9 @@ public sealed class GameProbe
 
     /// <summary>The cards the game deals from, when it has a deck.</summary>
     public CardDeck? Deck => deck?.GetValue(Controller) as CardDeck;
+
+    /// <summary>The score the HUD shows (where it rolls to), rounded as the game rounds it; none for a HUD of another kind.</summary>
+    public int? HudScore => hud.GetValue(Controller) is Orvane.CardGame.Hud.GameTimerView view ? GameSession.RoundScore(view.currentScore) : null;
 
     /// <summary>The name of the analytics event the game sends once at its end.</summary>
     public string DoneEvent => (string)doneEvent.GetValue(Controller)!;

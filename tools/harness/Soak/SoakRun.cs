@@ -189,6 +189,10 @@ public sealed class SoakRun
         {
             Fail($"the score changed after the end: {endScore} became {probe.Session.roundedScore}");
         }
+        else if (done && probe.HudScore is { } shown && shown != endScore)
+        {
+            Fail($"the HUD shows {shown} after the end, the game ended on {endScore}");
+        }
         else if (done && driver.FrameCount % LedgerEvery == 0 && EndRecords.CheckNothingNew(baseline, records.Take(probe.DoneEvent), plan.Match) is { } again)
         {
             Fail(again);
