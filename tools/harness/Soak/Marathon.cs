@@ -44,7 +44,7 @@ public static class Marathon
         var end = Memory.Now();
         var growth = end.HeapBytes - afterFirst!.HeapBytes;
         Console.WriteLine($"marathon: {runs} runs, {failures} failed, {clock.Elapsed.TotalSeconds:0} s; heap {Memory.Mb(start.HeapBytes)} at the start, " +
-            $"{Memory.Mb(afterFirst.HeapBytes)} after the first pass, {Memory.Mb(end.HeapBytes)} at the end; working set {Memory.Mb(start.WorkingSetBytes)} -> {Memory.Mb(end.WorkingSetBytes)}");
+            $"{Memory.Mb(afterFirst.HeapBytes)} after the first pass, {Memory.Mb(end.HeapBytes)} at the end; working set {Memory.Mb(start.WorkingSetBytes)} at the start, {Memory.Mb(afterFirst.WorkingSetBytes)} after the first pass, {Memory.Mb(end.WorkingSetBytes)} at the end");
         if (growth > LeakBytes)
         {
             Console.WriteLine($"FAIL the managed heap grew by {Memory.Mb(growth)} from the first pass to the last");
@@ -67,7 +67,7 @@ public static class Marathon
             return new Memory(GC.GetTotalMemory(forceFullCollection: true), self.WorkingSet64);
         }
 
-        public static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
+        public static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0.00} MB";
 
         public override string ToString() => $"heap {Mb(HeapBytes)}, working set {Mb(WorkingSetBytes)}";
     }

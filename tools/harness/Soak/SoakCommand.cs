@@ -51,12 +51,14 @@ public static class SoakCommand
             var clock = Stopwatch.StartNew();
             var ends = 0;
             var failed = 0;
+            var cards = 0;
             for (var r = 0; r < o.Runs; r++)
             {
                 var plan = SoakPlan.For(game, o.Seed + r, o.Match);
                 var result = SoakRun.Play(plan);
                 total++;
                 ends += result.Ends;
+                cards = Math.Max(cards, result.CardsCounted);
                 if (!result.Passed)
                 {
                     failed++;
@@ -65,7 +67,7 @@ public static class SoakCommand
                 }
             }
             failures += failed;
-            Console.WriteLine($"{game}: {o.Runs} runs, {ends} ends, {failed} failed, {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"{game}: {o.Runs} runs, {ends} ends, {failed} failed, {cards} cards counted, {clock.Elapsed.TotalSeconds:0.0} s");
         }
         return (total, failures);
     }

@@ -12,7 +12,7 @@ using static Orvane.Foundation.Config.AppModel;
 namespace Orvane.Harness.Soak;
 
 /// <summary>What one run found: its first fault (none when healthy) and how far it got.</summary>
-public sealed record SoakResult(SoakPlan Plan, string? Fault, int Ends, long Frames, TimeSpan Took)
+public sealed record SoakResult(SoakPlan Plan, string? Fault, int Ends, long Frames, TimeSpan Took, int CardsCounted = 0)
 {
     public bool Passed => Fault is null;
 }
@@ -59,7 +59,7 @@ public sealed class SoakRun
             using var app = StartApp(plan, seed: plan.Seed);
             run = new SoakRun(plan, app, Clock.Step);
             run.Go();
-            return new SoakResult(plan, run.fault, run.ends, run.driver.FrameCount, started.Elapsed);
+            return new SoakResult(plan, run.fault, run.ends, run.driver.FrameCount, started.Elapsed, run.ledger.Owned?.Values.Sum() ?? 0);
         }
         catch (Exception ex)
         {
