@@ -15,7 +15,10 @@ namespace Orvane.Harness.Soak;
 public sealed class EndRecords : IAnalyticsService
 {
     private readonly IAnalyticsService inner;
-    private readonly List<(string Event, int? Score)> events = [];
+    private readonly List<(string Event, int? Score, string? Reason)> events = [];
+
+    /// <summary>Why each game ended, as its end-of-game events say (time-out, no moves, manual, complete).</summary>
+    public IEnumerable<string> EndReasons(string doneEvent) => events.Where(e => e.Event == doneEvent).Select(e => e.Reason ?? "?");
 
     private EndRecords(IAnalyticsService inner) => this.inner = inner;
 
@@ -97,7 +100,8 @@ public sealed class EndRecords : IAnalyticsService
 
     public void LogEvent(string evt, IReadOnlyDictionary<string, object?> properties)
     {
-        events.Add((evt, properties.TryGetValue("score", out var s) && s is int i ? i : null));
+        events.Add((evt, properties.TryGetValue("score", out var s) && s is int i ? i : null,
+            properties.TryGetValue("reason", out var r) ? r as string : null));
         inner.LogEvent(evt, properties);
     }
 

@@ -52,13 +52,23 @@ public static class SoakCommand
             var ends = 0;
             var failed = 0;
             var cards = 0;
+            var reasons = new SortedDictionary<string, int>(StringComparer.Ordinal);
             for (var r = 0; r < o.Runs; r++)
             {
                 var plan = SoakPlan.For(game, o.Seed + r, o.Match);
+                if (o.Child)
+                {
+                    // A run that takes the whole process down (a stack overflow) is named by the last of these lines.
+                    Console.Error.WriteLine($"playing {plan}; replay: {plan.ReplayCommand}");
+                }
                 var result = SoakRun.Play(plan);
                 total++;
                 ends += result.Ends;
                 cards = Math.Max(cards, result.CardsCounted);
+                foreach (var reason in result.Reasons ?? [])
+                {
+                    reasons[reason] = reasons.GetValueOrDefault(reason) + 1;
+                }
                 if (!result.Passed)
                 {
                     failed++;
@@ -67,7 +77,8 @@ public static class SoakCommand
                 }
             }
             failures += failed;
-            Console.WriteLine($"{game}: {o.Runs} runs, {ends} ends, {failed} failed, {cards} cards counted, {clock.Elapsed.TotalSeconds:0.0} s");
+            var how = string.Join(", ", reasons.Select(kv => $"{kv.Value} {kv.Key}"));
+            Console.WriteLine($"{game}: {o.Runs} runs, {ends} ends ({how}), {failed} failed, {cards} cards counted, {clock.Elapsed.TotalSeconds:0.0} s");
         }
         return (total, failures);
     }
@@ -83,7 +94,7 @@ public static class SoakCommand
         Parallel.ForEach(o.Games, new ParallelOptions { MaxDegreeOfParallelism = o.Jobs }, game =>
         {
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in SelfArguments().Concat(["soak", "--game", game.ToString()]).Concat(passOn))
+            foreach (var a in SelfArguments().Concat(["soak", "--child", "--game", game.ToString()]).Concat(passOn))
             {
                 start.ArgumentList.Add(a);
             }
@@ -107,7 +118,9 @@ public static class SoakCommand
                 else
                 {
                     failures++;
-                    Console.WriteLine($"FAIL {game}: the child process ended with {child.ExitCode} and no summary: {errors.Result}");
+                    var last = errors.Result.Split('\n').LastOrDefault(l => l.StartsWith("playing ", StringComparison.Ordinal)) ?? "before its first run";
+                    var why = errors.Result.Split('\n').FirstOrDefault(l => l.Length > 0 && !l.StartsWith("playing ", StringComparison.Ordinal)) ?? "";
+                    Console.WriteLine($"FAIL {game}: the child process ended with {child.ExitCode} ({why.Trim()}) {last}");
                 }
             }
         });
@@ -147,6 +160,9 @@ public sealed record SoakArguments
 
     public int Variant { get; private init; }
 
+    /// <summary>Set for a child process of --jobs: it names each run on standard error before playing it.</summary>
+    public bool Child { get; private init; }
+
     /// <summary>Prints every act of the runs and the game's state after it (for replaying one run).</summary>
     public bool Trace { get; private init; }
 
@@ -168,6 +184,7 @@ public sealed record SoakArguments
                 "--match" => o with { Match = true },
                 "--deals" => o with { Deals = true },
                 "--trace" => o with { Trace = true },
+                "--child" => o with { Child = true },
                 "--deal-print" => o with { DealPrint = true, Variant = Number() },
                 "--game" => AddGame(o, games, Next()),
                 _ => throw new ArgumentException($"soak does not take '{args[i]}'; {SoakCommand.Usage}"),

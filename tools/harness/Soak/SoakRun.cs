@@ -12,7 +12,7 @@ using static Orvane.Foundation.Config.AppModel;
 namespace Orvane.Harness.Soak;
 
 /// <summary>What one run found: its first fault (none when healthy) and how far it got.</summary>
-public sealed record SoakResult(SoakPlan Plan, string? Fault, int Ends, long Frames, TimeSpan Took, int CardsCounted = 0)
+public sealed record SoakResult(SoakPlan Plan, string? Fault, int Ends, long Frames, TimeSpan Took, int CardsCounted = 0, IReadOnlyList<string>? Reasons = null)
 {
     public bool Passed => Fault is null;
 }
@@ -59,7 +59,8 @@ public sealed class SoakRun
             using var app = StartApp(plan, seed: plan.Seed);
             run = new SoakRun(plan, app, Clock.Step);
             run.Go();
-            return new SoakResult(plan, run.fault, run.ends, run.driver.FrameCount, started.Elapsed, run.ledger.Owned?.Values.Sum() ?? 0);
+            return new SoakResult(plan, run.fault, run.ends, run.driver.FrameCount, started.Elapsed, run.ledger.Owned?.Values.Sum() ?? 0,
+                run.probe is { } p ? [.. run.records.EndReasons(p.DoneEvent)] : []);
         }
         catch (Exception ex)
         {
@@ -87,6 +88,12 @@ public sealed class SoakRun
     {
         var random = new Random(plan.Seed);
         var hand = new RandomHand(driver, random);
+        // Start-up logs before the app's test harness listens: its lines are kept in the log's recent ones.
+        if (app.Run.Log.Recent.FirstOrDefault(e => e.Level is LogLevel.Error or LogLevel.Exception) is { Message: not null } early)
+        {
+            Fail($"logged {early.Level} at start-up: {early.Message}");
+            return;
+        }
         EnterGame();
         var waitAt = plan.Ending == SoakEnding.WaitMidPlay ? random.Next(plan.Actions / 3, plan.Actions) : -1;
         for (var i = 0; i < plan.Actions && fault is null && !Left; i++)
