@@ -18,8 +18,9 @@ public sealed class SoakTests
     [MemberData(nameof(Games))]
     public void A_few_seeded_runs_of_each_game_solo_and_as_a_match_keep_every_invariant(GameConfig game)
     {
-        // Seeds 3, 4 and 5 take the three endings (a wait past the clock mid-play, a time-out, the end question).
-        foreach (var (seed, match) in new[] { (3, true), (4, false), (5, true), (6, false) })
+        // Seeds 1, 2, 4 and 6 take the four endings: a time-out, the end question, a wait past the
+        // clock in mid-play, and moves of the game alone until it ends.
+        foreach (var (seed, match) in new[] { (1, true), (2, false), (4, true), (6, false) })
         {
             var result = SoakRun.Play(SoakPlan.For(game, seed, match, actions: 50));
             Assert.True(result.Passed, $"{result.Plan}: {result.Fault}\nreplay: {result.Plan.ReplayCommand}");

@@ -38,6 +38,12 @@ public sealed class RandomHand(SoakDriver driver, Random random)
                 var (at, to, frames) = (TargetOrAnywhere(), AnyPoint(), random.Next(5, 60));
                 driver.Hold(at, to, frames);
                 return $"hold {Name(at)} {frames} frames, up at {to}";
+            case < 71:
+                // Two taps within one frame, on the same spot or two: a quick double tap, or two fingers.
+                var (first, second) = (TargetOrAnywhere(), random.Next(2) == 0 ? TargetOrAnywhere() : AnyPoint());
+                var named = $"double tap {Name(first)} and {Name(second)}";
+                driver.DoubleTap(first, random.Next(2) == 0 ? first : second);
+                return named;
             case < 88:
                 var n = random.Next(1, 40);
                 driver.Frames(n);
@@ -72,6 +78,9 @@ public sealed class RandomHand(SoakDriver driver, Random random)
         var card = hit?.GetComponentInParent<PlayingCard>();
         return card is not null ? $"card {card.model.Code}" : hit is null ? $"nothing at {at.X:0},{at.Y:0}" : $"'{hit.Tag ?? hit.Name}'";
     }
+
+    /// <summary>A move of the game itself: a card tapped or dragged, or one of its own buttons.</summary>
+    public string Move() => random.Next(3) switch { 0 => TapCard(), 1 => DragCard(), _ => TapButton() };
 
     /// <summary>Taps a card (a face-up one most of the time), else something a player might.</summary>
     public string TapCard() => Tap(CardOrTarget());

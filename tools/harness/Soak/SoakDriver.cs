@@ -66,6 +66,16 @@ public sealed class SoakDriver(TestApp app, Action afterFrame, double frameSecon
         Frame();
     }
 
+    /// <summary>Two presses and releases in the same frame.</summary>
+    public void DoubleTap(Vector2 first, Vector2 second)
+    {
+        App.Driver.PointerDown(first);
+        App.Driver.PointerUp(first);
+        App.Driver.PointerDown(second);
+        App.Driver.PointerUp(second);
+        Frame();
+    }
+
     public void Drag(Vector2 from, Vector2 to, int moves)
     {
         App.Driver.PointerDown(from);

@@ -13,6 +13,9 @@ public enum SoakEnding
 
     /// <summary>Random play with a wait past the round clock in the middle; play goes on over the summary.</summary>
     WaitMidPlay,
+
+    /// <summary>Random play, then only moves of the game (cards and its own buttons) until it ends by itself or the clock runs out.</summary>
+    PlayOut,
 }
 
 /// <summary>
@@ -21,12 +24,12 @@ public enum SoakEnding
 /// </summary>
 public sealed record SoakPlan(GameConfig Game, int Seed, bool Match, SoakEnding Ending, int Actions, string? RoundTime)
 {
-    /// <summary>The plan of a seed: solo and match alternate, the three endings take turns, a match often shortens its round.</summary>
+    /// <summary>The plan of a seed: solo and match alternate, the endings take turns, a match often shortens its round.</summary>
     public static SoakPlan For(GameConfig game, int seed, bool? match = null, int? actions = null)
     {
         var r = new Random(unchecked((seed * 7919) + ((int)game * 104_729)));
         var inMatch = match ?? (seed & 1) == 1;
-        var ending = (SoakEnding)(Math.Abs(seed / 2) % 3);
+        var ending = (SoakEnding)(Math.Abs(seed / 2) % 4);
         string? round = inMatch && r.Next(3) > 0 ? r.Next(45, 120).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
         return new SoakPlan(game, seed, inMatch, ending, actions ?? r.Next(60, 220), round);
     }

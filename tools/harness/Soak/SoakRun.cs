@@ -88,6 +88,7 @@ public sealed class SoakRun
     {
         var random = new Random(plan.Seed);
         var hand = new RandomHand(driver, random);
+        Trace?.Invoke(plan.ToString());
         // Start-up logs before the app's test harness listens: its lines are kept in the log's recent ones.
         if (app.Run.Log.Recent.FirstOrDefault(e => e.Level is LogLevel.Error or LogLevel.Exception) is { Message: not null } early)
         {
@@ -100,7 +101,15 @@ public sealed class SoakRun
         {
             if (i == waitAt)
             {
-                driver.Seconds(probe!.Controller.timeMax + 60);
+                // Up to the last moment of the round, a trip to the background across the time-out
+                // now and then, then long past the clock.
+                var c = probe!.Controller;
+                driver.Until(() => Left || c.timeNow < 0.6f || probe.GameDone, c.timeMax + 30);
+                if (random.Next(2) == 0)
+                {
+                    driver.VisitBackground(random.NextSingle() * 2);
+                }
+                driver.Seconds(c.timeMax + 30);
             }
             var act = hand.Act();
             Trace?.Invoke($"{i} @{driver.FrameCount}: {act}  [{probe?.Describe()}]");
@@ -108,6 +117,10 @@ public sealed class SoakRun
             {
                 Fail(stuck);
             }
+        }
+        if (fault is null && !Left && plan.Ending == SoakEnding.PlayOut)
+        {
+            PlayOut(hand);
         }
         if (fault is null && !Left)
         {
@@ -229,6 +242,24 @@ public sealed class SoakRun
 
     // ---- the way out ---------------------------------------------------------------------
 
+    /// <summary>Moves of the game only, until it ends by itself (or the clock ends it); dialogs are left to the wind-down.</summary>
+    private void PlayOut(RandomHand hand)
+    {
+        var p = probe!;
+        for (var i = 0; i < 3000 && fault is null && !Left && !p.GameDone; i++)
+        {
+            if (p.Controller.isPaused || p.HelpUp)
+            {
+                _ = ClearHold(finish: false) || Back();
+                driver.Seconds(1);
+                continue;
+            }
+            var act = hand.Move();
+            Trace?.Invoke($"play-out {i} @{driver.FrameCount}: {act}  [{p.Describe()}]");
+            driver.Frames(3);
+        }
+    }
+
     /// <summary>Clears whatever holds play and lets the clock run (or asks to end) until the game is over.</summary>
     private void BringToEnd(RandomHand hand)
     {
@@ -236,31 +267,9 @@ public sealed class SoakRun
         var clockStood = false;
         for (var round = 0; round < 12 && fault is null && !Left && !p.GameDone; round++)
         {
-            var held = p.Controller.pausedBy;
-            if (TapIfThere("closeAudioPanel"))
+            if (ClearHold(plan.Ending == SoakEnding.Finish))
             {
-                // The sound panel may stay open over the table once the dialog that opened it is gone.
-            }
-            else if (p.HelpUp)
-            {
-                _ = TapIfThere("closeHelp") || Back();
-            }
-            else if (held.HasFlag(PauseReason.EndQuestion))
-            {
-                // The end question, or a game's own form of it ("Finish now?"); it may sit over the pause dialog.
-                _ = (plan.Ending == SoakEnding.Finish
-                    ? TapIfThere("END GAME") || TapIfThere("finishNow")
-                    : TapIfThere("KEEP PLAYING")) || TapIfThere("RESUME") || Back();
-            }
-            else if (p.PauseUp)
-            {
-                // The sound panel may be open over the pause dialog.
-                _ = TapIfThere("closeAudioPanel") || TapIfThere("RESUME") || TapIfThere("closePause") || Back();
-            }
-            else if (held != PauseReason.None)
-            {
-                // A panel over the pause dialog: its close, else the back key.
-                _ = TapIfThere("closeAudioPanel") || TapIfThere("closePause") || TapIfThere("RESUME") || Back();
+                // A dialog or panel was answered; see what holds play next round.
             }
             else if (plan.Ending == SoakEnding.Finish && p.Controller.isPlayOpen)
             {
@@ -275,8 +284,8 @@ public sealed class SoakRun
             }
             else
             {
-                // A clock that waits for the first touch, or a sequence still running: a few touches and a moment.
-                // Touches until one counts, or until one brings up a dialog (the next round closes it).
+                // A clock that waits for the first touch, or a sequence still running: touches until
+                // one counts, or until one brings up a dialog (the next round closes it), and a moment.
                 for (var t = 0; t < 24 && !p.FirstInput && !p.Controller.isPaused && !p.GameDone && !Left; t++)
                 {
                     var touch = (t % 3) switch { 0 => hand.TapCard(), 1 => hand.DragCard(), _ => hand.TapButton() };
@@ -292,6 +301,39 @@ public sealed class SoakRun
         {
             Fail($"the game can't be brought to its end: {p.Describe()}; stacks {GameProbe.DescribeStacks(app.Scene)}");
         }
+    }
+
+    /// <summary>Answers what holds play, as a player would: false when nothing does.</summary>
+    /// <param name="finish">Whether an end question is answered with the end (else play goes on).</param>
+    private bool ClearHold(bool finish)
+    {
+        var p = probe!;
+        var held = p.Controller.pausedBy;
+        if (TapIfThere("closeAudioPanel"))
+        {
+            // The sound panel may stay open over the table once the dialog that opened it is gone.
+            return true;
+        }
+        if (p.HelpUp)
+        {
+            return TapIfThere("closeHelp") || Back();
+        }
+        if (held.HasFlag(PauseReason.EndQuestion))
+        {
+            // The end question, or a game's own form of it ("Finish now?"); it may sit over the pause dialog.
+            return (finish ? TapIfThere("END GAME") || TapIfThere("finishNow") : TapIfThere("KEEP PLAYING") || TapIfThere("keepPlaying"))
+                || TapIfThere("RESUME") || Back();
+        }
+        if (p.PauseUp)
+        {
+            return TapIfThere("RESUME") || TapIfThere("closePause") || Back();
+        }
+        if (held != PauseReason.None)
+        {
+            // A panel over the pause dialog: its close, else the back key.
+            return TapIfThere("closePause") || TapIfThere("RESUME") || Back();
+        }
+        return false;
     }
 
     private bool Back()
