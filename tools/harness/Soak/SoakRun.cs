@@ -56,7 +56,8 @@ public sealed class SoakRun
         SoakRun? run = null;
         try
         {
-            using var app = StartApp(plan, seed: plan.Seed);
+            // A match keeps its data in a folder of its own (removed afterwards), so its report reaches matches.jsonl.
+            using var app = StartApp(plan, seed: plan.Seed, dataFolder: plan.Match);
             run = new SoakRun(plan, app, Clock.Step);
             run.Go();
             return new SoakResult(plan, run.fault, run.ends, run.driver.FrameCount, started.Elapsed, run.ledger.Owned?.Values.Sum() ?? 0,
@@ -434,12 +435,19 @@ public sealed class SoakRun
             Fail($"{lines.Count} match reports for one match");
             return;
         }
+        if (app.DataFolder is { } folder && ReadLines(Path.Combine(folder, "matches.jsonl")) is var written && !written.SequenceEqual(lines))
+        {
+            Fail($"matches.jsonl holds {written.Count} lines, the platform reported {lines.Count}");
+            return;
+        }
         var expected = $"\"score\":{endScore.Value.ToString(CultureInfo.InvariantCulture)}";
         if (!lines[0].Contains(expected, StringComparison.Ordinal))
         {
             Fail($"the match report {lines[0]} does not carry the score {endScore}");
         }
     }
+
+    private static List<string> ReadLines(string path) => File.Exists(path) ? [.. File.ReadAllLines(path).Where(l => l.Length > 0)] : [];
 
     private void Require(bool ok, string message)
     {
