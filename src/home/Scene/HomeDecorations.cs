@@ -9,5 +9,7 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        screen => Intro.HomeMenu.Attach(screen),
+        screen => Intro.HomeIntro.Attach(screen),
     ];
 }
