@@ -9,9 +9,11 @@ namespace Orvane.Home.Intro;
 /// </summary>
 public sealed class AsideSheet(Node panel, Sprite sheet) : Component
 {
+    private readonly float restX = panel.LocalPosition.X;
+
     protected override void OnLateUpdate()
     {
-        var away = MathF.Abs(panel.Scale.X - 1) > 0.001f || panel.LocalPosition.X != 0;
+        var away = MathF.Abs(panel.Scale.X - 1) > 0.001f || MathF.Abs(panel.LocalPosition.X - restX) > 0.5f;
         sheet.Enabled = away;
     }
 }

@@ -44,7 +44,7 @@ public static class HomeIntro
             animDelayStep = 0.22f,
             scaleInDelay = AfterOverlay + 0.25f,
             scaleInParents = [screen.TitleArea.ActiveSelf ? screen.TitleArea : null],
-            buttons = [.. screen.Buttons, .. MenuButton(screen)],
+            buttons = [.. screen.Buttons.Select(WithCaption), .. MenuButton(screen)],
             buttonAnimTime = 1.2f,
             buttonAnimDelay = 0.12f,
             buttonScaleMin = 1.8f,
@@ -61,6 +61,10 @@ public static class HomeIntro
         }
         return mover;
     }
+
+    /// <summary>A bar button pops in with its caption under it.</summary>
+    private static Node WithCaption(Node button) =>
+        button.Parent is { } cell && cell.Name.StartsWith("bar ", StringComparison.Ordinal) ? cell : button;
 
     private static IEnumerable<Node> MenuButton(HomeScreen screen) =>
         screen.Scene.Root.Children.Where(n => n.Tag == HomeMenu.ToggleTag);

@@ -37,6 +37,9 @@ public class HomePanelViewAnimator : Component
 
     private Move? move;
 
+    // The panel's own place: positions below are offsets from it, whatever the parent's pivot.
+    private Vector3 rest;
+
     /// <summary>True while the front panel travels.</summary>
     public bool IsMoving => move is not null;
 
@@ -44,6 +47,7 @@ public class HomePanelViewAnimator : Component
     {
         frontTF = frontPanel;
         parentTF = frontPanel?.Parent;
+        rest = frontPanel?.LocalPosition ?? Vector3.Zero;
         backPanel?.SetActive(false);
         frontReturnButton?.SetActive(false);
         hamburgerIcon?.Node.SetActive(true);
@@ -72,20 +76,20 @@ public class HomePanelViewAnimator : Component
     {
         var w = frontTF?.Size.X ?? 0;
         var p = parentTF?.Size.X ?? 0;
-        return new Vector3(w * scaleMin * 0.5f + p * 0.5f - screenRemain, 0, 0);
+        return rest + new Vector3(w * scaleMin * 0.5f + p * 0.5f - screenRemain, 0, 0);
     }
 
     private void moveToBack()
     {
         backPanel?.SetActive(true);
         frontReturnButton?.SetActive(true);
-        Begin(new Move(false, 1, scaleMin, Vector3.Zero, asidePosition(), animTimeToBack, scaleModeToBack, scaleCurvetoBack));
+        Begin(new Move(false, 1, scaleMin, rest, asidePosition(), animTimeToBack, scaleModeToBack, scaleCurvetoBack));
     }
 
     private void moveToFront()
     {
         var from = frontPanel!.LocalPosition;
-        Begin(new Move(true, scaleMin, 1, from, Vector3.Zero, animTimeToFront, scaleModeToFront, scaleCurvetoFront));
+        Begin(new Move(true, scaleMin, 1, from, rest, animTimeToFront, scaleModeToFront, scaleCurvetoFront));
     }
 
     private void Begin(Move next)
