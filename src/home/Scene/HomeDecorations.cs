@@ -10,6 +10,6 @@ public static class HomeDecorations
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
         screen => Intro.HomeMenu.Attach(screen),
-        screen => Intro.HomeIntro.Attach(screen),
+        screen => Intro.HomeIntro.Attach(screen, TitleAnimations.Cribbage.CribbageHomeScene.Attach(screen)),
     ];
 }
