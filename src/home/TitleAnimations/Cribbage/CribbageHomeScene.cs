@@ -66,7 +66,8 @@ public static class CribbageHomeScene
 
     private static void BuildLettering(Node front, Color accent, string byline)
     {
-        var block = front.Add(new Node("cribbage lettering").At(0.5f, 1, 0, -390).Sized(1000, 460));
+        // Tagged with the title, so the lettering is found by the name it spells.
+        var block = front.Add(new Node("cribbage lettering") { Tag = Title }.At(0.5f, 1, 0, -390).Sized(1000, 460));
 
         var fx = block.Add(new Node("lettering glow").At(0.5f, 1, 0, -120).Sized(980, 420));
         fx.AddComponent(new Sprite(new GlowArt(accent, 0.5f)));
