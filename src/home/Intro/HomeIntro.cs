@@ -35,7 +35,8 @@ public static class HomeIntro
 
         var mover = screen.Scene.Root.AddComponent(new HomeCardMover
         {
-            quarn = screen.Brand,
+            // A title animation that puts its own lettering in the brand's place leaves nothing to spin.
+            quarn = screen.Brand.ActiveSelf ? screen.Brand : null,
             quarnAnimAfter = pulse,
             quarnSpin = 12,
             quarnAnimTime = 1.4f,

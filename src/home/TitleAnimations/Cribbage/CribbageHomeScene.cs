@@ -71,6 +71,8 @@ public static class CribbageHomeScene
 
         var fx = block.Add(new Node("lettering glow").At(0.5f, 1, 0, -120).Sized(980, 420));
         fx.AddComponent(new Sprite(new GlowArt(accent, 0.5f)));
+        fx.AddComponent(new Group());
+        fx.AddComponent(new FadeInOnShow { time = 0.8f });
 
         var titleStyle = TypeScale.Display with { Size = 160, LetterSpacing = 0, MinShrink = 1 };
         var letters = Letters(block, Title, titleStyle, 4, -110);
