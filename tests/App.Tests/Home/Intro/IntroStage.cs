@@ -22,11 +22,17 @@ internal sealed class IntroStage
     {
     }
 
-    public HomeCardMover Mover { get; private set; } = null!;
+    private HomeCardMover? mover;
+    private Node? emblem;
+    private Label? label;
 
-    public Node Emblem { get; private set; } = null!;
+    public HomeCardMover Mover => mover ?? throw NotBuilt();
 
-    public Label Label { get; private set; } = null!;
+    public Node Emblem => emblem ?? throw NotBuilt();
+
+    public Label Label => label ?? throw NotBuilt();
+
+    private static InvalidOperationException NotBuilt() => new("The stage is built when its scene loads: open it with IntroStage.Open first.");
 
     public List<Node> Buttons { get; } = [];
 
@@ -60,9 +66,9 @@ internal sealed class IntroStage
     {
         var root = scene.Root;
         var audio = root.AddComponent(new HomeAudioModel { debugSounds = true });
-        Emblem = root.Add(new Node("emblem") { Anchor = new Vector2(0.5f, 0.8f), SizeDelta = new Vector2(300, 60), Scale = new Vector3(1.5f, 1.5f, 1) });
-        Emblem.AddComponent(new Sprite(SolidArt.Instance));
-        var pulse = Emblem.AddComponent(new AnimAutoScale { animMin = new Vector3(1.5f, 1.5f, 1), animMax = new Vector3(1.5f, 1.5f, 1) });
+        var emblem = this.emblem = root.Add(new Node("emblem") { Anchor = new Vector2(0.5f, 0.8f), SizeDelta = new Vector2(300, 60), Scale = new Vector3(1.5f, 1.5f, 1) });
+        emblem.AddComponent(new Sprite(SolidArt.Instance));
+        var pulse = emblem.AddComponent(new AnimAutoScale { animMin = new Vector3(1.5f, 1.5f, 1), animMax = new Vector3(1.5f, 1.5f, 1) });
         for (var i = 0; i < buttonCount; i++)
         {
             var button = root.Add(new Node($"button {i}") { Anchor = new Vector2(0.5f, 0.2f), AnchoredPosition = new Vector2(i * 200 - 200, 0), SizeDelta = new Vector2(150, 150) });
@@ -70,13 +76,13 @@ internal sealed class IntroStage
             Buttons.Add(button);
         }
         var labelNode = root.Add(new Node("label") { Anchor = new Vector2(0.5f, 0.1f), SizeDelta = new Vector2(400, 60) });
-        Label = labelNode.AddComponent(new Label("caption") { Color = Color.White.WithAlpha(0) });
-        Mover = root.AddComponent(new HomeCardMover
+        var label = this.label = labelNode.AddComponent(new Label("caption") { Color = Color.White.WithAlpha(0) });
+        var mover = this.mover = root.AddComponent(new HomeCardMover
         {
-            quarn = Emblem,
+            quarn = emblem,
             quarnAnimAfter = pulse,
             buttons = Buttons,
-            buttonLabel = Label,
+            buttonLabel = label,
             audioModel = audio,
         });
         GameConfig[] owners = [GameConfig.Klondike, GameConfig.Spider, GameConfig.Pyramid, GameConfig.Freecell, GameConfig.GolfSolitaire, GameConfig.TriPeaks, GameConfig.Marvole];
@@ -93,7 +99,7 @@ internal sealed class IntroStage
             Cards[owner] = cards;
             if (owner != withoutList)
             {
-                Mover.setCards(owner, cards);
+                mover.setCards(owner, cards);
             }
         }
     }
