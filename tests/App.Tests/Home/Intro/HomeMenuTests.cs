@@ -26,7 +26,10 @@ public sealed class HomeMenuTests
         Assert.True(menu.backIcon!.Node.ActiveSelf);
         Assert.False(menu.hamburgerIcon!.Node.ActiveSelf);
         app.RunFor(0.2f);
+        var before = front.LocalPosition.X;
         app.Tap(HomeMenu.ToggleTag);
+        // The tap on the way changes nothing: the panel goes on from where it was.
+        Assert.True(front.LocalPosition.X > before, "the move went on");
         Assert.True(menu.panelIsFront);
         app.RunUntil(() => !menu.IsMoving, 3);
 
