@@ -1,0 +1,12 @@
+using Orvane.Home.Scene;
+
+namespace Orvane.Home.Promotions;
+
+/// <summary>Adds the promotions to a built home: the strip with its update prompts, and the pull-down panel.</summary>
+public static class PromoDecoration
+{
+    public static void Attach(HomeScreen screen)
+    {
+        PromoStripView.Build(screen);
+    }
+}
