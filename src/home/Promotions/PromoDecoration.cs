@@ -7,6 +7,8 @@ public static class PromoDecoration
 {
     public static void Attach(HomeScreen screen)
     {
+        // The prompts go over the pull-down's handle: a forced update leaves nothing else to tap.
+        PromoPulldownView.Build(screen);
         PromoStripView.Build(screen);
     }
 }

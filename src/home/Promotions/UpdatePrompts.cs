@@ -17,7 +17,7 @@ public static class UpdatePrompts
 
     public static (Node Optional, Node Forced) Build(Node parent)
     {
-        var name = ProductName(ActiveConfig);
+        var name = Titles.HomeTitles.For(ActiveConfig).Name;
         AlertDialog? optional = null;
         optional = AlertDialog.Create(parent, "Update available",
             $"A new version of {name} is ready, with fixes and improvements.",

@@ -33,6 +33,16 @@ public static class PromoShots
             app.RunUntil(() => Loader(app)?.Settled == true, 10);
             app.RunFor(2.5f);
         }),
+        new("promo-pulldown", GameConfig.Cribbage, app =>
+        {
+            Promote(app, version: "1.4");
+            app.RunFor(2.5f);
+            app.Tap(PromoPulldownView.HandleTag);
+            app.RunFor(0.8f);
+            app.Tap(PromoPulldownView.EmailTag);
+            app.TypeText("sam@example.org");
+            app.RunFor(0.2f);
+        }),
         new("promo-update", GameConfig.Cribbage, app =>
         {
             Promote(app, version: "1.5");
