@@ -44,6 +44,9 @@ public sealed class PromoPulldownPanel : Component
     public Vector3 posOut;
     public Vector3 posIn;
 
+    /// <summary>How long the sign-up service may take to answer before it counts as unreachable.</summary>
+    public TimeSpan signupTimeout = PostHttp.DefaultTimeout;
+
     /// <summary>The send button, held back while an answer is awaited.</summary>
     public Button? sendButton;
 
@@ -254,7 +257,7 @@ public sealed class PromoPulldownPanel : Component
             new("email_list", EmailList),
             new("app_title", AppTitle(ActiveConfig)),
         ];
-        Run(PostHttp.Post(address.AbsoluteUri, form, onSignupAnswer, onSignupFailed));
+        Run(PostHttp.Post(address.AbsoluteUri, form, onSignupAnswer, onSignupFailed, signupTimeout));
         Analytics.track("newsletter Submit");
     }
 

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Home.Scene;
+using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Theme;
 
 namespace Orvane.Home.Promotions;
@@ -49,6 +50,16 @@ public static class PromoStripView
         }));
 
         var (optional, forced) = UpdatePrompts.Build(screen.OverlayLayer);
+        // The back key puts the optional prompt away; the forced one has no way back.
+        screen.Controller.overlayClosers.Add(() =>
+        {
+            if (optional.GetComponent<AlertDialog>() is not { shown: true } dialog)
+            {
+                return false;
+            }
+            dialog.hide(true);
+            return true;
+        });
         return strip.AddComponent(new PromoLoader
         {
             buttonPrefab = () => XPromoButtonView.Create(),
