@@ -10,7 +10,7 @@ using static Orvane.Foundation.Config.AppModel;
 namespace Orvane.App.Tests.Home.Promotions;
 
 /// <summary>One app of a test's promotion list.</summary>
-internal sealed record App(string Title, string Color = "#3D8BE0", string Picture = "https://pictures.example/p.png", string Store = "https://store.example/app");
+public sealed record PromoApp(string Title, string Color = "#3D8BE0", string Picture = "https://pictures.example/p.png", string Store = "https://store.example/app");
 
 /// <summary>
 /// What the promotion tests share: settings with remote values and the maker's addresses, a
@@ -22,7 +22,7 @@ internal static class PromoKit
     public const string MakerPage = "https://www.maker.example/";
 
     /// <summary>The settings file a player could write: remote values (the list as a JSON object) and the promotions section.</summary>
-    public static Settings Settings(IEnumerable<App>? apps = null, IReadOnlyDictionary<string, object>? remote = null, string signup = "", string makerPage = "")
+    public static Settings Settings(IEnumerable<PromoApp>? apps = null, IReadOnlyDictionary<string, object>? remote = null, string signup = "", string makerPage = "")
     {
         var values = new Dictionary<string, object>(remote ?? new Dictionary<string, object>());
         if (apps is not null)

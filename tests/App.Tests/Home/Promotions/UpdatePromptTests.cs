@@ -9,7 +9,7 @@ public sealed class UpdatePromptTests
     private const long Today = 20_000;
 
     // Cribbage runs version 1.4.2.
-    private static readonly App[] Apps = [new("Cribbage"), new("Klondike"), new("Spider")];
+    private static readonly PromoApp[] Apps = [new("Cribbage"), new("Klondike"), new("Spider")];
 
     [Theory]
     [InlineData("1.5", 0L, "optional")]
