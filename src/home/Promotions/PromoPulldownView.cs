@@ -19,7 +19,7 @@ namespace Orvane.Home.Promotions;
 /// </summary>
 public static class PromoPulldownView
 {
-    public const string HandleTag = "more games";
+    public const string HandleTag = "open more games";
     public const string SendTag = "SEND";
     public const string EmailTag = "newsletter email";
 
