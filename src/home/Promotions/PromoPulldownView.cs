@@ -44,6 +44,7 @@ public static class PromoPulldownView
         background.AddComponent(new Group { Alpha = 0 });
         background.AddComponent(new BlurBackdrop { Radius = 10 });
         background.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        background.SetActive(false);
 
         var main = root.Add(new Node("pulldown panel"));
         main.AnchorMin = main.AnchorMax = Vector2.Zero;
