@@ -1,6 +1,6 @@
+using Orvane.Engine.Runtime;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Device;
-using Orvane.Engine.Runtime;
 using Orvane.Foundation.Runtime;
 
 namespace Orvane.Home.Promotions;
