@@ -39,6 +39,7 @@ public sealed class PromoLoader : Component
     public float leftInset;
     public float rightInset;
     public float buttonGap = 18;
+    public float maxButtonWidth = 360;
     public float buttonHeight = 66;
 
     public static XPromoDict? sXPromoDict => PromoCatalog.Current.List;
@@ -65,11 +66,8 @@ public sealed class PromoLoader : Component
 
     protected override void OnFirstFrame() => Run(StartUp());
 
-    protected override void OnDestroyed()
-    {
-        downloads.Cancel();
-        downloads.Dispose();
-    }
+    // Pictures still on their way when the home is left are not wanted any more.
+    protected override void OnDestroyed() => downloads.Cancel();
 
     private IEnumerable<Wait> StartUp()
     {
@@ -175,7 +173,7 @@ public sealed class PromoLoader : Component
     {
         var width = Node.Size.X;
         var room = width - leftInset - rightInset;
-        var buttonWidth = (room - (Draws - 1) * buttonGap) / Draws;
+        var buttonWidth = MathF.Min(maxButtonWidth, (room - (Draws - 1) * buttonGap) / Draws);
         var row = buttons.Count * buttonWidth + (buttons.Count - 1) * buttonGap;
         var x = leftInset + (room - row) / 2;
         foreach (var button in buttons)

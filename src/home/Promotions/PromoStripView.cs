@@ -19,6 +19,7 @@ public static class PromoStripView
     public const float HandleRoom = 116;
 
     private const float CaptionWidth = 132;
+    private const float ButtonHeight = 58;
 
     private static readonly SurfaceArt BarArt = new(
         Palette.SurfaceDarkLight.WithAlpha(0.92f), Palette.SurfaceDark.WithAlpha(0.92f), Corners.Pill, Shadow.Soft, Color.Hex("#FFCB4F40"), 2, 0.25f);
@@ -30,14 +31,14 @@ public static class PromoStripView
 
         var bar = strip.Add(new Node("promo bar"));
         bar.Stretch();
-        bar.SizeDelta = new Vector2(-(16 + HandleRoom), -12);
+        bar.SizeDelta = new Vector2(-(16 + HandleRoom), -20);
         bar.AnchoredPosition = new Vector2((16 - HandleRoom) / 2, 0);
         bar.AddComponent(new Sprite(BarArt));
 
         var caption = strip.Add(new Node("more games"));
         caption.AnchorMin = caption.AnchorMax = new Vector2(0, 0.5f);
         caption.Pivot = new Vector2(0, 0.5f);
-        caption.SizeDelta = new Vector2(CaptionWidth - 20, 64);
+        caption.SizeDelta = new Vector2(CaptionWidth - 20, 58);
         caption.AnchoredPosition = new Vector2(36, 0);
         caption.AddComponent(new Label("MORE\nGAMES", TypeScale.Caption with
         {
@@ -62,7 +63,8 @@ public static class PromoStripView
         });
         return strip.AddComponent(new PromoLoader
         {
-            buttonPrefab = () => XPromoButtonView.Create(),
+            buttonPrefab = () => XPromoButtonView.Create(ButtonHeight),
+            buttonHeight = ButtonHeight,
             moreGamesText = caption,
             versionUpdatePopup = optional,
             forcedVersionUpdatePopup = forced,

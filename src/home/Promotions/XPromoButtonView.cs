@@ -19,7 +19,7 @@ public static class XPromoButtonView
     private static readonly SurfaceArt FrameArt = new(Color.White, Color.Hex("#ECE8E0"), Corners.Small + 4, Shadow.None);
 
     /// <summary>The picture's side inside a button of the given height.</summary>
-    public static float PictureSide(float height) => height - 14;
+    public static float PictureSide(float height) => height - 12;
 
     public static Node Create(float height = 66)
     {
@@ -34,13 +34,13 @@ public static class XPromoButtonView
         frame.AnchorMin = frame.AnchorMax = new Vector2(0, 0.5f);
         frame.Pivot = new Vector2(0, 0.5f);
         frame.SizeDelta = new Vector2(side, side);
-        frame.AnchoredPosition = new Vector2(7, 0);
+        frame.AnchoredPosition = new Vector2(6, 0);
         frame.AddComponent(new Sprite(FrameArt));
         var picture = frame.Add(new Node("picture"));
         picture.Stretch(3);
         var image = picture.AddComponent(new Sprite());
 
-        var left = side + 7 + 10;
+        var left = side + 6 + 10;
         const float right = 16;
         var caption = face.Add(new Node("caption"));
         caption.Stretch();
@@ -50,9 +50,7 @@ public static class XPromoButtonView
         {
             Size = 27,
             Weight = FontWeight.ExtraBold,
-            Wrap = true,
-            MinShrink = 0.55f,
-            LineSpacing = 1.0f,
+            MinShrink = 0.5f,
         }));
 
         var button = node.AddComponent(new XPromoButton { _mask = mask, _image = image, _text = text });

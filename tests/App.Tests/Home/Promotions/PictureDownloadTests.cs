@@ -122,4 +122,22 @@ public sealed class PictureDownloadTests : IDisposable
         Assert.Equal(1f, loader.Node.GetComponent<Group>()!.Alpha);
         Assert.Equal(apps.Select(a => a.Picture).Order(), watch.Requested.Order());
     }
+
+    [Fact]
+    public void Leaving_the_home_while_a_picture_is_on_its_way_lets_it_go_quietly()
+    {
+        PromoApp[] apps = [new("Spider", Picture: server.Url("slow.png")), new("Cribbage", Picture: server.Url("missing.png"))];
+        using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(apps, makerPage: PromoKit.MakerPage));
+        PromoServices.Current.Pictures = new PictureDownloader();
+        var first = PromoKit.Loader(app);
+        Assert.True(PromoKit.StepUntil(app, () => server.Requests.Count == 2));
+        app.Load(HomeScene);
+        server.Release.SetResult();
+        var second = PromoKit.Loader(app);
+        Assert.True(PromoKit.StepUntil(app, () => second.Settled));
+        app.RunFor(1);
+        Assert.Empty(first.Buttons);
+        Assert.Equal(["Spider"], second.Buttons.Select(b => b._appTitle));
+        Assert.Empty(app.Faults);
+    }
 }
