@@ -77,4 +77,14 @@ public sealed class DefaultHomeTests
         Assert.Equal([new Uri("https://store.example/cribbage/apple"), new Uri(PromoKit.MakerPage)], PromoKit.Links.Opened);
         Assert.Contains(app.Faults, f => f.Message == "Error getting appData from XPromoDict for Spider");
     }
+
+    [Theory]
+    [InlineData("""{"signupService": 5}""", "promotions.signupService")]
+    [InlineData("""{"signup": "https://news.maker.example"}""", "promotions.signup")]
+    public void A_promotions_section_that_does_not_fit_stops_the_start_and_names_the_key(string json, string key)
+    {
+        var settings = Settings.Default.With("promotions", json);
+        var error = Assert.Throws<SettingsException>(() => TestApp.Start(GameConfig.Klondike, settings: settings));
+        Assert.Contains($"\"{key}\"", error.Message, StringComparison.Ordinal);
+    }
 }
