@@ -7,8 +7,13 @@ public static class PromoDecoration
 {
     public static void Attach(HomeScreen screen)
     {
-        // The prompts go over the pull-down's handle: a forced update leaves nothing else to tap.
-        PromoPulldownView.Build(screen);
-        PromoStripView.Build(screen);
+        var panel = PromoPulldownView.Build(screen);
+        var strip = PromoStripView.Build(screen);
+        // Under the rules pages and the sound settings that share the layer, which cover the
+        // handle while they are open; the prompts over the handle, so a forced update leaves
+        // nothing else to tap.
+        panel.Node.SetAsFirstSibling();
+        strip.forcedVersionUpdatePopup?.SiblingIndex = 1;
+        strip.versionUpdatePopup?.SiblingIndex = 1;
     }
 }

@@ -43,6 +43,13 @@ public static class PromoShots
             app.TypeText("sam@example.org");
             app.RunFor(0.2f);
         }),
+        new("promo-rules-over-handle", GameConfig.Klondike, app =>
+        {
+            Promote(app, version: "3.4");
+            app.RunFor(2.5f);
+            app.Tap(Orvane.Home.Scene.HomeSceneBuilder.RulesTag);
+            app.RunFor(0.6f);
+        }),
         new("promo-update", GameConfig.Cribbage, app =>
         {
             Promote(app, version: "1.5");

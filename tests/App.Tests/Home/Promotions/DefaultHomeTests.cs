@@ -36,6 +36,14 @@ public sealed class DefaultHomeTests
         using (var app = PromoKit.Start(GameConfig.Klondike, PromoKit.Settings(makerPage: PromoKit.MakerPage)))
         {
             app.RunFor(2.5f);
+            // The rules pages cover the handle while they are open.
+            var handle = app.Find(PromoPulldownView.HandleTag);
+            app.Tap(Orvane.Home.Scene.HomeSceneBuilder.RulesTag);
+            app.RunFor(0.6f);
+            var hit = app.Run.Input.HitTest(handle.WorldRect.Center);
+            Assert.True(hit is not null && hit != handle && !hit.IsDescendantOf(handle));
+            app.Back();
+            app.RunFor(0.6f);
             app.Tap(PromoPulldownView.HandleTag);
             app.RunFor(0.7f);
             Assert.Null(app.TryFind(PromoPulldownView.SendTag));
