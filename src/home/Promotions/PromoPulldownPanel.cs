@@ -65,6 +65,9 @@ public sealed class PromoPulldownPanel : Component
     private int messageVersion;
     private bool sending;
 
+    /// <summary>Raised when the panel starts to slide, with whether it is coming in.</summary>
+    public event Action<bool>? Toggled;
+
     /// <summary>Whether the panel has anything to offer; without, its handle stays hidden.</summary>
     public bool HasContent { get; private set; }
 
@@ -103,9 +106,6 @@ public sealed class PromoPulldownPanel : Component
         HasContent = live.Count > 0 || form;
         showBtnTransform?.SetActive(HasContent);
     }
-
-    /// <summary>Raised when the panel starts to slide, with whether it is coming in.</summary>
-    public event Action<bool>? Toggled;
 
     public void togglePanel()
     {
