@@ -52,11 +52,11 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
     public IHelpPages? basicRules;
     public IHelpPages? scoreGuide;
 
+    /// <summary>Other overlays of the scene the back key closes first (each gives whether it closed something).</summary>
+    public List<Func<bool>> overlayClosers = [];
+
     /// <summary>Starts the home music on the first frame; an intro that starts it itself turns this off.</summary>
     public bool playMusicOnStart = true;
-
-    /// <summary>What else the back key closes before it quits (a side menu), asked in order; each says whether it closed something.</summary>
-    public List<Func<bool>> backClosers = [];
 
     /// <summary>The per-title panel lists with the title each belongs to.</summary>
     private IEnumerable<(GameConfig Config, List<Node> Panels)> TitlePanels =>
@@ -267,7 +267,7 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
             actionSheetCanceled();
             return true;
         }
-        return backClosers.Any(close => close());
+        return overlayClosers.Any(close => close());
     }
 
     private void startOverlay()

@@ -65,7 +65,7 @@ public static class HomeMenu
             animator.togglePanel();
         };
         returner.AddComponent(new TapHandler(animator.togglePanel));
-        screen.Controller.backClosers.Add(() =>
+        screen.Controller.overlayClosers.Add(() =>
         {
             if (animator.panelIsFront && !animator.IsMoving)
             {

@@ -9,6 +9,7 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        Promotions.PromoDecoration.Attach,
         screen => Intro.HomeMenu.Attach(screen),
         screen => Intro.HomeIntro.Attach(screen, TitleAnimations.Cribbage.CribbageHomeScene.Attach(screen)),
     ];
