@@ -44,6 +44,9 @@ public class CribbageHomeCardAnimator : Component
     public List<Hand> hands = [];
     public int whichHand = -1;
 
+    /// <summary>Numbers of its own, so that how long the home is watched never changes a game's deal; the engine's when not set.</summary>
+    public RandomGenerator? random;
+
     /// <summary>Rebuilds <see cref="hands"/> from <see cref="handStrings"/>, one hand per text, and logs them.</summary>
     public void loadHands()
     {
@@ -142,7 +145,7 @@ public class CribbageHomeCardAnimator : Component
                     card.setTargetScale(start.Scale.X, true);
                 }
             }
-            showHand(EngineRun.Current.Random.Range(0, Math.Max(1, hands.Count)));
+            showHand((random ?? EngineRun.Current.Random).Range(0, Math.Max(1, hands.Count)));
 
             for (var i = n - 1; i >= 0; i--)
             {

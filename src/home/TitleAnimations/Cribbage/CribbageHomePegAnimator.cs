@@ -38,6 +38,9 @@ public class CribbageHomePegAnimator : Component
     public int[] posR = [0, 1];
     public int[] posB = [0, 1];
 
+    /// <summary>Numbers of its own, so that how long the home is watched never changes a game's deal; the engine's when not set.</summary>
+    public RandomGenerator? random;
+
     protected override void OnFirstFrame()
     {
         maxPegs = pathR.Count;
@@ -69,7 +72,7 @@ public class CribbageHomePegAnimator : Component
         var red = true;
         while (true)
         {
-            var distance = EngineRun.Current.Random.Range(moveRange.Min, moveRange.Max);
+            var distance = (random ?? EngineRun.Current.Random).Range(moveRange.Min, moveRange.Max);
             yield return Wait.For(Move(red, distance));
             red = !red;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.CardGame.Art;
 using Orvane.CardGame.Cards;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Home.Intro;
@@ -176,9 +177,17 @@ public static class CribbageHomeScene
             referencePosEnd = end,
             referencePosUp = up,
             handStrings = [.. SampleHands],
+            random = ShowRandom(1),
             startDelay = HomeIntro.AfterOverlay + 1.1f,
         });
         animator.hands = [.. animator.handStrings.Select(animator.parseHand)];
+    }
+
+    /// <summary>A generator for the show, seeded from the engine's without drawing from it.</summary>
+    private static RandomGenerator ShowRandom(int salt)
+    {
+        var state = EngineRun.Current.Random.State;
+        return new RandomGenerator((int)(state.S0 ^ (state.S1 * 31) ^ (state.S2 * 131) ^ (state.S3 * 1031)) + salt);
     }
 
     private static Node BuildBoard(Node front, Vector2 size)
@@ -202,6 +211,7 @@ public static class CribbageHomeScene
             pegsB = Pegs("blue", Blue),
             pathR = PegTrack.Lane(boardSize, PegTrack.LaneR),
             pathB = PegTrack.Lane(boardSize, PegTrack.LaneB),
+            random = ShowRandom(2),
         });
         return board;
     }
