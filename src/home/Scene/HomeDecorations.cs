@@ -1,3 +1,5 @@
+using Orvane.Home.TitleAnimations.Poker;
+
 namespace Orvane.Home.Scene;
 
 /// <summary>
@@ -9,5 +11,6 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        PokerTitle.Attach,
     ];
 }

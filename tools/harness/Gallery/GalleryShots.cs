@@ -46,6 +46,7 @@ public static class GalleryShots
             Orvane.Services.Tournament.MultiplayerModel.Launch();
             app.RunFor(1);
         }, Tournament: true),
+        .. HomeTitleShots.All,
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
