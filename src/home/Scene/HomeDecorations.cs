@@ -1,4 +1,5 @@
 using Orvane.Home.TitleAnimations.Poker;
+using Orvane.Home.TitleAnimations.TwentyOne;
 
 namespace Orvane.Home.Scene;
 
@@ -12,5 +13,6 @@ public static class HomeDecorations
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
         PokerTitle.Attach,
+        TwentyOneTitle.Attach,
     ];
 }

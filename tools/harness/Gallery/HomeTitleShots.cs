@@ -11,5 +11,9 @@ public static class HomeTitleShots
         new("hometitle-poker-banners", GameConfig.Poker, app => app.RunFor(3.3f)),
         new("hometitle-poker-letters", GameConfig.Poker, app => app.RunFor(4.1f)),
         new("hometitle-poker-settled", GameConfig.Poker, app => app.RunFor(7.2f)),
+        new("hometitle-twentyone-cards", GameConfig.Dashel21, app => app.RunFor(2.6f)),
+        new("hometitle-twentyone-numbers", GameConfig.Dashel21, app => app.RunFor(3.05f)),
+        new("hometitle-twentyone-letters", GameConfig.Dashel21, app => app.RunFor(3.6f)),
+        new("hometitle-twentyone-settled", GameConfig.Dashel21, app => app.RunFor(6)),
     ];
 }
