@@ -1,5 +1,6 @@
 using Orvane.Home.TitleAnimations.Poker;
 using Orvane.Home.TitleAnimations.TwentyOne;
+using Orvane.Home.Titles.Artwork;
 
 namespace Orvane.Home.Scene;
 
@@ -12,6 +13,7 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        TitleEmblem.Attach,
         PokerTitle.Attach,
         TwentyOneTitle.Attach,
     ];

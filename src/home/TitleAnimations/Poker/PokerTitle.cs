@@ -118,7 +118,7 @@ public static class PokerTitle
         var byline = logo.Add(new Node("byline").At(0.5f, 0.5f, 0, -206).Sized(1000, 46));
         byline.AddComponent(new Label(screen.Title.Tagline, TypeScale.Label with { Color = Palette.TextLightMuted, Size = 34 }));
 
-        var credit = screen.FrontPanel.Add(new Node("maker credit").At(0.5f, 0, 0, 355).Sized(560, 44));
+        var credit = screen.FrontPanel.Add(new Node("maker credit").At(0.5f, 0, 0, 340).Sized(560, 44));
         credit.AddComponent(new Sprite(new MakerLogoArt()));
 
         return screen.Controller.Node.AddComponent(new PokerHomeAnimator
