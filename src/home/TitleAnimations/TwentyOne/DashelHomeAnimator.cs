@@ -79,6 +79,9 @@ public class DashelHomeAnimator : Component
         }
         fxParent?.SetActive(false);
         orvaneLogo?.Color = Color.White.WithAlpha(0);
+        // The flame and its mask wait at their start places, so nothing jumps when they set off.
+        flameImage?.LocalPosition = flamePosStart;
+        flameMask?.LocalPosition = flameMaskPosStart;
         Run(sequence());
     }
 

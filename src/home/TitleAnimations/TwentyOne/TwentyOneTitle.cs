@@ -88,8 +88,6 @@ public static class TwentyOneTitle
         var maskRest = mask.LocalPosition;
         var maskStart = maskRest - new Vector3(0, 30, 0);
         var flameStart = new Vector3(0, -250, 0);
-        mask.LocalPosition = maskStart;
-        flame.LocalPosition = flameStart;
 
         var cardRow = logo.Add(new Node("cards").At(0.5f, 0.5f, 0, 20).Sized(10, 10));
         var cards = new List<Node>();

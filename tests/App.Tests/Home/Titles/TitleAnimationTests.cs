@@ -116,6 +116,7 @@ public sealed class TitleAnimationTests
         app.Step();
 
         Assert.Equal(0, splash.background!.Scale.X);
+        Assert.Equal((splash.flamePosStart, splash.flameMaskPosStart), (splash.flameImage!.LocalPosition, splash.flameMask!.LocalPosition));
         Assert.All(splash.cards.Concat(splash.numbers).Concat(splash.letters), n => Assert.Equal(0, n.Scale.X));
         Assert.False(splash.fxParent!.ActiveSelf);
         Assert.Equal(Color.White.WithAlpha(0), splash.orvaneLogo!.Color);
@@ -136,8 +137,8 @@ public sealed class TitleAnimationTests
         Assert.Equal(1, splash.background.Scale.X, Near);
         Assert.Equal((splash.posEndCards.X, splash.angEndCards.X), (splash.cards[0].LocalPosition.X, splash.cards[0].Rotation.Z));
         Assert.Equal((splash.posEndCards.Y, splash.angEndCards.Y), (splash.cards[1].LocalPosition.X, splash.cards[1].Rotation.Z));
-        Assert.Equal(splash.flamePosEnd, splash.flameImage!.LocalPosition);
-        Assert.Equal(splash.flameMaskPosEnd, splash.flameMask!.LocalPosition);
+        Assert.Equal(splash.flamePosEnd, splash.flameImage.LocalPosition);
+        Assert.Equal(splash.flameMaskPosEnd, splash.flameMask.LocalPosition);
         Assert.All(splash.numbers, n => Assert.Equal(1, n.Scale.X, Near));
         Assert.All(splash.letters, n => Assert.Equal(splash.letterScaleRange.Y, n.Scale.X, Near));
         Assert.True(splash.fxParent.ActiveSelf);
