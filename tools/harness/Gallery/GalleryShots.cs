@@ -58,9 +58,9 @@ public static class GalleryShots
         .. FreecellShots.All,
     ];
 
-    /// <summary>Every title's home, settled after its opening overlay.</summary>
+    /// <summary>Every title's home, settled after its opening overlay and its title animation.</summary>
     private static IEnumerable<GalleryShot> HomeShots() =>
-        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(2.5f)));
+        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(7)));
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
