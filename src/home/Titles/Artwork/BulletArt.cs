@@ -33,7 +33,6 @@ public sealed class BulletArt(Card.Suit suit) : Art
         paint.Color = new SKColor(150, 150, 150);
         SuitShapes.Draw(canvas, suit, c, side, paint);
         paint.Color = SKColors.White;
-        SuitShapes.Draw(canvas, suit, c, side * 0.86f, paint);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(c.X, c.Y - side / 2), new SKPoint(c.X, c.Y + side / 2),
             [new SKColor(255, 255, 255), new SKColor(205, 205, 205)], SKShaderTileMode.Clamp);
         SuitShapes.Draw(canvas, suit, c, side * 0.86f, paint);

@@ -38,8 +38,6 @@ public sealed class SparkBurst : Component
         return node;
     }
 
-    public int Live => system?.Count ?? 0;
-
     protected override void OnCreate() => system = Node.GetComponent<ParticleSystem>();
 
     protected override void OnShown()
