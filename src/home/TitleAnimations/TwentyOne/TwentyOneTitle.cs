@@ -27,6 +27,7 @@ public static class TwentyOneTitle
     private const float HeroDrop = 60;
     private const float HeroScale = 0.86f;
     private const float CardWidth = 150;
+    private const float MaskHeight = 340;
 
     private static readonly TextStyle NumberStyle = TypeScale.Display with
     {
@@ -72,9 +73,10 @@ public static class TwentyOneTitle
         background.AddComponent(new Sprite(new RayBadgeArt(accent)));
 
         // The mask's lower edge runs through the numbers: the flame rises out of them.
-        var mask = logo.Add(new Node("flame mask").At(0.5f, 0.5f, 0, 98).Sized(420, 250));
+        // Tall enough above the numbers for the flame's flicker and glow.
+        var mask = logo.Add(new Node("flame mask").At(0.5f, 0.5f, 0, -27 + MaskHeight / 2).Sized(420, MaskHeight));
         mask.AddComponent(new Clip());
-        var flame = mask.Add(new Node("flame").At(0.5f, 0.5f).Sized(300, 240));
+        var flame = mask.Add(new Node("flame").At(0.5f, 0, 0, 125).Sized(300, 240));
         var flicker = flame.Add(new Node("flame flicker") { Pivot = new Vector2(0.5f, 0) });
         flicker.Stretch();
         flicker.AddComponent(new Sprite(new FlameArt()));
@@ -87,7 +89,8 @@ public static class TwentyOneTitle
         });
         var maskRest = mask.LocalPosition;
         var maskStart = maskRest - new Vector3(0, 30, 0);
-        var flameStart = new Vector3(0, -250, 0);
+        var flameRest = flame.LocalPosition;
+        var flameStart = flameRest - new Vector3(0, 250, 0);
 
         var cardRow = logo.Add(new Node("cards").At(0.5f, 0.5f, 0, 20).Sized(10, 10));
         var cards = new List<Node>();
@@ -128,7 +131,7 @@ public static class TwentyOneTitle
             animTimeBackground = 0.6f,
             animModeBackground = Anims.Modes.SpringTight,
             flamePosStart = flameStart,
-            flamePosEnd = Vector3.Zero,
+            flamePosEnd = flameRest,
             flameMaskPosStart = maskStart,
             flameMaskPosEnd = maskRest,
             delayBackgroundToCards = 0.3f,
