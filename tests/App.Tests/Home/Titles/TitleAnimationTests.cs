@@ -84,17 +84,26 @@ public sealed class TitleAnimationTests
             poker.parentByline = null;
         }
         app.Step();
-        Assert.True(app.RunUntil(() => poker.IntroDone, 15));
+        var clock = app.Run.Clock;
+        double? secondWordAt = null;
+        double? creditAt = null;
         var right = new HashSet<int>();
         var left = new HashSet<int>();
-        for (var i = 0; i < 60 * 6; i++)
+        for (var i = 0; i < 60 * 12; i++)
         {
             app.Step();
-            right.Add(poker.ShownIndex(poker.bulletR!));
-            left.Add(poker.ShownIndex(poker.bulletL!));
+            secondWordAt ??= Alpha(poker.letterSolitaire[0]) > 0 ? clock.SceneTime : null;
+            creditAt ??= Alpha(poker.parentCredit!) > 0 ? clock.SceneTime : null;
+            if (poker.IntroDone)
+            {
+                right.Add(poker.ShownIndex(poker.bulletR!));
+                left.Add(poker.ShownIndex(poker.bulletL!));
+            }
         }
         Assert.Equal(rightImages, right.Order());
         Assert.Equal(leftImages, left.Order());
+        // The credit follows the second word by the byline's delay and 0.2 s, byline or not.
+        Assert.Equal(poker.byLineDelay + 0.2, creditAt!.Value - secondWordAt!.Value, 2.5 / 60);
         Assert.Equal(1, Alpha(poker.parentCredit!), Near);
         Assert.Empty(app.Faults);
     }
