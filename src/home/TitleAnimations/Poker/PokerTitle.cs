@@ -27,8 +27,6 @@ public static class PokerTitle
 
     /// <summary>How far the logo's centre sits below the top edge.</summary>
     private const float Top = 440;
-    private const float HeroDrop = 60;
-    private const float HeroScale = 0.86f;
     private const float CardWidth = 150;
 
     private static readonly TextStyle FirstStyle = TypeScale.Display with { Size = 106, LetterSpacing = 0 };
@@ -48,17 +46,7 @@ public static class PokerTitle
     {
         var accent = screen.Title.AccentColor;
         screen.TitleArea.SetActive(false);
-        // The logo is taller than the plain lettering: the fan steps down to make room.
-        if (screen.HeroCards.Count > 0 && screen.HeroCards[0].Parent is { } fan)
-        {
-            fan.AnchoredPosition -= new Vector2(0, HeroDrop);
-            fan.Scale = new Vector3(HeroScale, HeroScale, 1);
-            if (screen.FrontPanel.Find("hero glow") is { } glow)
-            {
-                glow.AnchoredPosition -= new Vector2(0, HeroDrop);
-                glow.Scale = new Vector3(HeroScale, HeroScale, 1);
-            }
-        }
+        HeroRoom.Make(screen);
 
         var logo = screen.FrontPanel.Add(new Node("poker title").At(0.5f, 1, 0, -Top).Sized(1000, 520));
         logo.Tag = screen.Title.Name;

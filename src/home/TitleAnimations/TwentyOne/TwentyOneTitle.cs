@@ -24,8 +24,6 @@ public static class TwentyOneTitle
     public const string Letters = "TWENTY-ONE";
 
     private const float Top = 448;
-    private const float HeroDrop = 60;
-    private const float HeroScale = 0.86f;
     private const float CardWidth = 150;
     private const float MaskHeight = 340;
 
@@ -53,17 +51,7 @@ public static class TwentyOneTitle
     {
         var accent = screen.Title.AccentColor;
         screen.TitleArea.SetActive(false);
-        // The splash is taller than the plain lettering: the fan steps down to make room.
-        if (screen.HeroCards.Count > 0 && screen.HeroCards[0].Parent is { } fan)
-        {
-            fan.AnchoredPosition -= new Vector2(0, HeroDrop);
-            fan.Scale = new Vector3(HeroScale, HeroScale, 1);
-            if (screen.FrontPanel.Find("hero glow") is { } glow)
-            {
-                glow.AnchoredPosition -= new Vector2(0, HeroDrop);
-                glow.Scale = new Vector3(HeroScale, HeroScale, 1);
-            }
-        }
+        HeroRoom.Make(screen);
 
         var logo = screen.FrontPanel.Add(new Node("twenty-one title").At(0.5f, 1, 0, -Top).Sized(1000, 520));
         logo.Tag = screen.Title.Name;
