@@ -16,5 +16,6 @@ public static class HomeDecorations
         TitleEmblem.Attach,
         PokerTitle.Attach,
         TwentyOneTitle.Attach,
+        Promotions.PromoDecoration.Attach,
     ];
 }

@@ -56,6 +56,7 @@ public static class GalleryShots
         .. CribbageShots.All,
         .. SpiderShots.All,
         .. FreecellShots.All,
+        .. PromoShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay and its title animation.</summary>
