@@ -24,7 +24,7 @@ namespace Orvane.Games.Pairing.Sequence.Controller;
 /// of cards, clears and streaks, one level of undo, the end when the table is empty (with the
 /// pile's cards counted) or nothing can be played. A game states its table through the hooks.
 /// </summary>
-public abstract class SequenceGameController<TSession> : CardGameController<TSession>, ICardGameDelegate, ISequenceBoard
+public abstract class SequenceGameController<TSession> : PairingGameController<TSession>, ICardGameDelegate, ISequenceBoard
     where TSession : SequenceGameSession, new()
 {
     public enum UndoAction
@@ -34,19 +34,9 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         DrawCards = 2,
     }
 
-    public float drawCardDelay = 0.05f;
-    public float stackWidthPct = 95;
     public float fitCardStackCount = 8;
     public float gameCompleteDelay = 1;
     public float cardRemainDelay = 0.1f;
-    public float cardW;
-    public float cardH;
-
-    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
-    public int forcedDeckSeed = -1;
-
-    /// <summary>A fixed deal: the table's cards in dealing order, then the pile from its bottom (the last card is the first on the waste).</summary>
-    public IReadOnlyList<Card>? knownDeal { get; init; }
 
     public UndoAction lastAction { get; private set; }
 
@@ -56,16 +46,9 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
     private CardStack? undoMoveFrom;
     private int undoDrawCardCount;
     private int undoStreakCount;
-    private readonly List<PlayingCard> allCards = new(52);
     private readonly List<PlayingCard> moving = new(8);
 
-    protected SequenceGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
-
-    public CardDeck deck { get; } = new();
-
     public required SequenceTable table { get; init; }
-
-    public required VisibleCards cardFactory { get; init; }
 
     public required GolfTimerView golfTimerView { get; init; }
 
@@ -134,26 +117,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         base.OnFirstFrame();
     }
 
-    protected override void prepareDeck() => shuffleDeck();
-
-    protected override void shuffleForNewGame()
-    {
-        shuffleDeck();
-        resetAllCards();
-    }
-
-    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
-    private void shuffleDeck()
-    {
-        deck.shuffle(1, forcedDeckSeed);
-        if (knownDeal is { Count: 52 } known)
-        {
-            // The deal takes the deal stack's top first, so the deck lists the deal backwards.
-            deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];
-        }
-    }
+    protected override Node inPlayPanel => table.inPlayPanel;
 
     protected override float addTimeBonus(float timeLeft, float roundLength) => session.scoreBonusTime(timeLeft, roundLength);
 
@@ -195,17 +159,13 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     // ---- first frame: cards --------------------------------------------------------------------
 
-    protected override void spawnCards()
+    protected override CardStack deckStack => table.dealStack;
+
+    protected override Vector2 layoutTable()
     {
         var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
-        cardW = size.X;
-        cardH = size.Y;
         table.placePiles(size);
-        if (allCards.Count > 0)
-        {
-            return;
-        }
-        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, table.dealStack, size, allCards);
+        return size;
     }
 
     // ---- the deal -------------------------------------------------------------------------------
@@ -643,61 +603,14 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     // ---- help fade and gathering back ---------------------------------------------------------------------
 
-    protected override void toggleActiveCards(bool visible)
-    {
-        var stacks = tableStacks.Append(wasteStack).ToArray();
-        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
-        {
-            var alpha = visible ? x : 1 - x;
-            foreach (var stack in stacks)
-            {
-                foreach (var card in stack.cards)
-                {
-                    if (card.Node.GetComponent<Group>() is { } group)
-                    {
-                        group.Alpha = alpha;
-                    }
-                }
-            }
-        }));
-    }
+    protected override void toggleActiveCards(bool visible) => fadeCards(tableStacks.Append(wasteStack), visible);
 
-    private void resetStackCards(CardStack stack)
-    {
-        for (var i = stack.numCards() - 1; i >= 0; i--)
-        {
-            var card = stack.cards[i];
-            stack.removeCard(card, true);
-            card.StopAllSequences();
-            card.resetCard();
-            card.clearHighlight();
-            card.setMoveable(true, true);
-            card.hideFace(false);
-            card.allowRaycasts(true);
-            if (card.Node.GetComponent<Group>() is { } group)
-            {
-                group.Alpha = 1;
-            }
-            if (card.Node.Parent != table.inPlayPanel)
-            {
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            }
-            table.dealStack.addCard(card, true, true);
-            card.drop(table.dealStack, false, canTap: false);
-        }
-    }
-
-    private void resetAllCards()
+    protected override void resetAllCards()
     {
         foreach (var stack in tableStacks.Append(drawStack).Append(wasteStack).Append(freeStack).Append(table.doneStack))
         {
-            resetStackCards(stack);
+            gatherCards(stack, table.dealStack);
         }
-        table.dealStack.sortToDeck(deck);
-        table.dealStack.updateCards(0, false, null, false);
-        foreach (var card in table.dealStack.cards)
-        {
-            card.Node.SetAsLastSibling();
-        }
+        orderToDeck(table.dealStack);
     }
 }
