@@ -397,30 +397,6 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
         return false;
     }
 
-    private CardStack? firstEmptyTable(PlayingCard card)
-    {
-        foreach (var t in table.tables)
-        {
-            if (t.numCards() == 0 && t.canAdd(card))
-            {
-                return t;
-            }
-        }
-        return null;
-    }
-
-    private static int IndexOf(IReadOnlyList<CardStack> stacks, CardStack stack)
-    {
-        for (var i = 0; i < stacks.Count; i++)
-        {
-            if (stacks[i] == stack)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
     // ---- moveable marking and the checks after a move ------------------------------------------
 
     /// <summary>Marks the cards that head a same-suit run descending to the top of their column.</summary>

@@ -565,18 +565,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         return false;
     }
 
-    private CardStack? firstEmptyTable(PlayingCard card)
-    {
-        foreach (var t in table.tables)
-        {
-            if (t.numCards() == 0 && t.canAdd(card))
-            {
-                return t;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Sends a card to the first foundation that takes it; false when none does.</summary>
     public bool sendCardToFoundation(PlayingCard card)
     {
@@ -610,18 +598,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             return true;
         }
         return false;
-    }
-
-    private static int IndexOf(IReadOnlyList<CardStack> stacks, CardStack stack)
-    {
-        for (var i = 0; i < stacks.Count; i++)
-        {
-            if (stacks[i] == stack)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private void playFoundationSound()
