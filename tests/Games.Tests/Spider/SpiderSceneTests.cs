@@ -23,6 +23,28 @@ public class SpiderSceneTests
         Assert.All(game.table.tables, t => Assert.Equal(1, t.numCardsUp()));
         Assert.Equal(40, game.drawStacks[0].numCards());
         Assert.Equal(5, game.drawsRemaining);
+        Assert.True(game.views.drawsRemainPanel!.ActiveSelf);
+        Assert.Equal(("Draws\nRemain", "5"), (game.views.drawsRemainLabel!.Text, game.views.drawsRemainValue!.Text));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void The_draws_left_count_down_and_their_panel_goes_once_none_is_left()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        app.Run.Preferences.SetInt(SpiderSolitaireGameController.HelpSeenKey, 1);
+        app.Load(SpiderScene.Name);
+        app.Step(2);
+        var game = Game(app);
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 30));
+        for (var left = 4; left >= 0; left--)
+        {
+            game.requestDrawStack(0);
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 5));
+            Assert.Equal(left > 0 ? left.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", game.views.drawsRemainValue!.Text);
+            Assert.Equal(left > 0, game.views.drawsRemainPanel!.ActiveSelf);
+        }
+        Assert.Equal("", game.views.drawsRemainLabel!.Text);
         Assert.Empty(app.Faults);
     }
 }

@@ -275,6 +275,10 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
             return;
         }
         var n = drawsRemaining;
+        if (views.drawsRemainPanel is { } panel && panel.ActiveSelf != n > 0)
+        {
+            panel.SetActive(n > 0);
+        }
         if (n <= 0)
         {
             value.Text = "";
