@@ -130,6 +130,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     public override void timeout()
     {
         audioModel.Play(audioModel.outOfTime);
+        pulse(AudioModel.Impact.Heavy);
         base.timeout();
     }
 
@@ -326,13 +327,29 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         }
     }
 
-    protected virtual void onFreeCellMove() => AudioModel.TriggerImpact(AudioModel.Impact.Light);
+    /// <summary>Whether plays, clears, cell moves and the endings also give a haptic pulse.</summary>
+    protected virtual bool givesHaptics => false;
+
+    /// <summary>Where the score shows its change after an undo.</summary>
+    protected virtual Vector2? undoScoreFrom =>
+        undoBtn is { } button ? new Vector2(button.WorldRect.Center.X, button.WorldRect.Max.Y) : labelPosition;
+
+    /// <summary>The score label's position, when the scene gives one.</summary>
+    protected Vector2? labelPosition => scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : null;
+
+    private void pulse(AudioModel.Impact impact)
+    {
+        if (givesHaptics)
+        {
+            AudioModel.TriggerImpact(impact);
+        }
+    }
 
     private void moveBetween(PlayingCard card, CardStack from, CardStack to)
     {
         undoTrackClear();
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        onFreeCellMove();
+        pulse(AudioModel.Impact.Light);
         from.removeCard(card, true);
         to.addCard(card, true, true);
         card.allowRaycasts(true);
@@ -417,7 +434,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         undoTrackSolveCard(card, from);
         audioModel.Play(audioModel.moveToFoundation, session.streak);
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        pulse(AudioModel.Impact.Light);
         from.removeCard(card, true);
         wasteStack.addCard(card, true, true);
         card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
@@ -427,7 +444,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         if (clearsStack(index, from))
         {
             audioModel.Play(audioModel.clearStack, session.solvedStacks);
-            AudioModel.TriggerImpact(AudioModel.Impact.Medium);
+            pulse(AudioModel.Impact.Medium);
             undoStackCleared = true;
             session.scoreStackClear();
             golfTimerView.setScoreWithStackBonus(session.score, at, session.solvedStacks - 1, clearMovesSideways(index));
@@ -470,7 +487,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
             inputPause();
             timerPause();
             audioModel.Play(audioModel.outOfMoves);
-            AudioModel.TriggerImpact(AudioModel.Impact.Heavy);
+            pulse(AudioModel.Impact.Heavy);
             undoTrackClear();
             hud.spawnOutOfMoves(null);
             Run(Anims.delay(gameEndDelay, () => confirmEndGame(1)));
@@ -491,7 +508,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     {
         audioModel.Play(audioModel.moveToFoundation);
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        pulse(AudioModel.Impact.Light);
         card.showFace(true);
         table.doneStack.addCard(card, true, true);
         card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
@@ -572,9 +589,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
                 break;
         }
         updateCardsMoved();
-        var at = undoBtn is { } button ? new Vector2(button.WorldRect.Center.X, button.WorldRect.Max.Y)
-            : scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : (Vector2?)null;
-        hud.setScore(session.score, true, at);
+        hud.setScore(session.score, true, undoScoreFrom);
         undoTrackClear();
     }
 
