@@ -153,6 +153,8 @@ public class HiloTests
         }
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 20), "The summary never showed.");
         Assert.Equal(51, game.session.stage);
+        Assert.False(Orvane.Services.Telemetry.CrashHandler.GameInProgress);
+        Assert.NotNull(app.Find(Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(Orvane.CardGame.Game.EndGameReason.Complete)));
         Assert.True(game.session.scoreFromTime > 0);
         var score = game.session.roundedScore;
         Assert.Equal(score, (int)Math.Round(((Orvane.CardGame.Hud.GameTimerView)game.hud).currentScore));

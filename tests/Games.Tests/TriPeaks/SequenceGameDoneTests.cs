@@ -3,6 +3,7 @@ using Orvane.App.Testing;
 using Orvane.Games.Pairing.Golf;
 using Orvane.Games.Pairing.TriPeaks;
 using Orvane.Presentation.Widgets;
+using Orvane.Services.Telemetry;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Games.Tests.TriPeaks;
@@ -41,6 +42,8 @@ public class SequenceGameDoneTests
         app.Step(2);
         Assert.True(app.RunUntil(() => app.FindAll("End").OfType<Button>().Any(b => b.Interactable), 10));
         app.RunFor(4);
+        // TriPeaks marks the game in progress for the crash reporter; Golf leaves that to a match.
+        Assert.Equal(title == GameConfig.TriPeaks, CrashHandler.GameInProgress);
         app.Tap(app.FindAll("End").OfType<Button>().First());
         app.RunFor(0.6f);
         app.Tap("END GAME");
@@ -48,6 +51,7 @@ public class SequenceGameDoneTests
         var properties = GameDoneProperties(app.DataFolder!);
         Assert.Superset(new HashSet<string> { "multiplayer", "score", "reason", "isCash", "entryFee" }, properties);
         Assert.Equal(hasCards, properties.Contains("cards"));
+        Assert.False(CrashHandler.GameInProgress);
         Assert.Empty(app.Faults);
     }
 }

@@ -96,6 +96,12 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override void addGameDoneProperties(Dictionary<string, object?> properties) => properties["streakmax"] = session.streakMax;
 
+    /// <summary>A finished deck is complete; a time-out is a time-out; any other end is the player's.</summary>
+    protected override EndGameReason endReasonFor(int reasonCode) =>
+        completing ? EndGameReason.Complete : reasonCode == 0 ? EndGameReason.Timeout : EndGameReason.Manual;
+
+    protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
     protected override void resetForDeal()
     {
         completing = false;
@@ -135,7 +141,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
             drawStack.addCard(card, true, true);
             card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
             card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
-            yield return Wait.Seconds(drawCardDelay * 0.5f);
+            yield return Wait.Seconds(drawCardDelay);
         }
         if (drawStack.topCard(true, true) is { } first)
         {

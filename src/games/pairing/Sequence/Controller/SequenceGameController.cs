@@ -127,6 +127,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
 
     protected override void resetForDeal() => streakView?.reset(false);
 
+    /// <summary>The summary is up: the game is no longer in progress for the crash reporter.</summary>
+    protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
     public override void timeout()
     {
         audioModel.Play(audioModel.outOfTime);
