@@ -120,13 +120,8 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         resetAllCards();
     }
 
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
         session.scoreBonusTime(timeLeft, roundLength, cardsHome());
-
-    /// <summary>Cards on the foundations and those the celebration already threw off.</summary>
-    public int cardsHome() => table.foundationCards() + table.doneStack.numCards();
 
     protected override void resetForDeal()
     {

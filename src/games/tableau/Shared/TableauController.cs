@@ -344,6 +344,12 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     }
 
     /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
+
+    /// <summary>Cards on the foundations and those the end celebration already threw away.</summary>
+    public int cardsHome() => table.foundationCards() + table.doneStack.numCards();
+
     /// <summary>The first empty column, in order, that takes the card (a King sent to an empty column).</summary>
     protected CardStack? firstEmptyTable(PlayingCard card)
     {

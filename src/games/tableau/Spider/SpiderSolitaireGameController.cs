@@ -103,8 +103,6 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
         resetAllCards();
     }
 
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
     /// <summary>The time bonus shrinks with the cards still face down under each column's first face-up card.</summary>
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
         session.scoreBonusTime(timeLeft, roundLength, faceDownCards());

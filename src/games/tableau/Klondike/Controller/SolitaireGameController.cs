@@ -172,13 +172,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         resetAllCards();
     }
 
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
-        session.scoreBonusTime(timeLeft, roundLength, cardsSolved());
-
-    /// <summary>Cards on the foundations and those the celebration already threw away.</summary>
-    public int cardsSolved() => table.foundationCards() + table.doneStack.numCards();
+        session.scoreBonusTime(timeLeft, roundLength, cardsHome());
 
     protected override void resetForDeal()
     {
@@ -717,7 +712,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
         holdPlay(PauseReason.EndQuestion);
         audioModel.Play(audioModel.endgameShow);
-        var bonus = session.estimateBonusTime(timeNow, timeMax, cardsSolved());
+        var bonus = session.estimateBonusTime(timeNow, timeMax, cardsHome());
         if (bonus > float.Epsilon)
         {
             if (views.bonusNowLabel is { } label)
