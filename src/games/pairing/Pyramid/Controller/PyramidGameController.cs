@@ -95,6 +95,9 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     protected override float summaryCardScore => session.scoreFromCards;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>

@@ -8,6 +8,7 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Pairing.Sequence.Rules;
 using Orvane.Games.Pairing.Sequence.Views;
@@ -126,6 +127,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     protected override void addGameDoneProperties(Dictionary<string, object?> properties) => properties["cards"] = session.solvedCards;
 
     protected override void resetForDeal() => streakView?.reset(false);
+
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
 
     /// <summary>The summary is up: the game is no longer in progress for the crash reporter.</summary>
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
