@@ -39,15 +39,12 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     public float gameCompleteDelay = 1;
     public float cardRemainDelay = 0.1f;
 
-    public UndoAction lastAction { get; private set; }
-
-    private float undoScore;
-    private bool undoStackCleared;
-    private PlayingCard? undoCard;
-    private CardStack? undoMoveFrom;
-    private int undoDrawCardCount;
-    private int undoStreakCount;
     private readonly List<PlayingCard> moving = new(8);
+    private SequenceUndo<TSession>? undoRecord;
+
+    private SequenceUndo<TSession> undo => undoRecord ??= new SequenceUndo<TSession>(this);
+
+    public UndoAction lastAction => undo.lastAction;
 
     public required SequenceTable table { get; init; }
 
@@ -385,7 +382,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         var streakBefore = session.streak;
         var scoreBefore = session.score;
         // The undo takes back what moved, not what was asked for, so a short last draw pulls no older card back.
-        undoTrackDraw(drawOntoWaste(num), scoreBefore, streakBefore);
+        undo.undoTrackDraw(drawOntoWaste(num), scoreBefore, streakBefore);
         updateCardsMoved();
         return true;
     }
@@ -438,7 +435,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     {
         var from = card.parentStack!;
         var index = Array.IndexOf(tableStacks, from);
-        undoTrackSolveCard(card, from);
+        undo.undoTrackSolveCard(card, from);
         audioModel.Play(audioModel.moveToFoundation, session.streak);
         audioModel.PlayRandomPitch(audioModel.throwCard);
         pulse(AudioModel.Impact.Light);
@@ -452,7 +449,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         {
             audioModel.Play(audioModel.clearStack, session.solvedStacks);
             pulse(AudioModel.Impact.Medium);
-            undoStackCleared = true;
+            undo.noteStackCleared();
             session.scoreStackClear();
             golfTimerView.setScoreWithStackBonus(session.score, at, session.solvedStacks - 1, clearMovesSideways(index));
             onStackCleared(index);
@@ -526,40 +523,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
 
     // ---- undo ----------------------------------------------------------------------------------------------
 
-    private void setUndoButton(bool enabled)
-    {
-        if (undoBtn is not null)
-        {
-            undoBtn.Interactable = enabled;
-        }
-    }
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        undoCard = null;
-        undoMoveFrom = null;
-        setUndoButton(false);
-    }
-
-    private void undoTrackDraw(int cards, float scoreBefore, int streakBefore)
-    {
-        lastAction = UndoAction.DrawCards;
-        undoDrawCardCount = cards;
-        undoScore = scoreBefore;
-        undoStreakCount = streakBefore;
-        setUndoButton(true);
-    }
-
-    private void undoTrackSolveCard(PlayingCard card, CardStack from)
-    {
-        lastAction = UndoAction.SolveCard;
-        undoCard = card;
-        undoMoveFrom = from;
-        undoScore = session.score;
-        undoStackCleared = false;
-        setUndoButton(true);
-    }
+    protected override void undoTrackClear() => undo.undoTrackClear();
 
     /// <summary>Takes back the last play or draw, with its score and streak.</summary>
     public void undoLastAction()
@@ -569,58 +533,10 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
             return;
         }
         noteFirstInput();
-        switch (lastAction)
-        {
-            case UndoAction.SolveCard when undoCard is { } card && undoMoveFrom is { } back:
-                session.undoScore(undoScore);
-                session.undoScoreCard();
-                streakView?.setStreak(session.streak);
-                card.StopAllSequences();
-                card.finishDrop();
-                wasteStack.removeCard(card, true);
-                back.peekCard(0)?.setMoveable(false);
-                back.addCard(card, true, true);
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-                card.drop(back, true, 0, table.inPlayPanel, canTap: false);
-                wasteStack.updateCards(0, true, null, false);
-                if (undoStackCleared)
-                {
-                    session.undoStackClear();
-                }
-                break;
-            case UndoAction.DrawCards:
-                session.undoScore(undoScore);
-                undoDrawCards(undoDrawCardCount);
-                session.streak = undoStreakCount;
-                streakView?.setStreak(session.streak);
-                break;
-        }
+        undo.reverse();
         updateCardsMoved();
         hud.setScore(session.score, true, undoScoreFrom);
         undoTrackClear();
-    }
-
-    private void undoDrawCards(int num)
-    {
-        moving.Clear();
-        for (var i = 0; i < num && wasteStack.topCard(true, true) is { } card; i++)
-        {
-            drawStack.addCard(card, true, true);
-            moving.Add(card);
-        }
-        if (moving.Count == 0)
-        {
-            return;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3Undo);
-        for (var i = 0; i < moving.Count; i++)
-        {
-            moving[i].Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            moving[i].dropAndFlip(drawStack, i * drawCardDelay, endFaceUp: false, yaxis: true);
-        }
-        inputDelay(moving.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
-        drawStack.requestPositionUpdate();
     }
 
     // ---- help fade and gathering back ---------------------------------------------------------------------
