@@ -69,6 +69,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     private readonly KlondikeUndo undo;
     private readonly KlondikeFinish finish;
     private readonly DrawStackIndicators indicators = new();
+    private KlondikeStock? stockMoves;
+
+    private KlondikeStock stock => stockMoves ??= new KlondikeStock(this);
     private readonly List<PlayingCard> moved = new(24);
 
     public SolitaireGameController()
@@ -380,65 +383,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     /// <summary>Moves up to num cards from the stock onto the waste, turning them up; gives how many moved.</summary>
-    public int drawCards(int num)
-    {
-        moved.Clear();
-        for (var i = 0; i < num && drawStack.topCard(true) is { } card; i++)
-        {
-            wasteStack.addCard(card, true, true, true);
-            card.allowRaycasts(true);
-            moved.Add(card);
-        }
-        if (moved.Count == 0)
-        {
-            return 0;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3);
-        wasteStack.updateStackOffsets();
-        wasteStack.updateCards(moved.Count, true, null, false);
-        for (var i = 0; i < moved.Count; i++)
-        {
-            var card = moved[i];
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true, yaxis: false, ccw: true);
-        }
-        // Above every other view, the first drawn (the stock's top) on top until each lands.
-        for (var i = moved.Count - 1; i >= 0; i--)
-        {
-            moved[i].Node.SetAsLastSibling();
-        }
-        inputDelay(moved.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
-        return moved.Count;
-    }
+    public int drawCards(int num) => stock.drawCards(num);
 
     /// <summary>Turns the waste back into the stock, the first drawn card on top.</summary>
-    public void redrawWasteCards(bool animated)
-    {
-        audioModel.Play(audioModel.redrawWaste);
-        if (scoringPlaysThisHand <= 0)
-        {
-            deadHands++;
-        }
-        scoringPlaysThisHand = 0;
-        var n = 0;
-        while (wasteStack.topCard(true) is { } card)
-        {
-            drawStack.addCard(card, true, true);
-            card.allowRaycasts(false);
-            if (animated)
-            {
-                card.dropAndFlip(drawStack, n * dropCardDelay, endFaceUp: false, bottomSorted: true);
-            }
-            else
-            {
-                card.hideFace(false);
-                card.drop(drawStack, false, canTap: false);
-            }
-            n++;
-        }
-        drawStack.updateCards(0, animated, null, false);
-    }
+    public void redrawWasteCards(bool animated) => stock.redrawWasteCards(animated);
 
     protected override void resetAllCards()
     {
