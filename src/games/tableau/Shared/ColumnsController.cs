@@ -50,6 +50,9 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
 
     protected abstract IReadOnlyList<Button> undoButtons { get; }
 
+    /// <summary>A card may be dragged only while play is open.</summary>
+    public override bool dragAllowed() => isPlayOpen;
+
     /// <summary>Lays out the known deal when there is one; false leaves the deck to be shuffled.</summary>
     protected bool useFixedDeal()
     {

@@ -177,7 +177,7 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     public abstract bool tapCard(PlayingCard card);
 
-    public bool dragAllowed() => true;
+    public virtual bool dragAllowed() => true;
 
     public bool isDraggingCard() => table.dragStack.numCards() > 0;
 
