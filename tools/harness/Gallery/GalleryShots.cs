@@ -47,6 +47,7 @@ public static class GalleryShots
             app.RunFor(1);
         }, Tournament: true),
         .. IntroShots.All,
+        .. HomeTitleShots.All,
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
@@ -59,9 +60,9 @@ public static class GalleryShots
         .. PromoShots.All,
     ];
 
-    /// <summary>Every title's home, settled after its opening overlay and intro.</summary>
+    /// <summary>Every title's home, settled after its opening overlay, its intro and its title animation.</summary>
     private static IEnumerable<GalleryShot> HomeShots() =>
-        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(6)));
+        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(7)));
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
