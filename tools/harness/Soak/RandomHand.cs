@@ -115,10 +115,11 @@ public sealed class RandomHand(SoakDriver driver, Random random)
         return null;
     }
 
+    /// <summary>Anywhere in the window, the backdrop round the table too.</summary>
     private Vector2 AnyPoint()
     {
-        var canvas = driver.App.Scene.CanvasSize;
-        return new Vector2(random.NextSingle() * canvas.X, random.NextSingle() * canvas.Y);
+        var window = driver.App.Run.WindowPixels;
+        return driver.App.Run.PixelsToCanvas(new Vector2(random.NextSingle() * window.X, random.NextSingle() * window.Y));
     }
 
     private Vector2 TargetOrAnywhere()
@@ -136,25 +137,34 @@ public sealed class RandomHand(SoakDriver driver, Random random)
     private Vector2 CardOrTarget()
     {
         var cards = driver.App.Scene.Root.GetComponentsInChildren<PlayingCard>()
-            .Where(c => c.Node.ActiveInHierarchy && c.faceUp && OnCanvas(c.Node))
+            .Where(c => c.Node.ActiveInHierarchy && c.faceUp && InWindow(c.Node))
             .ToList();
         return cards.Count > 0 && random.Next(4) > 0 ? Inside(cards[random.Next(cards.Count)].Node) : TargetOrAnywhere();
     }
 
-    /// <summary>A point on the node, kept on the canvas: a finger can't press where the window isn't.</summary>
+    /// <summary>A point on the node, kept in the window: a finger can't press where the window isn't.</summary>
     private Vector2 Inside(Node node)
     {
         var rect = node.WorldRect;
         var p = rect.Center + new Vector2((random.NextSingle() - 0.5f) * rect.Size.X * 0.8f, (random.NextSingle() - 0.5f) * rect.Size.Y * 0.8f);
-        var canvas = driver.App.Scene.CanvasSize;
-        return Vector2.Clamp(p, Vector2.Zero, canvas);
+        var (low, high) = Window();
+        return Vector2.Clamp(p, low, high);
     }
 
-    private bool OnCanvas(Node node)
+    private bool InWindow(Node node)
     {
         var c = node.WorldRect.Center;
-        var canvas = driver.App.Scene.CanvasSize;
-        return c.X >= 0 && c.Y >= 0 && c.X <= canvas.X && c.Y <= canvas.Y;
+        var (low, high) = Window();
+        return c.X >= low.X && c.Y >= low.Y && c.X <= high.X && c.Y <= high.Y;
+    }
+
+    /// <summary>The window's corners in canvas units (wider or taller than the canvas when the backdrop shows).</summary>
+    private (Vector2 Low, Vector2 High) Window()
+    {
+        var run = driver.App.Run;
+        var a = run.PixelsToCanvas(Vector2.Zero);
+        var b = run.PixelsToCanvas(run.WindowPixels);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>Everything that takes touches now, in the scene and over it.</summary>
@@ -163,6 +173,6 @@ public sealed class RandomHand(SoakDriver driver, Random random)
         var run = driver.App.Run;
         IEnumerable<Node> roots = run.Scenes.Current is { } s ? [s.Root, run.Scenes.Persistent] : [run.Scenes.Persistent];
         return [.. roots.SelectMany(r => r.Descendants())
-            .Where(n => n.ActiveInHierarchy && n.Components.OfType<Graphic>().Any(g => g.TakesTouches) && OnCanvas(n))];
+            .Where(n => n.ActiveInHierarchy && n.Components.OfType<Graphic>().Any(g => g.TakesTouches) && InWindow(n))];
     }
 }

@@ -80,7 +80,7 @@ public sealed class SoakRun
             var rules = plan.RoundTime is null ? "" : $", \"rules\": {{ \"RoundTime\": \"{plan.RoundTime}\" }}";
             settings = settings.With("tournament", $"{{ \"matchId\": \"{plan.Seed}\", \"playerName\": \"Soak\"{rules} }}");
         }
-        var app = TestApp.Start(plan.Game, tournament: plan.Match, settings: settings, seed: seed, dataFolder: dataFolder);
+        var app = TestApp.Start(plan.Game, tournament: plan.Match, settings: settings, seed: seed, dataFolder: dataFolder, window: plan.WindowPixels);
         SoakGames.AsReturningPlayer(app, plan.Game);
         return app;
     }
