@@ -19,7 +19,9 @@ public static class PokerShots
         {
             app.Load(PokerScene.SceneName);
             app.RunFor(1);
-            app.Tap("Help next");
+            app.Tap("helpNext");
+            app.RunFor(0.6f);
+            app.Tap("helpNext");
             app.RunFor(0.5f);
         }),
         new("poker-tip", GameConfig.Poker, app =>

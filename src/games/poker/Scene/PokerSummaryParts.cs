@@ -1,0 +1,119 @@
+using System.Numerics;
+using Orvane.CardGame.Art;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
+using Orvane.Games.Poker.Rules;
+using Orvane.Games.Poker.Session;
+using Orvane.Games.Poker.Views;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.Games.Poker.Scene;
+
+/// <summary>
+/// What poker adds to the common summary: a panel over its window with the hand statistics (ten
+/// rows, Royal Flush first) and the best hands of the game, today and all time.
+/// </summary>
+internal static class PokerSummaryParts
+{
+    private const float RowPitch = 46;
+    private const float StatsHeight = 10 * RowPitch + 40;
+    private const float BestHeight = 270;
+    private const float PanelTop = 36;
+    private const float Gap = 20;
+
+    public static void Build(PokerScoreSummaryView view)
+    {
+        var root = view.Node;
+        var panelHeight = StatsHeight + BestHeight;
+        var panel = root.Add(new Node("hands panel") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(900, panelHeight), AnchoredPosition = new Vector2(0, -PanelTop - panelHeight / 2) });
+        panel.AddComponent(new Group());
+        panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
+        view.handsPanel = panel;
+        // The common window moves down under the panel.
+        if (view.popupWindow is { } window)
+        {
+            var top = PanelTop + panelHeight + Gap;
+            window.AnchorMin = window.AnchorMax = new Vector2(0.5f, 1);
+            window.AnchoredPosition = new Vector2(0, -top - window.Size.Y / 2);
+        }
+
+        var stats = panel.Add(new Node("stats") { Anchor = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(860, StatsHeight - 20), AnchoredPosition = new Vector2(0, -20) });
+        stats.AddComponent(new Group());
+        view.statsWindow = stats;
+        view.rowPitch = RowPitch;
+        for (var i = 0; i < 10; i++)
+        {
+            var type = (HandType)(9 - i);
+            var row = stats.Add(new Node("row " + type) { Anchor = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -i * RowPitch), SizeDelta = new Vector2(860, RowPitch - 4) });
+            row.AddComponent(new Group());
+            var name = Text(row, "name", PokerGameSession.ToString(type), TypeScale.Label with { Size = 32, Align = TextAlign.Left }, new Vector2(-285, 0), new Vector2(290, 42));
+            var pips = row.Add(new Node("pips") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(-110, 0), SizeDelta = new Vector2(10, 10) });
+            var count = Text(row, "count", "", TypeScale.Label with { Size = 32, Color = Palette.TextLightMuted }, new Vector2(240, 0), new Vector2(80, 42));
+            var points = Text(row, "points", "", TypeScale.Label with { Size = 32, Color = Palette.Gold, Align = TextAlign.Right }, new Vector2(350, 0), new Vector2(150, 42));
+            var chip = PokerHudParts.ChipArt(Palette.Lighter(PokerHudParts.Accent, (9 - i) / 12f));
+            view.handViews.Add(row.AddComponent(new PokerSummaryHandView
+            {
+                title = name,
+                valueCount = count,
+                valueScore = points,
+                cardPipParent = pips,
+                cardPipPrefab = () =>
+                {
+                    var pip = new Node("chip") { SizeDelta = new Vector2(32, 32) };
+                    pip.AddComponent(new Sprite(chip));
+                    return pip;
+                },
+                pipSpacing = 17,
+            }));
+            view.handViewRows.Add(row);
+        }
+
+        var best = panel.Add(new Node("best hands") { Anchor = new Vector2(0.5f, 0), SizeDelta = new Vector2(880, BestHeight), AnchoredPosition = new Vector2(0, BestHeight / 2 + 10) });
+        best.AddComponent(new Group());
+        var rule = best.Add(new Node("rule") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(800, 3) });
+        rule.AddComponent(new Sprite(SolidArt.Instance, Color.White.WithAlpha(0.15f)));
+        var game = Hand(best, "THIS GAME", -290);
+        var today = Hand(best, "TODAY", 0);
+        var alltime = Hand(best, "ALL TIME", 290);
+        view.bestHandView = best.AddComponent(new PokerSummaryBestHandView
+        {
+            bestGameParent = game.Parent,
+            bestTodayParent = today.Parent,
+            bestAlltimeParent = alltime.Parent,
+            bestCardsGame = game.Cards,
+            bestCardsToday = today.Cards,
+            bestCardsAlltime = alltime.Cards,
+            bestTypeGame = game.Type,
+            bestTypeToday = today.Type,
+            bestTypeAlltime = alltime.Type,
+            bestScoreGame = game.Score,
+            bestScoreToday = today.Score,
+            bestScoreAlltime = alltime.Score,
+        });
+    }
+
+    private static (Node Parent, Sprite[] Cards, Label Type, Label Score) Hand(Node best, string caption, float x)
+    {
+        var g = best.Add(new Node("best " + caption) { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(x, 0), SizeDelta = new Vector2(280, 260) });
+        g.AddComponent(new Group());
+        Text(g, "caption", caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, LetterSpacing = 2 }, new Vector2(0, 104), new Vector2(270, 36));
+        var fan = g.Add(new Node("fan") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 14), SizeDelta = new Vector2(10, 10) });
+        var sprites = new Sprite[PokerSummaryBestHandView.CardsPerHand];
+        for (var k = 0; k < sprites.Length; k++)
+        {
+            var card = fan.Add(new Node("card " + k) { SizeDelta = new Vector2(84, 84 / CardArtLibrary.Aspect) });
+            sprites[k] = card.AddComponent(new Sprite(CardArtLibrary.DefaultBack));
+        }
+        var type = Text(g, "type", "", TypeScale.Label with { Size = 30, MinShrink = 0.6f }, new Vector2(0, -80), new Vector2(270, 40));
+        var points = Text(g, "points", "", TypeScale.Label with { Size = 28, Color = Palette.Gold }, new Vector2(0, -114), new Vector2(270, 36));
+        return (g, sprites, type, points);
+    }
+
+    private static Label Text(Node parent, string name, string text, TextStyle style, Vector2 at, Vector2 size)
+    {
+        var n = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = at, SizeDelta = size });
+        return n.AddComponent(new Label(text, style));
+    }
+}
