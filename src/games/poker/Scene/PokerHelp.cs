@@ -31,10 +31,11 @@ public static class PokerHelp
         {
             Title = "Hands and points",
             Subtitle = $"Pair {Pts(HandType.OnePair)}, Two Pair {Pts(HandType.TwoPair)}, Three of a Kind {Pts(HandType.ThreeOfAKind)}",
-            Cards = [CardRow.Fan("KH*,KD*,AS*", "a pair of Kings with an Ace kicker: 75 + 70 + 14 = 159")],
+            Cards = [CardRow.Fan("KH*,KD*,AS*", "a pair of Kings, an Ace kicker")],
             Body = $"Straight {Pts(HandType.Straight)}, Flush {Pts(HandType.Flush)}, Full House {Pts(HandType.FullHouse)}, "
                 + $"Four of a Kind {Pts(HandType.FourOfAKind)}, Straight Flush {Pts(HandType.StraightFlush)}, Royal Flush {Pts(HandType.RoyalFlush)}. "
-                + "Every hand adds its high card (Two 15 up to Ace 75), and a hand of fewer than five cards adds its kicker's value.",
+                + "Every hand adds its high card (Two 15 up to Ace 75), and a hand of fewer than five cards adds its kicker's value: "
+                + "a pair of Kings with an Ace scores 75 + 70 + 14 = 159.",
         });
         help.AddPage(new HelpPageContent
         {

@@ -17,11 +17,12 @@ namespace Orvane.Games.Poker.Scene;
 /// </summary>
 internal static class PokerSummaryParts
 {
-    private const float RowPitch = 46;
-    private const float StatsHeight = 10 * RowPitch + 40;
-    private const float BestHeight = 270;
-    private const float PanelTop = 36;
-    private const float Gap = 20;
+    private const float RowPitch = 40;
+    private const float StatsHeight = 10 * RowPitch + 30;
+    private const float BestHeight = 250;
+    private const float PanelTop = 24;
+    // Room for the window's title ribbon, which stands above its top edge.
+    private const float Gap = 110;
 
     public static void Build(PokerScoreSummaryView view)
     {
@@ -48,10 +49,10 @@ internal static class PokerSummaryParts
             var type = (HandType)(9 - i);
             var row = stats.Add(new Node("row " + type) { Anchor = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -i * RowPitch), SizeDelta = new Vector2(860, RowPitch - 4) });
             row.AddComponent(new Group());
-            var name = Text(row, "name", PokerGameSession.ToString(type), TypeScale.Label with { Size = 32, Align = TextAlign.Left }, new Vector2(-285, 0), new Vector2(290, 42));
+            var name = Text(row, "name", PokerGameSession.ToString(type), TypeScale.Label with { Size = 30, Align = TextAlign.Left }, new Vector2(-285, 0), new Vector2(290, 38));
             var pips = row.Add(new Node("pips") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(-110, 0), SizeDelta = new Vector2(10, 10) });
-            var count = Text(row, "count", "", TypeScale.Label with { Size = 32, Color = Palette.TextLightMuted }, new Vector2(240, 0), new Vector2(80, 42));
-            var points = Text(row, "points", "", TypeScale.Label with { Size = 32, Color = Palette.Gold, Align = TextAlign.Right }, new Vector2(350, 0), new Vector2(150, 42));
+            var count = Text(row, "count", "", TypeScale.Label with { Size = 30, Color = Palette.TextLightMuted }, new Vector2(240, 0), new Vector2(80, 38));
+            var points = Text(row, "points", "", TypeScale.Label with { Size = 30, Color = Palette.Gold, Align = TextAlign.Right }, new Vector2(350, 0), new Vector2(150, 38));
             var chip = PokerHudParts.ChipArt(Palette.Lighter(PokerHudParts.Accent, (9 - i) / 12f));
             view.handViews.Add(row.AddComponent(new PokerSummaryHandView
             {
@@ -61,7 +62,7 @@ internal static class PokerSummaryParts
                 cardPipParent = pips,
                 cardPipPrefab = () =>
                 {
-                    var pip = new Node("chip") { SizeDelta = new Vector2(32, 32) };
+                    var pip = new Node("chip") { SizeDelta = new Vector2(30, 30) };
                     pip.AddComponent(new Sprite(chip));
                     return pip;
                 },
@@ -96,18 +97,18 @@ internal static class PokerSummaryParts
 
     private static (Node Parent, Sprite[] Cards, Label Type, Label Score) Hand(Node best, string caption, float x)
     {
-        var g = best.Add(new Node("best " + caption) { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(x, 0), SizeDelta = new Vector2(280, 260) });
+        var g = best.Add(new Node("best " + caption) { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(x, 0), SizeDelta = new Vector2(280, 240) });
         g.AddComponent(new Group());
-        Text(g, "caption", caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, LetterSpacing = 2 }, new Vector2(0, 104), new Vector2(270, 36));
+        Text(g, "caption", caption, TypeScale.Caption with { Size = 26, Color = Palette.TextLightMuted, LetterSpacing = 2 }, new Vector2(0, 100), new Vector2(270, 34));
         var fan = g.Add(new Node("fan") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 14), SizeDelta = new Vector2(10, 10) });
         var sprites = new Sprite[PokerSummaryBestHandView.CardsPerHand];
         for (var k = 0; k < sprites.Length; k++)
         {
-            var card = fan.Add(new Node("card " + k) { SizeDelta = new Vector2(84, 84 / CardArtLibrary.Aspect) });
+            var card = fan.Add(new Node("card " + k) { SizeDelta = new Vector2(76, 76 / CardArtLibrary.Aspect) });
             sprites[k] = card.AddComponent(new Sprite(CardArtLibrary.DefaultBack));
         }
-        var type = Text(g, "type", "", TypeScale.Label with { Size = 30, MinShrink = 0.6f }, new Vector2(0, -80), new Vector2(270, 40));
-        var points = Text(g, "points", "", TypeScale.Label with { Size = 28, Color = Palette.Gold }, new Vector2(0, -114), new Vector2(270, 36));
+        var type = Text(g, "type", "", TypeScale.Label with { Size = 30, MinShrink = 0.6f }, new Vector2(0, -72), new Vector2(270, 38));
+        var points = Text(g, "points", "", TypeScale.Label with { Size = 28, Color = Palette.Gold }, new Vector2(0, -104), new Vector2(270, 34));
         return (g, sprites, type, points);
     }
 

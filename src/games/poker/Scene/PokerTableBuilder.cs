@@ -162,9 +162,10 @@ internal sealed class PokerTableBuilder
         var gap = MathF.Max(14, w * 0.12f);
         var half = area.Size / 2;
         static void Put(Node n, float x, float y) => n.AnchoredPosition = new Vector2(x, y);
-        var sharedY = 2.0f * h;
-        var tableY = 0.5f * h;
-        var playY = -1.45f * h;
+        // The rows sit a little below the middle, so the panel over them and the draw count under them balance.
+        var sharedY = 1.6f * h;
+        var tableY = 0.1f * h;
+        var playY = -1.85f * h;
         for (var i = 0; i < 5; i++)
         {
             Put(shared[i].Node, (i - 2) * (w + gap), sharedY);
