@@ -146,6 +146,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override bool marksGameInProgress => false;
 
+    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    protected override Orvane.Engine.Drawing.Color leaveWipeColor => transitionColor;
+
+    protected override bool stopsTrailingSoundsOnLeave => true;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     /// <summary>The match-rule keys in the order the session takes them.</summary>

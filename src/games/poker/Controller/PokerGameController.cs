@@ -130,11 +130,18 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override void OnCreate()
     {
         base.OnCreate();
-        // The wipe or blocker that brought the player here would otherwise cover the table.
-        TransitionView.PrepareForGame();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
         solver.setupStacks(sharedModels);
         hideOptimalPanel();
+    }
+
+    protected override void getGameParameters()
+    {
+        base.getGameParameters();
+        if (showInstructions && helpView is not null)
+        {
+            Log.Info("Showing FTUE instructions");
+        }
     }
 
     protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
@@ -190,28 +197,10 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
-    /// <summary>Leaves from the summary: the match report or the way home both go behind the game's own colour.</summary>
-    public override void saveGame()
-    {
-        StopAllSequences();
-        audioModel.StopMusic(false);
-        GameSession.ActiveGame = session;
-        Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
-        if (InMatch)
-        {
-            var score = session.roundedScore;
-            TransitionView.ShowBlocker(transitionColor, () =>
-            {
-                audioModel.StopTrailingSounds();
-                MultiplayerModel.ReportScore(score);
-            }, true);
-        }
-        else
-        {
-            audioModel.StopTrailingSounds();
-            TransitionView.LoadScene(true, AppModel.HomeScene, transitionColor);
-        }
-    }
+    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    protected override Color leaveWipeColor => transitionColor;
+
+    protected override bool stopsTrailingSoundsOnLeave => true;
 
     public override void timeout()
     {
@@ -318,8 +307,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     {
         inputPause();
         moveCardToStack(card, stackView.stack);
-        session.cardsThisStage++;
-        var stageDone = session.cardsThisStage >= session.cardsPerStage;
+        var stageDone = session.scoreCardPlayed();
         var waiting = table.playStacks.Any(s => s.numCards() > 0);
         if (waiting && !stageDone)
         {
