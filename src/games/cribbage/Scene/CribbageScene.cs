@@ -7,6 +7,7 @@ using Orvane.Engine.Text;
 using Orvane.Games.Cribbage.Audio;
 using Orvane.Games.Cribbage.Controller;
 using Orvane.Games.Cribbage.Views;
+using Orvane.Games.Poker.Scene;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -101,15 +102,15 @@ public static class CribbageScene
         var hand = discard.Root.Add(new Node("pointer mover") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 130) });
         var spinner = hand.Add(new Node("pointer spinner"));
         spinner.Stretch();
-        var pointer = spinner.Add(Drawn("pointer", CribbageSceneParts.HandArt(false)));
+        var pointer = spinner.Add(Drawn("pointer", PointerArt.Hand(false)));
         pointer.Stretch();
-        var pointerPressed = spinner.Add(Drawn("pointer pressed", CribbageSceneParts.HandArt(true)));
+        var pointerPressed = spinner.Add(Drawn("pointer pressed", PointerArt.Hand(true)));
         pointerPressed.Stretch();
         var play = CribbageSceneParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
         var playHand = play.Root.Add(new Node("play pointer") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 110), AnchoredPosition = new Vector2(20, -70) });
-        var playPointer = playHand.Add(Drawn("hand", CribbageSceneParts.HandArt(false)));
+        var playPointer = playHand.Add(Drawn("hand", PointerArt.Hand(false)));
         playPointer.Stretch();
-        var playPressed = playHand.Add(Drawn("hand pressed", CribbageSceneParts.HandArt(true)));
+        var playPressed = playHand.Add(Drawn("hand pressed", PointerArt.Hand(true)));
         playPressed.Stretch();
         var countTip = CribbageSceneParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
         var tipView = tips.AddComponent(new CribbageStageTipView

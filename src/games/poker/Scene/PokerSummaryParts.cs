@@ -27,23 +27,14 @@ internal static class PokerSummaryParts
     public static void Build(PokerScoreSummaryView view)
     {
         var root = view.Node;
-        var panelHeight = StatsHeight + BestHeight;
-        var panel = root.Add(new Node("hands panel") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(900, panelHeight), AnchoredPosition = new Vector2(0, -PanelTop - panelHeight / 2) });
+        var panel = root.Add(new Node("hands panel") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(900, StatsHeight + BestHeight) });
         panel.AddComponent(new Group());
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
         view.handsPanel = panel;
-        // The common window moves down under the panel.
-        if (view.popupWindow is { } window)
-        {
-            var top = PanelTop + panelHeight + Gap;
-            window.AnchorMin = window.AnchorMax = new Vector2(0.5f, 1);
-            window.AnchoredPosition = new Vector2(0, -top - window.Size.Y / 2);
-        }
-
         var stats = panel.Add(new Node("stats") { Anchor = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(860, StatsHeight - 20), AnchoredPosition = new Vector2(0, -20) });
         stats.AddComponent(new Group());
         view.statsWindow = stats;
-        view.rowPitch = RowPitch;
+        view.arrangeRows = rows => Arrange(view, panel, stats, rows);
         for (var i = 0; i < 10; i++)
         {
             var type = (HandType)(9 - i);
@@ -93,6 +84,30 @@ internal static class PokerSummaryParts
             bestScoreToday = today.Score,
             bestScoreAlltime = alltime.Score,
         });
+    }
+
+    /// <summary>
+    /// The rows that show close up from the top of the panel, the panel fits them and the best
+    /// hands, and the panel and the common window under it sit centred on the screen together.
+    /// </summary>
+    private static void Arrange(PokerScoreSummaryView view, Node panel, Node stats, IReadOnlyList<Node> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].AnchoredPosition = new Vector2(0, -i * RowPitch);
+        }
+        var statsHeight = rows.Count == 0 ? 0 : rows.Count * RowPitch + 30;
+        stats.SizeDelta = new Vector2(stats.SizeDelta.X, MathF.Max(1, statsHeight - 20));
+        var panelHeight = statsHeight + BestHeight + 10;
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, panelHeight);
+        var windowHeight = view.popupWindow?.Size.Y ?? 0;
+        var top = MathF.Max(PanelTop, (view.Node.Size.Y - (panelHeight + Gap + windowHeight)) / 2);
+        panel.AnchoredPosition = new Vector2(0, -top - panelHeight / 2);
+        if (view.popupWindow is { } window)
+        {
+            window.AnchorMin = window.AnchorMax = new Vector2(0.5f, 1);
+            window.AnchoredPosition = new Vector2(0, -top - panelHeight - Gap - windowHeight / 2);
+        }
     }
 
     private static (Node Parent, Sprite[] Cards, Label Type, Label Score) Hand(Node best, string caption, float x)

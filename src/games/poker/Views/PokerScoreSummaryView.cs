@@ -26,8 +26,8 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
     public PokerSummaryBestHandView? bestHandView;
     public float customAnimSpeed = 0.25f;
 
-    /// <summary>When above 0, the rows that show close up from the top, this far apart.</summary>
-    public float rowPitch;
+    /// <summary>Lays the panels out for the number of hand rows that show (none when the statistics are skipped); set by the scene.</summary>
+    public Action<IReadOnlyList<Node>>? arrangeRows;
 
     private float[] handScores = new float[10];
     private int[] handCounts = new int[10];
@@ -111,16 +111,7 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         {
             handViews[i].setLabels(handScores[handScores.Length - 1 - i], handCounts[handCounts.Length - 1 - i]);
         }
-        if (rowPitch > 0)
-        {
-            // The rows that show close up and sit centred in the panel.
-            var active = handViewRows.Where(r => r.ActiveSelf).ToList();
-            var top = (handViewRows.Count - active.Count) * rowPitch / 2;
-            for (var i = 0; i < active.Count; i++)
-            {
-                active[i].AnchoredPosition = new System.Numerics.Vector2(active[i].AnchoredPosition.X, -top - i * rowPitch);
-            }
-        }
+        arrangeRows?.Invoke(statsWindow is { ActiveSelf: false } ? [] : [.. handViewRows.Where(r => r.ActiveSelf)]);
     }
 
     private static IEnumerable<Wait> Fade(Node node, float time) =>
