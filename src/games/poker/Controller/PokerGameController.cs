@@ -132,7 +132,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         base.OnCreate();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
         solver.setupStacks(sharedModels);
-        hideOptimalPanel();
+        table.optimalHand?.hide();
     }
 
     protected override void getGameParameters()
@@ -168,7 +168,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
             view.enableSpot(false);
         }
         bestHandGame.clear();
-        hideOptimalPanel();
+        table.optimalHand?.hide();
     }
 
     protected override IEnumerable<Wait> dealSequence()

@@ -37,6 +37,7 @@ internal sealed class PokerTableBuilder
     private readonly Node drawSlot;
     private readonly Node drawCount;
     private readonly Node optimal;
+    private readonly PokerOptimalHandView optimalView;
 
     private PokerTableBuilder(Node playArea, Action<int> tapStack)
     {
@@ -91,23 +92,18 @@ internal sealed class PokerTableBuilder
         var optimalBg = optimal.Add(new Node("bg"));
         optimalBg.Stretch();
         optimalBg.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Pill, Shadow.Soft)));
-        OptimalTitle = optimal.Add(new Node("title") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 24), SizeDelta = new Vector2(600, 34) })
+        var optimalTitle = optimal.Add(new Node("title") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 24), SizeDelta = new Vector2(600, 34) })
             .AddComponent(new Label("BEST POSSIBLE HAND", TypeScale.Caption with { Size = 26 }));
-        OptimalText = optimal.Add(new Node("text") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, -16), SizeDelta = new Vector2(600, 50) })
+        var optimalText = optimal.Add(new Node("text") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, -16), SizeDelta = new Vector2(600, 50) })
             .AddComponent(new Label("", TypeScale.Heading with { Size = 42, MinShrink = 0.6f }));
-        OptimalHit = optimal.Add(new Node("hit") { Anchor = new Vector2(1, 0.5f), AnchoredPosition = new Vector2(-50, 0), SizeDelta = new Vector2(64, 64) });
-        OptimalHit.AddComponent(new Sprite(new IconArt(Icons.Check), Palette.Gold));
+        var optimalHit = optimal.Add(new Node("hit") { Anchor = new Vector2(1, 0.5f), AnchoredPosition = new Vector2(-50, 0), SizeDelta = new Vector2(64, 64) });
+        optimalHit.AddComponent(new Sprite(new IconArt(Icons.Check), Palette.Gold));
+        optimalView = optimal.AddComponent(new PokerOptimalHandView { optimalHandHitParent = optimalHit, optimalHandTitle = optimalTitle, optimalHandText = optimalText });
     }
 
     public Node InPlay { get; }
 
     public Label DrawCount { get; }
-
-    public Label OptimalTitle { get; }
-
-    public Label OptimalText { get; }
-
-    public Node OptimalHit { get; }
 
     public CardStack FirstPlayStack => play[0];
 
@@ -130,10 +126,7 @@ internal sealed class PokerTableBuilder
         tableStackViews = tableViews,
         playStackViews = playViews,
         drawStackRemain = DrawCount,
-        optimalHandParent = optimal,
-        optimalHandHitParent = OptimalHit,
-        optimalHandTitle = OptimalTitle,
-        optimalHandText = OptimalText,
+        optimalHand = optimalView,
         undoBtn = undo,
         layout = Layout,
     };
