@@ -355,4 +355,24 @@ public class CribbageTipTests
         Assert.True(app.RunUntil(() => app.Game().tipView.showDelay > 0, 3));
         Assert.Equal(5, app.Game().tipView.showDelay);
     }
+
+    [Fact]
+    public void The_hand_count_begins_with_no_card_marked_by_the_pegging_that_scored_before_it()
+    {
+        using var app = CribbageApp.FromHome(seed: 3);
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        var peggedBefore = 0f;
+        player.PlayToEnd(stopWhen: () =>
+        {
+            if (game.state == State.DiscardingCrib)
+            {
+                peggedBefore = game.session.scorePegging;
+            }
+            return game.state == State.CountingHand && game.session.scorePegging > peggedBefore;
+        });
+        Assert.False(game.gameDone, "no round pegged a point before the game ended");
+        var counted = game.table.handStack.cards.Concat(game.table.cpuStack.cards).Concat(game.table.flopStack.cards);
+        Assert.All(counted, card => Assert.Null(card.secondaryHighlight));
+    }
 }
