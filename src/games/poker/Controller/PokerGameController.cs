@@ -61,13 +61,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public Color cardColorDefault = new(1, 1, 1, 1);
     public Color cardColorHighlight = new(1, 1, 0.95f, 1);
     public Color cardColorImmobile = new(0.9f, 0.95f, 1, 1);
-    public bool showStackHint;
     public bool scoringStage;
     public bool allowPauseOnly;
-    public Vector3 dragVel;
-    public Vector3 dragPosPrev;
-    public int debugHoverStack = -1;
-    public Rect debugHoverRect;
 
     public readonly PokerBestHand bestHandGame = new();
     public PokerBestHand bestHandToday => records?.today ?? emptyHand;
@@ -82,6 +77,9 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     public required PokerTable table { get; init; }
 
+    /// <summary>Where the held card would land, and the hints that show it.</summary>
+    public PokerDropTargets dropTargets => targets ??= new PokerDropTargets(table);
+
     public required VisibleCards cardFactory { get; init; }
 
     public PokerPregameTipView? tipView { get; init; }
@@ -90,6 +88,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public int forcedDeckSeed = -1;
 
     private readonly PokerBestHand emptyHand = new();
+    private PokerDropTargets? targets;
     private readonly List<Card>[] sharedModels = [.. Enumerable.Range(0, 5).Select(_ => new List<Card>(1))];
     private readonly List<Card> stackModels = new(2);
     private readonly List<PlayingCard> allCards = new(52);
