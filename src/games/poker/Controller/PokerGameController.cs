@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
@@ -518,6 +517,4 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         to.updateStackOffsets();
         to.updateCards(0, animated, null, false);
     }
-
-    internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

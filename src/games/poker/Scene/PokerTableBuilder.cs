@@ -73,7 +73,7 @@ internal sealed class PokerTableBuilder
             var which = i;
             var tap = slots.Add(new Node($"tap table {i + 1}") { SizeDelta = new Vector2(170, 320) });
             tap.AddComponent(new Sprite(CardArtLibrary.Slot, new Color(1, 1, 1, 0.55f)) { TakesTouches = true });
-            tap.AddComponent(new StackTapTarget(() => tapStack(which)));
+            tap.AddComponent(new TapHandler(() => tapStack(which)));
             tapAreas[i] = tap;
         }
         playSlots = [.. Enumerable.Range(0, 2).Select(i =>
