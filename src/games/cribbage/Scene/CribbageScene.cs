@@ -161,7 +161,7 @@ public static class CribbageScene
         }
         kit.SetBottomBar(holder);
 
-        var views = new CribbageRoundViews
+        var views = table.labels.AddComponent(new CribbageRoundViews
         {
             labelInfoTop = prompt,
             labelInfoSide = count,
@@ -173,7 +173,7 @@ public static class CribbageScene
             parentTurnCPU = turnCpu,
             nextBtn = buttons[2],
             undoBtn = buttons[1],
-        };
+        });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
         {
             timerView = hud,
