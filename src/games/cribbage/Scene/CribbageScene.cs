@@ -102,30 +102,24 @@ public static class CribbageScene
         var hand = discard.Root.Add(new Node("pointer mover") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 130) });
         var spinner = hand.Add(new Node("pointer spinner"));
         spinner.Stretch();
-        var pointer = spinner.Add(Drawn("pointer", PointerArt.Hand(false)));
-        pointer.Stretch();
-        var pointerPressed = spinner.Add(Drawn("pointer pressed", PointerArt.Hand(true)));
-        pointerPressed.Stretch();
+        var (pointer, pointerPressed) = Hand(spinner, "pointer");
         var play = CribbageSceneParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
         var playHand = play.Root.Add(new Node("play pointer") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 110), AnchoredPosition = new Vector2(20, -70) });
-        var playPointer = playHand.Add(Drawn("hand", PointerArt.Hand(false)));
-        playPointer.Stretch();
-        var playPressed = playHand.Add(Drawn("hand pressed", PointerArt.Hand(true)));
-        playPressed.Stretch();
+        var (playPointer, playPressed) = Hand(playHand, "hand");
         var countTip = CribbageSceneParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
         var tipView = tips.AddComponent(new CribbageStageTipView
         {
             parentDiscard = discard.Root,
             pointerMover = hand,
             pointerSpinner = spinner,
-            pointer = pointer.GetComponent<Sprite>(),
-            pointerPressed = pointerPressed.GetComponent<Sprite>(),
+            pointer = pointer,
+            pointerPressed = pointerPressed,
             parentPlay = play.Root,
             playTextParent1 = play.Text1,
             playTextParent2 = play.Text2,
             playPointerSpinner = playHand,
-            playPointer = playPointer.GetComponent<Sprite>(),
-            playPointerPressed = playPressed.GetComponent<Sprite>(),
+            playPointer = playPointer,
+            playPointerPressed = playPressed,
             parentCount = countTip.Root,
             countTextParent1 = countTip.Text1,
             countTextParent2 = countTip.Text2,
@@ -213,11 +207,16 @@ public static class CribbageScene
         return game;
     }
 
-    private static Node Drawn(string name, Art art)
+    /// <summary>A tip's hand filling its holder: the normal look, and the pressed look over it.</summary>
+    private static (Sprite Pointer, Sprite Pressed) Hand(Node holder, string name)
     {
-        var node = new Node(name);
-        node.AddComponent(new Sprite(art));
-        return node;
+        Sprite Layer(string layer, bool pressed)
+        {
+            var node = holder.Add(new Node(layer));
+            node.Stretch();
+            return node.AddComponent(new Sprite(PointerArt.Hand(pressed)));
+        }
+        return (Layer(name, false), Layer(name + " pressed", true));
     }
 
     private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node deckCaption, Node starterCaption, Node cribCaption,
