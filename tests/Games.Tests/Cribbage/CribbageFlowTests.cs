@@ -71,12 +71,14 @@ public class CribbageFlowTests
         }
         Assert.Equal((2, 4), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.True(game.views.nextEnabled);
+        Assert.Equal(game.views.nextBtnColorOn, game.views.nextBtnLabel!.TextColor);
 
         // Dropped back below the line, a row card returns to the hand.
         app.Drag(t.playStackPlayer.cards[0].Node.WorldRect.Center, t.handStack.Node.WorldRect.Center);
         app.RunFor(0.6f);
         Assert.Equal((1, 5), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.False(game.views.nextEnabled);
+        Assert.Equal(game.views.nextBtnColorOff, game.views.nextBtnLabel!.TextColor);
 
         // In pegging a card dragged to the line is played; one let go over the hand goes back.
         app.Drag(t.handStack.cards[0].Node.WorldRect.Center, line);

@@ -140,12 +140,13 @@ public static class CribbageScene
         var holder = new Node("bottom buttons") { SizeDelta = barSize };
         var slot = barSize.X / entries.Length;
         var buttons = new List<Button>();
+        var captions = new List<Label>();
         for (var i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
             var cell = holder.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, barSize.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
-            cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
-                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
+            captions.Add(cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
+                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
             var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? 112 : 100);
             button.Tag = e.Caption;
             button.Anchor = new Vector2(0.5f, 0.5f);
@@ -166,6 +167,9 @@ public static class CribbageScene
             parentTurnPlayer = turnPlayer,
             parentTurnCPU = turnCpu,
             nextBtn = buttons[2],
+            nextBtnLabel = captions[2],
+            nextBtnColorOn = Palette.TextLight,
+            nextBtnColorOff = Palette.TextLightMuted.WithAlpha(0.45f),
             undoBtn = buttons[1],
         });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController

@@ -31,6 +31,9 @@ public sealed class CribbageRoundViews : Component
 
     public Button? nextBtn { get; init; }
 
+    /// <summary>The Next button's caption, tinted on or off with it (the button dims its own icon).</summary>
+    public Label? nextBtnLabel { get; init; }
+
     public Button? undoBtn { get; init; }
 
     public Color nextBtnColorOn { get; init; } = Color.White;
@@ -62,6 +65,7 @@ public sealed class CribbageRoundViews : Component
         {
             nextBtn.Interactable = en;
         }
+        nextBtnLabel?.TextColor = en ? nextBtnColorOn : nextBtnColorOff;
     }
 
     /// <summary>The prompt and the count; a count of none leaves it as it is.</summary>
