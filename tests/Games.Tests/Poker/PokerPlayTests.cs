@@ -219,6 +219,32 @@ public class PokerPlayTests
     }
 
     [Fact]
+    public void The_pause_dialog_resumes_play_and_opens_the_help_which_gives_play_back_when_it_closes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("Pause");
+        app.RunFor(0.5f);
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Tap("RESUME");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5), "resume did not give play back");
+
+        app.Tap("Pause");
+        app.RunFor(0.5f);
+        app.Tap("HOW TO PLAY");
+        app.RunFor(0.5f);
+        Assert.True(game.helpView!.isVisible());
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5), "closing the help did not give play back");
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.table.tableStacks[0].numCards() == 1, 5));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void Undo_after_a_pair_takes_back_the_draw_and_the_turned_shared_cards_and_the_same_cards_come_again()
     {
         var (app, game) = Start();
