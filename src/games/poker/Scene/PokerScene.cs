@@ -37,7 +37,7 @@ public static class PokerScene
             SolitaireAudio = audio,
         });
         var hud = (PokerTimerView)kit.Hud;
-        var stagePanel = kit.Fx.Add(new Node("stage panel") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 120), SizeDelta = new Vector2(900, 200) });
+        var stagePanel = kit.Fx.Add(new Node("stage panel") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 20), SizeDelta = new Vector2(900, 200) });
         PokerHudParts.Dress(hud, stagePanel);
         var summary = (PokerScoreSummaryView)kit.Summary;
         PokerSummaryParts.Build(summary);
