@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Theme;
 
@@ -15,11 +16,15 @@ public static class PokerTipBuilder
         var node = root.Add(new Node("tip"));
         node.Stretch();
         node.AddComponent(new Group { BlocksTouches = false, Interactable = false });
+        // Each hint is a light pill over the felt, like the other games' tips.
         Node Hint(string name, string text)
         {
-            var h = node.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), AnchoredPosition = new Vector2(0, 250), SizeDelta = new Vector2(900, 90) });
+            var h = node.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), AnchoredPosition = new Vector2(0, 290), SizeDelta = new Vector2(780, 84) });
             h.AddComponent(new Group { BlocksTouches = false });
-            h.AddComponent(new Label(text, TypeScale.Heading with { Size = 40, Shadow = true }));
+            h.AddComponent(new Sprite(new SurfaceArt(Palette.Surface, Palette.SurfaceShade, Corners.Pill, Shadow.Raised, null, 0, 0.2f)));
+            var words = h.Add(new Node("text"));
+            words.Stretch(14);
+            words.AddComponent(new Label(text, TypeScale.Label with { Size = 36, Weight = FontWeight.Bold, Color = Palette.Ink, MinShrink = 0.6f }));
             return h;
         }
         var tap = Hint("tip tap", "Drag a play card onto a table stack");
