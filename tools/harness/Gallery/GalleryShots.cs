@@ -46,6 +46,7 @@ public static class GalleryShots
             Orvane.Services.Tournament.MultiplayerModel.Launch();
             app.RunFor(1);
         }, Tournament: true),
+        .. HomeTitleShots.All,
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
@@ -55,11 +56,12 @@ public static class GalleryShots
         .. CribbageShots.All,
         .. SpiderShots.All,
         .. FreecellShots.All,
+        .. PromoShots.All,
     ];
 
-    /// <summary>Every title's home, settled after its opening overlay.</summary>
+    /// <summary>Every title's home, settled after its opening overlay and its title animation.</summary>
     private static IEnumerable<GalleryShot> HomeShots() =>
-        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(2.5f)));
+        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(7)));
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
