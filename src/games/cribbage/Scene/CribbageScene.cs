@@ -47,12 +47,12 @@ public static class CribbageScene
             SolitaireAudio = audio,
         });
         var hud = (CribbageTimerView)kit.Hud;
-        hud.comboSprites = CribbageSceneParts.ComboSprites();
-        hud.streakSprites = CribbageSceneParts.StreakSprites();
-        hud.bonusPrefab = CribbageSceneParts.BonusPopup;
-        hud.goPrefab = CribbageSceneParts.GoPopup;
-        hud.pegLandEffect = CribbageSceneParts.PegLand;
-        hud.outOfCardsPrefab = CribbageSceneParts.OutOfCards;
+        hud.comboSprites = CribbageHudParts.ComboSprites();
+        hud.streakSprites = CribbageHudParts.StreakSprites();
+        hud.bonusPrefab = CribbageHudParts.BonusPopup;
+        hud.goPrefab = CribbageHudParts.GoPopup;
+        hud.pegLandEffect = CribbageHudParts.PegLand;
+        hud.outOfCardsPrefab = CribbageHudParts.OutOfCards;
 
         var area = kit.Table;
         var width = area.Size.X;
@@ -66,7 +66,7 @@ public static class CribbageScene
         var boardHeight = height * CribbageTable.TopReserve - barHeight - 28;
         var boardHolder = area.Add(new Node("board holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight - 14 - boardHeight / 2) });
         PegBoardBuilder.Build(boardHolder, hud, new Vector2(width, boardHeight));
-        var phaseBar = CribbageSceneParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
+        var phaseBar = CribbageTableParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
         // The phase explanations open over the cards.
         phaseHolder.SetAsLastSibling();
 
@@ -89,24 +89,24 @@ public static class CribbageScene
         starterCaption.AddComponent(new Label("STARTER", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
         var cribCaption = labels.Add(new Node("crib caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(240, 40) });
         cribCaption.AddComponent(new Label("CRIB", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
-        var turnPlayer = CribbageSceneParts.Pill(labels, "your turn", "YOUR TURN", Palette.Gold, new Vector2(240, 56));
-        var turnCpu = CribbageSceneParts.Pill(labels, "crib turn", "CRIB PLAYS", Color.Hex("#D58C48"), new Vector2(240, 56));
-        var round = CribbageSceneParts.RoundAnnouncement(kit.Fx, Rounds);
-        var panel = CribbageSceneParts.CountingPanel(labels, new Vector2(width - 20, 250));
+        var turnPlayer = CribbageTableParts.Pill(labels, "your turn", "YOUR TURN", Palette.Gold, new Vector2(240, 56));
+        var turnCpu = CribbageTableParts.Pill(labels, "crib turn", "CRIB PLAYS", Color.Hex("#D58C48"), new Vector2(240, 56));
+        var round = CribbageTableParts.RoundAnnouncement(kit.Fx, Rounds);
+        var panel = CribbageTableParts.CountingPanel(labels, new Vector2(width - 20, 250));
 
         // Stage tips, over the pegging line.
         var tips = labels.Add(new Node("tips"));
         tips.Stretch();
         tips.AddComponent(new Group { BlocksTouches = false });
-        var discard = CribbageSceneParts.TwoTextTip(tips, "discard tip", "Tap 2 cards for your crib", "then press NEXT", new Vector2(640, 90));
+        var discard = CribbageTableParts.TwoTextTip(tips, "discard tip", "Tap 2 cards for your crib", "then press NEXT", new Vector2(640, 90));
         var hand = discard.Root.Add(new Node("pointer mover") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 130) });
         var spinner = hand.Add(new Node("pointer spinner"));
         spinner.Stretch();
         var (pointer, pointerPressed) = Hand(spinner, "pointer");
-        var play = CribbageSceneParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
+        var play = CribbageTableParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
         var playHand = play.Root.Add(new Node("play pointer") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 110), AnchoredPosition = new Vector2(20, -70) });
         var (playPointer, playPressed) = Hand(playHand, "hand");
-        var countTip = CribbageSceneParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
+        var countTip = CribbageTableParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
         var tipView = tips.AddComponent(new CribbageStageTipView
         {
             parentDiscard = discard.Root,
@@ -195,7 +195,7 @@ public static class CribbageScene
         if (summary is not null)
         {
             summary.sessionSource = () => game.session;
-            CribbageSceneParts.SummaryStats(summary);
+            CribbageSummaryParts.SummaryStats(summary);
         }
         configure?.Invoke(game);
         table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
