@@ -4,7 +4,6 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
-using Orvane.Foundation.Utilities;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;

@@ -2,12 +2,9 @@ using System.Numerics;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Views;
-using Orvane.Engine.Drawing;
 using Orvane.Engine.Sequences;
-using Orvane.Foundation.Utilities;
 using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
-using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Poker.Controller;
 

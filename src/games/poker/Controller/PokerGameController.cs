@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
 using Orvane.CardGame.Factory;
@@ -7,7 +6,6 @@ using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
-using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
@@ -16,10 +14,6 @@ using Orvane.Games.Poker.Records;
 using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
 using Orvane.Games.Poker.Views;
-using Orvane.Presentation.Audio;
-using Orvane.Presentation.Transitions;
-using Orvane.Presentation.Tweens;
-using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Poker.Controller;
 
