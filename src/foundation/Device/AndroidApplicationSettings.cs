@@ -62,44 +62,11 @@ public static class AndroidApplicationSettings
         }
     }
 
-    public static States statusBarState
-    {
-        get => S.StatusBarState;
-        set
-        {
-            if (S.StatusBarState != value)
-            {
-                S.StatusBarState = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static States statusBarState { get => S.StatusBarState; set => ApplyOnChange(ref S.StatusBarState, value); }
 
-    public static States navigationBarState
-    {
-        get => S.NavigationBarState;
-        set
-        {
-            if (S.NavigationBarState != value)
-            {
-                S.NavigationBarState = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static States navigationBarState { get => S.NavigationBarState; set => ApplyOnChange(ref S.NavigationBarState, value); }
 
-    public static bool dimmed
-    {
-        get => S.Dimmed;
-        set
-        {
-            if (S.Dimmed != value)
-            {
-                S.Dimmed = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static bool dimmed { get => S.Dimmed; set => ApplyOnChange(ref S.Dimmed, value); }
 
     public static uint statusBarColor { get => S.StatusBarColor; set => S.StatusBarColor = value; }
 
@@ -180,6 +147,17 @@ public static class AndroidApplicationSettings
             Log.Info("SYSTEM FLAGS: " + s.SystemUiVisibilityValue);
             device.SetSystemUiVisibility(s.SystemUiVisibilityValue);
         });
+    }
+
+    /// <summary>Stores a changed bar state and applies the states; an unchanged value applies nothing.</summary>
+    private static void ApplyOnChange<T>(ref T stored, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+        {
+            return;
+        }
+        stored = value;
+        applyUIStates();
     }
 
     public static void runOnAndroidUiThread(Action action) => DeviceServices.Current.Device.RunOnUiThread(action);
