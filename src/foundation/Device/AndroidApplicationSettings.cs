@@ -120,13 +120,7 @@ public static class AndroidApplicationSettings
     public static void setFlags(int value)
     {
         var s = RunState.Get<State>();
-        if (value == s.FlagsValue)
-        {
-            return;
-        }
-        s.FlagsValue = value;
-        var device = DeviceServices.Current.Device;
-        runOnAndroidUiThread(() =>
+        PostOnChange(ref s.FlagsValue, value, device =>
         {
             Log.Info("FLAGS: " + s.FlagsValue);
             device.SetWindowFlags(s.FlagsValue, -1);
@@ -136,17 +130,26 @@ public static class AndroidApplicationSettings
     public static void setSystemUiVisibility(int value)
     {
         var s = RunState.Get<State>();
-        if (value == s.SystemUiVisibilityValue)
-        {
-            return;
-        }
-        s.SystemUiVisibilityValue = value;
-        var device = DeviceServices.Current.Device;
-        runOnAndroidUiThread(() =>
+        PostOnChange(ref s.SystemUiVisibilityValue, value, device =>
         {
             Log.Info("SYSTEM FLAGS: " + s.SystemUiVisibilityValue);
             device.SetSystemUiVisibility(s.SystemUiVisibilityValue);
         });
+    }
+
+    /// <summary>
+    /// Stores a changed window value and posts its change to the UI thread; the posted work reads
+    /// the stored value when it runs, so the latest change is what the window gets.
+    /// </summary>
+    private static void PostOnChange(ref int stored, int value, Action<IDevice> apply)
+    {
+        if (stored == value)
+        {
+            return;
+        }
+        stored = value;
+        var device = DeviceServices.Current.Device;
+        runOnAndroidUiThread(() => apply(device));
     }
 
     /// <summary>Stores a changed bar state and applies the states; an unchanged value applies nothing.</summary>
