@@ -162,6 +162,21 @@ public sealed class GameSceneKit : IPauseViewDelegate
             Score = () => game.session.score,
         });
 
+    /// <summary>
+    /// A second screen of help pages (a score guide, say) under its own header, shown over the
+    /// table like the help and drawn just above it. <paramref name="name"/> names its node and tags
+    /// its buttons ("scoreGuide": "closeScoreGuide", "scoreGuideNext").
+    /// </summary>
+    public HelpScreen AddHelpScreen(string header, string name)
+    {
+        var screen = new HelpScreen(Root, Options, HelpAudio, header, name);
+        screen.Root.SiblingIndex = HelpPages.Root.SiblingIndex + 1;
+        return screen;
+    }
+
+    /// <summary>The game's score guide: a help screen headed "SCORE GUIDE" holding the book.</summary>
+    public HelpScreen AddScoreGuide(HelpBook book) => AddHelpScreen("SCORE GUIDE", "scoreGuide").AddBook(book);
+
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);
 

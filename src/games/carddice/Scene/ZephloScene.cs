@@ -9,6 +9,7 @@ using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
@@ -34,7 +35,7 @@ public static class ZephloScene
         var audio = root.Add(new Node("zephlo sounds")).AddComponent(new ZephloAudioModel());
         var kit = GameSceneKit.Build(root, new GameKitOptions
         {
-            GameName = "Zephlo Dice",
+            GameName = ZephloHelp.GameName,
             Accent = GameAccent.CardDice,
             MakeHud = () => new ZephloTimerView(),
             MakeSummary = () => new ZephloScoreSummaryScreen(),
@@ -106,6 +107,9 @@ public static class ZephloScene
         skip.Clicked += intro.requestSkip;
 
         var tutorial = BuildTutorial(root, table, card);
+        var scoreGuide = kit.AddScoreGuide(ZephloHelp.Scores);
+        kit.HelpPages.AddBook(ZephloHelp.Rules);
+        var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
         var summary = (ZephloScoreSummaryScreen)kit.Summary;
         summary.cardSummary = Recap(summary.popupWindow!);
@@ -119,6 +123,8 @@ public static class ZephloScene
             hud = kit.Hud,
             scoreSummaryView = summary,
             helpView = kit.Help,
+            scoreGuideView = scoreGuide.View,
+            helpTopicDialog = helpMenu,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
@@ -149,22 +155,32 @@ public static class ZephloScene
         };
         summary.scoreSource = () => (controller.session.scoreFromBonus, controller.timeNow);
         configure?.Invoke(controller);
-        kit.Connect(new GameKitActions
-        {
-            Resume = controller.unpauseGame,
-            ConfirmEnd = controller.endGameConfirmed,
-            CancelEnd = controller.cancelEndGame,
-            OpenHelp = () => controller.viewHelp(false),
-            Score = () => controller.session.score,
-        });
+        kit.Connect(controller);
         kit.SetBottomBar(new Row(Spacing.Medium)
         {
             Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 300),
-            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 280),
+            Buttons.IconText(Icons.Help, "HELP", controller.viewHelpHome, ButtonStyle.Glass, 280),
             Buttons.IconText(Icons.Close, "END", controller.requestEnd, ButtonStyle.Glass, 260),
         });
-        ZephloHelp.AddPages(kit.HelpPages);
         return controller;
+    }
+
+    /// <summary>The help menu: how to play or the score guide, over the table and under their pages.</summary>
+    private static AlertDialog HelpMenu(GameSceneKit kit, Action rules, Action scores, Action close)
+    {
+        var howTo = Buttons.IconText(Icons.Help, "HOW TO PLAY", rules, ButtonStyle.Primary, 380);
+        howTo.Tag = "helpMenuRules";
+        var guide = Buttons.IconText(Icons.Star, "SCORE GUIDE", scores, ButtonStyle.Secondary, 380);
+        guide.Tag = "helpMenuScores";
+        var menu = AlertDialog.Create(kit.Root, "Help", "Learn the game, or look up what each slot scores.", howTo, guide);
+        menu.Node.Name = "helpMenu";
+        menu.Node.SiblingIndex = kit.HelpPages.Root.SiblingIndex;
+        var shut = Buttons.Icon(Icons.Close, close, ButtonStyle.Secondary, 88);
+        shut.Tag = "closeHelpMenu";
+        menu.dialogTransform.Add(shut);
+        shut.Anchor = new Vector2(1, 1);
+        shut.AnchoredPosition = new Vector2(-64, -64);
+        return menu;
     }
 
     /// <summary>The warm glow behind the score side of the top bar, lit once points have arrived.</summary>

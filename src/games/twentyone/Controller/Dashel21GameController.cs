@@ -6,6 +6,7 @@ using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
@@ -732,6 +733,19 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards());
 
     private static Vector2 flat(Vector3 v) => new(v.X, v.Y);
+
+    // ---- developer aids, bound to no button ------------------------------------------------------------
+
+    /// <summary>Kept for a deck a developer wants to deal by hand; it leaves the deck as it is.</summary>
+    public void forceDeck()
+    {
+    }
+
+    /// <summary>Finds the first wild Jack of the deck, without moving it; none when the deck has none.</summary>
+    public Card? forceLastWild() => deck.cards.FirstOrDefault(Dashel21Rules.isWild);
+
+    /// <summary>Logs the deck in its order, one code a card, separated by blanks.</summary>
+    public void peekDeck() => Log.Info(string.Join(" ", deck.cards.Select(c => c.Code)));
 
     /// <summary>The figures the summary shows.</summary>
     public Dashel21Figures figures() => new(session.solvedStacks, session.clearedCards, session.unusedCards, session.streakMax);

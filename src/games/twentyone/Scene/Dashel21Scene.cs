@@ -32,7 +32,7 @@ public static class Dashel21Scene
         var audio = root.Add(new Node("dashel sounds")).AddComponent(new SolitaireAudioModel());
         var kit = GameSceneKit.Build(root, new GameKitOptions
         {
-            GameName = "Dashel 21",
+            GameName = Dashel21Help.GameName,
             Accent = GameAccent.TwentyOne,
             MakeHud = () => new Dashel21TimerView(),
             MakeSummary = () => new Dashel21ScoreSummaryView(),
@@ -153,9 +153,11 @@ public static class Dashel21Scene
             pointerPressed = pressed,
         });
 
-        var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 250);
+        var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 210);
         var summary = (Dashel21ScoreSummaryView)kit.Summary;
         StatsPanel(summary);
+        kit.HelpPages.AddBook(Dashel21Help.Rules);
+        var scoreGuide = kit.AddScoreGuide(Dashel21Help.Scores);
 
         game = root.Add(new Node("dashel21")).AddComponent(new Dashel21GameController
         {
@@ -163,6 +165,7 @@ public static class Dashel21Scene
             hud = hud,
             scoreSummaryView = summary,
             helpView = kit.Help,
+            scoreGuideView = scoreGuide.View,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
@@ -221,22 +224,17 @@ public static class Dashel21Scene
         };
         summary.figures = controller.figures;
         configure?.Invoke(controller);
-        kit.Connect(new GameKitActions
-        {
-            Resume = controller.unpauseGame,
-            ConfirmEnd = controller.endGameConfirmed,
-            CancelEnd = controller.cancelEndGame,
-            OpenHelp = () => controller.viewHelp(false),
-            Score = () => controller.session.score,
-        });
+        kit.Connect(controller);
+        var scores = Buttons.IconText(Icons.Star, "SCORES", () => controller.viewScoreGuide(false), ButtonStyle.Glass, 230);
+        scores.Tag = "Scores";
         kit.SetBottomBar(new Row(Spacing.Small)
         {
-            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 250),
+            Buttons.Icon(Icons.Pause, controller.pauseGame, ButtonStyle.Glass, 120),
             undoButton,
-            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 230),
-            Buttons.IconText(Icons.Close, "END", controller.requestEndGame, ButtonStyle.Glass, 220),
+            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 200),
+            scores,
+            Buttons.IconText(Icons.Close, "END", controller.requestEndGame, ButtonStyle.Glass, 190),
         });
-        Dashel21Help.AddPages(kit.HelpPages);
         return controller;
     }
 
