@@ -199,6 +199,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     {
         state = State.DrawingDeck;
         scoreCard.clearReadyStacks();
+        scoreCard.prepareIntro();
         yield return Wait.For(introStackAnimator.play(drawStack));
         handStackView.showAll(true);
         restackDraw();

@@ -56,6 +56,8 @@ public static class ZephloBoard
         }
         slots.Add(LowerBadge(panel, new Vector2(Pad + inner - lowerBadgeW, Pad + tileH + Gap), new Vector2(lowerBadgeW, barH)));
         card.slots = [.. slots.OrderBy(s => (int)s.handType)];
+        // The sweep runs along the card as it reads: the top row, then the two rows of hands.
+        card.introSlots = [.. card.slots.Where(s => !s.isBonus)];
         return (card, height);
     }
 
@@ -77,7 +79,7 @@ public static class ZephloBoard
     {
         var name = "slot:" + type;
         var tile = Place(panel, name, at, size);
-        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
+        var tileArt = tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
         var good = Layer(tile, Color.Hex("#3CCB7F"), Good, Color.Hex("#B9F5D3"));
         var scratch = Layer(tile, Color.Hex("#8A3A33"), Scratch, null);
         var used = Layer(tile, Palette.Surface, Palette.SurfaceShade, Color.Hex("#FFFFFF"));
@@ -93,6 +95,7 @@ public static class ZephloBoard
             handType = type,
             labelScore = score,
             labelTitle = title,
+            imageScoreBg = tileArt,
             layerGood = good,
             layerScratch = scratch,
             layerUsed = used,

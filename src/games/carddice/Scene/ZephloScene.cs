@@ -9,7 +9,9 @@ using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
@@ -72,7 +74,8 @@ public static class ZephloScene
         var buttons = new Row(Spacing.Medium) { discard, play };
         table.setButtonRow(buttons);
 
-        var tapHint = Prompt(table.prompts, "tap hint", "Tap cards to hold them, then discard the rest", Palette.TextLight, false, kit.Table.Size.X);
+        var (tapInfo, tapHint) = TapInfo(table.prompts, kit.Table.Size.X, tablet: false);
+        var (tapInfoTablet, tapHintTablet) = TapInfo(table.prompts, kit.Table.Size.X, tablet: true);
         var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false, kit.Table.Size.X);
         var bannerRF = Banner(table.prompts, "ROYAL FLUSH!", Accents.For(GameAccent.CardDice));
         var banner5x = Banner(table.prompts, "FIVE OF A KIND!", Color.Hex("#8F5BFF"));
@@ -83,6 +86,9 @@ public static class ZephloScene
             heldCardParents = [.. table.held],
             wildCardParents = [.. table.wild],
             tapCardLabel = tapHint,
+            tapCardLabelTablet = tapHintTablet,
+            tapInfoParent = tapInfo,
+            tapInfoParentTablet = tapInfoTablet,
             playNowParent = playNow,
             discardBtn = discard,
             discardBtnCard1 = pip1,
@@ -90,7 +96,20 @@ public static class ZephloScene
             playBtn = play,
             scoreCard = card,
             bonusParent5x = banner5x,
+            bonusAnimator5x = banner5x.GetComponent<ZephloBannerAnimator>(),
             bonusParentRF = bannerRF,
+            bonusAnimatorRF = bannerRF.GetComponent<ZephloBannerAnimator>(),
+            // A royal flush rolls in as a quick drum; five of a kind lands three heavy blows and a cheer.
+            hapticAnimRoyalFlush = kit.Table.AddComponent(new HapticAnim
+            {
+                impacts = [AudioModel.Impact.Heavy, AudioModel.Impact.Medium, AudioModel.Impact.Medium, AudioModel.Impact.Heavy],
+                frames = [0, 6, 12, 20],
+            }),
+            hapticAnim5x = kit.Table.AddComponent(new HapticAnim
+            {
+                impacts = [AudioModel.Impact.Heavy, AudioModel.Impact.Heavy, AudioModel.Impact.Heavy, AudioModel.Impact.NotifSuccess],
+                frames = [0, 8, 16, 28],
+            }),
         });
 
         var skip = Buttons.Text("SKIP", null, ButtonStyle.Secondary, 220, 100);
@@ -235,6 +254,37 @@ public static class ZephloScene
         return node;
     }
 
+    /// <summary>
+    /// The hint shown while cards can be held: "tap the cards to keep" (hidden once one is held)
+    /// and what DISCARD does. Two lines on a phone; one line on a tablet's wider table.
+    /// </summary>
+    private static (Node Info, Node Hint) TapInfo(Node parent, float width, bool tablet)
+    {
+        var info = parent.Add(new Node(tablet ? "tap info tablet" : "tap info") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 96) });
+        info.AddComponent(new Group { BlocksTouches = false });
+        var hintStyle = TypeScale.Label with { Size = 38, Color = Palette.TextLight, Shadow = true, MinShrink = 0.55f };
+        var restStyle = hintStyle with { Size = 34, Color = Palette.Gold };
+        Node Line(string name, string text, TextStyle style, Vector2 min, Vector2 max)
+        {
+            var node = info.Add(new Node(name) { AnchorMin = min, AnchorMax = max, SizeDelta = Vector2.Zero });
+            node.AddComponent(new Label(text, style));
+            return node;
+        }
+        var hint = tablet
+            ? Line("tap hint", "Tap the cards you want to keep", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
+            : Line("tap hint", "Tap the cards you want to keep", hintStyle, new Vector2(0, 0.5f), Vector2.One);
+        if (tablet)
+        {
+            Line("tap rest", "  ·  then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+        }
+        else
+        {
+            Line("tap rest", "then DISCARD swaps the others", restStyle, Vector2.Zero, new Vector2(1, 0.5f));
+        }
+        info.SetActive(false);
+        return (info, hint);
+    }
+
     private static Node Banner(Node parent, string text, Color color)
     {
         var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 150) });
@@ -242,6 +292,7 @@ public static class ZephloScene
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
         var label = node.Add(new Node("text") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
         label.AddComponent(new Label(text, TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
+        node.AddComponent(new ZephloBannerAnimator());
         node.SetActive(false);
         return node;
     }
