@@ -131,10 +131,7 @@ public static class ZephloScene
         var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
         var summary = (ZephloScoreSummaryScreen)kit.Summary;
-        summary.cardSummary = Recap(summary.popupWindow!);
-        summary.coinView = Coin(summary.popupWindow!, scene.CanvasSize.Y);
-        summary.registerCard(card);
-        CrownHeader(summary);
+        ZephloSummaryBuilder.Dress(summary, card, scene.CanvasSize.Y);
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {
@@ -172,7 +169,7 @@ public static class ZephloScene
             intro.spreadWidth = table.spreadWidth(size);
             skip.AnchoredPosition = new Vector2(0, table.hand.Node.AnchoredPosition.Y - size.Y / 2 - 80);
         };
-        summary.scoreSource = () => (controller.session.scoreFromBonus, controller.timeNow);
+        summary.scoreSource = () => new ZephloSummaryFigures(controller.session.scoreFromBonus, controller.timeNow, controller.hiScoreOld, controller.hiScoreTodayOld);
         configure?.Invoke(controller);
         kit.Connect(controller);
         kit.SetBottomBar(new Row(Spacing.Medium)
@@ -346,133 +343,5 @@ public static class ZephloScene
     {
         var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size, AnchoredPosition = new Vector2(0, y) });
         node.AddComponent(new Label(text, style with { MinShrink = 0.5f }));
-    }
-
-    /// <summary>The crown header that plays over the table before the summary's panel opens, then settles on its ribbon.</summary>
-    private static void CrownHeader(ZephloScoreSummaryScreen summary)
-    {
-        var window = summary.popupWindow!;
-        var header = summary.Node.Add(new Node("crown header") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(820, 180) });
-        header.AddComponent(new Group { BlocksTouches = false });
-        var fx = header.Add(new Node("crown fx") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(560, 560), AnchoredPosition = new Vector2(0, 120) });
-        Node Variant(string name, SkiaSharp.SKColor color)
-        {
-            var node = fx.Add(new Node(name));
-            node.Stretch();
-            node.AddComponent(new Sprite(ZephloGlowArt.Rays(color)));
-            return node;
-        }
-        var complete = Variant("crown fx complete", new SkiaSharp.SKColor(255, 214, 102));
-        var timesUp = Variant("crown fx times up", new SkiaSharp.SKColor(150, 190, 255));
-        var crown = header.Add(new Node("crown") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 170), AnchoredPosition = new Vector2(0, 140) });
-        crown.AddComponent(new Sprite(ZephloGlowArt.Crown));
-        var scaled = header.Add(new Node("crown ribbon"));
-        scaled.Stretch();
-        scaled.AddComponent(new Sprite(KitArt.Ribbon(Accents.For(GameAccent.CardDice))));
-        scaled.AddComponent(new Group { BlocksTouches = false });
-        var titleNode = scaled.Add(new Node("crown title") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
-        var title = titleNode.AddComponent(new Label("", TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(Accents.For(GameAccent.CardDice)), Shadow = true, MinShrink = 0.5f }));
-        header.SetActive(false);
-        summary.headerSection = header;
-        summary.headerScaleSection = scaled;
-        summary.headerTitle = title;
-        // The title fades with its ribbon, so the window's own ribbon and title take over.
-        summary.headerTitleFade = scaled;
-        summary.crownVfxParent = fx;
-        summary.crownVfxComplete = complete;
-        summary.crownVfxTimesUp = timesUp;
-        // It comes to rest over the window's own ribbon, whose title takes over.
-        summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y + window.SizeDelta.Y / 2);
-    }
-
-    /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>
-    private static ZephloScoreSummaryCoinView Coin(Node window, float canvasHeight)
-    {
-        var holder = window.Add(new Node("coin"));
-        holder.Stretch();
-        holder.SetAsFirstSibling();
-        var coin = holder.Add(new Node("medallion") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, -90) });
-        var shine = coin.Add(new Node("coin shine"));
-        shine.Stretch(-70);
-        shine.AddComponent(new Group { BlocksTouches = false });
-        shine.AddComponent(new Sprite(ZephloGlowArt.CoinShine));
-        var face = coin.Add(new Node("face"));
-        face.Stretch();
-        face.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
-        var star = face.Add(new Node("star"));
-        star.Stretch(46);
-        star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
-        var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
-        var view = holder.AddComponent(new ZephloScoreSummaryCoinView
-        {
-            moveParent = coin,
-            posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
-            posMax = new Vector3(0, MathF.Min(700, room), 0),
-            vfxParent = shine,
-            // The shine dies down as the coin settles at the top of its rise.
-            moveTimeTaper = 1.6f,
-        });
-        view.resetTrigger = _ => Tools.setAlpha(shine, 1);
-        view.setTrigger = trigger =>
-        {
-            if (trigger == view.triggerTaper)
-            {
-                view.Run(Anims.interp(0.8f, 0, Anims.Modes.EaseOut, x => Tools.setAlpha(shine, 1 - x)));
-            }
-        };
-        holder.SetActive(false);
-        return view;
-    }
-
-    /// <summary>The summary's recap of the score card: thirteen cells, then the bonus marks.</summary>
-    private static ZephloScoreSummaryCard Recap(Node window)
-    {
-        const float cell = 54;
-        const float gap = 8;
-        var width = 13 * cell + 12 * gap;
-        var strip = window.Add(new Node("recap") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width + 40, cell + 90), AnchoredPosition = new Vector2(0, -24) });
-        strip.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
-        var cells = new List<Node>();
-        var hits = new List<Node>();
-        var misses = new List<Node>();
-        for (var i = 0; i < 13; i++)
-        {
-            var node = strip.Add(new Node($"cell {i + 1}") { Anchor = new Vector2(0, 1), SizeDelta = new Vector2(cell, cell), AnchoredPosition = new Vector2(20 + cell / 2 + i * (cell + gap), -20 - cell / 2) });
-            node.AddComponent(new Group { BlocksTouches = false });
-            var hit = node.Add(new Node("hit"));
-            hit.Stretch();
-            hit.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Small, Shadow.Soft, Color.White.WithAlpha(0.7f), 2, 0.3f)));
-            var star = hit.Add(new Node("star"));
-            star.Stretch(10);
-            star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Ink));
-            var miss = node.Add(new Node("miss"));
-            miss.Stretch();
-            miss.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#2A4A40"), Color.Hex("#1E3A32"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
-            cells.Add(node);
-            hits.Add(hit);
-            misses.Add(miss);
-        }
-        Node Mark(string name, string text, float x, Color color)
-        {
-            var node = strip.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), SizeDelta = new Vector2(190, 40), AnchoredPosition = new Vector2(x, 30) });
-            node.AddComponent(new Group { BlocksTouches = false });
-            node.AddComponent(new Sprite(new SurfaceArt(color, Palette.Darker(color, 0.2f), Corners.Pill, Shadow.Soft, null, 0, 0.3f)));
-            var label = node.Add(new Node("text"));
-            label.Stretch(2);
-            label.AddComponent(new Label(text, TypeScale.Caption with { Size = 24, Weight = FontWeight.ExtraBold, Color = Palette.TextOn(color), MinShrink = 0.5f }));
-            node.SetActive(false);
-            return node;
-        }
-        var recap = strip.AddComponent(new ZephloScoreSummaryCard
-        {
-            slotParent = [.. cells],
-            slotHit = [.. hits],
-            slotMiss = [.. misses],
-            slotUpper = Mark("upper", "UPPER +350", -300, Palette.Success),
-            slot5X = [Mark("5x", "FIVE ×", -100, Color.Hex("#8F5BFF"))],
-            slotRoyal = [Mark("royal", "ROYAL ×", 100, Accents.For(GameAccent.CardDice))],
-            slotPerfect = Mark("perfect", "PERFECT", 300, Palette.Gold),
-        });
-        return recap;
     }
 }
