@@ -82,7 +82,8 @@ public sealed class GameSceneKit : IPauseViewDelegate
         PauseView.init(this, options.SolitaireAudio);
         EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
         HelpPages = new HelpScreen(root, options, HelpAudio);
-        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows);
+        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows, out var summaryParts);
+        SummaryParts = summaryParts;
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
     }
@@ -118,6 +119,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
     public InstructionsView Help => HelpPages.View;
 
     public ScoreSummaryView Summary { get; }
+
+    /// <summary>The summary window's sections: the game's part under the title, the rows, the buttons.</summary>
+    public SummaryParts SummaryParts { get; }
 
     public AudioPanel AudioPanel { get; }
 

@@ -43,6 +43,7 @@ public static class ZephloScene
             MakeSummary = () => new ZephloScoreSummaryScreen(),
             SummaryCardsRow = true,
             CardsRowCaption = "Bonus",
+            SummaryTopHeight = ZephloSummaryBuilder.RecapHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -131,7 +132,7 @@ public static class ZephloScene
         var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
         var summary = (ZephloScoreSummaryScreen)kit.Summary;
-        ZephloSummaryBuilder.Dress(summary, card, scene.CanvasSize.Y);
+        ZephloSummaryBuilder.Dress(summary, kit.SummaryParts, card, scene.CanvasSize.Y);
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {

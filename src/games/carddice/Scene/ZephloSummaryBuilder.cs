@@ -20,47 +20,24 @@ namespace Orvane.Games.CardDice.Scene;
 /// </summary>
 public static class ZephloSummaryBuilder
 {
-    private const float RecapHeight = 136;
+    /// <summary>Room under the summary's title for the recap of the score card.</summary>
+    public const float RecapHeight = 136;
 
-    public static void Dress(ZephloScoreSummaryScreen summary, ZephloScoreCard card, float canvasHeight)
+    public static void Dress(ZephloScoreSummaryScreen summary, SummaryParts parts, ZephloScoreCard card, float canvasHeight)
     {
-        var window = summary.popupWindow ?? throw new InvalidOperationException("The card-dice summary dresses the kit's summary window: build it with the kit first.");
-        // The window hangs from its top edge, grown to hold the recap under the ribbon.
-        var height = window.SizeDelta.Y + RecapHeight;
-        var topY = window.AnchoredPosition.Y + height / 2;
+        var window = parts.Window;
+        // The window hangs from its top edge, so that it unrolls downward.
         window.Pivot = new Vector2(0.5f, 1);
-        window.SizeDelta = new Vector2(window.SizeDelta.X, height);
-        window.AnchoredPosition = new Vector2(window.AnchoredPosition.X, topY);
-        var section = window.Add(new Node("score section"));
-        section.Stretch();
-        section.AddComponent(new Group { BlocksTouches = false });
-        Node? buttons = null;
-        foreach (var child in window.Children.ToArray())
-        {
-            if (child.Name is "ribbon" || child == section)
-            {
-                continue;
-            }
-            child.AnchoredPosition -= new Vector2(0, RecapHeight);
-            if (child.GetComponentInChildren<Button>() is not null && child.Find("row:Score") is null)
-            {
-                buttons = child;
-                continue;
-            }
-            child.SetParent(section, keepWorldPlacement: false);
-        }
-        summary.sectionScore = section;
-        if (buttons is not null)
-        {
-            summary.sectionInput = buttons;
-            buttons.AddComponent(new Group { BlocksTouches = false });
-        }
-        summary.cardSummary = Recap(window, 176);
+        window.AnchoredPosition += new Vector2(0, window.SizeDelta.Y / 2);
+        summary.sectionScore = parts.Rows;
+        summary.sectionInput = parts.Buttons;
+        parts.Buttons.AddComponent(new Group());
+        summary.cardSummary = Recap(parts.Top ?? window);
         summary.sectionCard = summary.cardSummary.Node;
         summary.coinView = Coin(window, canvasHeight);
         summary.registerCard(card);
         CrownHeader(summary);
-        RowExtras(summary, section);
+        RowExtras(summary, parts.Rows);
     }
 
     /// <summary>The bonus icon, the time left, and each record row's old number, badge and burst.</summary>
@@ -182,12 +159,12 @@ public static class ZephloSummaryBuilder
     }
 
     /// <summary>The summary's recap of the score card: thirteen cells, then the bonus marks.</summary>
-    private static ZephloScoreSummaryCard Recap(Node window, float top)
+    private static ZephloScoreSummaryCard Recap(Node section)
     {
         const float cell = 54;
         const float gap = 8;
         var width = 13 * cell + 12 * gap;
-        var strip = window.Add(new Node("recap") { Anchor = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width + 40, RecapHeight), AnchoredPosition = new Vector2(0, -top) });
+        var strip = section.Add(new Node("recap") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width + 40, RecapHeight - 6) });
         strip.AddComponent(new Group { BlocksTouches = false });
         strip.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
         var cells = new List<Node>();

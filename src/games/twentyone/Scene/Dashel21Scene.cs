@@ -36,6 +36,7 @@ public static class Dashel21Scene
             Accent = GameAccent.TwentyOne,
             MakeHud = () => new Dashel21TimerView(),
             MakeSummary = () => new Dashel21ScoreSummaryView(),
+            SummaryTopHeight = StatsHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -155,7 +156,7 @@ public static class Dashel21Scene
 
         var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 210);
         var summary = (Dashel21ScoreSummaryView)kit.Summary;
-        StatsPanel(summary);
+        StatsPanel(summary, kit.SummaryParts);
         kit.HelpPages.AddBook(Dashel21Help.Rules);
         var scoreGuide = kit.AddScoreGuide(Dashel21Help.Scores);
 
@@ -269,14 +270,18 @@ public static class Dashel21Scene
         return deco;
     }
 
-    /// <summary>The statistics panel above the summary's rows: cards cleared and unplayed, best streak, and the stack icons.</summary>
-    private static void StatsPanel(Dashel21ScoreSummaryView summary)
+    private const float StatsHeight = 240;
+
+    /// <summary>The statistics panel under the summary's title: cards cleared and unplayed, best streak, and the stack icons.</summary>
+    private static void StatsPanel(Dashel21ScoreSummaryView summary, SummaryParts parts)
     {
-        if (summary.popupWindow is not { } window)
-        {
-            return;
-        }
-        var panel = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(840, 230), AnchoredPosition = new Vector2(0, -20) });
+        summary.scoreWindow = parts.Rows;
+        // The lit stacks run from green to mint, and from gold to pale yellow in a near-perfect game.
+        summary.stackColorHit1 = Color.Hex("#20B573");
+        summary.stackColorHit2 = Color.Hex("#7CF2B4");
+        summary.stackColorPerfect1 = Palette.Gold;
+        summary.stackColorPerfect2 = Color.Hex("#FFFFA0");
+        var panel = (parts.Top ?? parts.Window).Add(new Node("stats") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(840, StatsHeight - 10) });
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
         panel.AddComponent(new Group { BlocksTouches = false });
         summary.statsWindow = panel;
