@@ -182,7 +182,7 @@ public static class ZephloScene
         return controller;
     }
 
-    /// <summary>The help menu: how to play or the score guide, over the table and under their pages.</summary>
+    /// <summary>The help menu: how to play or the score guide, over the table.</summary>
     private static AlertDialog HelpMenu(GameSceneKit kit, Action rules, Action scores, Action close)
     {
         var howTo = Buttons.IconText(Icons.Help, "HOW TO PLAY", rules, ButtonStyle.Primary, 380);
@@ -191,7 +191,8 @@ public static class ZephloScene
         guide.Tag = "helpMenuScores";
         var menu = AlertDialog.Create(kit.Root, "Help", "Learn the game, or look up what each slot scores.", howTo, guide);
         menu.Node.Name = "helpMenu";
-        menu.Node.SiblingIndex = kit.HelpPages.Root.SiblingIndex;
+        // Under the pause dialog, which may come over it when the app goes away, and under the pages it opens.
+        menu.Node.SiblingIndex = kit.Root.Find("dialogs")?.SiblingIndex ?? kit.HelpPages.Root.SiblingIndex;
         var shut = Buttons.Icon(Icons.Close, close, ButtonStyle.Secondary, 88);
         shut.Tag = "closeHelpMenu";
         menu.dialogTransform.Add(shut);

@@ -25,6 +25,9 @@ public sealed class ZephloBannerAnimator : Component
     /// <summary>The last trigger fired since the banner was shown; empty while it shows.</summary>
     public string lastTrigger { get; private set; } = "";
 
+    /// <summary>Shown and not yet ended by a trigger.</summary>
+    public bool isShowing => Node.ActiveSelf && lastTrigger.Length == 0;
+
     private Vector3 rest;
     private bool restKnown;
 

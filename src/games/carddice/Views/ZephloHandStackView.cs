@@ -181,9 +181,11 @@ public sealed class ZephloHandStackView : Component
         if (flush)
         {
             hapticAnimRoyalFlush?.play();
-            if (bonusParent5x?.ActiveSelf == true)
+            if (bonusAnimator5x?.isShowing == true)
             {
-                bonusAnimator5x?.SetTrigger(trigger5XDoneLost);
+                // The banner goes away after its lost ending; a later slot tap does not end it again.
+                bonusAnimator5x.SetTrigger(trigger5XDoneLost);
+                disableTimer5x = disableTime5xDoneLost;
             }
             showBanner(bonusParentRF, bonusAnimatorRF);
             disableTimerRoyal = 0;
@@ -193,9 +195,10 @@ public sealed class ZephloHandStackView : Component
         else
         {
             hapticAnim5x?.play();
-            if (bonusParentRF?.ActiveSelf == true)
+            if (bonusAnimatorRF?.isShowing == true)
             {
-                bonusAnimatorRF?.SetTrigger(triggerRFDoneLost);
+                bonusAnimatorRF.SetTrigger(triggerRFDoneLost);
+                disableTimerRoyal = disableTimeRFDoneLost;
             }
             showBanner(bonusParent5x, bonusAnimator5x);
             disableTimer5x = 0;
@@ -217,12 +220,12 @@ public sealed class ZephloHandStackView : Component
     /// <summary>Each banner shown plays its end and starts its countdown: used when the hand was entered, lost otherwise.</summary>
     public void clearBonusAnims(bool handCounts)
     {
-        if (bonusAnimator5x is not null && bonusParent5x?.ActiveSelf == true)
+        if (bonusAnimator5x?.isShowing == true)
         {
             bonusAnimator5x.SetTrigger(handCounts ? trigger5XDoneUsed : trigger5XDoneLost);
             disableTimer5x = handCounts ? disableTime5xDoneUsed : disableTime5xDoneLost;
         }
-        if (bonusAnimatorRF is not null && bonusParentRF?.ActiveSelf == true)
+        if (bonusAnimatorRF?.isShowing == true)
         {
             bonusAnimatorRF.SetTrigger(handCounts ? triggerRFDoneUsed : triggerRFDoneLost);
             disableTimerRoyal = handCounts ? disableTimeRFDoneUsed : disableTimeRFDoneLost;
