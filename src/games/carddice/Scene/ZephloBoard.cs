@@ -109,19 +109,22 @@ public static class ZephloBoard
     /// <summary>A bonus mark in a corner of the tile, and its faint preview.</summary>
     private static (Node Mark, Node Preview) Marks(Node tile, Vector2 size, string name, Icon icon, bool right)
     {
-        Node Make(string n, float alpha)
+        // In a lower corner, clear of the title; the preview is a hollow ring of the same mark.
+        Node Make(string n, bool preview)
         {
-            var s = MathF.Min(54, size.Y * 0.36f);
-            var node = tile.Add(new Node(n) { Anchor = new Vector2(right ? 1 : 0, 1), SizeDelta = new Vector2(s, s), AnchoredPosition = new Vector2(right ? -s * 0.35f : s * 0.35f, -s * 0.35f) });
-            node.AddComponent(new Group { BlocksTouches = false, Alpha = alpha });
-            node.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
+            var s = MathF.Min(50, size.Y * 0.34f);
+            var node = tile.Add(new Node(n) { Anchor = new Vector2(right ? 1 : 0, 0), SizeDelta = new Vector2(s, s), AnchoredPosition = new Vector2(right ? -s * 0.45f : s * 0.45f, s * 0.45f) });
+            node.AddComponent(new Group { BlocksTouches = false });
+            node.AddComponent(new Sprite(preview
+                ? new SurfaceArt(Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.12f), Corners.Pill, Shadow.None, Palette.Gold, 3, 0)
+                : new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
             var glyph = node.Add(new Node("icon"));
             glyph.Stretch(s * 0.2f);
-            glyph.AddComponent(new Sprite(new IconArt(icon), Palette.Ink));
+            glyph.AddComponent(new Sprite(new IconArt(icon), preview ? Palette.Gold : Palette.Ink));
             node.SetActive(false);
             return node;
         }
-        return (Make(name, 1), Make(name + " preview", 0.55f));
+        return (Make(name, false), Make(name + " preview", true));
     }
 
     private static ZephloScoreSlotUpperBonus UpperBar(Node panel, Vector2 at, Vector2 size)

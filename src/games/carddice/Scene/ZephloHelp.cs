@@ -30,7 +30,7 @@ public static class ZephloHelp
             {
                 Title = "Pick a slot",
                 Subtitle = "Each slot takes one hand",
-                Cards = [CardRow.Fan("QS,QD,QC,KH,KD", "a full house: fits FULL HOUSE, 3X and ANY")],
+                Cards = [CardRow.Fan("QS,QD,QC,KH,KD", "a full house fits three slots")],
                 Body = "Tap a slot to enter the hand there. Green slots fit the hand and show its points; a hand that does not fit a lower slot scratches it for 0. "
                     + "Any hand may go in a top slot, even for 0.",
             },
@@ -86,7 +86,7 @@ public static class ZephloHelp
                 Title = "Perfect game and the clock",
                 Subtitle = "Every slot with points: +500",
                 Cards = [CardRow.Spread("XS*,XH*")],
-                Body = "Fill all thirteen slots and the upper bonus with points for a perfect game: 500. Finish the card before time runs out and each second left adds 2.",
+                Body = "Fill all thirteen slots and the upper bonus with points for a perfect game: 500. Finish the card before time runs out and every second left is worth 2 points.",
             },
         ]);
 }

@@ -286,11 +286,12 @@ public static class ZephloScene
 
     private static Node Banner(Node parent, string text, Color color)
     {
-        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 150) });
+        // Over the hint line, which gives way to it; the tutorial's prompts keep the space above.
+        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(760, parent.SizeDelta.X), 112), AnchoredPosition = new Vector2(0, 24) });
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
         var label = node.Add(new Node("text") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
-        label.AddComponent(new Label(text, TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
+        label.AddComponent(new Label(text, TypeScale.Title with { Size = 54, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
         node.AddComponent(new ZephloBannerAnimator());
         node.SetActive(false);
         return node;
