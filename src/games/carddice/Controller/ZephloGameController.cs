@@ -17,6 +17,7 @@ using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Tweens;
+using Orvane.Services.Telemetry;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Games.CardDice.Controller;
@@ -36,6 +37,10 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         AnimatingDiscards = 3,
         PlayingHand = 4,
         Endgame = 5,
+        Intro5X = 6,
+        IntroRoyalFlush = 7,
+        IntroBonusRF = 8,
+        IntroBonus5x = 9,
     }
 
     public const string HelpSeenKey = "ZEPHLO_FTUE_seen";
@@ -259,6 +264,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     protected override void onGameEnded(EndGameReason reason)
     {
+        // The summary is up: a crash from here on is no game lost.
+        CrashHandler.GameInProgress = false;
         state = State.Endgame;
         handStackView.hideCardHints();
         scoreCard.showMajorHandHighlight(false, false);

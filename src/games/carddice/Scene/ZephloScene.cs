@@ -52,6 +52,13 @@ public static class ZephloScene
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);
+        hud.scoreAddGlowPrefab = () =>
+        {
+            var glow = new Node("score add glow") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 150) };
+            glow.AddComponent(new Group { BlocksTouches = false });
+            glow.AddComponent(new Sprite(ZephloGlowArt.ScoreGlow));
+            return glow;
+        };
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
 
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);

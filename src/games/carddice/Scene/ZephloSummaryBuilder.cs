@@ -26,6 +26,10 @@ public static class ZephloSummaryBuilder
     public static void Dress(ZephloScoreSummaryScreen summary, SummaryParts parts, ZephloScoreCard card, float canvasHeight)
     {
         var window = parts.Window;
+        if (summary.Node.GetComponent<Group>() is null)
+        {
+            summary.Node.AddComponent(new Group());
+        }
         // The window hangs from its top edge, so that it unrolls downward.
         window.Pivot = new Vector2(0.5f, 1);
         window.AnchoredPosition += new Vector2(0, window.SizeDelta.Y / 2);

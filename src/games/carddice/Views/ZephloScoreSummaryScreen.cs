@@ -120,6 +120,16 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     private ZephloSummaryFigures figures;
     private EndGameReason reason;
 
+    /// <summary>Closing, the whole screen fades while its panel shrinks away.</summary>
+    public override void hide(bool animated)
+    {
+        if (animated && Node.GetComponent<Group>() is { } screen)
+        {
+            Run(Anims.interp(animSpeed, 0, Anims.Modes.EaseInOut, x => screen.Alpha = 1 - x));
+        }
+        base.hide(animated);
+    }
+
     /// <summary>Everything transparent and in its starting place; the resting places are taken as they stand.</summary>
     public void hideComponents()
     {

@@ -49,7 +49,7 @@ public static class Dashel21Help
             {
                 Title = "Streaks",
                 Subtitle = "Clears in a row add 250, 500, 750…",
-                Cards = [CardRow.Spread("KS*,AD*,JC*", "three clears in a row: +250, then +500")],
+                Cards = [CardRow.Spread("JC*,JS*", "two wild Jacks in a row: the second adds 250")],
                 Body = "The second clear in a row adds 250, the third 500, and so on. A card that clears nothing, or a bust, starts the run again; turning a card does not.",
             },
             new HelpPageContent
