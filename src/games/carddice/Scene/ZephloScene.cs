@@ -308,6 +308,7 @@ public static class ZephloScene
     {
         var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
+        layer.AddComponent(new Group { BlocksTouches = false });
         string[][] texts =
         [
             ["Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it."],
