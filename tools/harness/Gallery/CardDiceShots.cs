@@ -42,6 +42,22 @@ public static class CardDiceShots
             }
             app.RunFor(0.5f);
         }),
+        new("carddice-help-menu", GameConfig.Zephlo, app =>
+        {
+            Open(app);
+            app.Tap("HELP");
+            app.RunFor(0.6f);
+        }),
+        new("carddice-score-guide", GameConfig.Zephlo, app =>
+        {
+            Open(app);
+            app.Tap("HELP");
+            app.RunFor(0.6f);
+            app.Tap("helpMenuScores");
+            app.RunFor(0.6f);
+            app.Tap("scoreGuideNext");
+            app.RunFor(0.8f);
+        }),
         new("carddice-pause", GameConfig.Zephlo, app =>
         {
             Open(app);

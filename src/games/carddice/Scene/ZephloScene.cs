@@ -64,9 +64,21 @@ public static class ZephloScene
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
         card.spawnSlotEffect = (slot, effect) =>
         {
-            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX)
+            switch (effect)
             {
-                hud.spawnCelebrationPrefab(slot.getScorePosition());
+                case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
+                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
+                    hud.spawnCelebrationPrefab(slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Good:
+                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Base:
+                    card.spawnFX(() => Pop(slot, Color.White, 0.7f, 1.4f), slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Burn:
+                    card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
+                    break;
             }
         };
         card.flareFX = Flare(card.Node);
@@ -206,6 +218,16 @@ public static class ZephloScene
         shut.Anchor = new Vector2(1, 1);
         shut.AnchoredPosition = new Vector2(-64, -64);
         return menu;
+    }
+
+    /// <summary>A glow the size of the slot that swells (or, for a scratch, shrinks) and fades.</summary>
+    private static Node Pop(ZephloScoreSlot slot, Color color, float from, float to)
+    {
+        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slot.Node.SizeDelta * 1.3f };
+        node.AddComponent(new Group { BlocksTouches = false, Alpha = 0 });
+        node.AddComponent(new Sprite(KitArt.Glow(color)));
+        node.AddComponent(new ZephloSlotPop { scaleFrom = from, scaleTo = to, mode = to < from ? Anims.Modes.EaseIn : Anims.Modes.EaseOut });
+        return node;
     }
 
     /// <summary>The warm glow behind the score side of the top bar, lit once points have arrived.</summary>
