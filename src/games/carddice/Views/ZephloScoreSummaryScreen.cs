@@ -204,16 +204,7 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
             timeValue?.Text = Formatter.commaSep(scoreTime);
             timeDetail?.Text = Formatter.asTime(timeRemain, true, false, 0);
         }
-        if (averageRow is not null)
-        {
-            averageValue?.Text = Formatter.commaSep(scoreAverage);
-            var d = scoreAverage - scoreAverageOld;
-            if (averageDetail is not null)
-            {
-                averageDetail.Text = d == 0 ? "" : d > 0 ? "+" + Formatter.commaSep(d) : Formatter.commaSep(d);
-                averageDetail.TextColor = d < 0 ? averageDownColor : averageUpColor;
-            }
-        }
+        setAverage(scoreAverage, scoreAverageOld);
         if (endReason == EndGameReason.Complete)
         {
             coinView?.show(finalScore);

@@ -113,27 +113,17 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         hideRows();
-        var hasCards = cardsValue is not null;
-        scoreValue?.Text = Formatter.commaSep(finalScore - scoreFromTime - (hasCards ? bonusCardScore : 0));
-        timeValue?.Text = Formatter.commaSep(scoreFromTime);
-        finalValue?.Text = Formatter.commaSep(finalScore);
-        dayScoreValue?.Text = Formatter.commaSep(topScoreToday);
-        highScoreValue?.Text = Formatter.commaSep(highScore);
-        if (averageRow is not null)
-        {
-            averageValue?.Text = Formatter.commaSep(scoreAverage);
-            var d = scoreAverage - scoreAverageOld;
-            if (averageDetail is not null)
-            {
-                averageDetail.Text = d == 0 ? "" : d > 0 ? "+" + Formatter.commaSep(d) : Formatter.commaSep(d);
-                averageDetail.TextColor = d < 0 ? averageDownColor : averageUpColor;
-            }
-        }
-        // A tie with a best counts as new; the statistics show whatever the score.
+        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
+        setAverage(scoreAverage, scoreAverageOld);
+        // The statistics show whatever the score; then the score rows in their panel, then the buttons.
         yield return Wait.For(showWindow());
         yield return Wait.For(showStats());
-        yield return Wait.For(showScores(finalScore >= topScoreToday, finalScore >= highScore));
-        yield return Wait.For(showButtons());
+        if (scoreWindow is not null && Anims.fadeIn(scoreWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
+        {
+            yield return Wait.For(panelFade);
+        }
+        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
+        yield return Wait.For(revealButtons());
     }
 
     private IEnumerable<Wait> showWindow()
@@ -199,108 +189,5 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
                 yield return Wait.For(labelFade);
             }
         }
-    }
-
-    private IEnumerable<Wait> showScores(bool newToday, bool newHigh)
-    {
-        var a = animSpeed;
-        if (scoreWindow is not null && Anims.fadeIn(scoreWindow, a, 0, Anims.Modes.EaseInOut) is { } panelFade)
-        {
-            yield return Wait.For(panelFade);
-        }
-        revealRow(audioModel?.scoreRow, scoreLabel, scoreValue);
-        yield return Wait.Seconds(1.5f * a);
-        if (cardsValue is not null)
-        {
-            revealRow(audioModel?.bonusRow, cardsLabel, cardsValue);
-            yield return Wait.Seconds(1.5f * a);
-        }
-        audioModel?.Play(audioModel.bonusRow);
-        fade(timeLabel, 0);
-        if (timeValue is not null)
-        {
-            Run(Anims.fadeIn(timeValue, a, 0.333f * a, Anims.Modes.EaseInOut, separatorIn));
-        }
-        yield return Wait.Seconds(1.5f * a);
-        finalSeparator?.Alpha = 0;
-        yield return Wait.Seconds(a);
-        revealRow(audioModel?.finalScoreRow, finalLabel, finalValue);
-        yield return Wait.Seconds(1.5f * a);
-        if (averageRow is not null)
-        {
-            audioModel?.Play(audioModel.scoreRow);
-            if (Anims.fadeIn(averageRow, a, 0, Anims.Modes.EaseInOut) is { } rowFade)
-            {
-                Run(rowFade);
-            }
-            fade(averageValue, 0.333f * a);
-            yield return Wait.Seconds(1.5f * a);
-        }
-        if (dayScoreLabel is not null)
-        {
-            bestRow(newToday, dayScoreLabel, dayScoreValue, dayScoreNew);
-            yield return Wait.Seconds(1.5f * a);
-        }
-        bestRow(newHigh, highScoreLabel, highScoreValue, highScoreNew);
-        yield return Wait.Seconds(1.5f * a);
-    }
-
-    private IEnumerable<Wait> showButtons()
-    {
-        foreach (var button in new Node?[] { submitBtn, restartBtn, quitBtn })
-        {
-            if (button is { ActiveInHierarchy: true } && button.GetComponent<Group>() is { } group)
-            {
-                Run(Anims.interp(animSpeed, 0, Anims.Modes.EaseInOut, p => group.Alpha = p));
-            }
-        }
-        startFuses(0);
-        yield return Wait.Seconds(animSpeed);
-    }
-
-    private void revealRow(Orvane.Engine.Audio.AudioSource? sound, Label? label, Label? value)
-    {
-        audioModel?.Play(sound);
-        fade(label, 0);
-        fade(value, 0.333f * animSpeed);
-    }
-
-    private void fade(Graphic? graphic, float delay)
-    {
-        if (graphic is not null)
-        {
-            Run(Anims.fadeIn(graphic, animSpeed, delay, Anims.Modes.EaseInOut));
-        }
-    }
-
-    /// <summary>The separator slides in from the left, taking its alpha from 0 to 1 as it goes.</summary>
-    private void separatorIn()
-    {
-        audioModel?.Play(audioModel.separatorRow);
-        if (finalSeparator is not null)
-        {
-            Run(Anims.slideIn(finalSeparator, Anims.SlideDir.Left, animSpeed, 0, Anims.Modes.EaseOut));
-        }
-    }
-
-    /// <summary>A record row, tinted light yellow with its badge when new, else light grey.</summary>
-    private void bestRow(bool isNew, Label? label, Label? value, Graphic? badge)
-    {
-        var color = isNew ? Colors.yellowLt(0) : Colors.grayVeryLight(0);
-        foreach (var g in new Graphic?[] { label, value, badge })
-        {
-            if (g is Label l)
-            {
-                l.TextColor = color with { A = 1 };
-            }
-            g?.Alpha = 0;
-        }
-        if (isNew && badge is not null)
-        {
-            Run(Anims.fadeIn(badge, animSpeed, 0.666f * animSpeed, Anims.Modes.EaseInOut));
-        }
-        audioModel?.Play(isNew ? audioModel.highScoreRowNewHigh : audioModel.highScoreRow);
-        fade(label, 0);
-        fade(value, 0.333f * animSpeed);
     }
 }
