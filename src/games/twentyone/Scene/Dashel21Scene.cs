@@ -308,13 +308,13 @@ public static class Dashel21Scene
         var icons = new List<Sprite>();
         for (var i = 0; i < 19; i++)
         {
-            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
+            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(146 + i * 32, 48) });
             icons.Add(icon.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.White.WithAlpha(0.85f), 5, Shadow.None, null, 0, 0.2f))));
         }
         summary.stackIcons = [.. icons];
         summary.stackTitle = stacksRow.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
             .AddComponent(new Label("STACKS", TypeScale.Caption with { Size = 24, MinShrink = 0.5f }));
-        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
+        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(70, 50), AnchoredPosition = new Vector2(-42, 48) })
             .AddComponent(new Label("0", TypeScale.Number with { Size = 44, Weight = FontWeight.Bold, MinShrink = 0.5f }));
     }
 }
