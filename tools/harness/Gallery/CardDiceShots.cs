@@ -26,6 +26,22 @@ public static class CardDiceShots
             app.RunUntil(() => game.acceptsSlot, 20);
             app.RunFor(1);
         }),
+        new("carddice-royal-flush", GameConfig.Zephlo, app =>
+        {
+            var game = Open(app, firstRun: true, wait: false);
+            app.Tap("closeHelp");
+            app.RunUntil(() => game.acceptsSlot, 20);
+            app.Tap(app.Find("slot:HandFullHouse"));
+            app.RunUntil(() => game.acceptsSlot, 20);
+            foreach (var card in game.handStack.cards.Where(c => c.model.suit == Card.Suit.Hearts || c.model.val == Card.Value.Joker).ToList())
+            {
+                app.Tap(card.Node);
+                app.Step(2);
+            }
+            app.Tap("Discard");
+            app.RunUntil(() => game.acceptsSlot, 20);
+            app.RunFor(0.7f);
+        }),
         new("carddice-holding", GameConfig.Zephlo, app =>
         {
             var game = Open(app);

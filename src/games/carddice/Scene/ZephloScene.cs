@@ -9,6 +9,7 @@ using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Animators;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
@@ -83,6 +84,9 @@ public static class ZephloScene
         };
         card.flareFX = Flare(card.Node);
         var table = new ZephloTable(kit.Table, boardHeight);
+        card.handOutlineImage = table.handOutline.AddComponent(new Sprite(ZephloGlowArt.Flare(new SkiaSharp.SKColor(255, 214, 102))));
+        card.handOutlineAnim = table.handOutline.AddComponent(new AnimAutoScale { animMin = Vector3.One, animMax = new Vector3(1.03f, 1.06f, 1), animPeriod = 0.8f, animMode = Anims.Modes.EaseInOut });
+        table.handOutline.SetActive(false);
 
         ZephloGameController? game = null;
         var discard = Buttons.Text("DISCARD", () => game?.requestDiscard(), ButtonStyle.Primary, 300, 120);

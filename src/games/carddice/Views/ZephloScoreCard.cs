@@ -6,6 +6,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
+using Orvane.Presentation.Animators;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.CardDice.Views;
@@ -23,6 +24,11 @@ public sealed class ZephloScoreCard : Component
     public ZephloGameSession? game;
     public Node? fxParent;
     public Node? flareFX;
+
+    /// <summary>The outline round the hand and its animation, which run while a major hand is shown.</summary>
+    public Sprite? handOutlineImage;
+    public AnimAutoBase? handOutlineAnim;
+    public Color handOutlineColorBase = Color.White;
 
     /// <summary>The slots that take part in the intro sweep, in its order.</summary>
     public ZephloScoreSlot[] introSlots = [];
@@ -66,7 +72,14 @@ public sealed class ZephloScoreCard : Component
         }
     }
 
-    protected override void OnCreate() => flareFX?.SetActive(false);
+    protected override void OnCreate()
+    {
+        if (handOutlineImage is not null)
+        {
+            handOutlineColorBase = handOutlineImage.Color;
+        }
+        showMajorHandHighlight(false, false);
+    }
 
     public void reset()
     {
@@ -112,6 +125,19 @@ public sealed class ZephloScoreCard : Component
     /// <summary>A drawn five of a kind or royal flush: marks where it would earn its bonus.</summary>
     public void showMajorHandHighlight(bool enabled, bool isRoyal)
     {
+        handOutlineImage?.Node.SetActive(enabled);
+        handOutlineImage?.Color = handOutlineColorBase;
+        if (handOutlineAnim is not null)
+        {
+            if (enabled)
+            {
+                handOutlineAnim.play();
+            }
+            else
+            {
+                handOutlineAnim.stop();
+            }
+        }
         if (!enabled)
         {
             flareFX?.SetActive(false);
