@@ -195,4 +195,30 @@ public class ZephloHelpTests
         });
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void The_upper_bar_glows_at_its_front_while_it_fills_gold_before_the_bonus_and_green_after()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var upper = (ZephloScoreSlotUpperBonus)game.scoreCard.getSlot(HandType.BonusUpper)!;
+        var bar = upper.fillBar!;
+        upper.previewScore(225, 450);
+        app.RunFor(upper.fillAnimTime / 2);
+        Assert.True(upper.burnNoBonus!.ActiveSelf);
+        Assert.False(upper.burnWithBonus!.ActiveSelf);
+        var front = -bar.Node.Size.X / 2 + bar.FillAmount * bar.Node.Size.X;
+        Assert.Equal(front, upper.burnNoBonus.LocalPosition.X, 1);
+        app.RunFor(upper.fillAnimTime);
+        Assert.False(upper.burnNoBonus.ActiveSelf);
+        Assert.Equal(0.375f, bar.FillAmount, 3);
+
+        upper.scoreSlot(350);
+        upper.previewScore(500, 450);
+        app.RunFor(upper.fillAnimTime / 2);
+        Assert.True(upper.burnWithBonus.ActiveSelf);
+        Assert.False(upper.burnNoBonus.ActiveSelf);
+        app.RunFor(upper.fillAnimTime);
+        Assert.False(upper.burnWithBonus.ActiveSelf);
+    }
 }

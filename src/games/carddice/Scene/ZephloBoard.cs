@@ -150,9 +150,19 @@ public static class ZephloBoard
             node.AddComponent(new Label(text, TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Color = color, Shadow = true, MinShrink = 0.4f }));
             return node;
         }
+        Node Burn(string name, Color color)
+        {
+            var glow = fillNode.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.Y * 1.6f, size.Y * 1.6f) });
+            glow.AddComponent(new Group { BlocksTouches = false });
+            glow.AddComponent(new Sprite(KitArt.Glow(color)));
+            glow.SetActive(false);
+            return glow;
+        }
         return tile.AddComponent(new ZephloScoreSlotUpperBonus
         {
             handType = HandType.BonusUpper,
+            burnNoBonus = Burn("burn", Palette.Gold),
+            burnWithBonus = Burn("burn with bonus", Color.Hex("#3CCB7F")),
             fillBar = fill,
             allPreviewLabels = [total],
             progressParentNoBonus = State("no bonus", "+350 AT 450", Palette.TextLight),
