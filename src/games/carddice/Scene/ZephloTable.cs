@@ -101,6 +101,8 @@ public sealed class ZephloTable
     public void setButtonRow(Node row)
     {
         root.Add(row);
+        // Under the cards, which fly over it on their way between the piles.
+        row.SiblingIndex = inPlay.SiblingIndex;
         row.Anchor = Vector2.Zero;
         buttonRow = row;
     }
