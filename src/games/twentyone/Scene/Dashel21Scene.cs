@@ -186,7 +186,8 @@ public static class Dashel21Scene
             drawStackRemain = count,
             scoreLabelTransform = hud.score?.Node ?? hud.tm_score?.Node,
             allowBusts = true,
-            fitCardHCount = 4.6f,
+            // A tablet's table is wider for its height: smaller cards keep a five-card stack clear of the deck.
+            fitCardHCount = scene.IsTablet ? 6.2f : 4.6f,
         });
         var controller = game;
         controller.placePiles = size =>
@@ -200,7 +201,8 @@ public static class Dashel21Scene
                 views[i].Node.AnchoredPosition = new Vector2(x, top - 70);
                 stacks[i].Node.SizeDelta = size;
                 stacks[i].Node.AnchoredPosition = new Vector2(x, top - 150 - h / 2);
-                targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h + 40);
+                // The tap area ends above the deck's count, which sits under the last stack.
+                targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h - 10);
                 targets[i].AnchoredPosition = new Vector2(x, top - 130);
             }
             var rowY = h / 2 + 20;
