@@ -31,6 +31,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public int hiScore;
     public int hiScoreToday;
 
+    /// <summary>The bests as they stood before this game was recorded (a tie with them is no new record).</summary>
+    public int hiScoreOld;
+    public int hiScoreTodayOld;
+
     // ---- what each game says about itself -------------------------------------------------
 
     /// <summary>The "mode" of the game's analytics events.</summary>
@@ -139,6 +143,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public IHelpPages? helpView { get; init; }
 
+    /// <summary>The score guide: pages of what each play scores, opened by a button of the game's.</summary>
+    public IHelpPages? scoreGuideView { get; init; }
+
     public IGameDialog? endGameDialog { get; init; }
 
     public IGameDialog? pauseDialog { get; init; }
@@ -222,6 +229,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         {
             helpView.hideInstructions();
         }
+        else if (scoreGuideView?.isVisible() == true)
+        {
+            scoreGuideView.hideInstructions();
+        }
         else if (endGameDialog?.IsVisible == true)
         {
             cancelEndGame();
@@ -266,7 +277,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     // ---- E. help pages -----------------------------------------------------------------
 
-    public void viewHelp(bool forced)
+    public virtual void viewHelp(bool forced)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -286,12 +297,30 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public void hideHelp() => helpView?.hideInstructions();
 
+    /// <summary>The score guide, as the help but leaving the cards in view and the first-time counter alone.</summary>
+    public void viewScoreGuide(bool forced)
+    {
+        if (scoreGuideView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        holdPlay(PauseReason.Help);
+        LoadingScreenView.Hide(true);
+        scoreGuideView.showInstructions(this);
+    }
+
+    public void hideScoreGuide() => scoreGuideView?.hideInstructions();
+
     public virtual void instructionsDone()
     {
         releasePlay(PauseReason.Help);
         if (cardsDealt)
         {
-            fadeCards(true);
+            // Only cards that faded under the help come back: the score guide leaves them in view.
+            if (cardsFaded)
+            {
+                fadeCards(true);
+            }
         }
         else
         {
@@ -300,8 +329,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
     }
 
+    private bool cardsFaded;
+
     private void fadeCards(bool visible)
     {
+        cardsFaded = !visible;
         inputDelay(0.2f);
         toggleActiveCards(visible);
     }
@@ -399,7 +431,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     private void recordHiScore(int score)
     {
         setLegacyScores();
-        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out _, out hiScoreToday, out _);
+        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
     private void setLegacyScores()
@@ -542,7 +574,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         base.appPaused();
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
-        var helpUp = helpView?.isVisible() == true;
+        var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
         if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);
