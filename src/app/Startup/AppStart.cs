@@ -103,7 +103,6 @@ public static class AppStart
         ServicesStartup.Install(persistent, deepLink);
         TransitionView.Install();
         TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
-        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
     }
 
     /// <summary>Tells the services which title runs, from the title configuration.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Device;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
@@ -15,7 +16,6 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class TransitionView : Component
 {
-
     private readonly List<Sprite> imageList = [];
 
     /// <summary>The wipe of this run, when one is installed and alive.</summary>
@@ -33,13 +33,6 @@ public sealed class TransitionView : Component
     {
         get => State.BeforeSceneLoad;
         set => State.BeforeSceneLoad = value;
-    }
-
-    /// <summary>Asks for the full frame rate while the wipe moves; set at start-up.</summary>
-    public static Action? RequestHighFrameRate
-    {
-        get => State.RequestHighFrameRate;
-        set => State.RequestHighFrameRate = value;
     }
 
     public Group? canvasGroup { get; private set; }
@@ -96,7 +89,7 @@ public sealed class TransitionView : Component
         }
         if (animated && Instance is { } view)
         {
-            RequestHighFrameRate?.Invoke();
+            DeviceMonitor.highFPS();
             view._loadScene(sceneName, color ?? Color.Black);
             return;
         }
@@ -159,7 +152,7 @@ public sealed class TransitionView : Component
 
     private void _loadScene(string sceneName, Color color)
     {
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         var w = Node.Size.X;
         Cover(color);
         StopAllSequences();
@@ -172,7 +165,7 @@ public sealed class TransitionView : Component
 
     private void _showBlocker(Color color, Action? onDone, bool animated)
     {
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         Cover(color);
         StopAllSequences();
         if (animated)
@@ -197,7 +190,7 @@ public sealed class TransitionView : Component
             Hide();
             return;
         }
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         Cover(Color.Black);
         StopAllSequences();
         var w = Node.Size.X;
@@ -237,7 +230,5 @@ public sealed class TransitionView : Component
         public TransitionView? View { get; set; }
 
         public Action? BeforeSceneLoad { get; set; }
-
-        public Action? RequestHighFrameRate { get; set; }
     }
 }
