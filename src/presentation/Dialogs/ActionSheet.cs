@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Text;
 using Orvane.Presentation.Theme;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Dialogs;
