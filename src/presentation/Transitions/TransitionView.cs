@@ -4,7 +4,6 @@ using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Foundation.Device;
 using Orvane.Presentation.Tweens;
-using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
 
@@ -156,11 +155,11 @@ public sealed class TransitionView : Component
         var w = Node.Size.X;
         Cover(color);
         StopAllSequences();
-        Tween.Run(this, animTime, animModeIn, p => Slide(w * (1 - p)), () =>
+        Run(Anims.interp(animTime, 0, animModeIn, p => Slide(w * (1 - p)), onDone: () =>
         {
             saveIfNeeded();
             EngineRun.Current.Scenes.Load(sceneName);
-        });
+        }));
     }
 
     private void _showBlocker(Color color, Action? onDone, bool animated)
@@ -171,11 +170,11 @@ public sealed class TransitionView : Component
         if (animated)
         {
             var w = Node.Size.X;
-            Tween.Run(this, blockTime, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), () =>
+            Run(Anims.interp(blockTime, 0, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), onDone: () =>
             {
                 saveIfNeeded();
                 onDone?.Invoke();
-            });
+            }));
             return;
         }
         Slide(0);
@@ -194,7 +193,7 @@ public sealed class TransitionView : Component
         Cover(Color.Black);
         StopAllSequences();
         var w = Node.Size.X;
-        Tween.Run(this, blockTime, animModeOut, p => Slide(w * p), Hide);
+        Run(Anims.interp(blockTime, 0, animModeOut, p => Slide(w * p), onDone: Hide));
     }
 
     private void Cover(Color color)
