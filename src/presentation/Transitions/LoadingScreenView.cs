@@ -22,6 +22,9 @@ public sealed class LoadingScreenView : Component
         None = 2,
     }
 
+    private Vector3 overlayRest;
+    private Vector3 labelRest;
+
     public static LoadingScreenView? Instance
     {
         get
@@ -85,8 +88,11 @@ public sealed class LoadingScreenView : Component
         {
             return;
         }
-        // An exit still running would switch the overlay off under the new show.
+        // An exit still running would switch the overlay off under the new show; a motion cut
+        // short would leave the overlay or its message off their places for every later slide.
         StopAllSequences();
+        Node.LocalPosition = overlayRest;
+        label.Node.LocalPosition = labelRest;
         Node.SetActive(true);
         label.Text = text;
         canvasGroup.BlocksTouches = true;
@@ -154,6 +160,8 @@ public sealed class LoadingScreenView : Component
     protected override void OnCreate()
     {
         EngineRun.Current.Services.Get<RunState>().View = this;
+        overlayRest = Node.LocalPosition;
+        labelRest = label.Node.LocalPosition;
         canvasGroup.Alpha = 0;
         canvasGroup.BlocksTouches = false;
         Node.SetActive(false);

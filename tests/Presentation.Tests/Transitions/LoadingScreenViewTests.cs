@@ -75,4 +75,25 @@ public sealed class LoadingScreenViewTests
         Assert.Equal(1, view.label.Alpha, 0.001f);
         Assert.Equal(1, view.canvasGroup.Alpha, 0.001f);
     }
+
+    [Fact]
+    public void A_show_cut_short_by_a_hide_leaves_the_next_show_in_place()
+    {
+        using var d = Start();
+        var view = LoadingScreenView.Instance!;
+        view.entryStyle = LoadingScreenView.EntryStyle.Slide;
+        var labelRest = view.label.Node.LocalPosition;
+        var overlayRest = view.Node.LocalPosition;
+        for (var i = 0; i < 3; i++)
+        {
+            LoadingScreenView.Show("Loading", animated: true);
+            d.Step(4);
+            LoadingScreenView.Hide(true);
+            d.Step(2);
+        }
+        LoadingScreenView.Show("Loading", animated: true);
+        d.RunFor(view.entrySpeed + 0.1f);
+        Assert.Equal(labelRest, view.label.Node.LocalPosition);
+        Assert.Equal(overlayRest, view.Node.LocalPosition);
+    }
 }
