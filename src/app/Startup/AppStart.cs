@@ -102,6 +102,5 @@ public static class AppStart
         ServicesStartup.Install(persistent, deepLink);
         TransitionView.Install();
         TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
-        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
     }
 }
