@@ -146,6 +146,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override bool marksGameInProgress => false;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => TournamentEnabled;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     /// <summary>The match-rule keys in the order the session takes them.</summary>
