@@ -199,17 +199,18 @@ public partial class CardStack : Component
         return true;
     }
 
-    /// <summary>Adds the card and sorts the stack high to low (Ace first).</summary>
+    /// <summary>Adds the card and sorts the stack high to low (Ace first); a card already held changes nothing.</summary>
     public bool addCardAndSort(PlayingCard newCard, bool forced = false)
     {
         if (!forced && !canAdd(newCard))
         {
             return false;
         }
-        if (!cards.Contains(newCard))
+        if (cards.Contains(newCard))
         {
-            cards.Add(newCard);
+            return true;
         }
+        cards.Add(newCard);
         sortCards();
         return true;
     }
