@@ -17,5 +17,7 @@ public static class HomeDecorations
         PokerTitle.Attach,
         TwentyOneTitle.Attach,
         Promotions.PromoDecoration.Attach,
+        screen => Intro.HomeMenu.Attach(screen),
+        screen => Intro.HomeIntro.Attach(screen, TitleAnimations.Cribbage.CribbageHomeScene.Attach(screen)),
     ];
 }
