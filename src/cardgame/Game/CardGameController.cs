@@ -69,6 +69,12 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
 
+    /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
+    protected virtual Color leaveWipeColor => Color.Black;
+
+    /// <summary>Whether leaving from the summary first cuts the sounds still ringing out.</summary>
+    protected virtual bool stopsTrailingSoundsOnLeave => false;
+
     /// <summary>Copies the session's defaults into its current values.</summary>
     protected abstract void setDefaultParams();
 
@@ -428,11 +434,24 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         if (InMatch)
         {
             var score = session.roundedScore;
-            TransitionView.ShowBlocker(transitionColor, () => MultiplayerModel.ReportScore(score), true);
+            TransitionView.ShowBlocker(transitionColor, () =>
+            {
+                stopTrailingSoundsOnLeave();
+                MultiplayerModel.ReportScore(score);
+            }, true);
         }
         else
         {
-            TransitionView.LoadScene(true, AppModel.HomeScene, Color.Black);
+            stopTrailingSoundsOnLeave();
+            TransitionView.LoadScene(true, AppModel.HomeScene, leaveWipeColor);
+        }
+    }
+
+    private void stopTrailingSoundsOnLeave()
+    {
+        if (stopsTrailingSoundsOnLeave)
+        {
+            audioModel.StopTrailingSounds();
         }
     }
 

@@ -281,6 +281,11 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
         yield return Wait.Seconds(0.5f * a + springSpeed);
 
+        if (panelsBeforeRows() is { } panels)
+        {
+            yield return Wait.For(panels);
+        }
+
         RevealRow(audioModel?.scoreRow, scoreLabel, scoreValue);
         yield return Wait.Seconds(1.5f * a);
 
@@ -339,6 +344,9 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
         startFuses(0);
     }
+
+    /// <summary>A game's own panels, revealed once the window is up and before the score rows; none by default.</summary>
+    protected virtual IEnumerable<Wait>? panelsBeforeRows() => null;
 
     private void RevealRow(Orvane.Engine.Audio.AudioSource? sound, Label? label, Label? value)
     {
