@@ -66,7 +66,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
     protected virtual bool holdsClockUntilFirstInput => true;
 
-    /// <summary>Whether going to the background puts the pause dialog up (else play picks up again on return).</summary>
+    /// <summary>
+    /// Whether going to the background puts the pause dialog up and keeps play paused until the
+    /// player resumes (else play picks up again on return). The frame always asks; games that
+    /// ask only in a tournament build say so.
+    /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
 
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
@@ -566,7 +570,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public override void appPaused()
     {
-        if (gameDone)
+        // An advert on screen keeps its own pause; only the clock and the gate follow the app.
+        if (gameDone || Ads.Instance.adVisible)
         {
             base.appPaused();
             return;
