@@ -31,6 +31,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public int hiScore;
     public int hiScoreToday;
 
+    /// <summary>The bests as they stood before this game was recorded (a tie with them is no new record).</summary>
+    public int hiScoreOld;
+    public int hiScoreTodayOld;
+
     // ---- what each game says about itself -------------------------------------------------
 
     /// <summary>The "mode" of the game's analytics events.</summary>
@@ -62,8 +66,18 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
     protected virtual bool holdsClockUntilFirstInput => true;
 
-    /// <summary>Whether going to the background puts the pause dialog up (else play picks up again on return).</summary>
+    /// <summary>
+    /// Whether going to the background puts the pause dialog up and keeps play paused until the
+    /// player resumes (else play picks up again on return). The frame always asks; games that
+    /// ask only in a tournament build say so.
+    /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
+
+    /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
+    protected virtual Color leaveWipeColor => Color.Black;
+
+    /// <summary>Whether leaving from the summary first cuts the sounds still ringing out.</summary>
+    protected virtual bool stopsTrailingSoundsOnLeave => false;
 
     /// <summary>Copies the session's defaults into its current values.</summary>
     protected abstract void setDefaultParams();
@@ -132,6 +146,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public required IScoreSummary scoreSummaryView { get; init; }
 
     public IHelpPages? helpView { get; init; }
+
+    /// <summary>The score guide: pages of what each play scores, opened by a button of the game's.</summary>
+    public IHelpPages? scoreGuideView { get; init; }
 
     public IGameDialog? endGameDialog { get; init; }
 
@@ -216,6 +233,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         {
             helpView.hideInstructions();
         }
+        else if (scoreGuideView?.isVisible() == true)
+        {
+            scoreGuideView.hideInstructions();
+        }
         else if (endGameDialog?.IsVisible == true)
         {
             cancelEndGame();
@@ -260,7 +281,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     // ---- E. help pages -----------------------------------------------------------------
 
-    public void viewHelp(bool forced)
+    public virtual void viewHelp(bool forced)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -280,12 +301,30 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public void hideHelp() => helpView?.hideInstructions();
 
+    /// <summary>The score guide, as the help but leaving the cards in view and the first-time counter alone.</summary>
+    public void viewScoreGuide(bool forced)
+    {
+        if (scoreGuideView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        holdPlay(PauseReason.Help);
+        LoadingScreenView.Hide(true);
+        scoreGuideView.showInstructions(this);
+    }
+
+    public void hideScoreGuide() => scoreGuideView?.hideInstructions();
+
     public virtual void instructionsDone()
     {
         releasePlay(PauseReason.Help);
         if (cardsDealt)
         {
-            fadeCards(true);
+            // Only cards that faded under the help come back: the score guide leaves them in view.
+            if (cardsFaded)
+            {
+                fadeCards(true);
+            }
         }
         else
         {
@@ -294,8 +333,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
     }
 
+    private bool cardsFaded;
+
     private void fadeCards(bool visible)
     {
+        cardsFaded = !visible;
         inputDelay(0.2f);
         toggleActiveCards(visible);
     }
@@ -393,7 +435,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     private void recordHiScore(int score)
     {
         setLegacyScores();
-        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out _, out hiScoreToday, out _);
+        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
     private void setLegacyScores()
@@ -424,11 +466,24 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         if (InMatch)
         {
             var score = session.roundedScore;
-            TransitionView.ShowBlocker(transitionColor, () => MultiplayerModel.ReportScore(score), true);
+            TransitionView.ShowBlocker(transitionColor, () =>
+            {
+                stopTrailingSoundsOnLeave();
+                MultiplayerModel.ReportScore(score);
+            }, true);
         }
         else
         {
-            TransitionView.LoadScene(true, AppModel.HomeScene, Color.Black);
+            stopTrailingSoundsOnLeave();
+            TransitionView.LoadScene(true, AppModel.HomeScene, leaveWipeColor);
+        }
+    }
+
+    private void stopTrailingSoundsOnLeave()
+    {
+        if (stopsTrailingSoundsOnLeave)
+        {
+            audioModel.StopTrailingSounds();
         }
     }
 
@@ -515,7 +570,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public override void appPaused()
     {
-        if (gameDone)
+        // An advert on screen keeps its own pause; only the clock and the gate follow the app.
+        if (gameDone || Ads.Instance.adVisible)
         {
             base.appPaused();
             return;
@@ -523,7 +579,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         base.appPaused();
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
-        var helpUp = helpView?.isVisible() == true;
+        var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
         if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);

@@ -81,7 +81,11 @@ public static class HomeMenu
     {
         var panel = screen.BackLayer.Add(new Node("menu panel"));
         panel.Stretch();
-        panel.AddComponent(new Sprite(new FeltBackdrop(Palette.SurfaceDarkLight, Palette.FeltDeep)));
+        // The felt runs on past the canvas, so a wide window shows one sheet, not a lit column.
+        var felt = panel.Add(new Node("menu felt"));
+        felt.Stretch();
+        felt.SizeDelta = new Vector2(2 * canvas.Y, 0);
+        felt.AddComponent(new Sprite(new FeltBackdrop(Palette.SurfaceDarkLight, Palette.FeltDeep)));
 
         // The room the shrunk home leaves uncovered, less a margin each side.
         const float remain = 80;

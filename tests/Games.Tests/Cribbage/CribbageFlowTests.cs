@@ -71,12 +71,14 @@ public class CribbageFlowTests
         }
         Assert.Equal((2, 4), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.True(game.views.nextEnabled);
+        Assert.Equal(game.views.nextBtnColorOn, game.views.nextBtnLabel!.TextColor);
 
         // Dropped back below the line, a row card returns to the hand.
         app.Drag(t.playStackPlayer.cards[0].Node.WorldRect.Center, t.handStack.Node.WorldRect.Center);
         app.RunFor(0.6f);
         Assert.Equal((1, 5), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.False(game.views.nextEnabled);
+        Assert.Equal(game.views.nextBtnColorOff, game.views.nextBtnLabel!.TextColor);
 
         // In pegging a card dragged to the line is played; one let go over the hand goes back.
         app.Drag(t.handStack.cards[0].Node.WorldRect.Center, line);
@@ -354,5 +356,25 @@ public class CribbageTipTests
         app.Load(Orvane.Games.Cribbage.Scene.CribbageScene.Name);
         Assert.True(app.RunUntil(() => app.Game().tipView.showDelay > 0, 3));
         Assert.Equal(5, app.Game().tipView.showDelay);
+    }
+
+    [Fact]
+    public void The_hand_count_begins_with_no_card_marked_by_the_pegging_that_scored_before_it()
+    {
+        using var app = CribbageApp.FromHome(seed: 3);
+        var game = app.WaitForPlay();
+        var player = new CribbagePlayer(app, game);
+        var peggedBefore = 0f;
+        player.PlayToEnd(stopWhen: () =>
+        {
+            if (game.state == State.DiscardingCrib)
+            {
+                peggedBefore = game.session.scorePegging;
+            }
+            return game.state == State.CountingHand && game.session.scorePegging > peggedBefore;
+        });
+        Assert.False(game.gameDone, "no round pegged a point before the game ended");
+        var counted = game.table.handStack.cards.Concat(game.table.cpuStack.cards).Concat(game.table.flopStack.cards);
+        Assert.All(counted, card => Assert.Null(card.secondaryHighlight));
     }
 }

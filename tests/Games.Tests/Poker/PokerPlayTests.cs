@@ -47,7 +47,7 @@ public class PokerPlayTests
     }
 
     private static string ShownFinal(TestApp app) =>
-        app.Find("Final score value").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+        app.Find("finalValue").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
 
     private static string Grouped(int n) => Orvane.Foundation.Utilities.Formatter.commaSep(n);
 
@@ -72,7 +72,7 @@ public class PokerPlayTests
         app.RunFor(14);
         Assert.Equal(Grouped(score), ShownFinal(app));
         Assert.Equal(score, GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker));
-        app.Tap("Submit score");
+        app.Tap("SUBMIT SCORE");
         Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 5), $"match {platform.IsMatchInProgress} visible {game.scoreSummaryView.isVisible} faults {string.Join(";", app.Faults.Select(f => f.Message + f.Exception))}");
         Assert.Equal(score, platform.LastReportedScore);
         Assert.Contains(platform.ReportedLines, line => line.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -103,14 +103,14 @@ public class PokerPlayTests
         Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
         app.Tap("End");
         app.RunFor(0.5f);
-        app.Tap("End game");
+        app.Tap("END GAME");
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
         app.RunFor(10);
         Assert.Equal(Grouped(game.session.roundedScore), ShownFinal(app));
         // The line above the final score slides in with the time bonus and stays.
         Assert.True(app.Find("separator").GetComponent<Orvane.Engine.Drawing.Sprite>()!.Alpha > 0.9f, "the final separator never showed");
 
-        app.Tap("Play again");
+        app.Tap("PLAY AGAIN");
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         Assert.False(game.gameDone);
         Assert.Equal(0, game.session.score);
@@ -118,9 +118,9 @@ public class PokerPlayTests
 
         app.Tap("End");
         app.RunFor(0.5f);
-        app.Tap("End game");
+        app.Tap("END GAME");
         app.RunFor(10);
-        app.Tap("Home");
+        app.Tap("HOME");
         Assert.True(app.RunUntil(() => app.Scene.Name == AppModel.HomeScene, 5));
         Assert.Empty(app.Faults);
     }
@@ -191,9 +191,9 @@ public class PokerPlayTests
         game.timeNow = 0.01f;
         Assert.True(app.RunUntil(() => game.gameDone, 20));
         Assert.Equal(4, game.session.scoredHands.Sum());
-        Assert.False(app.TryFind("banner TIME'S UP")?.ActiveInHierarchy ?? false);
+        Assert.False(app.TryFind("banner:Time's Up")?.ActiveInHierarchy ?? false);
         app.RunFor(1);
-        Assert.Equal("Time's Up", app.Find("summary title").GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+        Assert.Equal("Time's Up", game.pokerSummary.windowTitle!.Text);
     }
 
     [Fact]
@@ -207,14 +207,41 @@ public class PokerPlayTests
         app.RunFor(2);
         Assert.True(game.helpView!.isVisible());
         Assert.False(game.cardsDealt);
-        for (var i = 0; i < 3; i++)
+        // NEXT through the pages; the last one reads PLAY and closes the help.
+        for (var i = 0; i < 8 && game.helpView.isVisible(); i++)
         {
-            app.Tap("Help next");
-            app.RunFor(0.2f);
+            app.Tap(app.TryFind("helpPlay") is { ActiveInHierarchy: true } ? "helpPlay" : "helpNext");
+            app.RunFor(0.6f);
         }
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         Assert.Equal(1, app.Run.Preferences.GetInt(PokerGameController.HelpCounterKey, 0));
         Assert.Equal(2, game.table.playStacks.Sum(s => s.numCards()));
+    }
+
+    [Fact]
+    public void The_pause_dialog_resumes_play_and_opens_the_help_which_gives_play_back_when_it_closes()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        app.Tap("Pause");
+        app.RunFor(0.5f);
+        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Tap("RESUME");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5), "resume did not give play back");
+
+        app.Tap("Pause");
+        app.RunFor(0.5f);
+        app.Tap("HOW TO PLAY");
+        app.RunFor(0.5f);
+        Assert.True(game.helpView!.isVisible());
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.False(game.isPlayOpen);
+        app.Tap("closeHelp");
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 5), "closing the help did not give play back");
+        app.Tap("tap table 1");
+        Assert.True(app.RunUntil(() => game.table.tableStacks[0].numCards() == 1, 5));
+        Assert.Empty(app.Faults);
     }
 
     [Fact]
@@ -259,7 +286,7 @@ public class PokerPlayTests
         app.Step(2);
         if (game.pauseDialog?.IsVisible == true)
         {
-            app.Tap("Resume");
+            app.Tap("RESUME");
         }
         app.RunFor(1);
         Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);

@@ -6,7 +6,7 @@ using Orvane.Games.Poker.Views;
 
 namespace Orvane.Games.Tests.Poker;
 
-/// <summary>The tip overlay and a stack arrow, each on a bare scene.</summary>
+/// <summary>The tip overlay, a stack arrow and the optimal-hand panel, each on a bare scene.</summary>
 public class PokerViewTests
 {
     [Fact]
@@ -70,5 +70,48 @@ public class PokerViewTests
         Assert.True(arrow.Node.ActiveSelf, "an animated hide fades first");
         d.RunFor(view.hintArrowFadeTime + 0.1f);
         Assert.False(arrow.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_optimal_hand_panel_takes_its_end_colour_holds_it_and_then_fades_away(bool hit)
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        d.Step();
+        var node = root!.Add(new Node("optimal"));
+        node.AddComponent(new Group());
+        var mark = node.Add(new Node("hit"));
+        var title = node.Add(new Node("title")).AddComponent(new Label("BEST POSSIBLE HAND", new TextStyle()));
+        var text = node.Add(new Node("text")).AddComponent(new Label("", new TextStyle()));
+        var panel = node.AddComponent(new PokerOptimalHandView { optimalHandHitParent = mark, optimalHandTitle = title, optimalHandText = text });
+        d.Step();
+        panel.hide();
+        Assert.False(node.ActiveSelf);
+
+        panel.show("Pair of Ks");
+        Assert.True(node.ActiveSelf);
+        Assert.False(mark.ActiveSelf, "the hit mark shows before any stack reached the hand");
+        Assert.Equal("Pair of Ks", text.Text);
+        d.RunFor(panel.optimalHandFadeTime + 0.1f);
+        if (hit)
+        {
+            panel.markHit();
+        }
+        else
+        {
+            panel.markMissed();
+        }
+        var colour = hit ? panel.optimalHandColorHit : panel.optimalHandColorMissed;
+        Assert.Equal(hit, mark.ActiveSelf);
+        d.RunFor(panel.optimalHandDelay - 0.2f);
+        Assert.True(node.ActiveSelf, "the end colour did not stay for its delay");
+        Assert.Equal(colour, title.TextColor);
+        Assert.Equal(colour, text.TextColor);
+        d.RunFor(0.2f + panel.optimalHandFadeTime + 0.1f);
+        Assert.False(node.ActiveSelf, "the panel stayed after its fade");
     }
 }

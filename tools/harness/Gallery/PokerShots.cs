@@ -15,13 +15,9 @@ public static class PokerShots
             app.Load(PokerScene.SceneName);
             app.RunFor(1);
         }),
-        new("poker-help-hands", GameConfig.Poker, app =>
-        {
-            app.Load(PokerScene.SceneName);
-            app.RunFor(1);
-            app.Tap("Help next");
-            app.RunFor(0.5f);
-        }),
+        new("poker-help-stage", GameConfig.Poker, app => HelpPage(app, 1)),
+        new("poker-help-hands", GameConfig.Poker, app => HelpPage(app, 2)),
+        new("poker-help-bonus", GameConfig.Poker, app => HelpPage(app, 3)),
         new("poker-tip", GameConfig.Poker, app =>
         {
             Open(app);
@@ -84,6 +80,18 @@ public static class PokerShots
             app.RunFor(14);
         }),
     ];
+
+    /// <summary>The help as a first-time player meets it, turned to page <paramref name="page"/>.</summary>
+    private static void HelpPage(TestApp app, int page)
+    {
+        app.Load(PokerScene.SceneName);
+        app.RunFor(1);
+        for (var i = 0; i < page; i++)
+        {
+            app.Tap("helpNext");
+            app.RunFor(0.6f);
+        }
+    }
 
     private static PokerGameController Open(TestApp app)
     {

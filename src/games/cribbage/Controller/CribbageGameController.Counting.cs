@@ -48,6 +48,8 @@ public sealed partial class CribbageGameController
         {
             var card = table.playStackCPU.cards[i];
             card.clearForcedIndex();
+            // A pegging score's mark would read as a claim in the count.
+            card.clearSecondaryHighlight(false);
             audioModel.PlayRandomPitch(audioModel.pickupCard);
             moveCard(card, table.cpuStack, false, false);
             yield return Wait.Seconds(cardReturnDelay);
@@ -56,6 +58,7 @@ public sealed partial class CribbageGameController
         {
             var card = table.playStackPlayer.cards[i];
             card.clearForcedIndex();
+            card.clearSecondaryHighlight(false);
             audioModel.PlayRandomPitch(audioModel.pickupCard);
             moveCard(card, table.handStack, true, false);
             yield return Wait.Seconds(cardReturnDelay);

@@ -75,21 +75,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public float roundDoneDelay = 0.5f;
     public float handDoneDelay = 0.5f;
     public float cpuTurnDelay = 0.5f;
-    public float turnIndicatorFadeTime = 0.2f;
     public float gameCompleteDelay = 1;
-    public float stageInfoDelay = 2;
-    public float stageInfoFadeTime = 0.5f;
-    public Anims.Modes stageInfoFadeMode = Anims.Modes.EaseInOut;
-    public Vector2 stageInfoScaleRange = new(0.5f, 1);
-    public float stageInfoScaleDelay = 2;
-    public float stageInfoScaleTime = 0.5f;
-    public Anims.Modes stageInfoScaleMode = Anims.Modes.EaseInOut;
-    public float roundMarkerDelay = 0.25f;
-    public float roundLabelFadeTime = 0.4f;
-    public float roundLabelFadeOutTime = 0.3f;
-    public float roundLabelScaleOutMin = 0.5f;
-    public float roundLabelScaleOutTime = 0.4f;
-    public Anims.Modes roundLabelScaleOutMode = Anims.Modes.EaseIn;
 
     /// <summary>A fixed deal outside a match (tests, the gallery); −1 shuffles from the match random source.</summary>
     public int forcedDeckSeed = -1;
@@ -146,6 +132,14 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override bool marksGameInProgress => false;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => TournamentEnabled;
+
+    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    protected override Orvane.Engine.Drawing.Color leaveWipeColor => transitionColor;
+
+    protected override bool stopsTrailingSoundsOnLeave => true;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     /// <summary>The match-rule keys in the order the session takes them.</summary>
@@ -170,9 +164,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         base.OnCreate();
         solver.setupStacks(session.pegging);
-        setLabel(views.labelInfoTop, "");
-        setLabel(views.labelInfoSide, "");
-        hideTurnIndicators(false);
+        views.setTexts("", "");
+        views.hideTurnIndicators(false);
         phaseTracker.hide(false);
         views.roundParent?.SetActive(false);
         enableNextBtn(false);
@@ -260,7 +253,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         cribbageTimerView.setMaxStrikes(3);
         cribbageTimerView.setStrikes(0);
         handSummaryView.Node.SetActive(false);
-        setLabel(views.drawStackRemain, "");
+        views.setDrawRemain("");
         setState(State.DrawingDeck);
         audioModel.Play(audioModel.deckDealt);
         while (table.dealStack.topCard(true, true) is { } card)
@@ -331,12 +324,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     private void updateState()
     {
         stateTime += EngineRun.Current.Clock.DeltaTime;
-        if (views.labelInfoTop is { } top)
-        {
-            top.Color = top.Color with { A = Anims.getPct(stateTime - stageInfoDelay, stageInfoFadeTime, stageInfoFadeMode) };
-            var s = float.Lerp(stageInfoScaleRange.X, stageInfoScaleRange.Y, Anims.getPct(stateTime - stageInfoScaleDelay, stageInfoScaleTime, stageInfoScaleMode));
-            top.Node.Scale = new Vector3(s, s, 1);
-        }
+        views.updatePrompt(stateTime);
     }
 
     // ---- states --------------------------------------------------------------------------
@@ -347,77 +335,32 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         {
             case State.DiscardingCrib:
                 enableNextBtn(false);
-                setLabel(views.labelInfoTop, DiscardPrompt);
-                setLabel(views.labelInfoSide, "");
+                views.setTexts(DiscardPrompt, "");
                 break;
             case State.PlayingCardsPlayer:
-                setLabel(views.labelInfoTop, PlayPrompt);
+                views.setTexts(PlayPrompt, null);
                 break;
             case State.PlayingCardsCPU:
-                setLabel(views.labelInfoTop, "");
+                views.setTexts("", null);
                 break;
             case State.MugginsHand or State.MugginsCrib:
-                setLabel(views.labelInfoTop, MugginsPrompt);
-                setLabel(views.labelInfoSide, "");
+                views.setTexts(MugginsPrompt, "");
                 break;
             default:
-                setLabel(views.labelInfoTop, "");
-                setLabel(views.labelInfoSide, "");
+                views.setTexts("", "");
                 break;
         }
         if (newState != state)
         {
             stateTime = 0;
-            if (views.labelInfoTop is { } top)
-            {
-                top.Color = top.Color with { A = 0 };
-                top.Node.Scale = new Vector3(stageInfoScaleRange.X, stageInfoScaleRange.X, 1);
-            }
+            views.resetPrompt();
         }
         state = newState;
         tipView.showState(newState);
-        showTurnIndicators();
+        views.showTurn(state == State.PlayingCardsPlayer, state == State.PlayingCardsCPU);
     }
 
-    private void showTurnIndicators()
-    {
-        FadeIndicator(views.parentTurnCPU, state == State.PlayingCardsCPU);
-        FadeIndicator(views.parentTurnPlayer, state == State.PlayingCardsPlayer);
-    }
-
-    private void FadeIndicator(Orvane.Engine.Scene.Node? indicator, bool on)
-    {
-        if (indicator is null)
-        {
-            return;
-        }
-        if (on && !indicator.ActiveInHierarchy)
-        {
-            indicator.SetActive(true);
-            this.Play(Anims.fadeIn(indicator, turnIndicatorFadeTime, 0, Anims.Modes.EaseInOut));
-        }
-        else if (!on && indicator.ActiveInHierarchy)
-        {
-            this.Play(Anims.fadeOut(indicator, turnIndicatorFadeTime, 0, Anims.Modes.EaseInOut, () => indicator.SetActive(false)));
-        }
-    }
-
-    public void hideTurnIndicators(bool animated)
-    {
-        if (!animated)
-        {
-            views.parentTurnCPU?.SetActive(false);
-            views.parentTurnPlayer?.SetActive(false);
-            return;
-        }
-        FadeIndicator(views.parentTurnCPU, false);
-        FadeIndicator(views.parentTurnPlayer, false);
-    }
-
-    private static void setLabel(Orvane.Engine.Drawing.Label? label, string text)
-    {
-        label?.Text = text;
-    }
+    public void hideTurnIndicators(bool animated) => views.hideTurnIndicators(animated);
 
     /// <summary>Waits while anything holds play, so a timed step never acts behind a dialog.</summary>
     private Wait WhileHeld() => Wait.Until(() => !isPaused);
@@ -429,7 +372,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         setState(State.DealingRound);
         phaseTracker.show();
         phaseTracker.setPhase(CribbagePhaseTracker.Phase.Drawing);
-        showNextRound();
+        session.nextStage();
+        views.showRound(session.stage, session.stageMax);
         CardStack[] targets =
         [
             table.handStack, table.handStack, table.handStack, table.cpuStack, table.cpuStack,
@@ -456,43 +400,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             audioModel.PlayRandomPitch(audioModel.flipCard);
             yield return Wait.Seconds(postDrawFlipWait);
         }
-        hideNextRound();
+        views.hideRound();
         yield return WhileHeld();
         setState(State.DiscardingCrib);
         phaseTracker.setPhase(CribbagePhaseTracker.Phase.Discard);
         inputStart();
-    }
-
-    private void showNextRound()
-    {
-        session.nextStage();
-        setLabel(views.roundLabel, session.stage < session.stageMax ? $"ROUND {session.stage}" : "FINAL\nROUND");
-        for (var i = 0; i < views.roundMarkers.Count; i++)
-        {
-            var marker = views.roundMarkers[i];
-            marker.SetActive(i < session.stage);
-            if (i < session.stage)
-            {
-                marker.Scale = Vector3.Zero;
-                this.Play(Anims.scale(marker, 0, 1, 1, roundMarkerDelay * i, Anims.Modes.SpringLoose));
-            }
-        }
-        if (views.roundParent is { } round)
-        {
-            round.SetActive(true);
-            round.Scale = Vector3.One;
-            this.Play(Anims.fadeIn(round, roundLabelFadeTime, 0, Anims.Modes.EaseInOut));
-        }
-    }
-
-    private void hideNextRound()
-    {
-        if (views.roundParent is not { } round)
-        {
-            return;
-        }
-        this.Play(Anims.fadeOut(round, roundLabelFadeOutTime, 0, Anims.Modes.EaseInOut));
-        this.Play(Anims.scale(round, 1, roundLabelScaleOutMin, roundLabelScaleOutTime, 0, roundLabelScaleOutMode, () => round.SetActive(false)));
     }
 
     /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target.</summary>
@@ -515,7 +427,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         target.addCard(card, true, true);
         card.drop(target, true, 0, table.inPlayPanel);
         relayout(target);
-        setLabel(views.drawStackRemain, Formatter.commaSep(table.drawStack.numCards()));
+        views.setDrawRemain(Formatter.commaSep(table.drawStack.numCards()));
     }
 
     // ---- card movement -------------------------------------------------------------------

@@ -7,6 +7,7 @@ using Orvane.Engine.Text;
 using Orvane.Games.Cribbage.Audio;
 using Orvane.Games.Cribbage.Controller;
 using Orvane.Games.Cribbage.Views;
+using Orvane.Games.Poker.Scene;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -46,12 +47,12 @@ public static class CribbageScene
             SolitaireAudio = audio,
         });
         var hud = (CribbageTimerView)kit.Hud;
-        hud.comboSprites = CribbageSceneParts.ComboSprites();
-        hud.streakSprites = CribbageSceneParts.StreakSprites();
-        hud.bonusPrefab = CribbageSceneParts.BonusPopup;
-        hud.goPrefab = CribbageSceneParts.GoPopup;
-        hud.pegLandEffect = CribbageSceneParts.PegLand;
-        hud.outOfCardsPrefab = CribbageSceneParts.OutOfCards;
+        hud.comboSprites = CribbageHudParts.ComboSprites();
+        hud.streakSprites = CribbageHudParts.StreakSprites();
+        hud.bonusPrefab = CribbageHudParts.BonusPopup;
+        hud.goPrefab = CribbageHudParts.GoPopup;
+        hud.pegLandEffect = CribbageHudParts.PegLand;
+        hud.outOfCardsPrefab = CribbageHudParts.OutOfCards;
 
         var area = kit.Table;
         var width = area.Size.X;
@@ -65,7 +66,7 @@ public static class CribbageScene
         var boardHeight = height * CribbageTable.TopReserve - barHeight - 28;
         var boardHolder = area.Add(new Node("board holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight - 14 - boardHeight / 2) });
         PegBoardBuilder.Build(boardHolder, hud, new Vector2(width, boardHeight));
-        var phaseBar = CribbageSceneParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
+        var phaseBar = CribbageTableParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
         // The phase explanations open over the cards.
         phaseHolder.SetAsLastSibling();
 
@@ -88,43 +89,37 @@ public static class CribbageScene
         starterCaption.AddComponent(new Label("STARTER", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
         var cribCaption = labels.Add(new Node("crib caption") { Anchor = Vector2.Zero, SizeDelta = new Vector2(240, 40) });
         cribCaption.AddComponent(new Label("CRIB", TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, LetterSpacing = 2 }));
-        var turnPlayer = CribbageSceneParts.Pill(labels, "your turn", "YOUR TURN", Palette.Gold, new Vector2(240, 56));
-        var turnCpu = CribbageSceneParts.Pill(labels, "crib turn", "CRIB PLAYS", Color.Hex("#D58C48"), new Vector2(240, 56));
-        var round = CribbageSceneParts.RoundAnnouncement(kit.Fx, Rounds);
-        var panel = CribbageSceneParts.CountingPanel(labels, new Vector2(width - 20, 250));
+        var turnPlayer = CribbageTableParts.Pill(labels, "your turn", "YOUR TURN", Palette.Gold, new Vector2(240, 56));
+        var turnCpu = CribbageTableParts.Pill(labels, "crib turn", "CRIB PLAYS", Color.Hex("#D58C48"), new Vector2(240, 56));
+        var round = CribbageTableParts.RoundAnnouncement(kit.Fx, Rounds);
+        var panel = CribbageTableParts.CountingPanel(labels, new Vector2(width - 20, 250));
 
         // Stage tips, over the pegging line.
         var tips = labels.Add(new Node("tips"));
         tips.Stretch();
         tips.AddComponent(new Group { BlocksTouches = false });
-        var discard = CribbageSceneParts.TwoTextTip(tips, "discard tip", "Tap 2 cards for your crib", "then press NEXT", new Vector2(640, 90));
+        var discard = CribbageTableParts.TwoTextTip(tips, "discard tip", "Tap 2 cards for your crib", "then press NEXT", new Vector2(640, 90));
         var hand = discard.Root.Add(new Node("pointer mover") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 130) });
         var spinner = hand.Add(new Node("pointer spinner"));
         spinner.Stretch();
-        var pointer = spinner.Add(Drawn("pointer", CribbageSceneParts.HandArt(false)));
-        pointer.Stretch();
-        var pointerPressed = spinner.Add(Drawn("pointer pressed", CribbageSceneParts.HandArt(true)));
-        pointerPressed.Stretch();
-        var play = CribbageSceneParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
+        var (pointer, pointerPressed) = Hand(spinner, "pointer");
+        var play = CribbageTableParts.TwoTextTip(tips, "play tip", "Tap a card to play it", "Keep the count at 31 or less", new Vector2(640, 90));
         var playHand = play.Root.Add(new Node("play pointer") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 110), AnchoredPosition = new Vector2(20, -70) });
-        var playPointer = playHand.Add(Drawn("hand", CribbageSceneParts.HandArt(false)));
-        playPointer.Stretch();
-        var playPressed = playHand.Add(Drawn("hand pressed", CribbageSceneParts.HandArt(true)));
-        playPressed.Stretch();
-        var countTip = CribbageSceneParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
+        var (playPointer, playPressed) = Hand(playHand, "hand");
+        var countTip = CribbageTableParts.TwoTextTip(tips, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
         var tipView = tips.AddComponent(new CribbageStageTipView
         {
             parentDiscard = discard.Root,
             pointerMover = hand,
             pointerSpinner = spinner,
-            pointer = pointer.GetComponent<Sprite>(),
-            pointerPressed = pointerPressed.GetComponent<Sprite>(),
+            pointer = pointer,
+            pointerPressed = pointerPressed,
             parentPlay = play.Root,
             playTextParent1 = play.Text1,
             playTextParent2 = play.Text2,
             playPointerSpinner = playHand,
-            playPointer = playPointer.GetComponent<Sprite>(),
-            playPointerPressed = playPressed.GetComponent<Sprite>(),
+            playPointer = playPointer,
+            playPointerPressed = playPressed,
             parentCount = countTip.Root,
             countTextParent1 = countTip.Text1,
             countTextParent2 = countTip.Text2,
@@ -145,12 +140,13 @@ public static class CribbageScene
         var holder = new Node("bottom buttons") { SizeDelta = barSize };
         var slot = barSize.X / entries.Length;
         var buttons = new List<Button>();
+        var captions = new List<Label>();
         for (var i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
             var cell = holder.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, barSize.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
-            cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
-                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f }));
+            captions.Add(cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
+                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
             var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? 112 : 100);
             button.Tag = e.Caption;
             button.Anchor = new Vector2(0.5f, 0.5f);
@@ -160,7 +156,7 @@ public static class CribbageScene
         }
         kit.SetBottomBar(holder);
 
-        var views = new CribbageRoundViews
+        var views = table.labels.AddComponent(new CribbageRoundViews
         {
             labelInfoTop = prompt,
             labelInfoSide = count,
@@ -171,8 +167,11 @@ public static class CribbageScene
             parentTurnPlayer = turnPlayer,
             parentTurnCPU = turnCpu,
             nextBtn = buttons[2],
+            nextBtnLabel = captions[2],
+            nextBtnColorOn = Palette.TextLight,
+            nextBtnColorOff = Palette.TextLightMuted.WithAlpha(0.45f),
             undoBtn = buttons[1],
-        };
+        });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
         {
             timerView = hud,
@@ -196,7 +195,7 @@ public static class CribbageScene
         if (summary is not null)
         {
             summary.sessionSource = () => game.session;
-            CribbageSceneParts.SummaryStats(summary);
+            CribbageSummaryParts.SummaryStats(summary);
         }
         configure?.Invoke(game);
         table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
@@ -212,11 +211,16 @@ public static class CribbageScene
         return game;
     }
 
-    private static Node Drawn(string name, Art art)
+    /// <summary>A tip's hand filling its holder: the normal look, and the pressed look over it.</summary>
+    private static (Sprite Pointer, Sprite Pressed) Hand(Node holder, string name)
     {
-        var node = new Node(name);
-        node.AddComponent(new Sprite(art));
-        return node;
+        Sprite Layer(string layer, bool pressed)
+        {
+            var node = holder.Add(new Node(layer));
+            node.Stretch();
+            return node.AddComponent(new Sprite(PointerArt.Hand(pressed)));
+        }
+        return (Layer(name, false), Layer(name + " pressed", true));
     }
 
     private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node deckCaption, Node starterCaption, Node cribCaption,

@@ -99,20 +99,12 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         }
     }
 
-    protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
-        int topScoreToday, int scoreAverage, int scoreAverageOld)
-    {
-        if (statsWindow is { ActiveSelf: true })
-        {
-            yield return Wait.For(showStats());
-        }
-        yield return Wait.For(base.RevealSteps(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld));
-    }
+    // The statistics come in once the window is up, before the score rows.
+    protected override IEnumerable<Wait>? panelsBeforeRows() => statsWindow is { ActiveSelf: true } ? showStats() : null;
 
     private IEnumerable<Wait> showStats()
     {
         var a = animSpeed;
-        hideRows();
         if (statsWindow is not null)
         {
             yield return Wait.For(Anims.fadeIn(statsWindow, a) ?? []);

@@ -3,6 +3,7 @@ using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
+using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Tweens;
 using State = Orvane.Games.Cribbage.Controller.CribbageGameController.State;
 
@@ -168,31 +169,11 @@ public sealed class CribbageStageTipView : Component
         }
     }
 
-    private IEnumerable<Wait> tapDown(Node? spinner, Graphic? pressed)
-    {
-        if (spinner is not null)
-        {
-            this.Play(Anims.rotate(spinner, handRotateStart, System.Numerics.Vector3.Zero, handTapTime, 0, handRotateMode));
-        }
-        if (pressed is not null)
-        {
-            this.Play(Anims.fadeIn(pressed, 0.2f, handTapTime * 0.75f));
-        }
-        yield return Wait.Seconds(tapHoldDelay);
-    }
+    private IEnumerable<Wait> tapDown(Node? spinner, Graphic? pressed) => pointerTap.tap(this, spinner, pressed, tapDown: true);
 
-    private IEnumerable<Wait> tapUp(Node? spinner, Graphic? pressed)
-    {
-        if (spinner is not null)
-        {
-            this.Play(Anims.rotate(spinner, System.Numerics.Vector3.Zero, handRotateStart, handTapTime, 0, handRotateMode));
-        }
-        if (pressed is not null)
-        {
-            this.Play(Anims.fadeOut(pressed, 0.2f));
-        }
-        yield return Wait.Seconds(handTapTime * 0.5f);
-    }
+    private IEnumerable<Wait> tapUp(Node? spinner, Graphic? pressed) => pointerTap.tap(this, spinner, pressed, tapDown: false);
+
+    private PointerTap pointerTap => new(handTapTime, handRotateStart, handRotateMode, tapHoldDelay);
 
     private IEnumerable<Wait> playHint()
     {

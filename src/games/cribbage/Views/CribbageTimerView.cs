@@ -123,12 +123,15 @@ public sealed class CribbageTimerView : GameTimerView
             {
                 view.customize(Color.White, 1);
             }
-            Run(animateBonus(popup, view, delay, startPos, () =>
+            popup.SetParent(fxParent ?? Node, keepWorldPlacement: false);
+            popup.SetActive(true);
+            var start = startPos + new Vector3(bonusMove.Z, bonusMove.X, 0);
+            var end = startPos + new Vector3(bonusMove.Z, bonusMove.Y, 0);
+            view.pop(delay, start, end, new PokerStreakBonusView.Motion(bonusScaleMax, bonusScaleTime, bonusScaleMode, bonusMoveTime, bonusMoveMode), at =>
             {
-                var at = view.getLabelPosition();
                 spawnScoreDeltaEffect(delta, new Vector2(at.X, at.Y), "");
                 startCollecting(delta);
-            }));
+            });
         }
         else
         {
@@ -142,13 +145,7 @@ public sealed class CribbageTimerView : GameTimerView
         return delay;
     }
 
-    public float getBonusDelayTime()
-    {
-        var now = Now;
-        var delay = MathF.Max(0, nextBonusTime - now);
-        nextBonusTime = MathF.Max(nextBonusTime, now) + minBonusTime;
-        return delay;
-    }
+    public float getBonusDelayTime() => PokerStreakBonusView.reserveSlot(ref nextBonusTime, minBonusTime, Now);
 
     public static int getIndexForResult(PlayResult r) => r.type switch
     {
@@ -176,28 +173,6 @@ public sealed class CribbageTimerView : GameTimerView
         PlayScoreType.PlayLastCard => "Last Card",
         _ => "",
     };
-
-    private IEnumerable<Wait> animateBonus(Node popup, PokerStreakBonusView view, float delay, Vector3 p, Action onDone)
-    {
-        var fx = fxParent ?? Node;
-        popup.SetParent(fx, keepWorldPlacement: false);
-        popup.SetActive(true);
-        popup.Scale = Vector3.Zero;
-        var start = p + new Vector3(bonusMove.Z, bonusMove.X, 0);
-        var end = p + new Vector3(bonusMove.Z, bonusMove.Y, 0);
-        popup.WorldPosition = start;
-        if (delay > 0)
-        {
-            yield return Wait.Seconds(delay);
-        }
-        view.fadeInLabel(0.25f, 0);
-        this.Play(Anims.scale(popup, 0, bonusScaleMax, bonusScaleTime, 0, bonusScaleMode));
-        yield return Wait.For(Anims.move(popup, start, end, bonusMoveTime, 0, bonusMoveMode));
-        view.fadeOutLabel(0.15f, 0.5f);
-        this.Play(Anims.delay(0.5f, onDone));
-        yield return Wait.For(Anims.scale(popup, bonusScaleMax, 0, 0.4f, 0.5f, Anims.Modes.EaseIn));
-        popup.SetActive(false);
-    }
 
     public void showPreviewScore(float newScore, bool show = true)
     {

@@ -4,7 +4,6 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
-using Orvane.Foundation.Utilities;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;
@@ -199,8 +198,7 @@ public sealed partial class PokerGameController
         audioModel.Play(audioModel.placeCard);
         AudioModel.TriggerImpact(AudioModel.Impact.Light);
         undoTrackMoveCard(card);
-        showStackHint = false;
-        clearStackHints();
+        dropTargets.enableStackHints(false);
         table.dragStack.removeAll();
         card.childStack = null;
         Run(moveCard(card, view));
@@ -217,8 +215,6 @@ public sealed partial class PokerGameController
         {
             return false;
         }
-        dragVel = Vector3.Zero;
-        dragPosPrev = card.Position;
         tipView?.hide();
         registerFirstInput();
         if (getDragCard() is { } held && held != card)
@@ -238,7 +234,7 @@ public sealed partial class PokerGameController
         drag.Node.SetAsLastSibling();
         card.Node.SetParent(drag.Node, keepWorldPlacement: true);
         card.pickup(null);
-        showStackHint = true;
+        dropTargets.beginDrag(card);
         return true;
     }
 
@@ -247,9 +243,8 @@ public sealed partial class PokerGameController
     /// <summary>Drops the held card on the table stack under it; a drop while play is closed goes back.</summary>
     public void dropCard(PlayingCard card, bool onlyToParent)
     {
-        showStackHint = false;
-        clearStackHints();
-        var target = onlyToParent || !isPlayOpen ? null : bestHoverStack(card);
+        dropTargets.enableStackHints(false);
+        var target = onlyToParent || !isPlayOpen ? null : dropTargets.bestHoverStack(card);
         if (target is null || target == card.parentStack)
         {
             dropDragCardToParent(card);
@@ -308,90 +303,13 @@ public sealed partial class PokerGameController
     {
     }
 
-    /// <summary>The table stack the held card would land on: the nearest overlapping one with room, led by the drag's motion.</summary>
-    public CardStack? bestHoverStack(PlayingCard card)
-    {
-        var r = card.Node.WorldRect;
-        var rect = new Rect(r.Min + new Vector2(dragVel.X, dragVel.Y), r.Size);
-        debugHoverRect = rect;
-        debugHoverStack = -1;
-        CardStack? best = null;
-        var bestOverlap = float.MaxValue;
-        for (var i = 0; i < table.tableStacks.Count; i++)
-        {
-            var stack = table.tableStacks[i];
-            if (stack == card.parentStack || stack.numCards() > 1)
-            {
-                continue;
-            }
-            var overlap = Tools.RectOverlap(rect, stack.worldRect());
-            if (overlap >= 0 && overlap < bestOverlap)
-            {
-                best = stack;
-                bestOverlap = overlap;
-                debugHoverStack = i;
-            }
-        }
-        return best;
-    }
-
     // ---- hints --------------------------------------------------------------------------------------
 
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        if (!scoringStage && showStackHint)
-        {
-            updateStackHints();
-        }
-        updateTapStacks();
+        dropTargets.update(getDragCard(), scoringStage);
     }
 
-    public void enableStackHints(bool enable)
-    {
-        showStackHint = enable;
-        if (!enable)
-        {
-            clearStackHints();
-        }
-    }
-
-    private void updateStackHints()
-    {
-        if (getDragCard() is not { } card)
-        {
-            showStackHint = false;
-            clearStackHints();
-            dragVel = Vector3.Zero;
-            return;
-        }
-        var pos = card.Position;
-        dragVel = new Vector3(pos.X - dragPosPrev.X, pos.Y - dragPosPrev.Y, 0);
-        dragPosPrev = pos;
-        var target = bestHoverStack(card);
-        foreach (var view in table.tableStackViews)
-        {
-            var on = view.stack == target;
-            view.enableActiveArrow(on, true);
-            view.enableSpot(on);
-        }
-    }
-
-    private void clearStackHints()
-    {
-        foreach (var view in table.tableStackViews)
-        {
-            view.enableActiveArrow(false, false);
-            view.enableSpot(false);
-        }
-    }
-
-    private void updateTapStacks()
-    {
-        var first = !scoringStage && !isDraggingCard() ? table.playStacks.ToList().FindIndex(s => s.numCards() > 0) : -1;
-        for (var i = 0; i < table.playStackViews.Count; i++)
-        {
-            table.playStackViews[i].enableActiveArrow(i == first, true);
-        }
-    }
+    public void enableStackHints(bool enable) => dropTargets.enableStackHints(enable);
 }

@@ -2,24 +2,15 @@ using System.Numerics;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Views;
-using Orvane.Engine.Drawing;
 using Orvane.Engine.Sequences;
-using Orvane.Foundation.Utilities;
 using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
-using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Poker.Controller;
 
 /// <summary>Stage scoring: the stage's optimal hand, then each table stack's hand, points, sound and throw-away.</summary>
 public sealed partial class PokerGameController
 {
-    public float optimalHandAlpha = 0.5f;
-    public float optimalHandFadeTime = 0.5f;
-    public float optimalHandDelay = 2;
-    public Color optimalHandColorDefault = Color.White;
-    public Color optimalHandColorHit = Color.Hex("#FFCB4F");
-    public Color optimalHandColorMissed = Color.Hex("#F08A80");
     public float handRankMax = 7;
     public Vector2 scoreStackCardShiftRange = new(0.8f, 1);
     public Vector2 scoreStackDelayRange = new(0.6f, 0.9f);
@@ -59,7 +50,7 @@ public sealed partial class PokerGameController
         optimalHandCards.Clear();
         solver.getOptimalHand(playedHandCards, out var optHandType, out var optHighCard, optimalHandCards);
         var hitOptimal = false;
-        showOptimalPanel(PokerGameSession.HandString(optHandType, optHighCard, optimalHandCards));
+        table.optimalHand?.show(PokerGameSession.HandString(optHandType, optHighCard, optimalHandCards));
 
         for (var i = 0; i < table.tableStacks.Count; i++)
         {
@@ -150,11 +141,11 @@ public sealed partial class PokerGameController
             if (reached && !hitOptimal)
             {
                 hitOptimal = true;
-                endOptimalPanel(optimalHandColorHit, hit: true);
+                table.optimalHand?.markHit();
             }
-            else if (!reached && i == table.tableStacks.Count - 1 && !hitOptimal && table.optimalHandText is not null)
+            else if (!reached && i == table.tableStacks.Count - 1 && !hitOptimal)
             {
-                endOptimalPanel(optimalHandColorMissed, hit: false);
+                table.optimalHand?.markMissed();
             }
             yield return Wait.Seconds(Lerp(scoreStackhighlightWaitRange, handPct));
             moveStackDone(stack);
@@ -174,55 +165,4 @@ public sealed partial class PokerGameController
     }
 
     private static float Lerp(Vector2 range, float t) => range.X + (range.Y - range.X) * t;
-
-    // ---- the optimal-hand panel ---------------------------------------------------------------
-
-    private void hideOptimalPanel()
-    {
-        table.optimalHandParent?.SetActive(false);
-        table.optimalHandHitParent?.SetActive(false);
-    }
-
-    private void showOptimalPanel(string text)
-    {
-        if (table.optimalHandText is not { } label || table.optimalHandParent is not { } parent)
-        {
-            return;
-        }
-        parent.SetActive(true);
-        table.optimalHandHitParent?.SetActive(false);
-        label.Text = text;
-        SetPanelColor(optimalHandColorDefault, 0);
-        Run(Anims.interp(optimalHandFadeTime, 0, Anims.Modes.EaseInOut, p => SetPanelColor(optimalHandColorDefault, optimalHandAlpha * p)));
-    }
-
-    private void endOptimalPanel(Color color, bool hit)
-    {
-        if (table.optimalHandParent is not { } parent)
-        {
-            return;
-        }
-        if (hit)
-        {
-            table.optimalHandHitParent?.SetActive(true);
-        }
-        if (table.optimalHandText is not null)
-        {
-            SetPanelColor(color, optimalHandAlpha);
-        }
-        Run(Anims.interp(optimalHandFadeTime, optimalHandDelay, Anims.Modes.EaseInOut, p => SetPanelColor(color, optimalHandAlpha * (1 - p)),
-            onDone: () => parent.SetActive(false)));
-    }
-
-    /// <summary>The panel's title and text take the colour; the opacity scales the panel as a whole.</summary>
-    private void SetPanelColor(Color color, float alpha)
-    {
-        table.optimalHandTitle?.TextColor = color;
-        table.optimalHandText?.TextColor = color;
-        if (table.optimalHandParent is { } parent)
-        {
-            // The panel is at full strength at the top of the fade, so its text stays readable.
-            Tools.setAlpha(parent, Math.Clamp(alpha / optimalHandAlpha, 0, 1));
-        }
-    }
 }

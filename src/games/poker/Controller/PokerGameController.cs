@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
 using Orvane.CardGame.Factory;
@@ -8,7 +6,6 @@ using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
-using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
@@ -17,10 +14,6 @@ using Orvane.Games.Poker.Records;
 using Orvane.Games.Poker.Rules;
 using Orvane.Games.Poker.Session;
 using Orvane.Games.Poker.Views;
-using Orvane.Presentation.Audio;
-using Orvane.Presentation.Transitions;
-using Orvane.Presentation.Tweens;
-using Orvane.Services.Tournament;
 
 namespace Orvane.Games.Poker.Controller;
 
@@ -61,13 +54,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public Color cardColorDefault = new(1, 1, 1, 1);
     public Color cardColorHighlight = new(1, 1, 0.95f, 1);
     public Color cardColorImmobile = new(0.9f, 0.95f, 1, 1);
-    public bool showStackHint;
     public bool scoringStage;
     public bool allowPauseOnly;
-    public Vector3 dragVel;
-    public Vector3 dragPosPrev;
-    public int debugHoverStack = -1;
-    public Rect debugHoverRect;
 
     public readonly PokerBestHand bestHandGame = new();
     public PokerBestHand bestHandToday => records?.today ?? emptyHand;
@@ -82,6 +70,9 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     public required PokerTable table { get; init; }
 
+    /// <summary>Where the held card would land, and the hints that show it.</summary>
+    public PokerDropTargets dropTargets => targets ??= new PokerDropTargets(table);
+
     public required VisibleCards cardFactory { get; init; }
 
     public PokerPregameTipView? tipView { get; init; }
@@ -90,6 +81,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public int forcedDeckSeed = -1;
 
     private readonly PokerBestHand emptyHand = new();
+    private PokerDropTargets? targets;
     private readonly List<Card>[] sharedModels = [.. Enumerable.Range(0, 5).Select(_ => new List<Card>(1))];
     private readonly List<Card> stackModels = new(2);
     private readonly List<PlayingCard> allCards = new(52);
@@ -123,6 +115,9 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override LegacyScoreKeys? legacyScoreKeys =>
         new("Poker_TopScore", "Poker_TopScoreToday", "Poker_TopScoreTodayDay", "Poker_TopScoreTodayYear");
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) => session.applyMatchRules(rules);
@@ -130,11 +125,18 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override void OnCreate()
     {
         base.OnCreate();
-        // The wipe or blocker that brought the player here would otherwise cover the table.
-        TransitionView.PrepareForGame();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
         solver.setupStacks(sharedModels);
-        hideOptimalPanel();
+        table.optimalHand?.hide();
+    }
+
+    protected override void getGameParameters()
+    {
+        base.getGameParameters();
+        if (showInstructions && helpView is not null)
+        {
+            Log.Info("Showing FTUE instructions");
+        }
     }
 
     protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
@@ -161,7 +163,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
             view.enableSpot(false);
         }
         bestHandGame.clear();
-        hideOptimalPanel();
+        table.optimalHand?.hide();
     }
 
     protected override IEnumerable<Wait> dealSequence()
@@ -190,28 +192,10 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
-    /// <summary>Leaves from the summary: the match report or the way home both go behind the game's own colour.</summary>
-    public override void saveGame()
-    {
-        StopAllSequences();
-        audioModel.StopMusic(false);
-        GameSession.ActiveGame = session;
-        Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
-        if (InMatch)
-        {
-            var score = session.roundedScore;
-            TransitionView.ShowBlocker(transitionColor, () =>
-            {
-                audioModel.StopTrailingSounds();
-                MultiplayerModel.ReportScore(score);
-            }, true);
-        }
-        else
-        {
-            audioModel.StopTrailingSounds();
-            TransitionView.LoadScene(true, AppModel.HomeScene, transitionColor);
-        }
-    }
+    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    protected override Color leaveWipeColor => transitionColor;
+
+    protected override bool stopsTrailingSoundsOnLeave => true;
 
     public override void timeout()
     {
@@ -318,8 +302,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     {
         inputPause();
         moveCardToStack(card, stackView.stack);
-        session.cardsThisStage++;
-        var stageDone = session.cardsThisStage >= session.cardsPerStage;
+        var stageDone = session.scoreCardPlayed();
         var waiting = table.playStacks.Any(s => s.numCards() > 0);
         if (waiting && !stageDone)
         {
@@ -531,6 +514,4 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         to.updateStackOffsets();
         to.updateCards(0, animated, null, false);
     }
-
-    internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

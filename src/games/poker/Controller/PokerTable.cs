@@ -33,10 +33,8 @@ public sealed class PokerTable
     public required IReadOnlyList<PokerStackView> playStackViews { get; init; }
 
     public Label? drawStackRemain { get; init; }
-    public Node? optimalHandParent { get; init; }
-    public Node? optimalHandHitParent { get; init; }
-    public Label? optimalHandTitle { get; init; }
-    public Label? optimalHandText { get; init; }
+    /// <summary>The panel naming a stage's optimal hand while it scores.</summary>
+    public PokerOptimalHandView? optimalHand { get; init; }
     public Button? undoBtn { get; init; }
 
     /// <summary>Places the stacks for the fitted card size; set by the scene.</summary>

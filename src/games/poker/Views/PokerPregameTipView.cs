@@ -118,20 +118,8 @@ public sealed class PokerPregameTipView : Component
         }
     }
 
-    private IEnumerable<Wait> animateTap(bool tapDown)
-    {
-        var from = tapDown ? handRotateStart : Vector3.Zero;
-        var to = tapDown ? Vector3.Zero : handRotateStart;
-        if (pointerSpinner is { } spinner)
-        {
-            Run(Anims.interp(handTapTime, 0, handRotateMode, p => spinner.Rotation = Vector3.Lerp(from, to, p)));
-        }
-        if (pointerPressed is not null)
-        {
-            Run(tapDown ? Anims.fadeIn(pointerPressed, 0.2f, 0.75f * handTapTime, Anims.Modes.EaseInOut) : Anims.fadeOut(pointerPressed, 0.2f, 0, Anims.Modes.EaseInOut));
-        }
-        yield return Wait.Seconds(tapDown ? tapHoldDelay : 0.5f * handTapTime);
-    }
+    private IEnumerable<Wait> animateTap(bool tapDown) =>
+        new PointerTap(handTapTime, handRotateStart, handRotateMode, tapHoldDelay).tap(this, pointerSpinner, pointerPressed, tapDown);
 
     private IEnumerable<Wait> animateMove(Node from, Node to)
     {

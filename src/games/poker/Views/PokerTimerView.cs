@@ -90,13 +90,7 @@ public sealed class PokerTimerView : GameTimerView
     }
 
     /// <summary>Reserves the next pop-up slot: at least <see cref="minBonusTime"/> after the last.</summary>
-    public float getBonusDelayTime()
-    {
-        var now = Now;
-        var delay = nextBonusTime - now > 0 ? nextBonusTime - now : 0;
-        nextBonusTime = MathF.Max(nextBonusTime, now) + minBonusTime;
-        return delay;
-    }
+    public float getBonusDelayTime() => PokerStreakBonusView.reserveSlot(ref nextBonusTime, minBonusTime, Now);
 
     private void spawnStackBonusEffect(float delta, Vector3 startPos, int bonusIndex, int whichStack, float delay)
     {
@@ -107,40 +101,16 @@ public sealed class PokerTimerView : GameTimerView
         }
         popup.SetParent(fxParent ?? Node, false);
         popup.SetAsLastSibling();
-        popup.Scale = Vector3.Zero;
         var picture = comboSprites.Count > 0 ? comboSprites[Math.Clamp(bonusIndex, 0, comboSprites.Count - 1)] : null;
         view.show("+" + Formatter.commaSep((int)MathF.Round(delta, MidpointRounding.ToEven)), picture);
-        if (view.label is not null)
-        {
-            view.label.Alpha = 0;
-        }
         var start = startPos + Up * bonusMove.X;
         var end = startPos + Up * bonusMove.Y;
         end.X += whichStack == 0 ? bonusMove.Z : whichStack == 3 ? -bonusMove.Z : 0;
-        popup.WorldPosition = start;
-        var host = EffectHost.On(popup);
-        host.StopAllSequences();
-        host.Run(StackPopupSteps(popup, view, start, end, delta, delay));
-    }
-
-    private IEnumerable<Orvane.Engine.Sequences.Wait> StackPopupSteps(Node popup, PokerStreakBonusView view, Vector3 start, Vector3 end, float delta, float delay)
-    {
-        if (delay > 0)
+        view.pop(delay, start, end, new PokerStreakBonusView.Motion(1, bonusScaleTime, bonusScaleMode, bonusMoveTime, bonusMoveMode), at =>
         {
-            yield return Orvane.Engine.Sequences.Wait.Seconds(delay);
-        }
-        view.fadeInLabel(0.25f, 0);
-        var host = EffectHost.On(popup);
-        host.Run(Anims.scale(popup, 0, 1, bonusScaleTime, 0, bonusScaleMode));
-        yield return Orvane.Engine.Sequences.Wait.For(Anims.move(popup, start, end, bonusMoveTime, 0, bonusMoveMode));
-        DeviceMonitor.highFPS();
-        view.fadeOutLabel(0.15f, 0.5f);
-        yield return Orvane.Engine.Sequences.Wait.Seconds(0.5f);
-        var at = view.getLabelPosition();
-        spawnScoreDeltaEffect(delta, new Vector2(at.X, at.Y), null);
-        startCollecting(delta);
-        yield return Orvane.Engine.Sequences.Wait.For(Anims.scale(popup, 1, 0, 0.4f, 0, Anims.Modes.EaseIn));
-        popup.SetActive(false);
+            spawnScoreDeltaEffect(delta, new Vector2(at.X, at.Y), null);
+            startCollecting(delta);
+        });
     }
 
     /// <summary>The kicker's own "+n", rising from the kicker card; it does not wait for the queue.</summary>
