@@ -30,6 +30,9 @@ public sealed class EndRecords : IAnalyticsService
         return recorder;
     }
 
+    /// <summary>The end-of-game events so far.</summary>
+    public int DoneEvents(string doneEvent) => events.Count(e => e.Event == doneEvent);
+
     /// <summary>A snapshot of the counts, to compare with a later one.</summary>
     public Snapshot Take(string doneEvent)
     {

@@ -196,7 +196,11 @@ public sealed class SoakRun
         }
         baseline ??= records.Take(probe.DoneEvent);
         var done = probe.GameDone;
-        if (done && endScore is null)
+        if (!done && endScore is null && records.DoneEvents(probe.DoneEvent) > baseline.DoneEvents)
+        {
+            Fail("the game ended and dealt again within one frame: a tap reached the summary's restart before the summary showed");
+        }
+        else if (done && endScore is null)
         {
             OnEnd();
         }
