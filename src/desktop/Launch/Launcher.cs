@@ -72,11 +72,13 @@ public static class Launcher
             var loop = new FrameLoop(run, window);
             var quitAt = options.QuitAfter is { } s ? window.Now + s : double.PositiveInfinity;
             var firstFrame = double.NaN;
+            var firstFrameSinceLaunch = double.NaN;
             while (loop.RunFrame())
             {
                 if (double.IsNaN(firstFrame) && loop.Redraws > 0)
                 {
                     firstFrame = started.Elapsed.TotalSeconds;
+                    firstFrameSinceLaunch = SinceLaunch();
                 }
                 if (window.Now >= quitAt)
                 {
@@ -85,7 +87,7 @@ public static class Launcher
             }
             if (options.Stats)
             {
-                output.WriteLine($"first frame {firstFrame * 1000:F0} ms after start; {loop.Frames} loops, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");
+                output.WriteLine($"first frame {firstFrameSinceLaunch * 1000:F0} ms after launch ({firstFrame * 1000:F0} ms after Main); {loop.Frames} loops, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");
             }
             var code = run.ExitCode;
             run.Dispose();
@@ -123,6 +125,13 @@ public static class Launcher
             DataFolder = folder,
             DeepLink = options.DeepLink,
         };
+    }
+
+    /// <summary>Seconds since the process began, runtime start-up included.</summary>
+    private static double SinceLaunch()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     private static int Fail(TextWriter error, string message, int code)
