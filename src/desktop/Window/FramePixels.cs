@@ -18,7 +18,10 @@ public sealed unsafe class FramePixels : IDisposable
 
     public int Height { get; private set; }
 
-    /// <summary>Bytes per row: RGBA, no padding.</summary>
+    /// <summary>The renderer's native pixel order (see <see cref="SkiaRenderer.PixelFormat"/>).</summary>
+    public static SKColorType ColorType => SkiaRenderer.PixelFormat;
+
+    /// <summary>Bytes per row: four bytes a pixel, no padding.</summary>
     public int Pitch => Width * 4;
 
     public IntPtr Pixels => (IntPtr)buffer;
@@ -33,9 +36,6 @@ public sealed unsafe class FramePixels : IDisposable
         surface.Canvas.Flush();
     }
 
-    /// <summary>Reads one pixel of the last frame, as RGBA.</summary>
-    public uint PixelAt(int x, int y) => ((uint*)buffer)[y * Width + x];
-
     private void Ensure(int width, int height)
     {
         if (surface is not null && width == Width && height == Height)
@@ -47,7 +47,7 @@ public sealed unsafe class FramePixels : IDisposable
         Width = width;
         Height = height;
         buffer = NativeMemory.AllocZeroed((nuint)(width * height * 4));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         surface = SKSurface.Create(info, (IntPtr)buffer, Pitch)
             ?? throw new InvalidOperationException($"Could not make a {width}x{height} drawing surface.");
     }

@@ -99,6 +99,11 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         }
     }
 
+    // SDL names packed formats from the high byte down, so bytes B,G,R,A in memory are its ARGB8888.
+    private static SDL_PixelFormat FrameFormat => FramePixels.ColorType == SkiaSharp.SKColorType.Bgra8888
+        ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+        : SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+
     private static string Error() => SDL3.SDL_GetError() is { Length: > 0 } e ? e : "unknown SDL error";
 
     public double Now => clock.Elapsed.TotalSeconds;
@@ -157,7 +162,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             {
                 SDL3.SDL_DestroyTexture(texture);
             }
-            texture = SDL3.SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
+            texture = SDL3.SDL_CreateTexture(renderer, FrameFormat, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
             textureWidth = w;
             textureHeight = h;
             if (texture is null)

@@ -13,6 +13,12 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Distance of the eye from the canvas, in canvas units, for flips.</summary>
     public const float EyeDistance = 1400f;
 
+    /// <summary>
+    /// The pixel layout Skia blends fastest (its native order: BGRA on little-endian machines);
+    /// the other order takes a far slower path for every blended pixel.
+    /// </summary>
+    public static SKColorType PixelFormat => SKImageInfo.PlatformColorType;
+
     private readonly Dictionary<RasterKey, Raster> rasters = [];
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
@@ -201,7 +207,7 @@ public sealed class SkiaRenderer : IDisposable
         var key = new RasterKey(art, art.Version, w, h);
         if (!rasters.TryGetValue(key, out var raster))
         {
-            using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
+            using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"Could not make a {w}x{h} raster.");
             surface.Canvas.Clear(SKColors.Transparent);
             art.Draw(surface.Canvas, new SKSize(w, h), pixelsPerUnit);
@@ -245,7 +251,7 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Renders a list into a new bitmap, for pictures and tests.</summary>
     public SKBitmap RenderToBitmap(DrawList list, int width, int height)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, PixelFormat, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         Render(list, canvas, new SKSizeI(width, height));
         return bitmap;
