@@ -7,7 +7,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | soak [--seed N] [--runs N] | bench [frames [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | soak [--seed N] [--runs N] | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
 
     public static int Main(string[] args)
     {

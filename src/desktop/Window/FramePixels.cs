@@ -28,11 +28,17 @@ public sealed unsafe class FramePixels : IDisposable
 
     public SkiaRenderer Renderer => renderer;
 
-    /// <summary>Draws a frame at the given size (reallocating when it changed).</summary>
+    /// <summary>The box of pixels the last <see cref="Draw"/> changed; empty when none.</summary>
+    public SKRectI Changed { get; private set; }
+
+    /// <summary>
+    /// Draws a frame at the given size (reallocating when it changed). The buffer keeps the
+    /// last frame, so only where the new one differs is drawn again.
+    /// </summary>
     public void Draw(DrawList frame, int width, int height)
     {
         Ensure(Math.Max(1, width), Math.Max(1, height));
-        renderer.Render(frame, surface!.Canvas, new SKSizeI(Width, Height));
+        Changed = renderer.RenderChanges(frame, surface!.Canvas, new SKSizeI(Width, Height));
         surface.Canvas.Flush();
     }
 

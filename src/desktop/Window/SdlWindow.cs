@@ -156,7 +156,8 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             return;
         }
         pixels.Draw(frame, w, h);
-        if (texture is null || textureWidth != w || textureHeight != h)
+        var fresh = texture is null || textureWidth != w || textureHeight != h;
+        if (fresh)
         {
             if (texture is not null)
             {
@@ -172,7 +173,17 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             // Drawn at the real pixel size, shown one to one.
             SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         }
-        SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+        var changed = pixels.Changed;
+        if (fresh || changed.IsEmpty)
+        {
+            // A new texture, or the window asked to be shown again: the whole frame.
+            SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+        }
+        else
+        {
+            var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
+            SDL3.SDL_UpdateTexture(texture, &rect, pixels.Pixels + changed.Top * pixels.Pitch + changed.Left * 4, pixels.Pitch);
+        }
         SDL3.SDL_RenderClear(renderer);
         SDL3.SDL_RenderTexture(renderer, texture, null, null);
         SDL3.SDL_RenderPresent(renderer);

@@ -23,8 +23,10 @@ public static class FrameBench
 
     public static readonly Vector2[] Sizes = [new(540, 960), new(1080, 1920)];
 
-    public static int Run(IReadOnlyList<string> only)
+    public static int Run(IReadOnlyList<string> args)
     {
+        var detail = args.Contains("--detail");
+        var only = args.Where(a => a != "--detail").ToList();
         var moments = BenchMoments.All().Where(m => only.Count == 0 || only.Any(p => m.Name.StartsWith(p, StringComparison.OrdinalIgnoreCase))).ToList();
         if (moments.Count == 0)
         {
@@ -51,6 +53,13 @@ public static class FrameBench
                 missed += problems.Count > 0 ? 1 : 0;
                 var verdict = problems.Count == 0 ? "ok" : string.Join("; ", problems);
                 Console.WriteLine($"{moment.Name,-20} {$"{size.X}x{size.Y}",9} {t.Count,6} {t.Drawn,5} {t.Percentile(50),7:F2} {t.Percentile(99),7:F2} {t.Max,7:F1} {t.DrawPercentile(99),8:F2}  {verdict}");
+                if (detail)
+                {
+                    foreach (var line in t.Slowest(6))
+                    {
+                        Console.WriteLine($"    {line}");
+                    }
+                }
             }
         }
         Console.WriteLine(missed == 0 ? "every moment within its budget" : $"{missed} measurements over budget");
@@ -81,7 +90,11 @@ public static class FrameBench
             {
                 break;
             }
-            times.Add(watch.Elapsed.TotalMilliseconds, host.LastDrawMs);
+            var r = host.Frame.Renderer;
+            var note = host.LastDrawMs > 0
+                ? $"{r.RastersMadeLastFrame} rasters made in {r.RasterMillisecondsLastFrame:F2} ms, {100.0 * r.PixelsDrawnLastFrame / (pixels.X * pixels.Y):F0}% of the window drawn, {r.CachedRasters} kept"
+                : "not drawn";
+            times.Add(watch.Elapsed.TotalMilliseconds, host.LastDrawMs, note);
         }
         return times;
     }

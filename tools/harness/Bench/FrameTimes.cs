@@ -5,15 +5,17 @@ public sealed class FrameTimes
 {
     private readonly List<double> frames = [];
     private readonly List<double> draws = [];
+    private readonly List<string> notes = [];
 
     public int Count => frames.Count;
 
     public int Drawn { get; private set; }
 
-    public void Add(double frameMs, double drawMs)
+    public void Add(double frameMs, double drawMs, string note)
     {
         frames.Add(frameMs);
         draws.Add(drawMs);
+        notes.Add(note);
         if (drawMs > 0)
         {
             Drawn++;
@@ -23,6 +25,11 @@ public sealed class FrameTimes
     public double Percentile(double p) => Percentile(frames, p);
 
     public double DrawPercentile(double p) => Percentile(draws, p);
+
+    /// <summary>The slowest frames, with what each did.</summary>
+    public IEnumerable<string> Slowest(int count) =>
+        Enumerable.Range(0, frames.Count).OrderByDescending(i => frames[i]).Take(count)
+            .Select(i => $"frame {i,4}: {frames[i],7:F2} ms, drawing {draws[i],7:F2} ms; {notes[i]}");
 
     public double Max => frames.Count == 0 ? 0 : frames.Max();
 
