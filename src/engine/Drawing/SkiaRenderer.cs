@@ -46,6 +46,12 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Time spent making those rasters, for the bench.</summary>
     public double RasterMillisecondsLastFrame { get; private set; }
 
+    /// <summary>Whether the last frame drew and blurred the picture under a dialog anew, for the bench.</summary>
+    public bool BlurredLastFrame { get; private set; }
+
+    /// <summary>Time spent on the picture under the blur in the last frame, for the bench.</summary>
+    public double BlurMillisecondsLastFrame { get; private set; }
+
     /// <summary>Pixels drawn in the last frame (the changed regions), for the bench.</summary>
     public long PixelsDrawnLastFrame { get; private set; }
 
@@ -84,6 +90,8 @@ public sealed class SkiaRenderer : IDisposable
         RastersMadeLastFrame = 0;
         RasterMillisecondsLastFrame = 0;
         PixelsDrawnLastFrame = 0;
+        BlurredLastFrame = false;
+        BlurMillisecondsLastFrame = 0;
         canvas.ResetMatrix();
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
@@ -103,7 +111,7 @@ public sealed class SkiaRenderer : IDisposable
         {
             placements[i] = Place(list, in items[i], toPixels, scale);
             bounds[i] = placements[i].Bounds;
-            if (items[i].Kind == DrawKind.BlurBackdrop)
+            if (items[i].Kind == DrawKind.BlurBackdrop && items[i].BlurRadius * scale >= BlurredBase.MinSigma)
             {
                 split = i;
             }
@@ -112,7 +120,10 @@ public sealed class SkiaRenderer : IDisposable
         SKImage? under = null;
         if (split >= 0)
         {
-            under = blurred.Get(list, split, pixels, c => DrawUnder(c, list, split, pixels, toPixels, scale));
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale));
+            BlurMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            BlurredLastFrame = blurred.Redrawn;
         }
         else
         {
@@ -150,7 +161,7 @@ public sealed class SkiaRenderer : IDisposable
             }
             for (var i = split + 1; i < items.Length; i++)
             {
-                if (region == whole || bounds[i].IntersectsWith(region))
+                if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)))
                 {
                     DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale);
                     placements[i].Drawn = true;
@@ -161,7 +172,7 @@ public sealed class SkiaRenderer : IDisposable
         // Rasters of items left as they stood are still on show: keep them.
         for (var i = split + 1; i < items.Length; i++)
         {
-            if (!placements[i].Drawn && items[i].Art is { } art && rasters.TryGetValue(new RasterKey(art, art.Version, placements[i].Width, placements[i].Height), out var kept))
+            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(new RasterKey(art, art.Version, placements[i].Width, placements[i].Height), out var kept))
             {
                 kept.LastUsed = frame;
             }
@@ -171,18 +182,19 @@ public sealed class SkiaRenderer : IDisposable
         return box;
     }
 
-    /// <summary>Everything up to and including the last backdrop blur.</summary>
-    private void DrawUnder(SKCanvas canvas, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
+    /// <summary>Everything before the last backdrop blur.</summary>
+    private void DrawUnder(SKCanvas canvas, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
     {
         canvas.ResetMatrix();
         DrawBackdrop(canvas, list, pixels, scale);
         var items = list.Items;
-        for (var i = 0; i <= split; i++)
+        for (var i = 0; i < split; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Kind == DrawKind.BlurBackdrop)
             {
-                Blur(canvas, item.BlurRadius * scale);
+                canvas.ResetMatrix();
+                blurSoFar(item.BlurRadius * scale);
                 continue;
             }
             DrawArt(canvas, list, in item, in placements[i], toPixels, scale);
@@ -349,19 +361,6 @@ public sealed class SkiaRenderer : IDisposable
                 }
                 break;
         }
-    }
-
-    private static void Blur(SKCanvas canvas, float radius)
-    {
-        if (radius < 0.5f)
-        {
-            return;
-        }
-        canvas.ResetMatrix();
-        using var filter = SKImageFilter.CreateBlur(radius, radius, SKShaderTileMode.Clamp);
-        var rec = new SKCanvasSaveLayerRec { Backdrop = filter };
-        canvas.SaveLayer(rec);
-        canvas.Restore();
     }
 
     private SKColorFilter Tint(SKColor color)
