@@ -14,7 +14,7 @@ namespace Orvane.Desktop.Window;
 public sealed unsafe class SdlWindow : IFrameHost, IDisposable
 {
     private readonly List<InputEvent> events = [];
-    private readonly FramePixels pixels = new();
+    private FramePixels pixels = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* renderer;
@@ -33,8 +33,14 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
     public FramePixels Frame => pixels;
 
     /// <summary>Opens the window, portrait, at most 90% of the desktop's height unless a size is given.</summary>
+    /// <param name="title">The window's title.</param>
+    /// <param name="size">Its size; by default 90% of the desktop's height.</param>
+    /// <param name="videoDriver">An SDL video driver to use instead of the platform's.</param>
+    /// <param name="show">False leaves it hidden until <see cref="Show"/> (while the app gets ready).</param>
+    /// <param name="sizeChosen">Told the window's size as soon as it is known, before the window is made.</param>
     /// <exception cref="WindowException">There is no display, or the window can't be made.</exception>
-    public static SdlWindow Open(string title, (int Width, int Height)? size, string? videoDriver = null)
+    public static SdlWindow Open(string title, (int Width, int Height)? size, string? videoDriver = null, bool show = true,
+        Action<(int Width, int Height)>? sizeChosen = null)
     {
         if (videoDriver is not null)
         {
@@ -49,6 +55,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         try
         {
             var (w, h) = size ?? DefaultSize();
+            sizeChosen?.Invoke((w, h));
             var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
             host.window = SDL3.SDL_CreateWindow(title, w, h, flags);
             if (host.window is null)
@@ -63,9 +70,11 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             }
             SDL3.SDL_SetRenderVSync(host.renderer, 1);
             host.SetIcon();
-            SDL3.SDL_ShowWindow(host.window);
-            SDL3.SDL_StartTextInput(host.window);
             host.audio = AudioOutput.Open();
+            if (show)
+            {
+                host.Show();
+            }
             return host;
         }
         catch
@@ -73,6 +82,30 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Shows the window and starts taking typed text.</summary>
+    public void Show()
+    {
+        SDL3.SDL_ShowWindow(window);
+        SDL3.SDL_StartTextInput(window);
+    }
+
+    public void SetTitle(string title) => SDL3.SDL_SetWindowTitle(window, title);
+
+    /// <summary>
+    /// Takes a frame drawn ahead (while the window was being made) as the one on show, when it
+    /// has the window's pixel size; the first present then only copies it to the screen.
+    /// </summary>
+    public void Adopt(FramePixels drawn)
+    {
+        if (drawn.Width != (int)PixelSize.X || drawn.Height != (int)PixelSize.Y)
+        {
+            drawn.Dispose();
+            return;
+        }
+        pixels.Dispose();
+        pixels = drawn;
     }
 
     private static (int Width, int Height) DefaultSize()
