@@ -5,9 +5,9 @@ using Orvane.Desktop.Window;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Config;
 using Orvane.Presentation.Theme;
 using SkiaSharp;
-using Orvane.Foundation.Config;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Desktop.Launch;
