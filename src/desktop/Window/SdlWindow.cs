@@ -47,6 +47,12 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             SDL3.SDL_SetHint("SDL_VIDEO_DRIVER", videoDriver);
         }
         SDL3.SDL_SetHint("SDL_APP_NAME", "Orvane Cards");
+        // Frames are drawn on the CPU at the window's own pixel size and shown one to one, so
+        // SDL's software renderer does all that is needed; a GPU renderer would only add its
+        // driver's memory and threads (and, without a GPU, a whole shader compiler). The
+        // environment's SDL_RENDER_DRIVER and SDL_FRAMEBUFFER_ACCELERATION still win.
+        SDL3.SDL_SetHint("SDL_RENDER_DRIVER", "software");
+        SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             throw new WindowException($"no display to open a window on ({Error()})");
