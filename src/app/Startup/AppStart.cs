@@ -29,6 +29,7 @@ public static class AppStart
     [
         BuildSettings.Section,
         AnalyticsSettings.Section,
+        PromotionSettings.Section,
         .. ServicesStartup.SettingsSections,
     ];
 

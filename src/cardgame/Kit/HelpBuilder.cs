@@ -28,6 +28,7 @@ public sealed class HelpScreen
 {
     private const float Top = 190;
     private const float Bottom = 330;
+    private const float BottomMargin = 40;
 
     private readonly Node pager;
     private readonly Node content;
@@ -103,18 +104,22 @@ public sealed class HelpScreen
     {
         var page = NewPage<InstructionPageIntro>("intro");
         var node = page.Node;
-        var medal = Lay.Top(node, new Node("emblem"), 210, 0, new Vector2(240, 240));
+        var blocks = lines.Select(line => new TextBlock(line, TypeScale.Body with { Size = 42 }, PageSize.X - 180, 3)).ToList();
+        var linesTall = blocks.Sum(b => b.SizeDelta.Y + Spacing.Medium);
+        // The emblem, name and lines sit a little above the middle of the page, not hard under its top.
+        var shift = MathF.Max(0, (PageSize.Y - (580 + linesTall) - BottomMargin) * 0.4f);
+        var medal = Lay.Top(node, new Node("emblem"), 210 + shift, 0, new Vector2(240, 240));
         medal.AddComponent(new Group());
         page.quarnIcon = medal.AddComponent(new Sprite(KitArt.Medallion(accent)));
         var icon = Lay.Center(medal, new Node("icon"), 0, 0, new Vector2(130, 130));
         icon.AddComponent(new Sprite(new IconArt(IconSet.Cards), Palette.TextOn(accent)));
-        page.title = Lay.Text(node, "title", title, TypeScale.Title with { Size = 84 }, new Vector2(PageSize.X - 120, 110), 420);
+        page.title = Lay.Text(node, "title", title, TypeScale.Title with { Size = 84 }, new Vector2(PageSize.X - 120, 110), 420 + shift);
         page.animateObjs.Add(page.title.Node);
-        page.separator = Lay.Top(node, new Node("rule"), 500, 0, new Vector2(360, 6)).AddComponent(new Sprite(KitArt.Rule(Color.White)));
-        var y = 580f;
-        foreach (var line in lines)
+        page.separator = Lay.Top(node, new Node("rule"), 500 + shift, 0, new Vector2(360, 6)).AddComponent(new Sprite(KitArt.Rule(Color.White)));
+        var y = 580f + shift;
+        foreach (var text in blocks)
         {
-            var text = Lay.Top(node, new TextBlock(line, TypeScale.Body with { Size = 42 }, PageSize.X - 180, 3), y);
+            Lay.Top(node, text, y);
             page.animateObjs.Add(text);
             y += text.SizeDelta.Y + Spacing.Medium;
         }
@@ -140,7 +145,7 @@ public sealed class HelpScreen
         // The cards, as large as the page allows.
         var bodyBlock = new TextBlock(c.Body, TypeScale.Body with { Size = 40, Color = Palette.TextLight }, width, 8);
         var room = PageSize.Y - y - bodyBlock.SizeDelta.Y - 90;
-        var cardWidth = 150f;
+        var cardWidth = 200f;
         List<Node> rows = [];
         for (var attempt = 0; attempt < 6; attempt++)
         {
@@ -157,6 +162,9 @@ public sealed class HelpScreen
             }
             cardWidth *= MathF.Min(0.9f, MathF.Min(room / MathF.Max(1, tall), width / MathF.Max(1, wide)));
         }
+        // The cards and the words share the page's middle rather than crowding under the title.
+        var used = rows.Sum(r => r.SizeDelta.Y + Spacing.Medium) + Spacing.Small + bodyBlock.SizeDelta.Y;
+        y += MathF.Max(0, (PageSize.Y - y - used - BottomMargin) * 0.4f);
         foreach (var r in rows)
         {
             Lay.Top(node, r, y + r.SizeDelta.Y / 2);

@@ -45,4 +45,5 @@ public sealed record AnalyticsSettings
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(BuildSettings))]
 [JsonSerializable(typeof(AnalyticsSettings))]
+[JsonSerializable(typeof(PromotionSettings))]
 internal sealed partial class ConfigJson : JsonSerializerContext;

@@ -14,6 +14,11 @@ public static class DefaultSettings
           // Product-analytics keys by title (32 hexadecimal digits each); none are built in.
           "analytics": {
             "keys": {}
+          },
+          // The newsletter's sign-up service and the maker's web page (https); none are built in.
+          "promotions": {
+            "signupService": "",
+            "makerWebPage": ""
           }
         }
         """;

@@ -6,11 +6,18 @@ namespace Orvane.Foundation.Utilities;
 /// <summary>
 /// Sends a form by HTTP POST as a timed sequence. A reply of any status goes to onDone; only a
 /// failure to get a reply (no connection, no host, time-out) goes to onError. Both are called on
-/// the main thread.
+/// the main thread. A redirect is a reply like any other (a form is never re-sent elsewhere), and
+/// only the start of a long reply body is kept.
 /// </summary>
 public static class PostHttp
 {
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>How much of a reply's body is kept as its text.</summary>
+    public const int MaxReplyBytes = 64 * 1024;
 
     /// <summary>How long a request may take before it counts as a network failure.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
@@ -64,8 +71,20 @@ public static class PostHttp
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(token);
         cts.CancelAfter(limit);
         using var content = new FormUrlEncodedContent(fields);
-        using var response = await Client.PostAsync(uri, content, cts.Token).ConfigureAwait(false);
-        var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-        return new Reply((int)response.StatusCode, response.ReasonPhrase ?? "", body);
+        using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
+        using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+        var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            var buffer = new byte[MaxReplyBytes];
+            var filled = 0;
+            int read;
+            while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled), cts.Token).ConfigureAwait(false)) > 0)
+            {
+                filled += read;
+            }
+            var body = System.Text.Encoding.UTF8.GetString(buffer, 0, filled);
+            return new Reply((int)response.StatusCode, response.ReasonPhrase ?? "", body);
+        }
     }
 }

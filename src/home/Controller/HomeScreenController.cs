@@ -52,6 +52,9 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
     public IHelpPages? basicRules;
     public IHelpPages? scoreGuide;
 
+    /// <summary>Other overlays of the scene the back key closes first (each gives whether it closed something).</summary>
+    public List<Func<bool>> overlayClosers = [];
+
     /// <summary>Starts the home music on the first frame; an intro that starts it itself turns this off.</summary>
     public bool playMusicOnStart = true;
 
@@ -264,7 +267,7 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
             actionSheetCanceled();
             return true;
         }
-        return false;
+        return overlayClosers.Any(close => close());
     }
 
     private void startOverlay()

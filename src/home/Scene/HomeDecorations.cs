@@ -9,5 +9,6 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        Promotions.PromoDecoration.Attach,
     ];
 }

@@ -7,7 +7,8 @@ public sealed record PlatformSettings
 {
     public static readonly SettingsSection<PlatformSettings> Section = new("platform", Startup.ServicesJson.Default.PlatformSettings, () => new());
 
-    /// <summary>The remote configuration values that a fetch brings.</summary>
+    /// <summary>The remote configuration values that a fetch brings; a value that is not a text is kept as its JSON.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(RemoteValuesConverter))]
     public IReadOnlyDictionary<string, string> RemoteValues { get; init; } = new Dictionary<string, string>();
 
     /// <summary>A deep link given on the command line, handed over once someone listens.</summary>

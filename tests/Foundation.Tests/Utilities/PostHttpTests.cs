@@ -67,8 +67,22 @@ public sealed class PostHttpTests : IDisposable
                 {
                 }
             }
-            context.Response.StatusCode = path == "/broken" ? 500 : 200;
-            var reply = Encoding.UTF8.GetBytes(path == "/broken" ? "sorry" : "thanks " + body);
+            context.Response.StatusCode = path switch
+            {
+                "/broken" => 500,
+                "/moved" => 301,
+                _ => 200,
+            };
+            if (path == "/moved")
+            {
+                context.Response.RedirectLocation = "/signup";
+            }
+            var reply = path switch
+            {
+                "/broken" => Encoding.UTF8.GetBytes("sorry"),
+                "/large" => Encoding.UTF8.GetBytes(new string('x', 3 * PostHttp.MaxReplyBytes)),
+                _ => Encoding.UTF8.GetBytes("thanks " + body),
+            };
             try
             {
                 await context.Response.OutputStream.WriteAsync(reply);
@@ -125,6 +139,22 @@ public sealed class PostHttpTests : IDisposable
         Assert.Equal(500, outcome.Request.StatusCode);
         Assert.False(outcome.Request.IsSuccess);
         Assert.Equal("sorry", outcome.Request.Text);
+    }
+
+    [Fact]
+    public void A_redirect_is_answered_as_it_stands_and_a_long_reply_is_cut_short()
+    {
+        using var d = TestRun.Start();
+        var moved = Post(d, address + "moved");
+        Assert.Equal(("done", 301), (moved.Callback, moved.Request.StatusCode));
+        lock (received)
+        {
+            Assert.Single(received);
+        }
+
+        var large = Post(d, address + "large");
+        Assert.Equal(200, large.Request.StatusCode);
+        Assert.Equal(PostHttp.MaxReplyBytes, large.Request.Text.Length);
     }
 
     [Fact]

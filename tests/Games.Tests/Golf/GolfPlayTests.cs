@@ -130,7 +130,7 @@ public class GolfPlayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_the_background_the_game_waits_under_the_pause_dialog_and_resumes_with_its_music(bool tournament)
+    public void After_the_background_the_game_picks_up_or_in_a_tournament_build_waits_under_the_pause_dialog_and_resumes_with_its_music(bool tournament)
     {
         var (app, player) = Start(KnownDeal(), tournament);
         using var _ = app;
@@ -139,8 +139,16 @@ public class GolfPlayTests
         app.RunFor(1);
         app.GoToBackground();
         app.RunFor(0.5f);
+        Assert.False(game.isPlayOpen);
         app.ComeToForeground();
         app.RunFor(1);
+        Assert.Equal(tournament, game.pauseDialog!.IsVisible);
+        if (!tournament)
+        {
+            Assert.True(game.isPlayOpen);
+            Assert.True(AudioModel.activeMusic?.IsPlaying);
+            return;
+        }
         Assert.False(game.isPlayOpen);
         Assert.False(AudioModel.activeMusic?.IsPlaying);
         app.Tap("closePause");

@@ -27,18 +27,44 @@ public class HiloTests
         Assert.Equal(right, HiloGameSession.isRight(C(reference), C(column), higher));
 
     [Fact]
-    public void Right_answers_score_more_along_a_run_and_a_wrong_answer_ends_it()
+    public void A_run_of_right_answers_scores_from_its_third_answer_and_a_wrong_answer_or_a_new_stage_ends_it()
     {
         var session = new HiloGameSession();
         session.setDefaultParams();
         session.resetScore();
-        Assert.Equal(250, session.scoreRightAnswer());
-        Assert.Equal(500, session.scoreRightAnswer());
-        Assert.Equal(750, session.scoreRightAnswer());
+        Assert.Equal([0f, 0f, 500f, 750f], [.. Enumerable.Range(0, 4).Select(_ => session.scoreRightAnswer())]);
+        session.scoreStageTap(false);
         session.resetStreak();
-        Assert.Equal(250, session.scoreRightAnswer());
+        Assert.Equal([0f, 0f, 500f], [.. Enumerable.Range(0, 3).Select(_ => session.scoreRightAnswer())]);
+        session.nextStage();
+        Assert.Equal(0, session.scoreRightAnswer());
         Assert.Equal(1750, session.score);
-        Assert.Equal(3, session.streakMax);
+        Assert.Equal(4, session.streakMax);
+    }
+
+    [Fact]
+    public void A_perfect_deck_scores_each_full_stage_alike_and_stays_bounded()
+    {
+        // Five columns: stages 1 to 5 ask 1 to 5 answers, the other 46 of the 51 ask five each.
+        var session = new HiloGameSession();
+        session.setDefaultParams();
+        session.resetScore();
+        var stageScores = new List<float>();
+        for (var stage = 1; stage <= 51; stage++)
+        {
+            session.nextStage();
+            var before = session.score;
+            for (var answer = 0; answer < Math.Min(stage, 5); answer++)
+            {
+                session.scoreStageTap(true);
+                session.scoreRightAnswer();
+            }
+            stageScores.Add(session.score - before);
+        }
+        Assert.Equal([0f, 0f, 500f, 1250f, 2250f], stageScores.Take(5));
+        Assert.All(stageScores.Skip(5), s => Assert.Equal(2250, s));
+        Assert.Equal(0, session.wrongAnswers);
+        Assert.Equal(5, session.streakMax);
     }
 
     [Fact]
@@ -127,11 +153,13 @@ public class HiloTests
         }
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 20), "The summary never showed.");
         Assert.Equal(51, game.session.stage);
+        Assert.False(Orvane.Services.Telemetry.CrashHandler.GameInProgress);
+        Assert.NotNull(app.Find(Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(Orvane.CardGame.Game.EndGameReason.Complete)));
         Assert.True(game.session.scoreFromTime > 0);
         var score = game.session.roundedScore;
         Assert.Equal(score, (int)Math.Round(((Orvane.CardGame.Hud.GameTimerView)game.hud).currentScore));
         Assert.Equal(score, GameStats.Instance.getAverageScore((int)GameConfig.Hilo));
-        Assert.True(game.session.streakMax > 10);
+        Assert.Equal(5, game.session.streakMax);
         Assert.Empty(app.Faults);
         app.Back();
         app.RunFor(3);

@@ -138,7 +138,7 @@ public class PyramidFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Music_paused_by_the_background_resumes_with_play_when_the_player_closes_the_pause_dialog(bool tournament)
+    public void Music_paused_by_the_background_resumes_with_play_on_return_or_in_a_tournament_build_when_the_player_closes_the_pause_dialog(bool tournament)
     {
         var (app, player) = Start(tournament);
         using var _ = app;
@@ -148,9 +148,16 @@ public class PyramidFlowTests
         Assert.True(AudioModel.activeMusic?.IsPlaying);
         app.GoToBackground();
         app.RunFor(0.5f);
+        Assert.False(game.isPlayOpen);
         app.ComeToForeground();
         app.RunFor(1);
-        Assert.True(game.pauseDialog!.IsVisible);
+        Assert.Equal(tournament, game.pauseDialog!.IsVisible);
+        if (!tournament)
+        {
+            Assert.True(game.isPlayOpen);
+            Assert.True(AudioModel.activeMusic?.IsPlaying);
+            return;
+        }
         Assert.False(game.isPlayOpen);
         Assert.False(AudioModel.activeMusic?.IsPlaying);
         app.Tap("closePause");

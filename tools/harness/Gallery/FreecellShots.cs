@@ -19,6 +19,14 @@ public static class FreecellShots
             app.Drag(top.Node.WorldRect.Center, game.freeStacks[0].Node.WorldRect.Center);
             app.RunFor(1);
         }),
+        new("freecell-longest-column", GameConfig.Freecell, app =>
+        {
+            var game = Open(app);
+            // A column of six under a King-to-Two run: the tallest a game can build.
+            SpiderShots.TallestColumn(game.table.tables[0], game.table.tables[^1], 7);
+            SpiderShots.TallestColumn(game.table.tables[1], game.table.tables[^1], 6);
+            app.RunFor(1);
+        }),
         new("freecell-settings", GameConfig.Freecell, app => OpenThenTap(app, "Pause")),
         new("freecell-end-question", GameConfig.Freecell, app => OpenThenTap(app, "End")),
         new("freecell-summary", GameConfig.Freecell, app =>

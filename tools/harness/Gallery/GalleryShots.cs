@@ -55,6 +55,7 @@ public static class GalleryShots
         .. CribbageShots.All,
         .. SpiderShots.All,
         .. FreecellShots.All,
+        .. PromoShots.All,
     ];
 
     /// <summary>Every title's home, settled after its opening overlay.</summary>

@@ -55,7 +55,7 @@ public static class PairingShots
         .. SequenceShots("golf", GameConfig.GolfSolitaire, GolfScene.SceneName),
         new("hilo-play", GameConfig.Hilo, app =>
         {
-            StartScene(app, HiloScene.SceneName);
+            StartHilo(app);
             app.RunFor(2);
             app.Tap("Higher 1");
             app.RunFor(3);
@@ -69,7 +69,7 @@ public static class PairingShots
         }),
         new("hilo-help", GameConfig.Hilo, app =>
         {
-            StartScene(app, HiloScene.SceneName);
+            StartHilo(app);
             TapButton(app, "Help");
             app.RunFor(1);
             app.Tap("helpNext");
@@ -113,6 +113,13 @@ public static class PairingShots
             app.Tap(close);
         }
         app.RunFor(3);
+    }
+
+    /// <summary>The Hi-Lo table once its first stage takes answers.</summary>
+    private static void StartHilo(TestApp app)
+    {
+        StartScene(app, HiloScene.SceneName);
+        app.RunUntil(() => Game<Orvane.Games.Pairing.HiLo.Controller.HiloGameController>(app)?.isPlayOpen == true, 10);
     }
 
     private static void TapButton(TestApp app, string tag) => app.Tap(app.FindAll(tag).OfType<Button>().First());

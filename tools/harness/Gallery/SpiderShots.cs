@@ -24,6 +24,13 @@ public static class SpiderShots
                 }
             }
         }),
+        new("spider-longest-column", GameConfig.Spider, app =>
+        {
+            var game = Open(app);
+            // Four face-down cards under a full run and five draws: taller than a game leaves a column.
+            TallestColumn(game.drawStacks[0], game.table.tables[^1], 19);
+            app.RunFor(1);
+        }),
         new("spider-pause", GameConfig.Spider, app => OpenThenTap(app, "Pause")),
         new("spider-end-question", GameConfig.Spider, app => OpenThenTap(app, "End")),
         new("spider-summary", GameConfig.Spider, app =>
@@ -49,6 +56,21 @@ public static class SpiderShots
         app.RunUntil(() => game.isPlayOpen || game.helpView?.isVisible() == true, 10);
         app.RunFor(0.8f);
         return game;
+    }
+
+    /// <summary>Moves cards face up from one pile onto the end of a column, as a long game would leave it.</summary>
+    public static void TallestColumn(Orvane.CardGame.Table.CardStack from, Orvane.CardGame.Table.CardStack column, int cards)
+    {
+        foreach (var card in from.cards.TakeLast(cards).Reverse().ToList())
+        {
+            from.removeCard(card, true);
+            column.addCard(card, true, true);
+            card.showFace(false);
+            card.drop(column, false, canTap: false);
+        }
+        from.updateCards(0, false, null, false);
+        column.updateStackOffsets();
+        column.updateCards(0, false, null, false);
     }
 
     private static void OpenThenTap(TestApp app, string button)

@@ -75,9 +75,9 @@ public static class HiloScene
         help.AddPage(new HelpPageContent
         {
             Title = "Scores",
-            Subtitle = "Keep your run of right answers going",
+            Subtitle = "Get a whole row right",
             Cards = [CardRow.Fan("2H 5S 8D JC KH")],
-            Body = "A right answer scores 250 for itself and every right answer before it in the run: 250, 500, 750… A wrong answer ends the run. Finish the deck to earn 10 points a second left, and 1000 more with no wrong answer.",
+            Body = "Right answers along a row build a run. From the third, each scores 250 for every right answer before it in the run: 500, 750, 1000. A wrong answer ends the run, and each new row starts a new one. Finish the deck to earn 10 points a second left, and 1000 more with no wrong answer.",
         });
     }
 }

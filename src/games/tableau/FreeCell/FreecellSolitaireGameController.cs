@@ -14,6 +14,7 @@ using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Widgets;
 using Orvane.Services.Advertising;
 using Orvane.Services.Telemetry;
 
@@ -26,7 +27,7 @@ namespace Orvane.Games.Tableau.FreeCell;
 /// moveable, and an automatic finish once no column rises in value. Its buttons and dialogs talk
 /// through the signal bus. It states only how FreeCell differs from the tableau frame.
 /// </summary>
-public class FreecellSolitaireGameController : TableauController<FreecellSolitaireGameSession>
+public class FreecellSolitaireGameController : ColumnsController<FreecellSolitaireGameSession>
 {
     public const string HelpSeenKey = "FTUE_seen";
 
@@ -42,10 +43,6 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     public float solveCardDelayMax = 0.2f;
     public float solveCardMin = 1;
     public float solveCardMax = 10;
-    public float stackHeightPct = 95;
-    public float stackHeightPctWide = 22;
-    public float stackWidthPctWide = 95;
-    public bool layoutTall = true;
 
     /// <summary>The automatic finish has begun in this deal.</summary>
     public bool gameSolved { get; internal set; }
@@ -53,41 +50,23 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
     /// <summary>A run is on its way card by card; the end test waits for it.</summary>
     public bool multiMoveRunning { get; internal set; }
 
-    public UndoAction lastAction { get; private set; }
-
-    private float undoScore;
-    private CardStack? undoMoveFrom;
-    private CardStack? undoMoveTo;
-
     private readonly FreecellSolitaireSolver solver = new();
-    private readonly List<PlayingCard> moved = new(52);
 
     private readonly FreecellRunMove runMove;
     private readonly FreecellFinish finish;
 
     public FreecellSolitaireGameController()
     {
-        fitCardStackCount = 8;
         runMove = new FreecellRunMove(this);
         finish = new FreecellFinish(this);
     }
 
-    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
-    public IReadOnlyList<Card>? fixedDeal { get; set; }
-
     public required FreecellViews views { get; init; }
-
-    /// <summary>The height the scene leaves for the columns.</summary>
-    public Func<float>? tableHeight { get; init; }
-
-    /// <summary>The scene places its piles for the card size.</summary>
-    public Action<CardFit>? placePiles { get; init; }
 
     public IReadOnlyList<CardStack> freeStacks => views.freeStacks;
 
-    public CardStack dealStack => table.stock;
-
-    public bool canUndo => lastAction != UndoAction.None;
+    /// <summary>FreeCell records only moves.</summary>
+    public UndoAction lastAction => canUndo ? UndoAction.MoveStack : UndoAction.None;
 
     internal GameTimerView? timerHud => hud as GameTimerView;
 
@@ -128,10 +107,8 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
 
     protected override void prepareDeck()
     {
-        if (fixedDeal is { } order)
+        if (useFixedDeal())
         {
-            deck.cards = [.. order.Select(c => new Card(c.val, c.suit))];
-            deck.dealt = 0;
             return;
         }
         deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
@@ -143,13 +120,8 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         resetAllCards();
     }
 
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
         session.scoreBonusTime(timeLeft, roundLength, cardsHome());
-
-    /// <summary>Cards on the foundations and those the celebration already threw off.</summary>
-    public int cardsHome() => table.foundationCards() + table.doneStack.numCards();
 
     protected override void resetForDeal()
     {
@@ -314,15 +286,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
 
     // ---- the table ----------------------------------------------------------------------
 
-    protected override CardFit computeCardSize(Vector2 playArea)
-    {
-        var height = tableHeight?.Invoke() ?? playArea.Y;
-        var widthPct = layoutTall ? stackWidthPct : stackWidthPctWide;
-        var heightPct = layoutTall ? stackHeightPct : stackHeightPctWide;
-        var pw = Math.Clamp(widthPct / 100f, 0, 1);
-        var ph = Math.Clamp(heightPct / 100f, 0, 1);
-        return CardFit.Compute(playArea.X, widthPct, fitCardStackCount, pw * playArea.X / fitCardStackCount, ph * height / 3.6f);
-    }
+    protected override float columnCardHeights => 3.6f;
 
     protected override void layoutTable(CardFit fit)
     {
@@ -331,9 +295,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         {
             if (stack.type == CardStack.StackType.Table)
             {
-                var pile = stack.Node.WorldRect;
-                var bottom = table.playArea.WorldRect.Min.Y;
-                stack.updateCardSize(fit.cardSize, new Orvane.Engine.Scene.Rect(pile.Min.X, bottom, pile.Width, pile.Max.Y - bottom));
+                stack.updateCardSize(fit.cardSize, columnReach(stack));
             }
             else
             {
@@ -360,7 +322,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         {
             foreach (var t in tables)
             {
-                if (dealOnto(t))
+                if (dealOnto(t, true))
                 {
                     yield return Wait.Seconds(drawCardDelay);
                 }
@@ -368,28 +330,13 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         }
         for (var i = 0; i < 4 && i < tables.Count; i++)
         {
-            if (dealOnto(tables[i]))
+            if (dealOnto(tables[i], true))
             {
                 yield return Wait.Seconds(drawCardDelay);
             }
         }
         updateCardColors();
         updateSolver();
-    }
-
-    private bool dealOnto(CardStack stack)
-    {
-        if (dealStack.topCard(true) is not { } card)
-        {
-            return false;
-        }
-        stack.addCard(card, true, true);
-        stack.updateStackOffsets();
-        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-        card.Node.SetAsLastSibling();
-        card.allowRaycasts(true);
-        card.dropAndFlip(stack, 0, endFaceUp: true, yaxis: false, ccw: true);
-        return true;
     }
 
     protected override void resetAllCards()
@@ -647,37 +594,7 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
 
     // ---- undo ---------------------------------------------------------------------------
 
-    private void undoTrackMove(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to)
-    {
-        lastAction = UndoAction.MoveStack;
-        undoScore = session.score;
-        table.undoStack.removeAll();
-        foreach (var card in run)
-        {
-            table.undoStack.addCard(card, true, true);
-        }
-        undoMoveFrom = from;
-        undoMoveTo = to;
-        setUndoButtons(true);
-    }
-
-    /// <summary>Clears the undo record (the finish can't be undone).</summary>
-    internal void clearUndo() => undoTrackClear();
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
-    }
-
-    private void setUndoButtons(bool enabled)
-    {
-        foreach (var button in views.undoButtons)
-        {
-            button.Interactable = enabled;
-        }
-    }
+    protected override IReadOnlyList<Button> undoButtons => views.undoButtons;
 
     /// <summary>Takes back the last move with its score; a run goes back in one go.</summary>
     public void undoLastAction()
@@ -686,19 +603,16 @@ public class FreecellSolitaireGameController : TableauController<FreecellSolitai
         {
             return;
         }
-        if (lastAction == UndoAction.MoveStack && undoMoveFrom is { } from && undoMoveTo is { } to)
+        takeBackRecordedMove((score, from, to, _) =>
         {
-            session.undoScore(undoScore);
+            session.undoScore(score);
             audioModel.Play(table.undoStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
             moved.Clear();
             moved.AddRange(table.undoStack.cards);
             flyRun(moved, to, from);
-        }
+        });
         var at = views.scoreLabelTransform is { } label ? label.WorldRect.Center : (Vector2?)null;
         hud.setScore(session.score, true, at);
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
         updateCardColors();
         updateSolver();
     }

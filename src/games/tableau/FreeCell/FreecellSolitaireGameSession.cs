@@ -1,6 +1,7 @@
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
-using Orvane.Foundation.Config;
+
+using Orvane.Games.Tableau.Shared;
 
 namespace Orvane.Games.Tableau.FreeCell;
 
@@ -35,15 +36,7 @@ public class FreecellSolitaireGameSession : GameSession
 
     public void setDefaultParams()
     {
-        if (AppModel.TournamentEnabled)
-        {
-            roundTime = roundTimeDefault;
-        }
-        else
-        {
-            roundTimeDefault = 600;
-            roundTime = 600;
-        }
+        TableauRules.applyRoundTimeDefault(this);
         scorePtsFoundationPerValue = scorePtsFoundationPerValueDefault;
         scorePtsFoundationPerFace = scorePtsFoundationPerFaceDefault;
         scorePtsTableToFoundation = scorePtsTableToFoundationDefault;
@@ -57,15 +50,14 @@ public class FreecellSolitaireGameSession : GameSession
         float paramScorePtsTableToFoundation, float paramScorePtsFreeToFoundation, float paramScorePtsCardUnlock, float paramScorePtsTimeRemain)
     {
         roundTime = paramRoundTime > 0 ? paramRoundTime : roundTimeDefault;
-        scorePtsFoundationPerValue = Rule(paramScorePtsFoundationPerValue, scorePtsFoundationPerValueDefault);
-        scorePtsFoundationPerFace = Rule(paramScorePtsFoundationPerFace, scorePtsFoundationPerFaceDefault);
-        scorePtsTableToFoundation = Rule(paramScorePtsTableToFoundation, scorePtsTableToFoundationDefault);
-        scorePtsFreeToFoundation = Rule(paramScorePtsFreeToFoundation, scorePtsFreeToFoundationDefault);
-        scorePtsCardUnlock = Rule(paramScorePtsCardUnlock, scorePtsCardUnlockDefault);
-        scorePtsTimeRemain = Rule(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
+        scorePtsFoundationPerValue = TableauRules.scoreRule(paramScorePtsFoundationPerValue, scorePtsFoundationPerValueDefault);
+        scorePtsFoundationPerFace = TableauRules.scoreRule(paramScorePtsFoundationPerFace, scorePtsFoundationPerFaceDefault);
+        scorePtsTableToFoundation = TableauRules.scoreRule(paramScorePtsTableToFoundation, scorePtsTableToFoundationDefault);
+        scorePtsFreeToFoundation = TableauRules.scoreRule(paramScorePtsFreeToFoundation, scorePtsFreeToFoundationDefault);
+        scorePtsCardUnlock = TableauRules.scoreRule(paramScorePtsCardUnlock, scorePtsCardUnlockDefault);
+        scorePtsTimeRemain = TableauRules.scoreRule(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
     }
 
-    private static float Rule(float value, float fallback) => value >= 0 ? value : fallback;
 
     /// <summary>Ace to 9: (11 - value) times the per-value points; 10 to King: the face points.</summary>
     public float getFoundationScore(Card card) =>

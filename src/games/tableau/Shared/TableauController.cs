@@ -177,7 +177,7 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     public abstract bool tapCard(PlayingCard card);
 
-    public bool dragAllowed() => true;
+    public virtual bool dragAllowed() => true;
 
     public bool isDraggingCard() => table.dragStack.numCards() > 0;
 
@@ -344,6 +344,38 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     }
 
     /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
+    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
+    protected override void gatherCardsForFirstDeal() => resetAllCards();
+
+    /// <summary>Cards on the foundations and those the end celebration already threw away.</summary>
+    public int cardsHome() => table.foundationCards() + table.doneStack.numCards();
+
+    /// <summary>The first empty column, in order, that takes the card (a King sent to an empty column).</summary>
+    protected CardStack? firstEmptyTable(PlayingCard card)
+    {
+        foreach (var t in table.tables)
+        {
+            if (t.numCards() == 0 && t.canAdd(card))
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where a pile stands in a list of piles; −1 when it is not there.</summary>
+    protected static int IndexOf(IReadOnlyList<CardStack> stacks, CardStack stack)
+    {
+        for (var i = 0; i < stacks.Count; i++)
+        {
+            if (stacks[i] == stack)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     protected static Vector2 topOf(CardStack stack)
     {
         var p = stack.peekCard(0)?.Position ?? stack.getPosition();

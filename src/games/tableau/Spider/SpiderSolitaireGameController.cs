@@ -10,6 +10,7 @@ using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;
+using Orvane.Presentation.Widgets;
 
 namespace Orvane.Games.Tableau.Spider;
 
@@ -20,7 +21,7 @@ namespace Orvane.Games.Tableau.Spider;
 /// that costs extra when the move turned a card up. It states only how Spider differs from the
 /// tableau frame.
 /// </summary>
-public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGameSession>
+public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGameSession>
 {
     public const string HelpSeenKey = "FTUE_seen_spider";
     public const int RunsToWin = 6;
@@ -35,44 +36,18 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
 
     public float solveCardDelay = 0.1f;
     public float throwCardDelay = 0.1f;
-    public float stackHeightPct = 95;
-    public float stackHeightPctWide = 22;
-    public float stackWidthPctWide = 95;
-    public bool layoutTall = true;
 
-    public UndoAction lastAction { get; private set; }
-
-    private float undoScore;
-    private CardStack? undoMoveFrom;
-    private CardStack? undoMoveTo;
-    private bool undoMoveFlippedCard;
     private bool autoFinishing;
 
     private readonly SpiderSolitaireSolver solver = new();
-    private readonly List<PlayingCard> moved = new(104);
-
     private readonly SpiderFinish finish;
 
-    public SpiderSolitaireGameController()
-    {
-        fitCardStackCount = 8;
-        finish = new SpiderFinish(this);
-    }
-
-    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
-    public IReadOnlyList<Card>? fixedDeal { get; set; }
+    public SpiderSolitaireGameController() => finish = new SpiderFinish(this);
 
     public required SpiderViews views { get; init; }
 
-    /// <summary>The height the scene leaves for the columns; the cards fit a share of it.</summary>
-    public Func<float>? tableHeight { get; init; }
-
-    /// <summary>The scene places its piles for the card size.</summary>
-    public Action<CardFit>? placePiles { get; init; }
-
-    public bool canUndo => lastAction != UndoAction.None;
-
-    public CardStack dealStack => table.stock;
+    /// <summary>Spider records only moves.</summary>
+    public UndoAction lastAction => canUndo ? UndoAction.MoveStack : UndoAction.None;
 
     public IReadOnlyList<CardStack> drawStacks => views.drawStacks;
 
@@ -106,10 +81,8 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
     /// <summary>Six full runs of spades; shuffled from the match's random source (a fixed seed may be set outside a match).</summary>
     protected override void prepareDeck()
     {
-        if (fixedDeal is { } order)
+        if (useFixedDeal())
         {
-            deck.cards = [.. order.Select(c => new Card(c.val, c.suit))];
-            deck.dealt = 0;
             views.spiderTimerView.setStacks(0, false);
             return;
         }
@@ -129,8 +102,6 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         deck.shuffle(0, -1);
         resetAllCards();
     }
-
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
 
     /// <summary>The time bonus shrinks with the cards still face down under each column's first face-up card.</summary>
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
@@ -172,17 +143,8 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
 
     // ---- the table ----------------------------------------------------------------------
 
-    /// <summary>Eight columns across; the cards also fit a share of the height left for the columns.</summary>
-    protected override CardFit computeCardSize(Vector2 playArea)
-    {
-        var height = tableHeight?.Invoke() ?? playArea.Y;
-        var widthPct = layoutTall ? stackWidthPct : stackWidthPctWide;
-        var heightPct = layoutTall ? stackHeightPct : stackHeightPctWide;
-        var pw = Math.Clamp(widthPct / 100f, 0, 1);
-        var ph = Math.Clamp(heightPct / 100f, 0, 1);
-        // A column must show a full run of thirteen: about four card heights at the squeezed spacing.
-        return CardFit.Compute(playArea.X, widthPct, fitCardStackCount, pw * playArea.X / fitCardStackCount, ph * height / 4.2f);
-    }
+    /// <summary>A column must show a full run of thirteen: about four card heights at the squeezed spacing.</summary>
+    protected override float columnCardHeights => 4.2f;
 
     protected override void layoutTable(CardFit fit)
     {
@@ -199,14 +161,6 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         table.doneStack.updateCardSize(fit.cardSize);
         table.dragStack.updateCardSize(fit.cardSize);
         table.undoStack.updateCardSize(fit.cardSize);
-    }
-
-    /// <summary>How far a column may grow: from its top down to the bottom of the play area.</summary>
-    private Orvane.Engine.Scene.Rect columnReach(CardStack column)
-    {
-        var pile = column.Node.WorldRect;
-        var bottom = table.playArea.WorldRect.Min.Y;
-        return new Orvane.Engine.Scene.Rect(pile.Min.X, bottom, pile.Width, pile.Max.Y - bottom);
     }
 
     // ---- the deal -----------------------------------------------------------------------
@@ -260,28 +214,6 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         updateCardColors();
         updateSolver();
         updateDrawsRemaining();
-    }
-
-    private bool dealOnto(CardStack stack, bool faceUp)
-    {
-        if (dealStack.topCard(true) is not { } card)
-        {
-            return false;
-        }
-        stack.addCard(card, true, true);
-        stack.updateStackOffsets();
-        card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-        card.Node.SetAsLastSibling();
-        card.allowRaycasts(true);
-        if (faceUp)
-        {
-            card.dropAndFlip(stack, 0, endFaceUp: true, yaxis: false, ccw: true);
-        }
-        else
-        {
-            card.drop(stack, true, 0, table.inPlayPanel, canTap: true);
-        }
-        return true;
     }
 
     // ---- drawing ------------------------------------------------------------------------
@@ -341,6 +273,10 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
             return;
         }
         var n = drawsRemaining;
+        if (views.drawsRemainPanel is { } panel && panel.ActiveSelf != n > 0)
+        {
+            panel.SetActive(n > 0);
+        }
         if (n <= 0)
         {
             value.Text = "";
@@ -463,30 +399,6 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         return false;
     }
 
-    private CardStack? firstEmptyTable(PlayingCard card)
-    {
-        foreach (var t in table.tables)
-        {
-            if (t.numCards() == 0 && t.canAdd(card))
-            {
-                return t;
-            }
-        }
-        return null;
-    }
-
-    private static int IndexOf(IReadOnlyList<CardStack> stacks, CardStack stack)
-    {
-        for (var i = 0; i < stacks.Count; i++)
-        {
-            if (stacks[i] == stack)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
     // ---- moveable marking and the checks after a move ------------------------------------------
 
     /// <summary>Marks the cards that head a same-suit run descending to the top of their column.</summary>
@@ -572,38 +484,7 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
 
     // ---- undo ---------------------------------------------------------------------------
 
-    private void undoTrackMove(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, bool flipped)
-    {
-        lastAction = UndoAction.MoveStack;
-        undoScore = session.score;
-        table.undoStack.removeAll();
-        foreach (var card in run)
-        {
-            table.undoStack.addCard(card, true, true);
-        }
-        undoMoveFrom = from;
-        undoMoveTo = to;
-        undoMoveFlippedCard = flipped;
-        setUndoButtons(true);
-    }
-
-    /// <summary>Clears the undo record (a run removal or the finish can't be undone).</summary>
-    internal void clearUndo() => undoTrackClear();
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
-    }
-
-    private void setUndoButtons(bool enabled)
-    {
-        foreach (var button in views.undoButtons)
-        {
-            button.Interactable = enabled;
-        }
-    }
+    protected override IReadOnlyList<Button> undoButtons => views.undoButtons;
 
     /// <summary>Takes back the last move; undoing one that turned a card up costs the undo price too.</summary>
     public void undoLastAction()
@@ -612,16 +493,13 @@ public class SpiderSolitaireGameController : TableauController<SpiderSolitaireGa
         {
             return;
         }
-        if (lastAction == UndoAction.MoveStack && undoMoveFrom is { } from && undoMoveTo is { } to)
+        takeBackRecordedMove((score, from, to, flipped) =>
         {
-            session.undoScore(undoScore, undoMoveFlippedCard);
-            undoMoveStack(from, to, undoMoveFlippedCard);
-        }
+            session.undoScore(score, flipped);
+            undoMoveStack(from, to, flipped);
+        });
         var at = views.undoButtons.Count > 0 ? views.undoButtons[0].WorldRect.Center : (Vector2?)null;
         hud.setScore(session.score, true, at);
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        setUndoButtons(false);
     }
 
     private void undoMoveStack(CardStack from, CardStack to, bool flipTop)

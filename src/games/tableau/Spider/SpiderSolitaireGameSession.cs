@@ -1,5 +1,6 @@
 using Orvane.CardGame.Game;
-using Orvane.Foundation.Config;
+
+using Orvane.Games.Tableau.Shared;
 
 namespace Orvane.Games.Tableau.Spider;
 
@@ -40,15 +41,7 @@ public class SpiderSolitaireGameSession : GameSession
 
     public void setDefaultParams()
     {
-        if (AppModel.TournamentEnabled)
-        {
-            roundTime = roundTimeDefault;
-        }
-        else
-        {
-            roundTimeDefault = 600;
-            roundTime = 600;
-        }
+        TableauRules.applyRoundTimeDefault(this);
         scorePtsSolvedStack = scorePtsSolvedStackDefault;
         scorePtsGameDone = scorePtsGameDoneDefault;
         scorePtsTableFlip = scorePtsTableFlipDefault;
@@ -63,15 +56,14 @@ public class SpiderSolitaireGameSession : GameSession
     {
         suits = paramSuits > 0 ? paramSuits : suitsDefault;
         roundTime = paramRoundTime > 0 ? paramRoundTime : roundTimeDefault;
-        scorePtsSolvedStack = Rule(paramScorePtsSolvedStack, scorePtsSolvedStackDefault);
-        scorePtsGameDone = Rule(paramScorePtsGameDone, scorePtsGameDoneDefault);
-        scorePtsTableFlip = Rule(paramScorePtsTableFlip, scorePtsTableFlipDefault);
-        scorePtsTimeRemain = Rule(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
-        scorePtsUndoFlipCost = Rule(paramScorePtsUndoFlipCost, scorePtsUndoFlipCostDefault);
+        scorePtsSolvedStack = TableauRules.scoreRule(paramScorePtsSolvedStack, scorePtsSolvedStackDefault);
+        scorePtsGameDone = TableauRules.scoreRule(paramScorePtsGameDone, scorePtsGameDoneDefault);
+        scorePtsTableFlip = TableauRules.scoreRule(paramScorePtsTableFlip, scorePtsTableFlipDefault);
+        scorePtsTimeRemain = TableauRules.scoreRule(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
+        scorePtsUndoFlipCost = TableauRules.scoreRule(paramScorePtsUndoFlipCost, scorePtsUndoFlipCostDefault);
     }
 
     // Zero switches a kind of points off; a negative or unreadable value falls back.
-    private static float Rule(float value, float fallback) => value >= 0 ? value : fallback;
 
     public float scoreCardTableFlip(Orvane.CardGame.Cards.Card? card)
     {

@@ -14,6 +14,9 @@ public sealed class SpiderViews
 
     public IReadOnlyList<Button> undoButtons { get; init; } = [];
 
+    /// <summary>What holds the two labels below; hidden while no draw remains. May be absent.</summary>
+    public Orvane.Engine.Scene.Node? drawsRemainPanel { get; init; }
+
     /// <summary>"Draws Remain" and how many; may be absent.</summary>
     public Label? drawsRemainLabel { get; init; }
 

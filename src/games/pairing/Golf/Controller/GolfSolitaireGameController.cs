@@ -40,6 +40,16 @@ public sealed class GolfSolitaireGameController : SequenceGameController<GolfSol
 
     protected override bool marksGameInProgress => false;
 
+    protected override bool givesHaptics => true;
+
+    /// <summary>An undo's score change starts at the score label.</summary>
+    protected override Vector2? undoScoreFrom => labelPosition;
+
+    /// <summary>Golf's "game Done" carries no card count.</summary>
+    protected override void addGameDoneProperties(Dictionary<string, object?> properties)
+    {
+    }
+
     protected override SequenceSolver solver => columnsSolver;
 
     protected override IEnumerable<Wait> dealTable()

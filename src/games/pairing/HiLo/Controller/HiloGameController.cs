@@ -7,6 +7,7 @@ using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
@@ -23,7 +24,7 @@ namespace Orvane.Games.Pairing.HiLo.Controller;
 /// card is higher or lower than the reference card; then the row shifts on, the reference card
 /// joins it, a new reference is drawn and one more column joins in, until the deck is used up.
 /// </summary>
-public sealed class HiloGameController : CardGameController<HiloGameSession>, ICardGameDelegate, IHiloGameDelegate
+public sealed class HiloGameController : PairingGameController<HiloGameSession>, ICardGameDelegate, IHiloGameDelegate
 {
     public const string HelpSeenKey = "HILO_ftue_seen";
 
@@ -35,31 +36,17 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
         AdvancingCards = 3,
     }
 
-    public float drawCardDelay = 0.05f;
-    public float stackWidthPct = 95;
     public float fitCardHCount = 5;
     public float gameCompleteDelay = 1;
     public float cardAdvanceDelay = 0.3f;
     public float postCardAdvanceDelay = 0.3f;
     public float preCardAdvanceDelay = 0.3f;
-    public float cardW;
-    public float cardH;
 
-    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
-    public int forcedDeckSeed = -1;
-
-    private readonly List<PlayingCard> allCards = new(52);
     private bool completing;
-
-    public HiloGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
 
     public State state { get; private set; } = State.DrawingDeck;
 
-    public CardDeck deck { get; } = new();
-
     public required HiloTable table { get; init; }
-
-    public required VisibleCards cardFactory { get; init; }
 
     private CardStack[] tableStacks => table.tableStacks;
 
@@ -99,22 +86,21 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
         }
     }
 
-    protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
+    protected override Node inPlayPanel => table.inPlayPanel;
 
-    protected override void shuffleForNewGame()
-    {
-        deck.shuffle(1, forcedDeckSeed);
-        resetAllCards();
-    }
-
-    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
+    protected override CardStack deckStack => table.dealStack;
 
     /// <summary>Only a finished deck earns the time bonus.</summary>
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
         completing ? session.scoreBonusTime(timeLeft, roundLength) : 0;
 
     protected override void addGameDoneProperties(Dictionary<string, object?> properties) => properties["streakmax"] = session.streakMax;
+
+    /// <summary>A finished deck is complete; a time-out is a time-out; any other end is the player's.</summary>
+    protected override EndGameReason endReasonFor(int reasonCode) =>
+        completing ? EndGameReason.Complete : reasonCode == 0 ? EndGameReason.Timeout : EndGameReason.Manual;
+
+    protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
     protected override void resetForDeal()
     {
@@ -136,17 +122,11 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
 
     // ---- cards ---------------------------------------------------------------------------------
 
-    protected override void spawnCards()
+    protected override Vector2 layoutTable()
     {
         var size = table.computeCardSize(stackWidthPct, fitCardHCount);
-        cardW = size.X;
-        cardH = size.Y;
         table.placePiles(size);
-        if (allCards.Count > 0)
-        {
-            return;
-        }
-        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, table.dealStack, size, allCards);
+        return size;
     }
 
     protected override IEnumerable<Wait> dealSequence()
@@ -161,7 +141,7 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
             drawStack.addCard(card, true, true);
             card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
             card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
-            yield return Wait.Seconds(drawCardDelay * 0.5f);
+            yield return Wait.Seconds(drawCardDelay);
         }
         if (drawStack.topCard(true, true) is { } first)
         {
@@ -365,47 +345,14 @@ public sealed class HiloGameController : CardGameController<HiloGameSession>, IC
 
     // ---- help fade and gathering back ---------------------------------------------------------------------
 
-    protected override void toggleActiveCards(bool visible)
-    {
-        var stacks = tableStacks.Append(wasteStack).ToArray();
-        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
-        {
-            var alpha = visible ? x : 1 - x;
-            foreach (var stack in stacks)
-            {
-                foreach (var card in stack.cards)
-                {
-                    if (card.Node.GetComponent<Group>() is { } group)
-                    {
-                        group.Alpha = alpha;
-                    }
-                }
-            }
-        }));
-    }
+    protected override void toggleActiveCards(bool visible) => fadeCards(tableStacks.Append(wasteStack), visible);
 
-    private void resetAllCards()
+    protected override void resetAllCards()
     {
         foreach (var stack in tableStacks.Append(wasteStack).Append(drawStack).Append(table.doneStack))
         {
-            for (var i = stack.numCards() - 1; i >= 0; i--)
-            {
-                var card = stack.cards[i];
-                stack.removeCard(card, true);
-                card.StopAllSequences();
-                card.resetCard();
-                card.setMoveable(true, true);
-                card.hideFace(false);
-                card.allowRaycasts(true);
-                if (card.Node.GetComponent<Group>() is { } group)
-                {
-                    group.Alpha = 1;
-                }
-                table.dealStack.addCard(card, true, true);
-                card.drop(table.dealStack, false, canTap: false);
-            }
+            gatherCards(stack, table.dealStack);
         }
-        table.dealStack.sortToDeck(deck);
-        table.dealStack.updateCards(0, false, null, false);
+        orderToDeck(table.dealStack);
     }
 }

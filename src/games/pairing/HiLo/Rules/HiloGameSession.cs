@@ -4,10 +4,12 @@ using Orvane.CardGame.Game;
 namespace Orvane.Games.Pairing.HiLo.Rules;
 
 /// <summary>
-/// The Hi-Lo score. A right answer scores the streak step for every answer in the run of right
-/// answers it extends (the first 250, the next 500, and so on); a wrong answer ends the run. A
-/// deck finished without a wrong answer adds the perfect-game bonus, and a finished deck earns
-/// 10 points for every second left.
+/// The Hi-Lo score. Each stage's answers make a run: a right answer extends it and a wrong one
+/// ends it. From the third right answer in a row, each one scores the streak step for every
+/// earlier answer of the run (500, 750, 1000 with five columns), so a stage is worth at most a
+/// few thousand points and a whole deck stays within reach of the other scores. A deck finished
+/// without a wrong answer adds the perfect-game bonus, and a finished deck earns 10 points for
+/// every second left.
 /// </summary>
 public sealed class HiloGameSession : GameSession
 {
@@ -76,9 +78,11 @@ public sealed class HiloGameSession : GameSession
 
     public bool isStageAnswered => stageCardsTapped >= stageCardsActive;
 
+    /// <summary>Opens the next stage; its answers start a new run.</summary>
     public void nextStage()
     {
         stage++;
+        resetStreak();
         stageCardsTapped = 0;
         stageCardsRight = 0;
         stageCardsWrong = 0;
@@ -93,12 +97,19 @@ public sealed class HiloGameSession : GameSession
         return streak - 1;
     }
 
-    /// <summary>A right answer: the step for itself, and the run's bonus for the answers before it.</summary>
+    /// <summary>A right answer: the first two of a run build it, every later one scores the run; gives the points.</summary>
     public float scoreRightAnswer()
     {
         var before = score;
-        score += scorePtsStreakStep;
-        scoreStreak();
+        if (streak >= 2)
+        {
+            scoreStreak();
+        }
+        else
+        {
+            streak++;
+            streakMax = Math.Max(streakMax, streak);
+        }
         return score - before;
     }
 

@@ -26,7 +26,7 @@ namespace Orvane.Games.Pairing.Pyramid.Controller;
 /// turned over without end, holding cells to park a card in, one level of undo, and a sweep of
 /// the cards left once the pyramid is empty.
 /// </summary>
-public class PyramidGameController : CardGameController<PyramidGameSession>, ICardGameDelegate
+public class PyramidGameController : PairingGameController<PyramidGameSession>, ICardGameDelegate
 {
     public const string HelpSeenKey = "FTUE_seen_pyramid";
 
@@ -39,49 +39,35 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         DrawCards = 4,
     }
 
-    public float drawCardDelay = 0.05f;
     public float dropCardDelay = 0.025f;
     public float solveCardDelay = 0.1f;
     public float throwCardDelay = 0.1f;
-    public float stackWidthPct = 95;
     public float fitCardStackCount = 7;
-    public float cardW;
-    public float cardH;
     public bool showHighlight;
 
-    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal (a known deal for tests).</summary>
-    public int forcedDeckSeed = -1;
-
-    /// <summary>A fixed deal: the 28 pyramid cards in place order, then the pile in drawing order.</summary>
-    public IReadOnlyList<Card>? knownDeal { get; init; }
-
-    public UndoAction lastAction { get; private set; }
-
-    public PlayingCard? selectedCard { get; private set; }
-
-    private float undoScore;
-    private CardStack? undoMoveFrom;
-    private CardStack? undoMoveTo;
-    private int undoDrawCardCount;
     private readonly PyramidSolitaireSolver solver = new();
     private PyramidPartnerSearch partners => partnerSearch ??= new PyramidPartnerSearch(table);
     private PyramidPartnerSearch? partnerSearch;
-    private PyramidRemovals removals => pairRemovals ??= new PyramidRemovals(table, audioModel, playClear, deselect, () => throwCardDelay);
+    private PyramidRemovals removals => pairRemovals ??= new PyramidRemovals(table, audioModel, playClear, selection.deselect, () => throwCardDelay);
     private PyramidRemovals? pairRemovals;
-    private readonly List<PlayingCard> allCards = new(52);
-    private readonly List<PlayingCard> moving = new(24);
+    private PyramidUndo undo => undoRecord ??= new PyramidUndo(this);
+    private PyramidUndo? undoRecord;
+    private PyramidSelection selection => selected ??= new PyramidSelection(this);
+    private PyramidSelection? selected;
+    private PyramidPile? pileMoves;
 
-    public PyramidGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
-
-    public CardDeck deck { get; } = new();
+    /// <summary>The pile and the waste: drawing, turning over and their undo.</summary>
+    internal PyramidPile pile => pileMoves ??= new PyramidPile(this);
 
     public required PyramidTable table { get; init; }
-
-    public required VisibleCards cardFactory { get; init; }
 
     public PyramidScoringKeyView? scoreKey { get; init; }
 
     public Button? undoBtn { get; set; }
+
+    public UndoAction lastAction => undo.lastAction;
+
+    public PlayingCard? selectedCard => selection.selectedCard;
 
     /// <summary>Where the score shows its change after an undo.</summary>
     public Node? scoreLabelTransform { get; init; }
@@ -109,6 +95,9 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     protected override float summaryCardScore => session.scoreFromCards;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
@@ -130,26 +119,11 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         solver.setupStacks(i => tableStacks[i].numCards());
     }
 
-    protected override void prepareDeck() => shuffleDeck();
+    protected override Node inPlayPanel => table.inPlayPanel;
 
-    protected override void shuffleForNewGame()
-    {
-        shuffleDeck();
-        resetAllCards();
-    }
+    protected override CardStack deckStack => drawStack;
 
-    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
-    private void shuffleDeck()
-    {
-        deck.shuffle(1, forcedDeckSeed);
-        if (knownDeal is { Count: 52 } known)
-        {
-            // The deal takes the pile's top first, so the deck lists the deal backwards.
-            deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];
-        }
-    }
+    protected override bool cardsRememberOrigin => true;
 
     protected override float addTimeBonus(float timeLeft, float roundLength)
     {
@@ -161,18 +135,11 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
 
     // ---- first frame: cards --------------------------------------------------------------
 
-    protected override void spawnCards()
+    protected override Vector2 layoutTable()
     {
         var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
-        cardW = size.X;
-        cardH = size.Y;
         table.placePiles(size);
-        if (allCards.Count > 0)
-        {
-            return;
-        }
-        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, drawStack, size, allCards, setOrigin: true);
-        drawStack.updateCards(0, false, null, false);
+        return size;
     }
 
     // ---- the deal ---------------------------------------------------------------------
@@ -370,7 +337,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         audioModel.PlayRandomPitch(audioModel.throwCard);
         AudioModel.TriggerImpact(AudioModel.Impact.Light);
         king.pickup(table.inPlayPanel, 1);
-        undoTrackMoveCardDone(king, null);
+        undo.undoTrackMoveCardDone(king, null);
         moveCardsDone(king, null, 0);
         dragStack.removeAll();
         king.childStack = null;
@@ -380,33 +347,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         updateCardsMoved();
     }
 
-    /// <summary>Clears the selection when it is this card.</summary>
-    private void deselect(PlayingCard card)
-    {
-        if (card == selectedCard)
-        {
-            selectCard(null);
-        }
-    }
-
-    public void selectCard(PlayingCard? card)
-    {
-        if (selectedCard is { } old && old != card)
-        {
-            old.clearSelected();
-            old.clearHighlight();
-        }
-        selectedCard = card;
-        if (card is null)
-        {
-            scoreKey?.reset();
-            return;
-        }
-        card.setSelected();
-        card.setHighlight(float.MaxValue / 4);
-        audioModel.PlayRandomPitch(audioModel.selectCard);
-        scoreKey?.show(card.model);
-    }
+    public void selectCard(PlayingCard? card) => selection.selectCard(card);
 
     public bool pickupCard(PlayingCard card, bool forced)
     {
@@ -454,7 +395,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         }
         else if (target is not null && target != from && from is not null && target.canAdd(card))
         {
-            undoTrackMoveStack(card, from, target);
+            undo.undoTrackMoveStack(card, from, target);
             moveStack([card], from, target);
             audioModel.PlayRandomPitch(audioModel.placeCard);
             dragStack.removeAll();
@@ -466,7 +407,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         }
         selectCard(null);
         showHighlight = false;
-        clearAllHighlights(null);
+        selection.clearAllHighlights(null);
         updateCardsMoved();
     }
 
@@ -474,7 +415,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     {
         returnHeldRun(withSound: true);
         showHighlight = false;
-        clearAllHighlights(null);
+        selection.clearAllHighlights(null);
         scoreKey?.reset();
     }
 
@@ -509,35 +450,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         base.OnUpdate();
         if (showHighlight)
         {
-            updateHighlights();
-        }
-    }
-
-    private void updateHighlights()
-    {
-        if (dragStack.numCards() == 0)
-        {
-            showHighlight = false;
-            clearAllHighlights(null);
-            return;
-        }
-        var held = dragStack.cards[0];
-        var partner = bestHoverStack(held, true, foundationStackOpen(held))?.peekCard(0);
-        if (partner is not null && partner.setHighlight())
-        {
-            audioModel.Play(audioModel.highlightCard);
-        }
-        clearAllHighlights(partner);
-    }
-
-    private void clearAllHighlights(PlayingCard? except)
-    {
-        foreach (var stack in tableStacks.Concat(foundationStacks).Append(wasteStack))
-        {
-            if (stack.peekCard(0) is { } top && top != except && top != selectedCard)
-            {
-                top.clearHighlight();
-            }
+            showHighlight = selection.updateHighlights();
         }
     }
 
@@ -548,7 +461,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     public void pairCards(PlayingCard c1, PlayingCard c2, bool collide)
     {
         dragStack.addCard(c2, true, true);
-        undoTrackMoveCardDone(c1, c2);
+        undo.undoTrackMoveCardDone(c1, c2);
         if (collide)
         {
             moveCardsDoneCollide(c1, c2);
@@ -577,7 +490,7 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
     private void moveCardsDoneAdjacent(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneAdjacent(c1, c2);
 
     /// <summary>Moves cards off a pile onto another, each flying there in turn.</summary>
-    private void moveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to, float cardDelay = 0)
+    internal void moveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to, float cardDelay = 0)
     {
         if (cardDelay <= 0)
         {
@@ -605,298 +518,56 @@ public class PyramidGameController : CardGameController<PyramidGameSession>, ICa
         }
         if (drawStack.numCards() == 0)
         {
-            undoTrackRedraw();
+            undo.undoTrackRedraw();
             session.scoreWasteToHand();
             hud.setScore(session.score, true, Piles.TopOf(drawStack));
-            redrawWasteCards(animated: true);
+            pile.redrawWasteCards(animated: true);
         }
         else
         {
-            undoTrackDraw(drawCards(num));
+            undo.undoTrackDraw(pile.drawCards(num));
         }
         selectCard(null);
         updateCardsMoved();
-    }
-
-    /// <summary>Moves up to <paramref name="num"/> cards from the pile onto the waste; gives how many moved.</summary>
-    public int drawCards(int num)
-    {
-        moving.Clear();
-        for (var i = 0; i < num && drawStack.topCard(true, true) is { } card; i++)
-        {
-            moving.Add(card);
-        }
-        if (moving.Count == 0)
-        {
-            return 0;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3);
-        foreach (var card in wasteStack.cards)
-        {
-            if (card.state == PlayingCard.CardState.DroppingToStack)
-            {
-                card.finishDrop();
-            }
-        }
-        for (var i = 0; i < moving.Count; i++)
-        {
-            var card = moving[i];
-            wasteStack.addCard(card, true, true);
-            card.allowRaycasts(true);
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true);
-        }
-        inputDelay(moving.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
-        return moving.Count;
-    }
-
-    public void redrawWasteCards(bool animated)
-    {
-        audioModel.Play(audioModel.redrawWaste);
-        var i = 0;
-        while (wasteStack.topCard(true, true) is { } card)
-        {
-            drawStack.addCard(card, true, true);
-            card.allowRaycasts(false);
-            if (animated)
-            {
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-                card.dropAndFlip(drawStack, i * dropCardDelay, endFaceUp: false);
-            }
-            else
-            {
-                card.hideFace(false);
-                card.drop(drawStack, false, canTap: false);
-            }
-            i++;
-        }
-        drawStack.requestPositionUpdate();
     }
 
     // ---- undo -------------------------------------------------------------------------------
 
-    private void undoTrackStart(UndoAction action)
-    {
-        lastAction = action;
-        undoScore = session.score;
-        if (undoBtn is not null)
-        {
-            undoBtn.Interactable = true;
-        }
-    }
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        table.undoStack.removeAll();
-        undoMoveFrom = undoMoveTo = null;
-        if (undoBtn is not null)
-        {
-            undoBtn.Interactable = false;
-        }
-    }
-
-    private void undoTrackDraw(int cards)
-    {
-        undoTrackStart(UndoAction.DrawCards);
-        undoDrawCardCount = cards;
-    }
-
-    private void undoTrackRedraw() => undoTrackStart(UndoAction.RedrawWaste);
-
-    private void undoTrackMoveCardDone(PlayingCard c1, PlayingCard? c2)
-    {
-        undoTrackStart(UndoAction.MoveCardDone);
-        table.undoStack.removeAll();
-        table.undoStack.addCard(c1, true, true);
-        undoMoveFrom = c1.parentStack;
-        undoMoveTo = c2?.parentStack;
-        if (c2 is not null)
-        {
-            table.undoStack.addCard(c2, true, true);
-        }
-    }
-
-    private void undoTrackMoveStack(PlayingCard card, CardStack from, CardStack to)
-    {
-        undoTrackStart(UndoAction.MoveStack);
-        table.undoStack.removeAll();
-        table.undoStack.addCard(card, true, true);
-        undoMoveFrom = from;
-        undoMoveTo = to;
-    }
+    protected override void undoTrackClear() => undo.undoTrackClear();
 
     /// <summary>Takes back the last pair, park, draw or redraw, with its score.</summary>
     public void undoLastAction()
     {
-        if (!isPlayOpen || lastAction == UndoAction.None)
+        if (!isPlayOpen || undo.lastAction == UndoAction.None)
         {
             return;
         }
         noteFirstInput();
-        switch (lastAction)
-        {
-            case UndoAction.MoveStack when undoMoveFrom is not null && undoMoveTo is not null:
-                session.undoScore(undoScore);
-                audioModel.PlayRandomPitch(audioModel.moveStack);
-                // A park removed nothing, so the rising clear sound keeps its step.
-                undoMoveFrom.peekCard(0)?.clearSelected();
-                moveStack([.. table.undoStack.cards], undoMoveTo, undoMoveFrom);
-                break;
-            case UndoAction.MoveCardDone when undoMoveFrom is not null:
-                session.undoScore(undoScore);
-                audioModel.PlayRandomPitch(audioModel.moveCard);
-                session.undoClear();
-                undoMoveCardsDone();
-                break;
-            case UndoAction.RedrawWaste:
-                session.undoScore(undoScore);
-                session.undoRedraw();
-                undoRedraw();
-                break;
-            case UndoAction.DrawCards:
-                session.undoScore(undoScore);
-                undoDrawCards(undoDrawCardCount);
-                break;
-        }
-        updateCardsMoved();
-        selectCard(null);
-        var at = scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : (Vector2?)null;
-        hud.setScore(session.score, true, at);
-        undoTrackClear();
-    }
-
-    private void undoMoveCardsDone()
-    {
-        var cards = table.undoStack.cards;
-        var stacks = new[] { undoMoveFrom, undoMoveTo };
-        var firstHigher = undoMoveTo is not null && undoMoveFrom!.getPosition().Y > undoMoveTo.getPosition().Y;
-        for (var i = 0; i < cards.Count && i < 2; i++)
-        {
-            if (stacks[i] is not { } back)
-            {
-                continue;
-            }
-            var card = cards[i];
-            card.StopAllSequences();
-            card.finishDrop();
-            table.doneStack.removeCard(card, true);
-            back.addCard(card, true, true);
-            card.setMoveable(true, true);
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.drop(back, true, i == 0 ? 0 : throwCardDelay, table.inPlayPanel, canTap: false);
-            if (i == 0 && firstHigher)
-            {
-                card.Node.SetAsLastSibling();
-            }
-        }
-    }
-
-    private void undoRedraw()
-    {
-        audioModel.Play(audioModel.redrawWaste);
-        while (drawStack.topCard(true, true) is { } card)
-        {
-            wasteStack.addCard(card, true, true);
-            card.showFace(false);
-            card.allowRaycasts(true);
-            card.drop(wasteStack, false, canTap: false);
-        }
-        wasteStack.updateCards(0, false, null, false);
-    }
-
-    private void undoDrawCards(int num)
-    {
-        moving.Clear();
-        for (var i = 0; i < num && wasteStack.topCard(true, true) is { } card; i++)
-        {
-            card.clearSelected();
-            drawStack.addCard(card, true, true);
-            card.allowRaycasts(false);
-            moving.Add(card);
-        }
-        if (moving.Count == 0)
-        {
-            return;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3Undo);
-        for (var i = 0; i < moving.Count; i++)
-        {
-            moving[i].Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            moving[i].dropAndFlip(drawStack, i * drawCardDelay, endFaceUp: false);
-        }
-        inputDelay(moving.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
+        undo.undoLastAction();
     }
 
     // ---- help fade and gathering back ----------------------------------------------------------
 
-    protected override void toggleActiveCards(bool visible)
-    {
-        var stacks = tableStacks.Concat(foundationStacks).Append(wasteStack).ToArray();
-        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
-        {
-            var alpha = visible ? x : 1 - x;
-            foreach (var stack in stacks)
-            {
-                foreach (var card in stack.cards)
-                {
-                    if (card.Node.GetComponent<Group>() is { } group)
-                    {
-                        group.Alpha = alpha;
-                    }
-                }
-            }
-        }));
-    }
+    protected override void toggleActiveCards(bool visible) => fadeCards(tableStacks.Concat(foundationStacks).Append(wasteStack), visible);
 
-    private void resetStackCards(CardStack stack)
-    {
-        for (var i = stack.numCards() - 1; i >= 0; i--)
-        {
-            var card = stack.cards[i];
-            stack.removeCard(card, true);
-            card.StopAllSequences();
-            card.resetCard();
-            card.clearSelected();
-            card.clearHighlight();
-            card.setMoveable(true, true);
-            card.setOrigin(drawStack);
-            card.hideFace(false);
-            card.allowRaycasts(true);
-            if (card.Node.GetComponent<Group>() is { } group)
-            {
-                group.Alpha = 1;
-            }
-            card.childStack = null;
-            if (card.Node.Parent != table.inPlayPanel)
-            {
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            }
-            drawStack.addCard(card, true, true);
-            card.drop(drawStack, false, canTap: false);
-        }
-    }
-
-    private void resetAllCards()
+    protected override void resetAllCards()
     {
         selectCard(null);
         dragStack.removeAll();
         foreach (var stack in tableStacks.Concat(foundationStacks).Append(table.doneStack).Append(wasteStack))
         {
-            resetStackCards(stack);
+            gatherCards(stack, drawStack, card =>
+            {
+                card.clearSelected();
+                card.setOrigin(drawStack);
+                card.childStack = null;
+            });
         }
         foreach (var card in drawStack.cards)
         {
             card.hideFace(false);
             card.setOrigin(drawStack);
         }
-        drawStack.sortToDeck(deck);
-        drawStack.updateCards(0, false, null, false);
-        foreach (var card in drawStack.cards)
-        {
-            card.Node.SetAsLastSibling();
-        }
+        orderToDeck(drawStack);
     }
 }

@@ -1,5 +1,6 @@
 using Orvane.CardGame.Game;
-using Orvane.Foundation.Config;
+
+using Orvane.Games.Pairing.Shared;
 
 namespace Orvane.Games.Pairing.Pyramid.Rules;
 
@@ -50,7 +51,7 @@ public class PyramidGameSession : GameSession
         set => GameSession.ActiveGame = value;
     }
 
-    private static float RoundTimeForBuild => AppModel.TournamentEnabled ? 240 : 600;
+    private static float RoundTimeForBuild => MatchRules.roundTime(240);
 
     public void setDefaultParams()
     {
@@ -72,15 +73,15 @@ public class PyramidGameSession : GameSession
         float paramScorePtsWasteToHand, int paramFreeRedraws)
     {
         roundTimeDefault = RoundTimeForBuild;
-        drawCards = paramDrawCards > 0 ? paramDrawCards : drawCardsDefault;
-        roundTime = paramRoundTime > 0 ? paramRoundTime : roundTimeDefault;
-        scorePtsGameDone = paramScorePtsGameDone >= 0 ? paramScorePtsGameDone : scorePtsGameDoneDefault;
-        scorePtsScoreWastePair = paramScorePtsScoreWastePair >= 0 ? paramScorePtsScoreWastePair : scorePtsScoreWastePairDefault;
-        scorePtsScoreMixedPair = paramScorePtsScoreMixedPair >= 0 ? paramScorePtsScoreMixedPair : scorePtsScoreMixedPairDefault;
-        scorePtsScoreTablePair = paramScorePtsScoreTablePair >= 0 ? paramScorePtsScoreTablePair : scorePtsScoreTablePairDefault;
-        scorePtsTimeRemain = paramScorePtsTimeRemain >= 0 ? paramScorePtsTimeRemain : scorePtsTimeRemainDefault;
-        scorePtsCardsRemain = paramScorePtsCardsRemain >= 0 ? paramScorePtsCardsRemain : scorePtsCardsRemainDefault;
-        scorePtsWasteToHand = paramScorePtsWasteToHand >= 0 ? paramScorePtsWasteToHand : scorePtsWasteToHandDefault;
+        drawCards = MatchRules.positive(paramDrawCards, drawCardsDefault);
+        roundTime = MatchRules.positive(paramRoundTime, roundTimeDefault);
+        scorePtsGameDone = MatchRules.score(paramScorePtsGameDone, scorePtsGameDoneDefault);
+        scorePtsScoreWastePair = MatchRules.score(paramScorePtsScoreWastePair, scorePtsScoreWastePairDefault);
+        scorePtsScoreMixedPair = MatchRules.score(paramScorePtsScoreMixedPair, scorePtsScoreMixedPairDefault);
+        scorePtsScoreTablePair = MatchRules.score(paramScorePtsScoreTablePair, scorePtsScoreTablePairDefault);
+        scorePtsTimeRemain = MatchRules.score(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
+        scorePtsCardsRemain = MatchRules.score(paramScorePtsCardsRemain, scorePtsCardsRemainDefault);
+        scorePtsWasteToHand = MatchRules.score(paramScorePtsWasteToHand, scorePtsWasteToHandDefault);
         freeRedraws = paramFreeRedraws >= 0 ? paramFreeRedraws : freeRedrawsDefault;
     }
 

@@ -8,6 +8,7 @@ using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Pairing.Sequence.Rules;
 using Orvane.Games.Pairing.Sequence.Views;
@@ -24,7 +25,7 @@ namespace Orvane.Games.Pairing.Sequence.Controller;
 /// of cards, clears and streaks, one level of undo, the end when the table is empty (with the
 /// pile's cards counted) or nothing can be played. A game states its table through the hooks.
 /// </summary>
-public abstract class SequenceGameController<TSession> : CardGameController<TSession>, ICardGameDelegate, ISequenceBoard
+public abstract class SequenceGameController<TSession> : PairingGameController<TSession>, ICardGameDelegate, ISequenceBoard
     where TSession : SequenceGameSession, new()
 {
     public enum UndoAction
@@ -34,38 +35,18 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         DrawCards = 2,
     }
 
-    public float drawCardDelay = 0.05f;
-    public float stackWidthPct = 95;
     public float fitCardStackCount = 8;
     public float gameCompleteDelay = 1;
     public float cardRemainDelay = 0.1f;
-    public float cardW;
-    public float cardH;
 
-    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
-    public int forcedDeckSeed = -1;
-
-    /// <summary>A fixed deal: the table's cards in dealing order, then the pile from its bottom (the last card is the first on the waste).</summary>
-    public IReadOnlyList<Card>? knownDeal { get; init; }
-
-    public UndoAction lastAction { get; private set; }
-
-    private float undoScore;
-    private bool undoStackCleared;
-    private PlayingCard? undoCard;
-    private CardStack? undoMoveFrom;
-    private int undoDrawCardCount;
-    private int undoStreakCount;
-    private readonly List<PlayingCard> allCards = new(52);
     private readonly List<PlayingCard> moving = new(8);
+    private SequenceUndo<TSession>? undoRecord;
 
-    protected SequenceGameController() => transitionColor = Orvane.Presentation.Colors.Colors.green();
+    private SequenceUndo<TSession> undo => undoRecord ??= new SequenceUndo<TSession>(this);
 
-    public CardDeck deck { get; } = new();
+    public UndoAction lastAction => undo.lastAction;
 
     public required SequenceTable table { get; init; }
-
-    public required VisibleCards cardFactory { get; init; }
 
     public required GolfTimerView golfTimerView { get; init; }
 
@@ -134,26 +115,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         base.OnFirstFrame();
     }
 
-    protected override void prepareDeck() => shuffleDeck();
-
-    protected override void shuffleForNewGame()
-    {
-        shuffleDeck();
-        resetAllCards();
-    }
-
-    /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
-    private void shuffleDeck()
-    {
-        deck.shuffle(1, forcedDeckSeed);
-        if (knownDeal is { Count: 52 } known)
-        {
-            // The deal takes the deal stack's top first, so the deck lists the deal backwards.
-            deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];
-        }
-    }
+    protected override Node inPlayPanel => table.inPlayPanel;
 
     protected override float addTimeBonus(float timeLeft, float roundLength) => session.scoreBonusTime(timeLeft, roundLength);
 
@@ -163,9 +125,16 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     protected override void resetForDeal() => streakView?.reset(false);
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
+    /// <summary>The summary is up: the game is no longer in progress for the crash reporter.</summary>
+    protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+
     public override void timeout()
     {
         audioModel.Play(audioModel.outOfTime);
+        pulse(AudioModel.Impact.Heavy);
         base.timeout();
     }
 
@@ -195,17 +164,13 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     // ---- first frame: cards --------------------------------------------------------------------
 
-    protected override void spawnCards()
+    protected override CardStack deckStack => table.dealStack;
+
+    protected override Vector2 layoutTable()
     {
         var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
-        cardW = size.X;
-        cardH = size.Y;
         table.placePiles(size);
-        if (allCards.Count > 0)
-        {
-            return;
-        }
-        DeckCards.Spawn(deck, cardFactory, this, table.inPlayPanel, table.dealStack, size, allCards);
+        return size;
     }
 
     // ---- the deal -------------------------------------------------------------------------------
@@ -366,13 +331,29 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         }
     }
 
-    protected virtual void onFreeCellMove() => AudioModel.TriggerImpact(AudioModel.Impact.Light);
+    /// <summary>Whether plays, clears, cell moves and the endings also give a haptic pulse.</summary>
+    protected virtual bool givesHaptics => false;
+
+    /// <summary>Where the score shows its change after an undo.</summary>
+    protected virtual Vector2? undoScoreFrom =>
+        undoBtn is { } button ? new Vector2(button.WorldRect.Center.X, button.WorldRect.Max.Y) : labelPosition;
+
+    /// <summary>The score label's position, when the scene gives one.</summary>
+    protected Vector2? labelPosition => scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : null;
+
+    private void pulse(AudioModel.Impact impact)
+    {
+        if (givesHaptics)
+        {
+            AudioModel.TriggerImpact(impact);
+        }
+    }
 
     private void moveBetween(PlayingCard card, CardStack from, CardStack to)
     {
         undoTrackClear();
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        onFreeCellMove();
+        pulse(AudioModel.Impact.Light);
         from.removeCard(card, true);
         to.addCard(card, true, true);
         card.allowRaycasts(true);
@@ -401,7 +382,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         var streakBefore = session.streak;
         var scoreBefore = session.score;
         // The undo takes back what moved, not what was asked for, so a short last draw pulls no older card back.
-        undoTrackDraw(drawOntoWaste(num), scoreBefore, streakBefore);
+        undo.undoTrackDraw(drawOntoWaste(num), scoreBefore, streakBefore);
         updateCardsMoved();
         return true;
     }
@@ -454,10 +435,10 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
     {
         var from = card.parentStack!;
         var index = Array.IndexOf(tableStacks, from);
-        undoTrackSolveCard(card, from);
+        undo.undoTrackSolveCard(card, from);
         audioModel.Play(audioModel.moveToFoundation, session.streak);
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        pulse(AudioModel.Impact.Light);
         from.removeCard(card, true);
         wasteStack.addCard(card, true, true);
         card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
@@ -467,8 +448,8 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
         if (clearsStack(index, from))
         {
             audioModel.Play(audioModel.clearStack, session.solvedStacks);
-            AudioModel.TriggerImpact(AudioModel.Impact.Medium);
-            undoStackCleared = true;
+            pulse(AudioModel.Impact.Medium);
+            undo.noteStackCleared();
             session.scoreStackClear();
             golfTimerView.setScoreWithStackBonus(session.score, at, session.solvedStacks - 1, clearMovesSideways(index));
             onStackCleared(index);
@@ -510,7 +491,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
             inputPause();
             timerPause();
             audioModel.Play(audioModel.outOfMoves);
-            AudioModel.TriggerImpact(AudioModel.Impact.Heavy);
+            pulse(AudioModel.Impact.Heavy);
             undoTrackClear();
             hud.spawnOutOfMoves(null);
             Run(Anims.delay(gameEndDelay, () => confirmEndGame(1)));
@@ -531,7 +512,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
     {
         audioModel.Play(audioModel.moveToFoundation);
         audioModel.PlayRandomPitch(audioModel.throwCard);
-        AudioModel.TriggerImpact(AudioModel.Impact.Light);
+        pulse(AudioModel.Impact.Light);
         card.showFace(true);
         table.doneStack.addCard(card, true, true);
         card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
@@ -542,40 +523,7 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
 
     // ---- undo ----------------------------------------------------------------------------------------------
 
-    private void setUndoButton(bool enabled)
-    {
-        if (undoBtn is not null)
-        {
-            undoBtn.Interactable = enabled;
-        }
-    }
-
-    protected override void undoTrackClear()
-    {
-        lastAction = UndoAction.None;
-        undoCard = null;
-        undoMoveFrom = null;
-        setUndoButton(false);
-    }
-
-    private void undoTrackDraw(int cards, float scoreBefore, int streakBefore)
-    {
-        lastAction = UndoAction.DrawCards;
-        undoDrawCardCount = cards;
-        undoScore = scoreBefore;
-        undoStreakCount = streakBefore;
-        setUndoButton(true);
-    }
-
-    private void undoTrackSolveCard(PlayingCard card, CardStack from)
-    {
-        lastAction = UndoAction.SolveCard;
-        undoCard = card;
-        undoMoveFrom = from;
-        undoScore = session.score;
-        undoStackCleared = false;
-        setUndoButton(true);
-    }
+    protected override void undoTrackClear() => undo.undoTrackClear();
 
     /// <summary>Takes back the last play or draw, with its score and streak.</summary>
     public void undoLastAction()
@@ -585,119 +533,22 @@ public abstract class SequenceGameController<TSession> : CardGameController<TSes
             return;
         }
         noteFirstInput();
-        switch (lastAction)
-        {
-            case UndoAction.SolveCard when undoCard is { } card && undoMoveFrom is { } back:
-                session.undoScore(undoScore);
-                session.undoScoreCard();
-                streakView?.setStreak(session.streak);
-                card.StopAllSequences();
-                card.finishDrop();
-                wasteStack.removeCard(card, true);
-                back.peekCard(0)?.setMoveable(false);
-                back.addCard(card, true, true);
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-                card.drop(back, true, 0, table.inPlayPanel, canTap: false);
-                wasteStack.updateCards(0, true, null, false);
-                if (undoStackCleared)
-                {
-                    session.undoStackClear();
-                }
-                break;
-            case UndoAction.DrawCards:
-                session.undoScore(undoScore);
-                undoDrawCards(undoDrawCardCount);
-                session.streak = undoStreakCount;
-                streakView?.setStreak(session.streak);
-                break;
-        }
+        undo.reverse();
         updateCardsMoved();
-        var at = undoBtn is { } button ? new Vector2(button.WorldRect.Center.X, button.WorldRect.Max.Y)
-            : scoreLabelTransform is { } label ? new Vector2(label.WorldPosition.X, label.WorldPosition.Y) : (Vector2?)null;
-        hud.setScore(session.score, true, at);
+        hud.setScore(session.score, true, undoScoreFrom);
         undoTrackClear();
-    }
-
-    private void undoDrawCards(int num)
-    {
-        moving.Clear();
-        for (var i = 0; i < num && wasteStack.topCard(true, true) is { } card; i++)
-        {
-            drawStack.addCard(card, true, true);
-            moving.Add(card);
-        }
-        if (moving.Count == 0)
-        {
-            return;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3Undo);
-        for (var i = 0; i < moving.Count; i++)
-        {
-            moving[i].Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            moving[i].dropAndFlip(drawStack, i * drawCardDelay, endFaceUp: false, yaxis: true);
-        }
-        inputDelay(moving.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
-        drawStack.requestPositionUpdate();
     }
 
     // ---- help fade and gathering back ---------------------------------------------------------------------
 
-    protected override void toggleActiveCards(bool visible)
-    {
-        var stacks = tableStacks.Append(wasteStack).ToArray();
-        Run(Anims.interp(0.1f, 0, Anims.Modes.EaseIn, x =>
-        {
-            var alpha = visible ? x : 1 - x;
-            foreach (var stack in stacks)
-            {
-                foreach (var card in stack.cards)
-                {
-                    if (card.Node.GetComponent<Group>() is { } group)
-                    {
-                        group.Alpha = alpha;
-                    }
-                }
-            }
-        }));
-    }
+    protected override void toggleActiveCards(bool visible) => fadeCards(tableStacks.Append(wasteStack), visible);
 
-    private void resetStackCards(CardStack stack)
-    {
-        for (var i = stack.numCards() - 1; i >= 0; i--)
-        {
-            var card = stack.cards[i];
-            stack.removeCard(card, true);
-            card.StopAllSequences();
-            card.resetCard();
-            card.clearHighlight();
-            card.setMoveable(true, true);
-            card.hideFace(false);
-            card.allowRaycasts(true);
-            if (card.Node.GetComponent<Group>() is { } group)
-            {
-                group.Alpha = 1;
-            }
-            if (card.Node.Parent != table.inPlayPanel)
-            {
-                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            }
-            table.dealStack.addCard(card, true, true);
-            card.drop(table.dealStack, false, canTap: false);
-        }
-    }
-
-    private void resetAllCards()
+    protected override void resetAllCards()
     {
         foreach (var stack in tableStacks.Append(drawStack).Append(wasteStack).Append(freeStack).Append(table.doneStack))
         {
-            resetStackCards(stack);
+            gatherCards(stack, table.dealStack);
         }
-        table.dealStack.sortToDeck(deck);
-        table.dealStack.updateCards(0, false, null, false);
-        foreach (var card in table.dealStack.cards)
-        {
-            card.Node.SetAsLastSibling();
-        }
+        orderToDeck(table.dealStack);
     }
 }

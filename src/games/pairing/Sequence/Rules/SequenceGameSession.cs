@@ -1,5 +1,6 @@
 using Orvane.CardGame.Game;
-using Orvane.Foundation.Config;
+
+using Orvane.Games.Pairing.Shared;
 
 namespace Orvane.Games.Pairing.Sequence.Rules;
 
@@ -44,7 +45,7 @@ public abstract class SequenceGameSession : GameSession
     /// <summary>The streak bonus level of a streak that counts the card just played.</summary>
     public abstract int streakLevel(int streakCount);
 
-    private static float RoundTimeForBuild => AppModel.TournamentEnabled ? 180 : 600;
+    private static float RoundTimeForBuild => MatchRules.roundTime(180);
 
     public void setDefaultParams()
     {
@@ -66,16 +67,16 @@ public abstract class SequenceGameSession : GameSession
         float paramScoreSolveStackFinal, float paramScoreStreakStep)
     {
         roundTimeDefault = RoundTimeForBuild;
-        drawCards = paramDrawCards > 0 ? paramDrawCards : drawCardsDefault;
-        roundTime = paramRoundTime > 0 ? paramRoundTime : roundTimeDefault;
-        scorePtsGameDone = paramScorePtsGameDone >= 0 ? paramScorePtsGameDone : scorePtsGameDoneDefault;
-        scorePtsScoreWaste = paramScorePtsScoreWaste >= 0 ? paramScorePtsScoreWaste : scorePtsScoreWasteDefault;
-        scorePtsTimeRemain = paramScorePtsTimeRemain >= 0 ? paramScorePtsTimeRemain : scorePtsTimeRemainDefault;
-        scorePtsCardsRemain = paramScorePtsCardsRemain >= 0 ? paramScorePtsCardsRemain : scorePtsCardsRemainDefault;
-        scorePtsStackBase = paramScoreSolveStackBase >= 0 ? paramScoreSolveStackBase : scorePtsStackBaseDefault;
-        scorePtsStackEach = paramScoreSolveStackEach >= 0 ? paramScoreSolveStackEach : scorePtsStackEachDefault;
-        scorePtsStackFinal = paramScoreSolveStackFinal >= 0 ? paramScoreSolveStackFinal : scorePtsStackFinalDefault;
-        scorePtsStreakStep = paramScoreStreakStep >= 0 ? paramScoreStreakStep : scorePtsStreakStepDefault;
+        drawCards = MatchRules.positive(paramDrawCards, drawCardsDefault);
+        roundTime = MatchRules.positive(paramRoundTime, roundTimeDefault);
+        scorePtsGameDone = MatchRules.score(paramScorePtsGameDone, scorePtsGameDoneDefault);
+        scorePtsScoreWaste = MatchRules.score(paramScorePtsScoreWaste, scorePtsScoreWasteDefault);
+        scorePtsTimeRemain = MatchRules.score(paramScorePtsTimeRemain, scorePtsTimeRemainDefault);
+        scorePtsCardsRemain = MatchRules.score(paramScorePtsCardsRemain, scorePtsCardsRemainDefault);
+        scorePtsStackBase = MatchRules.score(paramScoreSolveStackBase, scorePtsStackBaseDefault);
+        scorePtsStackEach = MatchRules.score(paramScoreSolveStackEach, scorePtsStackEachDefault);
+        scorePtsStackFinal = MatchRules.score(paramScoreSolveStackFinal, scorePtsStackFinalDefault);
+        scorePtsStreakStep = MatchRules.score(paramScoreStreakStep, scorePtsStreakStepDefault);
     }
 
     public float scoreCard()

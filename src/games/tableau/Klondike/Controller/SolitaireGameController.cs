@@ -69,6 +69,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     private readonly KlondikeUndo undo;
     private readonly KlondikeFinish finish;
     private readonly DrawStackIndicators indicators = new();
+    private KlondikeStock? stockMoves;
+
+    private KlondikeStock stock => stockMoves ??= new KlondikeStock(this);
     private readonly List<PlayingCard> moved = new(24);
 
     public SolitaireGameController()
@@ -172,13 +175,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         resetAllCards();
     }
 
-    protected override void gatherCardsForFirstDeal() => resetAllCards();
-
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
-        session.scoreBonusTime(timeLeft, roundLength, cardsSolved());
-
-    /// <summary>Cards on the foundations and those the celebration already threw away.</summary>
-    public int cardsSolved() => table.foundationCards() + table.doneStack.numCards();
+        session.scoreBonusTime(timeLeft, roundLength, cardsHome());
 
     protected override void resetForDeal()
     {
@@ -385,65 +383,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     /// <summary>Moves up to num cards from the stock onto the waste, turning them up; gives how many moved.</summary>
-    public int drawCards(int num)
-    {
-        moved.Clear();
-        for (var i = 0; i < num && drawStack.topCard(true) is { } card; i++)
-        {
-            wasteStack.addCard(card, true, true, true);
-            card.allowRaycasts(true);
-            moved.Add(card);
-        }
-        if (moved.Count == 0)
-        {
-            return 0;
-        }
-        audioModel.PlayRandomPitch(audioModel.draw3);
-        wasteStack.updateStackOffsets();
-        wasteStack.updateCards(moved.Count, true, null, false);
-        for (var i = 0; i < moved.Count; i++)
-        {
-            var card = moved[i];
-            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-            card.dropAndFlip(wasteStack, i * drawCardDelay, endFaceUp: true, yaxis: false, ccw: true);
-        }
-        // Above every other view, the first drawn (the stock's top) on top until each lands.
-        for (var i = moved.Count - 1; i >= 0; i--)
-        {
-            moved[i].Node.SetAsLastSibling();
-        }
-        inputDelay(moved.Count * drawCardDelay);
-        wasteStack.requestPositionUpdate();
-        return moved.Count;
-    }
+    public int drawCards(int num) => stock.drawCards(num);
 
     /// <summary>Turns the waste back into the stock, the first drawn card on top.</summary>
-    public void redrawWasteCards(bool animated)
-    {
-        audioModel.Play(audioModel.redrawWaste);
-        if (scoringPlaysThisHand <= 0)
-        {
-            deadHands++;
-        }
-        scoringPlaysThisHand = 0;
-        var n = 0;
-        while (wasteStack.topCard(true) is { } card)
-        {
-            drawStack.addCard(card, true, true);
-            card.allowRaycasts(false);
-            if (animated)
-            {
-                card.dropAndFlip(drawStack, n * dropCardDelay, endFaceUp: false, bottomSorted: true);
-            }
-            else
-            {
-                card.hideFace(false);
-                card.drop(drawStack, false, canTap: false);
-            }
-            n++;
-        }
-        drawStack.updateCards(0, animated, null, false);
-    }
+    public void redrawWasteCards(bool animated) => stock.redrawWasteCards(animated);
 
     protected override void resetAllCards()
     {
@@ -565,18 +508,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         return false;
     }
 
-    private CardStack? firstEmptyTable(PlayingCard card)
-    {
-        foreach (var t in table.tables)
-        {
-            if (t.numCards() == 0 && t.canAdd(card))
-            {
-                return t;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Sends a card to the first foundation that takes it; false when none does.</summary>
     public bool sendCardToFoundation(PlayingCard card)
     {
@@ -610,18 +541,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             return true;
         }
         return false;
-    }
-
-    private static int IndexOf(IReadOnlyList<CardStack> stacks, CardStack stack)
-    {
-        for (var i = 0; i < stacks.Count; i++)
-        {
-            if (stacks[i] == stack)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private void playFoundationSound()
@@ -741,7 +660,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
         holdPlay(PauseReason.EndQuestion);
         audioModel.Play(audioModel.endgameShow);
-        var bonus = session.estimateBonusTime(timeNow, timeMax, cardsSolved());
+        var bonus = session.estimateBonusTime(timeNow, timeMax, cardsHome());
         if (bonus > float.Epsilon)
         {
             if (views.bonusNowLabel is { } label)

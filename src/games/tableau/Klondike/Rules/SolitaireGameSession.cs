@@ -1,6 +1,7 @@
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
-using Orvane.Foundation.Config;
+
+using Orvane.Games.Tableau.Shared;
 
 namespace Orvane.Games.Tableau.Klondike.Rules;
 
@@ -49,11 +50,7 @@ public class SolitaireGameSession : GameSession
 
     public void setDefaultParams()
     {
-        if (!AppModel.TournamentEnabled)
-        {
-            roundTimeDefault = 600;
-        }
-        roundTime = roundTimeDefault;
+        TableauRules.applyRoundTimeDefault(this);
         drawCards = drawCardsDefault;
         freeRedraws = freeRedrawsDefault;
         scorePtsFoundationPerValue = scorePtsFoundationPerValueDefault;

@@ -69,6 +69,7 @@ public static class SpiderScene
                 drawStacks = [table.draw],
                 spiderTimerView = hud,
                 undoButtons = [buttons[1]],
+                drawsRemainPanel = table.drawsTag,
                 drawsRemainLabel = table.drawsRemainLabel,
                 drawsRemainValue = table.drawsRemainValue,
             },

@@ -25,7 +25,6 @@ public sealed class SpiderTable
 
     private readonly Node root;
     private readonly Node runsTag;
-    private readonly Node drawsTag;
 
     public SpiderTable(Node parent)
     {
@@ -46,6 +45,8 @@ public sealed class SpiderTable
         runsLabel = value.AddComponent(new Label("-", TypeScale.Number with { Size = 40, Color = Palette.TextLight, MinShrink = 0.5f }));
 
         drawsTag = Tag(root, "Draws");
+        // No panel until there is a draw to count.
+        drawsTag.SetActive(false);
         var drawsCaption = drawsTag.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.62f, 1), SizeDelta = new Vector2(-12, -8), AnchoredPosition = new Vector2(6, 0) });
         drawsRemainLabel = drawsCaption.AddComponent(new Label("", TypeScale.Caption with { Size = 28, Color = Palette.TextLightMuted, Align = TextAlign.Right, Wrap = true, MinShrink = 0.5f }));
         var drawsValue = drawsTag.Add(new Node("value") { Tag = "draws", AnchorMin = new Vector2(0.62f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-12, -8), AnchoredPosition = new Vector2(-2, 0) });
@@ -112,6 +113,9 @@ public sealed class SpiderTable
     public Node playArea { get; }
 
     public Label runsLabel { get; }
+
+    /// <summary>The panel of the draws left, shown while a draw remains.</summary>
+    public Node drawsTag { get; }
 
     public Label drawsRemainLabel { get; }
 

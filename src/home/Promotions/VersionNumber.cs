@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Orvane.Home.Promotions;
+
+/// <summary>
+/// A version such as "1.2" or "1.2.3": two to four whole numbers joined by dots, compared number
+/// by number, a missing number counting as 0 ("1.2" equals "1.2.0").
+/// </summary>
+public sealed class VersionNumber : IComparable<VersionNumber>
+{
+    private readonly int[] parts;
+
+    private VersionNumber(int[] parts) => this.parts = parts;
+
+    public IReadOnlyList<int> Parts => parts;
+
+    /// <summary>Reads a version; anything else (no dot, a letter, an empty part, a sign) gives none.</summary>
+    public static VersionNumber? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+        var pieces = text.Trim().Split('.');
+        if (pieces.Length is < 2 or > 4)
+        {
+            return null;
+        }
+        var parts = new int[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            if (piece.Length is 0 or > 9 || !piece.All(char.IsAsciiDigit))
+            {
+                return null;
+            }
+            parts[i] = int.Parse(piece, CultureInfo.InvariantCulture);
+        }
+        return new VersionNumber(parts);
+    }
+
+    public int CompareTo(VersionNumber? other)
+    {
+        if (other is null)
+        {
+            return 1;
+        }
+        for (var i = 0; i < Math.Max(parts.Length, other.parts.Length); i++)
+        {
+            var a = i < parts.Length ? parts[i] : 0;
+            var b = i < other.parts.Length ? other.parts[i] : 0;
+            if (a != b)
+            {
+                return a.CompareTo(b);
+            }
+        }
+        return 0;
+    }
+
+    public override string ToString() => string.Join('.', parts);
+}
