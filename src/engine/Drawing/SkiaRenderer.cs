@@ -27,6 +27,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly FrameDamage damage = new();
     private readonly BlurredBase blurred = new();
     private readonly List<SKRectI> regions = [];
+    private readonly List<(int Index, SKRect Cover)> covers = [];
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
@@ -107,10 +108,16 @@ public sealed class SkiaRenderer : IDisposable
             bounds = new SKRect[items.Length * 2];
         }
         var split = -1;
+        covers.Clear();
         for (var i = 0; i < items.Length; i++)
         {
             placements[i] = Place(list, in items[i], toPixels, scale);
             bounds[i] = placements[i].Bounds;
+            if (Culls && Covers(in items[i], toPixels) && bounds[i].Width > 2 && bounds[i].Height > 2)
+            {
+                var b = bounds[i];
+                covers.Add((i, new SKRect(b.Left + 1, b.Top + 1, b.Right - 1, b.Bottom - 1)));
+            }
             if (items[i].Kind == DrawKind.BlurBackdrop && items[i].BlurRadius * scale >= BlurredBase.MinSigma)
             {
                 split = i;
@@ -151,7 +158,11 @@ public sealed class SkiaRenderer : IDisposable
             {
                 canvas.ClipRect(region);
             }
-            if (under is not null)
+            if (Hidden(split, region, region))
+            {
+                // Wholly under an opaque item: nothing below it shows.
+            }
+            else if (under is not null)
             {
                 canvas.DrawImage(under, 0, 0);
             }
@@ -161,7 +172,7 @@ public sealed class SkiaRenderer : IDisposable
             }
             for (var i = split + 1; i < items.Length; i++)
             {
-                if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)))
+                if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
                     DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale);
                     placements[i].Drawn = true;
@@ -180,6 +191,32 @@ public sealed class SkiaRenderer : IDisposable
         canvas.ResetMatrix();
         Evict();
         return box;
+    }
+
+    /// <summary>Whether drawing skips what opaque items hide (off only to check the drawing against a plain one).</summary>
+    internal bool Culls { get; set; } = true;
+
+    /// <summary>An upright, unclipped, fully opaque flat colour: nothing drawn before it shows through.</summary>
+    private static bool Covers(in DrawItem item, Matrix4x4 toPixels) =>
+        item.Kind == DrawKind.Art && item.Art is SolidArt && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
+        (item.Fill == FillMethod.None || item.FillAmount >= 1) && IsUpright(item.World * toPixels);
+
+    /// <summary>Whether the part of an item (at index, within the region) lies under an opaque item drawn after it.</summary>
+    private bool Hidden(int index, SKRect itemBounds, SKRectI region)
+    {
+        if (covers.Count == 0)
+        {
+            return false;
+        }
+        var part = SKRect.Intersect(itemBounds, region);
+        foreach (var (at, cover) in covers)
+        {
+            if (at > index && cover.Contains(part))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Everything before the last backdrop blur.</summary>

@@ -45,6 +45,10 @@ public sealed class ChangedRegionTests
         veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.4f)));
         var panel = Card(veil, "panel", new Vector2(400, 800));
         veil.SetActive(false);
+        // An opaque sheet that slides in over everything, as the wipe between scenes does.
+        var sheet = root.Add(Box("sheet", new Vector2(1080, 0), new Vector2(1080, 1920)));
+        sheet.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.1f, 0.3f)));
+        var onSheet = Card(sheet, "on sheet", new Vector2(300, 900));
 
         using var changes = new SkiaRenderer();
         using var expected = new SKBitmap(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
@@ -84,11 +88,17 @@ public sealed class ChangedRegionTests
             {
                 cards[6].AnchoredPosition += new Vector2(40, 0);
             }
+            if (f >= 36)
+            {
+                // In, then back out a little, uncovering what it hid.
+                sheet.AnchoredPosition += new Vector2(f < 44 ? -110 : 37, 0);
+                onSheet.Rotation = new Vector3(0, 0, f * 4);
+            }
 
             driver.Step();
             driver.Run.BuildDrawList(list);
-            // A renderer that has kept nothing is the reference.
-            using (var whole = new SkiaRenderer())
+            // A renderer that has kept nothing and skips nothing is the reference.
+            using (var whole = new SkiaRenderer { Culls = false })
             {
                 whole.Render(list, expectedCanvas, pixels);
             }
