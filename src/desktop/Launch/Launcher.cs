@@ -54,12 +54,13 @@ public static class Launcher
         {
             var launch = Prepare(options, error);
             AppStart.Configure(launch);
-            var run = AppStart.Start(launch with { WindowPixels = options.Size is var (w, h) ? new(w, h) : new(540, 960) });
+            // The home scene is laid out for the window's shape, known once the display is.
+            var size = windowSize.Task.GetAwaiter().GetResult();
+            var run = AppStart.Start(launch with { WindowPixels = size is var (w, h) ? new(w, h) : new(540, 960) });
             var ready = started.Elapsed.TotalSeconds;
             FramePixels? early = null;
-            if (windowSize.Task.GetAwaiter().GetResult() is var (width, height))
+            if (size is var (width, height))
             {
-                run.WindowPixels = new(width, height);
                 early = new FramePixels();
                 var first = new DrawList();
                 run.BuildDrawList(first);
