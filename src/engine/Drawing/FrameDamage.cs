@@ -15,6 +15,9 @@ internal sealed class FrameDamage
     /// <summary>Above this many changed items the regions are not worth sorting out: one box round them all.</summary>
     private const int MaxPieces = 48;
 
+    /// <summary>How far ahead the comparison looks for the place where the two lists meet again.</summary>
+    private const int Lookahead = 8;
+
     /// <summary>When the regions cover more than this share of the window, the whole window is drawn.</summary>
     private const float WholeShare = 0.6f;
 
@@ -61,38 +64,53 @@ internal sealed class FrameDamage
         var aBounds = shownBounds.AsSpan(shownSplit + 1, a.Length);
         var b = list.Items[(split + 1)..];
         var bBounds = bounds[(split + 1)..];
-        if (a.Length == b.Length)
+        // Walk both lists side by side; where they part, look a few items ahead for the place
+        // they meet again, so one item that came or went marks only itself. Whatever the walk
+        // leaves unmarked is the same in both, in the same order, so only marked places change.
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
         {
-            for (var i = 0; i < a.Length; i++)
+            if (Same(in a[i], shown, in b[j], list))
             {
-                if (!Same(in a[i], shown, in b[i], list))
+                i++;
+                j++;
+                continue;
+            }
+            var skipped = false;
+            for (var d = 1; d <= Lookahead && !skipped; d++)
+            {
+                if (j + d < b.Length && Same(in a[i], shown, in b[j + d], list))
                 {
-                    Mark(aBounds[i], whole);
-                    Mark(bBounds[i], whole);
+                    for (var k = j; k < j + d; k++)
+                    {
+                        Mark(bBounds[k], whole);
+                    }
+                    j += d;
+                    skipped = true;
+                }
+                else if (i + d < a.Length && Same(in a[i + d], shown, in b[j], list))
+                {
+                    for (var k = i; k < i + d; k++)
+                    {
+                        Mark(aBounds[k], whole);
+                    }
+                    i += d;
+                    skipped = true;
                 }
             }
+            if (!skipped)
+            {
+                Mark(aBounds[i++], whole);
+                Mark(bBounds[j++], whole);
+            }
         }
-        else
+        for (; i < a.Length; i++)
         {
-            // Items came or went: what lies between the common start and the common end changed.
-            var head = 0;
-            while (head < a.Length && head < b.Length && Same(in a[head], shown, in b[head], list))
-            {
-                head++;
-            }
-            var tail = 0;
-            while (tail < a.Length - head && tail < b.Length - head && Same(in a[^(tail + 1)], shown, in b[^(tail + 1)], list))
-            {
-                tail++;
-            }
-            for (var i = head; i < a.Length - tail; i++)
-            {
-                Mark(aBounds[i], whole);
-            }
-            for (var i = head; i < b.Length - tail; i++)
-            {
-                Mark(bBounds[i], whole);
-            }
+            Mark(aBounds[i], whole);
+        }
+        for (; j < b.Length; j++)
+        {
+            Mark(bBounds[j], whole);
         }
         Merge(whole, regions);
     }
