@@ -68,7 +68,8 @@ public sealed class AppStartTests
     public void A_still_screen_builds_the_same_draw_list_every_step()
     {
         using var app = TestApp.Start(GameConfig.Marvole);
-        app.RunFor(2);
+        // Past the home's intro.
+        app.RunFor(8);
         var first = new DrawList();
         first.CopyFrom(app.Driver.CurrentDrawList());
         Assert.True(first.Count > 3);

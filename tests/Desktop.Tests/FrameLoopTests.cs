@@ -77,7 +77,8 @@ public sealed class FrameLoopTests
     {
         var (run, window, loop) = Start();
         using var _ = run;
-        Frames(loop, 120);
+        // Past the home's intro.
+        Frames(loop, 480);
         var settled = window.Presented;
         Assert.True(settled >= 1);
         var frameBefore = run.Clock.FrameCount;

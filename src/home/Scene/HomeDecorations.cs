@@ -1,3 +1,7 @@
+using Orvane.Home.TitleAnimations.Poker;
+using Orvane.Home.TitleAnimations.TwentyOne;
+using Orvane.Home.Titles.Artwork;
+
 namespace Orvane.Home.Scene;
 
 /// <summary>
@@ -9,6 +13,11 @@ public static class HomeDecorations
 {
     public static IReadOnlyList<Action<HomeScreen>> All { get; } =
     [
+        TitleEmblem.Attach,
+        PokerTitle.Attach,
+        TwentyOneTitle.Attach,
         Promotions.PromoDecoration.Attach,
+        screen => Intro.HomeMenu.Attach(screen),
+        screen => Intro.HomeIntro.Attach(screen, TitleAnimations.Cribbage.CribbageHomeScene.Attach(screen)),
     ];
 }

@@ -16,7 +16,7 @@ public static class HomeTitles
         new(GameConfig.Freecell, "FreeCell", "Four free cells, every card in sight", GameAccent.FreeCell, "home Freecell", ["AD", "2C", "3H"]),
         new(GameConfig.Pyramid, "Pyramid", "Pair cards that add up to thirteen", GameAccent.Pyramid, "home Pyramid", ["8D", "KC", "5S"]),
         new(GameConfig.TriPeaks, "TriPeaks", "Clear three peaks, one up or one down", GameAccent.TriPeaks, "home TriPeaks", ["6H", "7C", "8D"]),
-        new(GameConfig.GolfSolitaire, "Golf", "Clear the columns in as few strokes as you can", GameAccent.Golf, "home Golf", ["9S", "TD", "JC"]),
+        new(GameConfig.GolfSolitaire, "Golf", "Clear eight columns, a card higher or lower", GameAccent.Golf, "home Golf", ["9S", "TD", "JC"]),
         new(GameConfig.Hilo, "Hi-Lo", "Higher or lower? Call the next card", GameAccent.HiLo, "home Hilo", ["4C", "##", "QD"]),
         new(GameConfig.Poker, "Poker Solitaire", "Build the best poker hands on the table", GameAccent.Poker, "home Poker", ["AH", "KH", "QH"]),
         new(GameConfig.Zephlo, "Card Dice", "Roll five cards, fill the score card", GameAccent.CardDice, "home Zephlo", ["XH", "AS", "KD"]),

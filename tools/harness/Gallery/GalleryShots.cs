@@ -17,13 +17,13 @@ public static class GalleryShots
         .. HomeShots(),
         new("home-rules", GameConfig.Klondike, app =>
         {
-            app.RunFor(2.5f);
+            app.RunFor(6);
             app.Tap(HomeSceneBuilder.RulesTag);
             app.RunFor(0.6f);
         }),
         new("home-scores", GameConfig.Cribbage, app =>
         {
-            app.RunFor(2.5f);
+            app.RunFor(6);
             app.Tap(HomeSceneBuilder.ScoresTag);
             app.RunFor(0.6f);
             app.Tap("score guide next");
@@ -31,21 +31,23 @@ public static class GalleryShots
         }),
         new("home-settings", GameConfig.Marvole, app =>
         {
-            app.RunFor(2.5f);
+            app.RunFor(6);
             app.Tap(HomeSceneBuilder.SettingsTag);
             app.RunFor(0.6f);
         }),
         new("home-tournament", GameConfig.Poker, app =>
         {
-            app.RunFor(2.5f);
+            app.RunFor(6);
         }, Tournament: true),
         new("tournament-screen", GameConfig.Poker, app =>
         {
-            app.RunFor(2.5f);
+            app.RunFor(6);
             // The platform's screen as the home's tournament button opens it, built game or not.
             Orvane.Services.Tournament.MultiplayerModel.Launch();
             app.RunFor(1);
         }, Tournament: true),
+        .. IntroShots.All,
+        .. HomeTitleShots.All,
         .. FurnitureShots.All,
         .. CardDiceShots.All,
         .. TwentyOneShots.All,
@@ -58,9 +60,9 @@ public static class GalleryShots
         .. PromoShots.All,
     ];
 
-    /// <summary>Every title's home, settled after its opening overlay.</summary>
+    /// <summary>Every title's home, settled after its opening overlay, its intro and its title animation.</summary>
     private static IEnumerable<GalleryShot> HomeShots() =>
-        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(2.5f)));
+        HomeTitles.All.Select(t => new GalleryShot($"home-{t.Config.ToString().ToLowerInvariant()}", t.Config, app => app.RunFor(7)));
 
     /// <summary>The named shots, then one plain shot per registered scene not shown yet.</summary>
     public static IEnumerable<GalleryShot> All()
