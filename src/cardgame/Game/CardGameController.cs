@@ -159,7 +159,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the player is in a tournament match now.</summary>
     protected static bool InMatch => MultiplayerModel.IsMatchInProgress();
 
-    // ---- A. creation ---------------------------------------------------------------------
+    // ---- creation ---------------------------------------------------------------------
 
     protected override void OnCreate()
     {
@@ -180,7 +180,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         AudioModel.loadSettings();
     }
 
-    // ---- B. first frame ----------------------------------------------------------------
+    // ---- first frame ----------------------------------------------------------------
 
     protected override void OnFirstFrame()
     {
@@ -211,7 +211,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         showInstructions = EngineRun.Current.Preferences.GetInt(helpCounterKey, 0) <= 0;
     }
 
-    // ---- C. every frame ----------------------------------------------------------------
+    // ---- every frame ----------------------------------------------------------------
 
     protected override void OnUpdate()
     {
@@ -254,7 +254,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Marks the player's first touch, which starts a clock that waits for it.</summary>
     protected void noteFirstInput() => firstInput = true;
 
-    // ---- D. the deal -------------------------------------------------------------------
+    // ---- the deal -------------------------------------------------------------------
 
     public void delayedDeal(float time) => Run(DealSteps(time));
 
@@ -279,7 +279,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         timerStart();
     }
 
-    // ---- E. help pages -----------------------------------------------------------------
+    // ---- help pages -----------------------------------------------------------------
 
     public virtual void viewHelp(bool forced)
     {
@@ -342,7 +342,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         toggleActiveCards(visible);
     }
 
-    // ---- G. time-out -------------------------------------------------------------------
+    // ---- time-out -------------------------------------------------------------------
 
     public override void timeout()
     {
@@ -351,7 +351,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         Run(Anims.delay(gameEndDelay, () => confirmEndGame(0)));
     }
 
-    // ---- F. the end test ---------------------------------------------------------------
+    // ---- the end test ---------------------------------------------------------------
 
     /// <summary>Starts the game's auto-finish once: play closes for good and the finish runs to the end.</summary>
     protected void beginAutoFinish(IEnumerable<Wait> finish)
@@ -373,7 +373,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         confirmEndGame(3);
     }
 
-    // ---- H. end of game ----------------------------------------------------------------
+    // ---- end of game ----------------------------------------------------------------
 
     public void confirmEndGame(int reasonCode)
     {
@@ -455,7 +455,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         GameStats.Instance.setLegacyScores((int)statsConfig, allTime, today);
     }
 
-    // ---- I. after the summary ----------------------------------------------------------
+    // ---- after the summary ----------------------------------------------------------
 
     public virtual void saveGame()
     {
@@ -507,7 +507,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         CrashHandler.GameInProgress = false;
     }
 
-    // ---- J. end question and pause -----------------------------------------------------
+    // ---- end question and pause -----------------------------------------------------
 
     public void requestEndGame()
     {

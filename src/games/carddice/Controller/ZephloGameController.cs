@@ -18,6 +18,7 @@ using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Tweens;
 using Orvane.Services.Telemetry;
+using Orvane.Services.Tournament;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Games.CardDice.Controller;
@@ -127,6 +128,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             throw new InvalidOperationException("The card-dice game plays its own sounds: give it a ZephloAudioModel.");
         }
+        // The match's draw count starts with this game's deals.
+        MultiplayerModel.ResetSyncCounter();
         base.OnCreate();
         solver.setup();
         scoreCard.setup(this, handStack, solver, session);

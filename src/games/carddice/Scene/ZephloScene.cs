@@ -196,12 +196,12 @@ public static class ZephloScene
         summary.scoreSource = () => new ZephloSummaryFigures(controller.session.scoreFromBonus, controller.timeNow, controller.hiScoreOld, controller.hiScoreTodayOld);
         configure?.Invoke(controller);
         kit.Connect(controller);
-        kit.SetBottomBar(new Row(Spacing.Medium)
-        {
-            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 300),
-            Buttons.IconText(Icons.Help, "HELP", controller.viewHelpHome, ButtonStyle.Glass, 280),
-            Buttons.IconText(Icons.Close, "END", controller.requestEnd, ButtonStyle.Glass, 260),
-        });
+        kit.SetBottomBar(BarButtons.Build(kit.Table.Size.X,
+        [
+            new(Icons.Pause, "Pause", controller.pauseGame),
+            new(Icons.Help, "Help", controller.viewHelpHome),
+            new(Icons.Close, "End", controller.requestEnd),
+        ]).Row);
         return controller;
     }
 

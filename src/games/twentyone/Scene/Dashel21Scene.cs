@@ -154,7 +154,15 @@ public static class Dashel21Scene
             pointerPressed = pressed,
         });
 
-        var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 210);
+        var bar = BarButtons.Build(kit.Table.Size.X,
+        [
+            new(Icons.Pause, "Pause", () => game?.pauseGame()),
+            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
+            new(Icons.Star, "Scores", () => game?.viewScoreGuide(false)),
+            new(Icons.Close, "End", () => game?.requestEndGame()),
+        ]);
+        var undoButton = bar.Buttons[1];
         var summary = (Dashel21ScoreSummaryView)kit.Summary;
         StatsPanel(summary, kit.SummaryParts);
         kit.HelpPages.AddBook(Dashel21Help.Rules);
@@ -228,16 +236,7 @@ public static class Dashel21Scene
         summary.figures = controller.figures;
         configure?.Invoke(controller);
         kit.Connect(controller);
-        var scores = Buttons.IconText(Icons.Star, "SCORES", () => controller.viewScoreGuide(false), ButtonStyle.Glass, 230);
-        scores.Tag = "Scores";
-        kit.SetBottomBar(new Row(Spacing.Small)
-        {
-            Buttons.Icon(Icons.Pause, controller.pauseGame, ButtonStyle.Glass, 120),
-            undoButton,
-            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 200),
-            scores,
-            Buttons.IconText(Icons.Close, "END", controller.requestEndGame, ButtonStyle.Glass, 190),
-        });
+        kit.SetBottomBar(bar.Row);
         return controller;
     }
 
