@@ -97,7 +97,15 @@ public class ScoreSummaryView : Component, IScoreSummary
         Tools.setAlpha(averageValue, 0);
         foreach (var b in Buttons)
         {
-            FadeGroup(b).Alpha = 0;
+            // An unseen button takes no taps: a quick second tap must not land on a button that
+            // has not appeared yet, whichever reveal brings it in.
+            var group = FadeGroup(b);
+            group.Alpha = 0;
+            group.Interactable = false;
+            if (b.GetComponent<TouchWhenSeen>() is null)
+            {
+                b.AddComponent(new TouchWhenSeen(group));
+            }
         }
     }
 
@@ -438,6 +446,12 @@ public class ScoreSummaryView : Component, IScoreSummary
     }
 
     private static Group FadeGroup(Node node) => node.GetComponent<Group>() ?? node.AddComponent(new Group());
+
+    /// <summary>Lets a summary button take taps once it is at least half faded in.</summary>
+    private sealed class TouchWhenSeen(Group group) : Component
+    {
+        protected override void OnLateUpdate() => group.Interactable = group.Alpha >= 0.5f;
+    }
 
     private readonly record struct Fuse(Action<float, Action> Start, Action Stop);
 

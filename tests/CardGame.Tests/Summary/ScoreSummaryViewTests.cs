@@ -106,6 +106,26 @@ public sealed class ScoreSummaryViewTests
     }
 
     [Fact]
+    public void A_button_takes_no_tap_before_it_has_come_in()
+    {
+        using var stage = KitStage.Start();
+        var view = stage.Kit.Summary;
+        var game = new GameCalls();
+        Show(view, game);
+        stage.Seconds(0.2f);
+        // Where PLAY AGAIN will be: a quick second tap of the player lands here.
+        stage.Driver.Tap(view.restartBtn!.WorldRect.Center);
+        stage.Seconds(0.2f);
+        Assert.Equal(0, game.NewGames);
+        Assert.True(view.isVisible);
+
+        stage.Seconds(5);
+        stage.Driver.Tap("PLAY AGAIN");
+        stage.Seconds(1);
+        Assert.Equal(1, game.NewGames);
+    }
+
+    [Fact]
     public void Hiding_at_once_mid_reveal_stops_it_and_switches_the_view_off()
     {
         using var stage = KitStage.Start();

@@ -311,8 +311,10 @@ public class KlondikeFlowTests
         app.RunFor(0.6f);
         app.Tap("END GAME");
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
-        app.RunFor(4);
-        app.Tap(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).restartBtn!);
+        var summary = (Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView;
+        // The summary's buttons take taps once they have come in.
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        app.Tap(summary.restartBtn!);
         // The waste turning back into the stock is heard as the cards gather.
         Assert.True(app.RunUntil(() => game.audioModel.redrawWaste!.IsPlaying, 2));
         Assert.True(app.RunUntil(() => game.isPlayOpen && !game.gameDone, 10));

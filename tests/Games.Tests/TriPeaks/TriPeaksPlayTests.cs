@@ -83,6 +83,8 @@ public class TriPeaksPlayTests
         Assert.Equal(game.session.roundedScore, player.ShownScore());
         Assert.Equal(game.session.roundedScore, game.hiScore);
         Assert.Empty(app.Faults);
+        // The summary's buttons take taps once they have come in.
+        Assert.True(app.RunUntil(() => !((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).isRevealing, 20));
         app.Tap("HOME");
         app.RunFor(3);
         Assert.Null(app.Scene.Root.GetComponentInChildren<Orvane.Games.Pairing.TriPeaks.Controller.TriPeaksSolitaireGameController>());
