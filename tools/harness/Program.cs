@@ -7,7 +7,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | soak [--seed N] [--runs N] | bench | soundcheck FILE [--silent]";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,7 @@ public static class Program
                 ["gallery", var dir, .. var only] => GalleryCommand.Run(dir, only),
                 ["soak", .. var rest] => SoakCommand.Run(rest),
                 ["bench"] => BenchCommand.Run(),
+                ["bench", "frames", .. var only] => FrameBench.Run(only),
                 ["soundcheck", .. var rest] => SoundCheckCommand.Run(rest),
                 _ => Fail(Usage),
             };

@@ -85,7 +85,6 @@ public static class AppStart
         link.AnalyticsKey = static () => AmplitudeId;
         run.Backdrop = new FeltBackdrop();
         SceneTable.RegisterAll(run.Scenes);
-        LinkTitle();
         InstallPersistent(launch.DeepLink);
         TournamentStartup.Install();
         run.Log.Write(LogLevel.Info, $"starting {build.ActiveConfig}{(build.TournamentEnabled ? " with tournaments" : "")}");
@@ -103,18 +102,5 @@ public static class AppStart
         ServicesStartup.Install(persistent, deepLink);
         TransitionView.Install();
         TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
-        TransitionView.RequestHighFrameRate = () => DeviceMonitor.highFPS();
-    }
-
-    /// <summary>Tells the services which title runs, from the title configuration.</summary>
-    private static void LinkTitle()
-    {
-        var link = TitleLink.Current;
-        link.ActiveConfig = static () => (int)ActiveConfig;
-        link.TournamentEnabled = static () => TournamentEnabled;
-        link.HomeScene = static () => HomeScene;
-        link.GameScene = static config => GameScene((GameConfig)config);
-        link.AnalyticsKey = static () => AmplitudeId;
-        link.ConfigName = static config => ((GameConfig)config).ToString();
     }
 }

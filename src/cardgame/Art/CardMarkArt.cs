@@ -18,11 +18,9 @@ public enum CardMarkKind
 /// An overlay the size of the card: a coloured wash, a rim and a small badge in the lower-left,
 /// where fans leave the face uncovered and no index is printed.
 /// </summary>
-public sealed class CardMarkArt(CardMarkKind kind, float bleed = 12) : Orvane.Engine.Drawing.Art
+public sealed class CardMarkArt(CardMarkKind kind, float bleed = 12) : CardBleedArt(bleed)
 {
     public CardMarkKind Kind { get; } = kind;
-
-    public override float Bleed => bleed;
 
     public SKColor Color => Kind switch
     {
@@ -31,19 +29,13 @@ public sealed class CardMarkArt(CardMarkKind kind, float bleed = 12) : Orvane.En
         _ => CardPalette.Selected,
     };
 
-    public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit)
+    protected override void DrawAroundCard(SKCanvas canvas, SKRect card, float bleedPixels)
     {
-        var b = Bleed * pixelsPerUnit;
-        var card = new SKRect(b, b, pixels.Width - b, pixels.Height - b);
-        if (card.Width <= 0 || card.Height <= 0)
-        {
-            return;
-        }
         var cw = card.Width;
         var radius = CardMetrics.Radius(cw);
         using var wash = new SKPaint { IsAntialias = true, Color = Color.WithAlpha(40) };
         canvas.DrawRoundRect(card, radius, radius, wash);
-        GlowOutline.Draw(canvas, card, Color, b, 0.8f);
+        GlowOutline.Draw(canvas, card, Color, bleedPixels, 0.8f);
         if (Kind != CardMarkKind.Selected)
         {
             DrawBadge(canvas, new SKPoint(card.Left + cw * 0.2f, card.Bottom - cw * 0.2f), cw * 0.12f);

@@ -19,20 +19,12 @@ public enum CardShadowStyle
 /// A soft drop shadow the size of the card, drawn beneath it. It spills past the card by
 /// <see cref="Bleed"/> canvas units on every side; the blur never reaches the raster's edge.
 /// </summary>
-public sealed class CardShadowArt(CardShadowStyle style = CardShadowStyle.Default, float bleed = 24) : Orvane.Engine.Drawing.Art
+public sealed class CardShadowArt(CardShadowStyle style = CardShadowStyle.Default, float bleed = 24) : CardBleedArt(bleed)
 {
     public CardShadowStyle Style { get; } = style;
 
-    public override float Bleed => bleed;
-
-    public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit)
+    protected override void DrawAroundCard(SKCanvas canvas, SKRect card, float bleedPixels)
     {
-        var b = Bleed * pixelsPerUnit;
-        var card = new SKRect(b, b, pixels.Width - b, pixels.Height - b);
-        if (card.Width <= 0 || card.Height <= 0)
-        {
-            return;
-        }
         var cw = card.Width;
         var (dx, dy) = Style switch
         {
@@ -42,7 +34,7 @@ public sealed class CardShadowArt(CardShadowStyle style = CardShadowStyle.Defaul
         };
         card.Offset(dx, dy);
         // The blur must fade out within the bleed, or the raster would cut it off.
-        var room = b - MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+        var room = bleedPixels - MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
         var sigma = MathF.Max(0.5f, MathF.Min(cw * 0.035f, room / 3f));
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 66) };
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);

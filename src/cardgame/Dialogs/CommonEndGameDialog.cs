@@ -7,10 +7,9 @@ using Orvane.Foundation.Utilities;
 namespace Orvane.CardGame.Dialogs;
 
 /// <summary>Asks whether to end the game, and shows the score it would end with.</summary>
-public class CommonEndGameDialog : CommonDialog
+public class CommonEndGameDialog : SignalGatedDialog
 {
     public Label? ScoreValueLabel;
-    public bool signalsEnabled = true;
 
     /// <summary>Where the score comes from when the dialog opens; none leaves the label as last set.</summary>
     public Func<float>? scoreSource;
@@ -26,26 +25,6 @@ public class CommonEndGameDialog : CommonDialog
         base.Show(animated);
     }
 
-    public void disableSignals() => signalsEnabled = false;
-
-    public void enableSignals() => signalsEnabled = true;
-
     [ListenTo(typeof(RequestEndGameSignal))]
-    public void onRequestEndGame()
-    {
-        if (signalsEnabled)
-        {
-            Show(true);
-        }
-    }
-
-    [ListenTo(typeof(ResumeGameSignal))]
-    [ListenTo(typeof(EndGameSignal))]
-    public void onClose()
-    {
-        if (signalsEnabled)
-        {
-            Close();
-        }
-    }
+    public void onRequestEndGame() => openFromSignal();
 }

@@ -31,6 +31,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public int hiScore;
     public int hiScoreToday;
 
+    /// <summary>The bests as they stood before this game was recorded (a tie with them is no new record).</summary>
+    public int hiScoreOld;
+    public int hiScoreTodayOld;
+
     // ---- what each game says about itself -------------------------------------------------
 
     /// <summary>The "mode" of the game's analytics events.</summary>
@@ -62,7 +66,11 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the clock waits for the player's first input after the deal.</summary>
     protected virtual bool holdsClockUntilFirstInput => true;
 
-    /// <summary>Whether going to the background puts the pause dialog up (else play picks up again on return).</summary>
+    /// <summary>
+    /// Whether going to the background puts the pause dialog up and keeps play paused until the
+    /// player resumes (else play picks up again on return). The frame always asks; games that
+    /// ask only in a tournament build say so.
+    /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
 
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
@@ -139,6 +147,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public IHelpPages? helpView { get; init; }
 
+    /// <summary>The score guide: pages of what each play scores, opened by a button of the game's.</summary>
+    public IHelpPages? scoreGuideView { get; init; }
+
     public IGameDialog? endGameDialog { get; init; }
 
     public IGameDialog? pauseDialog { get; init; }
@@ -148,7 +159,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether the player is in a tournament match now.</summary>
     protected static bool InMatch => MultiplayerModel.IsMatchInProgress();
 
-    // ---- A. creation ---------------------------------------------------------------------
+    // ---- creation ---------------------------------------------------------------------
 
     protected override void OnCreate()
     {
@@ -169,7 +180,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         AudioModel.loadSettings();
     }
 
-    // ---- B. first frame ----------------------------------------------------------------
+    // ---- first frame ----------------------------------------------------------------
 
     protected override void OnFirstFrame()
     {
@@ -200,7 +211,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         showInstructions = EngineRun.Current.Preferences.GetInt(helpCounterKey, 0) <= 0;
     }
 
-    // ---- C. every frame ----------------------------------------------------------------
+    // ---- every frame ----------------------------------------------------------------
 
     protected override void OnUpdate()
     {
@@ -222,6 +233,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         {
             helpView.hideInstructions();
         }
+        else if (scoreGuideView?.isVisible() == true)
+        {
+            scoreGuideView.hideInstructions();
+        }
         else if (endGameDialog?.IsVisible == true)
         {
             cancelEndGame();
@@ -239,7 +254,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Marks the player's first touch, which starts a clock that waits for it.</summary>
     protected void noteFirstInput() => firstInput = true;
 
-    // ---- D. the deal -------------------------------------------------------------------
+    // ---- the deal -------------------------------------------------------------------
 
     public void delayedDeal(float time) => Run(DealSteps(time));
 
@@ -264,9 +279,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         timerStart();
     }
 
-    // ---- E. help pages -----------------------------------------------------------------
+    // ---- help pages -----------------------------------------------------------------
 
-    public void viewHelp(bool forced)
+    public virtual void viewHelp(bool forced)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -286,12 +301,30 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public void hideHelp() => helpView?.hideInstructions();
 
+    /// <summary>The score guide, as the help but leaving the cards in view and the first-time counter alone.</summary>
+    public void viewScoreGuide(bool forced)
+    {
+        if (scoreGuideView is null || (!forced && !isPlayOpen))
+        {
+            return;
+        }
+        holdPlay(PauseReason.Help);
+        LoadingScreenView.Hide(true);
+        scoreGuideView.showInstructions(this);
+    }
+
+    public void hideScoreGuide() => scoreGuideView?.hideInstructions();
+
     public virtual void instructionsDone()
     {
         releasePlay(PauseReason.Help);
         if (cardsDealt)
         {
-            fadeCards(true);
+            // Only cards that faded under the help come back: the score guide leaves them in view.
+            if (cardsFaded)
+            {
+                fadeCards(true);
+            }
         }
         else
         {
@@ -300,13 +333,16 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         }
     }
 
+    private bool cardsFaded;
+
     private void fadeCards(bool visible)
     {
+        cardsFaded = !visible;
         inputDelay(0.2f);
         toggleActiveCards(visible);
     }
 
-    // ---- G. time-out -------------------------------------------------------------------
+    // ---- time-out -------------------------------------------------------------------
 
     public override void timeout()
     {
@@ -315,7 +351,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         Run(Anims.delay(gameEndDelay, () => confirmEndGame(0)));
     }
 
-    // ---- F. the end test ---------------------------------------------------------------
+    // ---- the end test ---------------------------------------------------------------
 
     /// <summary>Starts the game's auto-finish once: play closes for good and the finish runs to the end.</summary>
     protected void beginAutoFinish(IEnumerable<Wait> finish)
@@ -337,7 +373,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         confirmEndGame(3);
     }
 
-    // ---- H. end of game ----------------------------------------------------------------
+    // ---- end of game ----------------------------------------------------------------
 
     public void confirmEndGame(int reasonCode)
     {
@@ -399,7 +435,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     private void recordHiScore(int score)
     {
         setLegacyScores();
-        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out _, out hiScoreToday, out _);
+        GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
     private void setLegacyScores()
@@ -419,7 +455,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         GameStats.Instance.setLegacyScores((int)statsConfig, allTime, today);
     }
 
-    // ---- I. after the summary ----------------------------------------------------------
+    // ---- after the summary ----------------------------------------------------------
 
     public virtual void saveGame()
     {
@@ -471,7 +507,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         CrashHandler.GameInProgress = false;
     }
 
-    // ---- J. end question and pause -----------------------------------------------------
+    // ---- end question and pause -----------------------------------------------------
 
     public void requestEndGame()
     {
@@ -534,7 +570,8 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public override void appPaused()
     {
-        if (gameDone)
+        // An advert on screen keeps its own pause; only the clock and the gate follow the app.
+        if (gameDone || Ads.Instance.adVisible)
         {
             base.appPaused();
             return;
@@ -542,7 +579,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         base.appPaused();
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
-        var helpUp = helpView?.isVisible() == true;
+        var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
         if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
         {
             holdPlay(PauseReason.PauseDialog);

@@ -85,6 +85,15 @@ public class GameSession
 
     public void addClear(int cells) => score += scoreClear * cells;
 
+    /// <summary>Reports the score to the tournament platform when a match is in progress; nothing otherwise.</summary>
+    public void finishGame()
+    {
+        if (Orvane.Services.Tournament.MultiplayerModel.IsMatchInProgress())
+        {
+            Orvane.Services.Tournament.MultiplayerModel.ReportScore(score);
+        }
+    }
+
     public void updateFromJson(IReadOnlyDictionary<string, object?> data)
     {
         if (data.TryGetValue("game", out var g) && g is string game)

@@ -32,6 +32,9 @@ public sealed record GameKitOptions
     /// </summary>
     public IReadOnlyList<string> SummaryExtraRows { get; init; } = [];
 
+    /// <summary>Room the game keeps under the summary's title for a part of its own (a recap, statistics); none when 0.</summary>
+    public float SummaryTopHeight { get; init; }
+
     /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
     public bool CountdownOnWarnings { get; init; }
 

@@ -82,7 +82,8 @@ public sealed class GameSceneKit : IPauseViewDelegate
         PauseView.init(this, options.SolitaireAudio);
         EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
         HelpPages = new HelpScreen(root, options, HelpAudio);
-        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows);
+        Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows, out var summaryParts);
+        SummaryParts = summaryParts;
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
     }
@@ -118,6 +119,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
     public InstructionsView Help => HelpPages.View;
 
     public ScoreSummaryView Summary { get; }
+
+    /// <summary>The summary window's sections: the game's part under the title, the rows, the buttons.</summary>
+    public SummaryParts SummaryParts { get; }
 
     public AudioPanel AudioPanel { get; }
 
@@ -161,6 +165,21 @@ public sealed class GameSceneKit : IPauseViewDelegate
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
+
+    /// <summary>
+    /// A second screen of help pages (a score guide, say) under its own header, shown over the
+    /// table like the help and drawn just above it. <paramref name="name"/> names its node and tags
+    /// its buttons ("scoreGuide": "closeScoreGuide", "scoreGuideNext").
+    /// </summary>
+    public HelpScreen AddHelpScreen(string header, string name)
+    {
+        var screen = new HelpScreen(Root, Options, HelpAudio, header, name);
+        screen.Root.SiblingIndex = HelpPages.Root.SiblingIndex + 1;
+        return screen;
+    }
+
+    /// <summary>The game's score guide: a help screen headed "SCORE GUIDE" holding the book.</summary>
+    public HelpScreen AddScoreGuide(HelpBook book) => AddHelpScreen("SCORE GUIDE", "scoreGuide").AddBook(book);
 
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);

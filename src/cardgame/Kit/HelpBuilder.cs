@@ -23,7 +23,12 @@ public sealed record HelpPageContent
     public IReadOnlyList<CardRow> Cards { get; init; } = [];
 }
 
-/// <summary>The help screen: pages to swipe, dots, previous and next, and a close button.</summary>
+/// <summary>
+/// A screen of help pages: pages to swipe, dots, previous and next, and a close button. The kit
+/// builds the game's "how to play"; a game may add more (a score guide) through
+/// <see cref="GameSceneKit.AddHelpScreen"/>. Its buttons are tagged by the screen's name
+/// ("closeHelp" and "helpNext" for the help, "closeScoreGuide" and "scoreGuideNext" for one named "scoreGuide").
+/// </summary>
 public sealed class HelpScreen
 {
     private const float Top = 190;
@@ -34,17 +39,18 @@ public sealed class HelpScreen
     private readonly Node content;
     private readonly Color accent;
 
-    internal HelpScreen(Node parent, GameKitOptions options, FTUEAudioModel audio)
+    internal HelpScreen(Node parent, GameKitOptions options, FTUEAudioModel audio, string header = "HOW TO PLAY", string name = "help")
     {
         accent = Accents.For(options.Accent);
-        var (root, _) = Lay.Overlay(parent, "help", 20, Palette.SurfaceDark.WithAlpha(0.9f));
+        var (root, _) = Lay.Overlay(parent, name, 20, Palette.SurfaceDark.WithAlpha(0.9f));
         Root = root;
         View = root.AddComponent(new InstructionsView { audioModel = audio });
-        Lay.Text(root, "header", "HOW TO PLAY", TypeScale.Caption with { Size = 30, Color = Lay.Muted, LetterSpacing = 4 }, new Vector2(600, 50), 110);
+        Lay.Text(root, "header", header, TypeScale.Caption with { Size = 30, Color = Lay.Muted, LetterSpacing = 4 }, new Vector2(600, 50), 110);
         var close = Lay.Top(root, Buttons.Icon(IconSet.Close, View.hideInstructions, ButtonStyle.Glass, 100), 110, 0);
         close.AnchorMin = close.AnchorMax = new Vector2(1, 1);
         close.AnchoredPosition = new Vector2(-90, -110);
-        close.Tag = "closeHelp";
+        close.Tag = "close" + char.ToUpperInvariant(name[0]) + name[1..];
+        var pageTag = name == "help" ? "" : name;
 
         pager = root.Add(new Node("pager"));
         pager.AnchorMin = Vector2.Zero;
@@ -79,14 +85,14 @@ public sealed class HelpScreen
         var prev = Lay.Center(nav, Buttons.Icon(IconSet.ChevronLeft, () => Scroll.prevPage(true), ButtonStyle.Glass, 110), 0, 0);
         prev.AnchorMin = prev.AnchorMax = new Vector2(0, 0.5f);
         prev.AnchoredPosition = new Vector2(120, 0);
-        prev.Tag = "prevPage";
+        prev.Tag = pageTag.Length == 0 ? "prevPage" : pageTag + "PrevPage";
         var next = Lay.Center(nav, Buttons.Icon(IconSet.ChevronRight, () => Scroll.nextPage(true), ButtonStyle.Glass, 110), 0, 0);
         next.AnchorMin = next.AnchorMax = new Vector2(1, 0.5f);
         next.AnchoredPosition = new Vector2(-120, 0);
-        next.Tag = "nextPage";
+        next.Tag = pageTag.Length == 0 ? "nextPage" : pageTag + "NextPage";
         var main = Lay.Center(nav, Buttons.Text("NEXT", View.nextOrClose, ButtonStyle.Primary, 440), 0, 0);
-        main.Tag = "helpNext";
-        root.AddComponent(new HelpNav(Scroll, View, main, prev, next));
+        main.Tag = name + "Next";
+        root.AddComponent(new HelpNav(Scroll, View, main, prev, next, name));
         root.SetActive(false);
     }
 
@@ -98,6 +104,17 @@ public sealed class HelpScreen
 
     /// <summary>The size of one page.</summary>
     public Vector2 PageSize => pager.Size;
+
+    /// <summary>Lays out a whole book: its opening page, then each of its pages.</summary>
+    public HelpScreen AddBook(HelpBook book)
+    {
+        AddIntro(book.Title, [.. book.IntroLines]);
+        foreach (var page in book.Pages)
+        {
+            AddPage(page);
+        }
+        return this;
+    }
 
     /// <summary>The first page: the game's emblem and name, then a few lines that appear one by one.</summary>
     public InstructionPageIntro AddIntro(string title, params string[] lines)
@@ -190,7 +207,7 @@ public sealed class HelpScreen
     }
 
     /// <summary>Keeps the help's buttons true to the page: no previous on the first, "PLAY" on the last.</summary>
-    private sealed class HelpNav(PagedScrollView scroll, InstructionsView view, Button main, Button prev, Button next) : Component
+    private sealed class HelpNav(PagedScrollView scroll, InstructionsView view, Button main, Button prev, Button next, string name) : Component
     {
         protected override void OnUpdate()
         {
@@ -199,7 +216,7 @@ public sealed class HelpScreen
             if (main.Label is { } label && label.Text != text)
             {
                 label.Text = text;
-                main.Tag = last ? "helpPlay" : "helpNext";
+                main.Tag = name + (last ? "Play" : "Next");
             }
             prev.SetActive(scroll.curPage > 0);
             next.SetActive(!last);

@@ -19,7 +19,7 @@ internal static class SummaryBuilder
     private const float Inset = 70;
 
     public static ScoreSummaryView Build(Node parent, GameKitOptions options, SummaryAudioModel audio, IEnumerable<Node> gameLayers,
-        Dictionary<string, SummaryRow> extraRows)
+        Dictionary<string, SummaryRow> extraRows, out SummaryParts parts)
     {
         var accent = Accents.For(options.Accent);
         var root = Lay.Stretched(parent, "summary");
@@ -40,8 +40,9 @@ internal static class SummaryBuilder
         view.cameraMgr = camera;
 
         var rows = 6 + (options.SummaryCardsRow ? 1 : 0) + options.SummaryExtraRows.Count;
-        var height = 180 + rows * RowHeight + 150 + 140;
-        var window = Lay.Center(root, new Panel(new Vector2(Width, height), PanelStyle.Dark).Blocking(), 0, -20);
+        var topHeight = MathF.Max(0, options.SummaryTopHeight);
+        var height = 180 + topHeight + rows * RowHeight + 150 + 140;
+        Node window = Lay.Center(root, new Panel(new Vector2(Width, height), PanelStyle.Dark).Blocking(), 0, -20);
         window.Name = "summaryWindow";
         window.AddComponent(new Group());
         view.popupWindow = window;
@@ -54,7 +55,18 @@ internal static class SummaryBuilder
         titleNode.SizeDelta = Vector2.Zero;
         view.windowTitle = titleNode.AddComponent(new Label("Game Over", TypeScale.Title with { Size = 70, Color = KitArt.TextOnRibbon(accent), Shadow = KitArt.TextOnRibbon(accent) == Palette.TextLight, MinShrink = 0.5f }));
 
-        var y = 170f;
+        // The game's own part under the title, then the rows in a section of their own.
+        Node? top = null;
+        if (topHeight > 0)
+        {
+            top = Lay.Top(window, new Node("top section"), 170 + topHeight / 2, 0, new Vector2(Width - 40, topHeight));
+            top.AddComponent(new Group { BlocksTouches = false });
+        }
+        var rowsSection = Lay.Stretched(window, "rows");
+        rowsSection.AddComponent(new Group { BlocksTouches = false });
+        var y = 170f + topHeight;
+        var shell = window;
+        window = rowsSection;
         (view.scoreLabel, view.scoreValue) = Line(window, "Score", ref y);
         if (options.SummaryCardsRow)
         {
@@ -90,7 +102,8 @@ internal static class SummaryBuilder
         view.restartBtn = Group(Buttons.IconText(IconSet.Restart, "PLAY AGAIN", view.newGame, ButtonStyle.Primary, 420));
         view.quitBtn = Group(Buttons.IconText(IconSet.Home, "HOME", view.exitGame, ButtonStyle.Secondary, 300));
         var buttons = new Row(Spacing.Medium) { view.submitBtn, view.restartBtn, view.quitBtn };
-        Lay.Top(window, buttons, height - 120);
+        Lay.Top(shell, buttons, height - 120);
+        parts = new SummaryParts(shell, top, rowsSection, buttons);
 
         root.AddComponent(view);
         root.SetActive(false);

@@ -30,19 +30,8 @@ public class SimCardStack
 
     public int numCardsDown() => cards.Count(c => !c.faceUp);
 
-    public bool canAdd(SimCard card)
-    {
-        var top = cards.Count > 0 ? cards[^1] : null;
-        return rule switch
-        {
-            CardStack.Rule.SuitInOrderAK => top is null ? allowAnyRoot || card.val == Card.Value.Ace : card.suit == top.suit && card.val == top.val + 1,
-            CardStack.Rule.SuitInOrderKA => top is null ? allowAnyRoot || card.val == Card.Value.King : card.suit == top.suit && card.val == top.val - 1,
-            CardStack.Rule.AlternatingColors => top is null ? allowAnyRoot || card.val == Card.Value.King : card.suitColor != top.suitColor && card.val == top.val - 1,
-            CardStack.Rule.OnlyOne => top is null,
-            CardStack.Rule.Random => true,
-            _ => false,
-        };
-    }
+    /// <summary>The tableau rules of the table's stacks, without the face-down test: the simulation knows its piles.</summary>
+    public bool canAdd(SimCard card) => StackOrder.accepts(rule, allowAnyRoot, cards.Count > 0 ? cards[^1] : null, card) ?? false;
 
     public SimCard? topCard(bool removeCard)
     {

@@ -245,23 +245,8 @@ public class ScoreSummaryView : Component, IScoreSummary
     {
         var a = animSpeed;
         hideRows();
-        var hasCards = cardsValue is not null;
-        cardsValue?.Text = Formatter.commaSep(bonusCardScore);
-        finalValue?.Text = Formatter.commaSep(finalScore);
-        timeValue?.Text = Formatter.commaSep(scoreFromTime);
-        scoreValue?.Text = Formatter.commaSep(finalScore - scoreFromTime - (hasCards ? bonusCardScore : 0));
-        dayScoreValue?.Text = Formatter.commaSep(topScoreToday);
-        highScoreValue?.Text = Formatter.commaSep(highScore);
-        if (averageRow is not null)
-        {
-            averageValue?.Text = Formatter.commaSep(scoreAverage);
-            var change = scoreAverage - scoreAverageOld;
-            if (averageDetail is not null)
-            {
-                averageDetail.Text = change == 0 ? "" : change > 0 ? "+" + Formatter.commaSep(change) : Formatter.commaSep(change);
-                averageDetail.TextColor = change < 0 ? averageDownColor : averageUpColor;
-            }
-        }
+        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
+        setAverage(scoreAverage, scoreAverageOld);
 
         if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
         {
@@ -280,12 +265,46 @@ public class ScoreSummaryView : Component, IScoreSummary
             Run(Anims.scale(popupWindow, 0.3f, 1, springSpeed, 0, Anims.Modes.SpringTight));
         }
         yield return Wait.Seconds(0.5f * a + springSpeed);
-
         if (panelsBeforeRows() is { } panels)
         {
             yield return Wait.For(panels);
         }
+        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
+        yield return Wait.For(revealButtons());
+    }
 
+    /// <summary>The rows' numbers: the score before bonuses, the bonus cards, the time bonus, the final score, the bests.</summary>
+    protected void setRowValues(int finalScore, int scoreFromTime, int bonusCardScore, int highScore, int topScoreToday)
+    {
+        var hasCards = cardsValue is not null;
+        cardsValue?.Text = Formatter.commaSep(bonusCardScore);
+        finalValue?.Text = Formatter.commaSep(finalScore);
+        timeValue?.Text = Formatter.commaSep(scoreFromTime);
+        scoreValue?.Text = Formatter.commaSep(finalScore - scoreFromTime - (hasCards ? bonusCardScore : 0));
+        dayScoreValue?.Text = Formatter.commaSep(topScoreToday);
+        highScoreValue?.Text = Formatter.commaSep(highScore);
+    }
+
+    /// <summary>The average and, beside it, its change: "+n" in the rise colour, "-n" in the drop colour, nothing when unchanged.</summary>
+    protected void setAverage(int scoreAverage, int scoreAverageOld)
+    {
+        if (averageRow is null)
+        {
+            return;
+        }
+        averageValue?.Text = Formatter.commaSep(scoreAverage);
+        var change = scoreAverage - scoreAverageOld;
+        if (averageDetail is not null)
+        {
+            averageDetail.Text = change == 0 ? "" : change > 0 ? "+" + Formatter.commaSep(change) : Formatter.commaSep(change);
+            averageDetail.TextColor = change < 0 ? averageDownColor : averageUpColor;
+        }
+    }
+
+    /// <summary>The score rows one after another, from the score to the best ever; a tie with a best counts as new.</summary>
+    protected IEnumerable<Wait> revealScoreRows(int finalScore, int highScore, int topScoreToday)
+    {
+        var a = animSpeed;
         RevealRow(audioModel?.scoreRow, scoreLabel, scoreValue);
         yield return Wait.Seconds(1.5f * a);
 
@@ -333,16 +352,21 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
         BestRow(finalScore, highScore, highScoreLabel, highScoreValue, highScoreNew);
         yield return Wait.Seconds(1.5f * a);
+    }
 
+    /// <summary>The buttons fade in and their fuses start.</summary>
+    protected IEnumerable<Wait> revealButtons()
+    {
         foreach (var b in Buttons)
         {
             if (b.ActiveSelf)
             {
                 var group = FadeGroup(b);
-                Run(Anims.interp(a, 0, Anims.Modes.EaseInOut, p => group.Alpha = p));
+                Run(Anims.interp(animSpeed, 0, Anims.Modes.EaseInOut, p => group.Alpha = p));
             }
         }
         startFuses(0);
+        yield return Wait.Seconds(animSpeed);
     }
 
     /// <summary>A game's own panels, revealed once the window is up and before the score rows; none by default.</summary>

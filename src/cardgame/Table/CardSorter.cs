@@ -1,7 +1,5 @@
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Views;
-using Orvane.Engine.Scene;
-using Orvane.Engine.Sequences;
 
 namespace Orvane.CardGame.Table;
 
@@ -9,30 +7,13 @@ namespace Orvane.CardGame.Table;
 /// Keeps the draw order of the card views under its node in line with their stacks and depth:
 /// once a frame, lower stack positions first, then nearer cards later (on top).
 /// </summary>
-public class CardSorter : Component
+public class CardSorter : ChildSorter
 {
-    public bool isAlive = true;
-    public float updateDelay = 0.05f;
-
     private readonly List<PlayingCard> sorted = [];
 
-    protected override void OnFirstFrame() => Run(SortEveryFrame());
+    protected override bool sortsEveryFrame => true;
 
-    protected override void OnDestroyed() => isAlive = false;
-
-    private IEnumerable<Wait> SortEveryFrame()
-    {
-        while (isAlive)
-        {
-            if (Node.Children.Count >= 2)
-            {
-                SortChildren();
-            }
-            yield return Wait.NextFrame;
-        }
-    }
-
-    public void SortChildren()
+    public override void sortChildren()
     {
         sorted.Clear();
         foreach (var child in Node.Children)

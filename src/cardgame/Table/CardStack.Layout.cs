@@ -417,8 +417,10 @@ public partial class CardStack
         if (needsReorder)
         {
             needsReorder = false;
-            foreach (var card in cards.ToArray())
+            // Settling a card never changes the list, so it is walked in place: a frame of landings allocates nothing.
+            for (var i = 0; i < cards.Count; i++)
             {
+                var card = cards[i];
                 if (card.state == PlayingCard.CardState.DroppingToStack && card.dropDone && canTransition(card))
                 {
                     card.finishDrop();

@@ -90,34 +90,18 @@ public partial class CardStack : Component
     public bool canAdd(PlayingCard card)
     {
         var top = peekCard(0);
-        var c = card.model;
-        switch (rule)
+        // Only this rule looks at the face of the top card: nothing goes on a card still face down.
+        if (rule == Rule.AlternatingColors && top is { faceUp: false })
         {
-            case Rule.SuitInOrderAK:
-                return top is null ? allowAnyRoot || c.val == Card.Value.Ace : c.suit == top.model.suit && c.val == top.model.val + 1;
-            case Rule.SuitInOrderKA:
-                return top is null ? allowAnyRoot || c.val == Card.Value.King : c.suit == top.model.suit && c.val == top.model.val - 1;
-            case Rule.AlternatingColors:
-                if (top is null)
-                {
-                    return allowAnyRoot || c.val == Card.Value.King;
-                }
-                if (!top.faceUp)
-                {
-                    Log.Info("BADBAD FACEDOWN!!! ");
-                    return false;
-                }
-                return c.suitColor != top.model.suitColor && c.val == top.model.val - 1;
-            case Rule.OnlyOne:
-                return top is null;
-            case Rule.Random:
-            case Rule.Poker:
-                return true;
-            case Rule.Blackjack:
-                return lowestSum() + c.BlackjackValue < 22;
-            default:
-                return false;
+            Log.Info("BADBAD FACEDOWN!!! ");
+            return false;
         }
+        return StackOrder.accepts(rule, allowAnyRoot, top?.model, card.model) ?? rule switch
+        {
+            Rule.Poker => true,
+            Rule.Blackjack => lowestSum() + card.model.BlackjackValue < 22,
+            _ => false,
+        };
     }
 
     /// <summary>Whether card, with the cards above it, may be picked up.</summary>
@@ -199,17 +183,18 @@ public partial class CardStack : Component
         return true;
     }
 
-    /// <summary>Adds the card and sorts the stack high to low (Ace first).</summary>
+    /// <summary>Adds the card and sorts the stack high to low (Ace first); a card already held changes nothing.</summary>
     public bool addCardAndSort(PlayingCard newCard, bool forced = false)
     {
         if (!forced && !canAdd(newCard))
         {
             return false;
         }
-        if (!cards.Contains(newCard))
+        if (cards.Contains(newCard))
         {
-            cards.Add(newCard);
+            return true;
         }
+        cards.Add(newCard);
         sortCards();
         return true;
     }

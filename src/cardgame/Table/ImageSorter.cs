@@ -1,42 +1,19 @@
 using Orvane.CardGame.Cards;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Sequences;
 
 namespace Orvane.CardGame.Table;
 
 /// <summary>Keeps the images under its node drawn far to near (by depth, then sibling order).</summary>
-public class ImageSorter : Component
+public class ImageSorter : ChildSorter
 {
     public bool autoUpdate;
-    public bool isAlive = true;
-    public float updateDelay = 0.05f;
 
     private readonly List<Node> sorted = [];
 
-    protected override void OnFirstFrame()
-    {
-        if (autoUpdate)
-        {
-            Run(SortEveryFrame());
-        }
-    }
+    protected override bool sortsEveryFrame => autoUpdate;
 
-    protected override void OnDestroyed() => isAlive = false;
-
-    private IEnumerable<Wait> SortEveryFrame()
-    {
-        while (isAlive)
-        {
-            if (Node.Children.Count >= 2)
-            {
-                sortChildren();
-            }
-            yield return Wait.NextFrame;
-        }
-    }
-
-    public void sortChildren()
+    public override void sortChildren()
     {
         sorted.Clear();
         foreach (var child in Node.Children)

@@ -288,18 +288,7 @@ public partial class PlayingCard
         Position = shakePosStart + new Vector3(1, 0, 0) * MathF.Sin(t * shakeSpeed) * shakeMag;
     }
 
-    public void stopShake(bool setPos = true)
-    {
-        if (state != CardState.Shaking)
-        {
-            return;
-        }
-        setState(CardState.Static);
-        if (setPos)
-        {
-            Position = shakePosStart;
-        }
-    }
+    public void stopShake(bool setPos = true) => ReturnToRest(CardState.Shaking, shakePosStart, setPos);
 
     // ---- shift -------------------------------------------------------------------------
 
@@ -346,16 +335,19 @@ public partial class PlayingCard
         }
     }
 
-    public void stopShift(bool setPos = true)
+    public void stopShift(bool setPos = true) => ReturnToRest(CardState.Shifting, shiftPosStart, setPos);
+
+    /// <summary>Ends a shake or a shift: at rest again, back on its rest position when asked.</summary>
+    private void ReturnToRest(CardState motion, Vector3 rest, bool setPos)
     {
-        if (state != CardState.Shifting)
+        if (state != motion)
         {
             return;
         }
         setState(CardState.Static);
         if (setPos)
         {
-            Position = shiftPosStart;
+            Position = rest;
         }
     }
 

@@ -18,23 +18,29 @@ public sealed unsafe class FramePixels : IDisposable
 
     public int Height { get; private set; }
 
-    /// <summary>Bytes per row: RGBA, no padding.</summary>
+    /// <summary>The renderer's native pixel order (see <see cref="SkiaRenderer.PixelFormat"/>).</summary>
+    public static SKColorType ColorType => SkiaRenderer.PixelFormat;
+
+    /// <summary>Bytes per row: four bytes a pixel, no padding.</summary>
     public int Pitch => Width * 4;
 
     public IntPtr Pixels => (IntPtr)buffer;
 
     public SkiaRenderer Renderer => renderer;
 
-    /// <summary>Draws a frame at the given size (reallocating when it changed).</summary>
+    /// <summary>The box of pixels the last <see cref="Draw"/> changed; empty when none.</summary>
+    public SKRectI Changed { get; private set; }
+
+    /// <summary>
+    /// Draws a frame at the given size (reallocating when it changed). The buffer keeps the
+    /// last frame, so only where the new one differs is drawn again.
+    /// </summary>
     public void Draw(DrawList frame, int width, int height)
     {
         Ensure(Math.Max(1, width), Math.Max(1, height));
-        renderer.Render(frame, surface!.Canvas, new SKSizeI(Width, Height));
+        Changed = renderer.RenderChanges(frame, surface!.Canvas, new SKSizeI(Width, Height));
         surface.Canvas.Flush();
     }
-
-    /// <summary>Reads one pixel of the last frame, as RGBA.</summary>
-    public uint PixelAt(int x, int y) => ((uint*)buffer)[y * Width + x];
 
     private void Ensure(int width, int height)
     {
@@ -47,7 +53,7 @@ public sealed unsafe class FramePixels : IDisposable
         Width = width;
         Height = height;
         buffer = NativeMemory.AllocZeroed((nuint)(width * height * 4));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         surface = SKSurface.Create(info, (IntPtr)buffer, Pitch)
             ?? throw new InvalidOperationException($"Could not make a {width}x{height} drawing surface.");
     }

@@ -14,7 +14,7 @@ namespace Orvane.Desktop.Window;
 public sealed unsafe class SdlWindow : IFrameHost, IDisposable
 {
     private readonly List<InputEvent> events = [];
-    private readonly FramePixels pixels = new();
+    private FramePixels pixels = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* renderer;
@@ -33,14 +33,26 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
     public FramePixels Frame => pixels;
 
     /// <summary>Opens the window, portrait, at most 90% of the desktop's height unless a size is given.</summary>
+    /// <param name="title">The window's title.</param>
+    /// <param name="size">Its size; by default 90% of the desktop's height.</param>
+    /// <param name="videoDriver">An SDL video driver to use instead of the platform's.</param>
+    /// <param name="show">False leaves it hidden until <see cref="Show"/> (while the app gets ready).</param>
+    /// <param name="sizeChosen">Told the window's size as soon as it is known, before the window is made.</param>
     /// <exception cref="WindowException">There is no display, or the window can't be made.</exception>
-    public static SdlWindow Open(string title, (int Width, int Height)? size, string? videoDriver = null)
+    public static SdlWindow Open(string title, (int Width, int Height)? size, string? videoDriver = null, bool show = true,
+        Action<(int Width, int Height)>? sizeChosen = null)
     {
         if (videoDriver is not null)
         {
             SDL3.SDL_SetHint("SDL_VIDEO_DRIVER", videoDriver);
         }
         SDL3.SDL_SetHint("SDL_APP_NAME", "Orvane Cards");
+        // Frames are drawn on the CPU at the window's own pixel size and shown one to one, so
+        // SDL's software renderer does all that is needed; a GPU renderer would only add its
+        // driver's memory and threads (and, without a GPU, a whole shader compiler). The
+        // environment's SDL_RENDER_DRIVER and SDL_FRAMEBUFFER_ACCELERATION still win.
+        SDL3.SDL_SetHint("SDL_RENDER_DRIVER", "software");
+        SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             throw new WindowException($"no display to open a window on ({Error()})");
@@ -49,6 +61,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         try
         {
             var (w, h) = size ?? DefaultSize();
+            sizeChosen?.Invoke((w, h));
             var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
             host.window = SDL3.SDL_CreateWindow(title, w, h, flags);
             if (host.window is null)
@@ -63,9 +76,11 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             }
             SDL3.SDL_SetRenderVSync(host.renderer, 1);
             host.SetIcon();
-            SDL3.SDL_ShowWindow(host.window);
-            SDL3.SDL_StartTextInput(host.window);
             host.audio = AudioOutput.Open();
+            if (show)
+            {
+                host.Show();
+            }
             return host;
         }
         catch
@@ -73,6 +88,30 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Shows the window and starts taking typed text.</summary>
+    public void Show()
+    {
+        SDL3.SDL_ShowWindow(window);
+        SDL3.SDL_StartTextInput(window);
+    }
+
+    public void SetTitle(string title) => SDL3.SDL_SetWindowTitle(window, title);
+
+    /// <summary>
+    /// Takes a frame drawn ahead (while the window was being made) as the one on show, when it
+    /// has the window's pixel size; the first present then only copies it to the screen.
+    /// </summary>
+    public void Adopt(FramePixels drawn)
+    {
+        if (drawn.Width != (int)PixelSize.X || drawn.Height != (int)PixelSize.Y)
+        {
+            drawn.Dispose();
+            return;
+        }
+        pixels.Dispose();
+        pixels = drawn;
     }
 
     private static (int Width, int Height) DefaultSize()
@@ -98,6 +137,11 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             SDL3.SDL_DestroySurface(surface);
         }
     }
+
+    // SDL names packed formats from the high byte down, so bytes B,G,R,A in memory are its ARGB8888.
+    private static SDL_PixelFormat FrameFormat => FramePixels.ColorType == SkiaSharp.SKColorType.Bgra8888
+        ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+        : SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
 
     private static string Error() => SDL3.SDL_GetError() is { Length: > 0 } e ? e : "unknown SDL error";
 
@@ -151,13 +195,14 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             return;
         }
         pixels.Draw(frame, w, h);
-        if (texture is null || textureWidth != w || textureHeight != h)
+        var fresh = texture is null || textureWidth != w || textureHeight != h;
+        if (fresh)
         {
             if (texture is not null)
             {
                 SDL3.SDL_DestroyTexture(texture);
             }
-            texture = SDL3.SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
+            texture = SDL3.SDL_CreateTexture(renderer, FrameFormat, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
             textureWidth = w;
             textureHeight = h;
             if (texture is null)
@@ -167,7 +212,17 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             // Drawn at the real pixel size, shown one to one.
             SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         }
-        SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+        var changed = pixels.Changed;
+        if (fresh || changed.IsEmpty)
+        {
+            // A new texture, or the window asked to be shown again: the whole frame.
+            SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+        }
+        else
+        {
+            var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
+            SDL3.SDL_UpdateTexture(texture, &rect, pixels.Pixels + changed.Top * pixels.Pitch + changed.Left * 4, pixels.Pitch);
+        }
         SDL3.SDL_RenderClear(renderer);
         SDL3.SDL_RenderTexture(renderer, texture, null, null);
         SDL3.SDL_RenderPresent(renderer);

@@ -110,16 +110,20 @@ public sealed class DrawList
         return Items.SequenceEqual(other.Items);
     }
 
-    public void CopyFrom(DrawList other)
+    /// <summary>Becomes a copy of the other list, or of its first <paramref name="count"/> items.</summary>
+    public void CopyFrom(DrawList other, int count = -1)
     {
         Clear();
         CanvasSize = other.CanvasSize;
         Backdrop = other.Backdrop;
         BackdropVersion = other.BackdropVersion;
         clips.AddRange(other.clips);
-        foreach (ref readonly var item in other.Items)
+        var n = count < 0 ? other.Count : Math.Min(count, other.Count);
+        if (items.Length < n)
         {
-            Add(item);
+            items = new DrawItem[Math.Max(n, items.Length * 2)];
         }
+        other.items.AsSpan(0, n).CopyTo(items);
+        Count = n;
     }
 }

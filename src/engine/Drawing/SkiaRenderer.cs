@@ -13,11 +13,23 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Distance of the eye from the canvas, in canvas units, for flips.</summary>
     public const float EyeDistance = 1400f;
 
+    /// <summary>
+    /// The pixel layout Skia blends fastest (its native order: BGRA on little-endian machines);
+    /// the other order takes a far slower path for every blended pixel.
+    /// </summary>
+    public static SKColorType PixelFormat => SKImageInfo.PlatformColorType;
+
     private readonly Dictionary<RasterKey, Raster> rasters = [];
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
     private readonly SKPaint imagePaint = new() { IsAntialias = true };
     private readonly SKPaint solidPaint = new() { IsAntialias = true };
+    private readonly FrameDamage damage = new();
+    private readonly BlurredBase blurred = new();
+    private readonly List<SKRectI> regions = [];
+    private readonly List<(int Index, SKRect Cover)> covers = [];
+    private Placement[] placements = new Placement[256];
+    private SKRect[] bounds = new SKRect[256];
     private long frame;
 
     private readonly record struct RasterKey(Art Art, int Version, int Width, int Height);
@@ -31,6 +43,18 @@ public sealed class SkiaRenderer : IDisposable
 
     /// <summary>Rasters made during the last frame, for the bench.</summary>
     public int RastersMadeLastFrame { get; private set; }
+
+    /// <summary>Time spent making those rasters, for the bench.</summary>
+    public double RasterMillisecondsLastFrame { get; private set; }
+
+    /// <summary>Whether the last frame drew and blurred the picture under a dialog anew, for the bench.</summary>
+    public bool BlurredLastFrame { get; private set; }
+
+    /// <summary>Time spent on the picture under the blur in the last frame, for the bench.</summary>
+    public double BlurMillisecondsLastFrame { get; private set; }
+
+    /// <summary>Pixels drawn in the last frame (the changed regions), for the bench.</summary>
+    public long PixelsDrawnLastFrame { get; private set; }
 
     public int CachedRasters => rasters.Count;
 
@@ -46,18 +70,31 @@ public sealed class SkiaRenderer : IDisposable
         return (scale, offset);
     }
 
+    /// <summary>Draws the whole frame into any canvas.</summary>
     public void Render(DrawList list, SKCanvas canvas, SKSizeI pixels)
+    {
+        // The canvas may not be the one changes are drawn into: start that one afresh.
+        damage.Forget();
+        Draw(list, canvas, pixels, changesOnly: false);
+    }
+
+    /// <summary>
+    /// Draws only where the frame differs from the one this method drew last, into a canvas
+    /// that still holds that frame's pixels (the window's own buffer). Gives the box round what
+    /// was drawn, empty when nothing changed.
+    /// </summary>
+    public SKRectI RenderChanges(DrawList list, SKCanvas canvas, SKSizeI pixels) => Draw(list, canvas, pixels, changesOnly: true);
+
+    private SKRectI Draw(DrawList list, SKCanvas canvas, SKSizeI pixels, bool changesOnly)
     {
         frame++;
         RastersMadeLastFrame = 0;
+        RasterMillisecondsLastFrame = 0;
+        PixelsDrawnLastFrame = 0;
+        BlurredLastFrame = false;
+        BlurMillisecondsLastFrame = 0;
         canvas.ResetMatrix();
-        canvas.Clear(new SKColor(12, 40, 28));
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
-        if (list.Backdrop is { } backdrop)
-        {
-            var image = GetRaster(backdrop, pixels.Width, pixels.Height, scale);
-            canvas.DrawImage(image, 0, 0);
-        }
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
             scale, 0, 0, 0,
@@ -65,24 +102,169 @@ public sealed class SkiaRenderer : IDisposable
             0, 0, 1, 0,
             offset.X, offset.Y + list.CanvasSize.Y * scale, 0, 1);
         var items = list.Items;
+        if (placements.Length < items.Length)
+        {
+            placements = new Placement[items.Length * 2];
+            bounds = new SKRect[items.Length * 2];
+        }
+        var split = -1;
+        covers.Clear();
         for (var i = 0; i < items.Length; i++)
+        {
+            placements[i] = Place(list, in items[i], toPixels, scale);
+            bounds[i] = placements[i].Bounds;
+            if (Culls && Covers(in items[i], toPixels) && bounds[i].Width > 2 && bounds[i].Height > 2)
+            {
+                var b = bounds[i];
+                covers.Add((i, new SKRect(b.Left + 1, b.Top + 1, b.Right - 1, b.Bottom - 1)));
+            }
+            if (items[i].Kind == DrawKind.BlurBackdrop && items[i].BlurRadius * scale >= BlurredBase.MinSigma)
+            {
+                split = i;
+            }
+        }
+
+        SKImage? under = null;
+        if (split >= 0)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale));
+            BlurMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            BlurredLastFrame = blurred.Redrawn;
+        }
+        else
+        {
+            blurred.Release();
+        }
+        var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
+        regions.Clear();
+        if (changesOnly)
+        {
+            damage.Find(list, bounds.AsSpan(0, items.Length), split, split >= 0 && blurred.Redrawn, pixels, regions);
+        }
+        else
+        {
+            regions.Add(whole);
+        }
+
+        var box = SKRectI.Empty;
+        for (var r = 0; r < regions.Count; r++)
+        {
+            var region = regions[r];
+            box = box.IsEmpty ? region : SKRectI.Union(box, region);
+            PixelsDrawnLastFrame += (long)region.Width * region.Height;
+            canvas.Save();
+            if (region != whole)
+            {
+                canvas.ClipRect(region);
+            }
+            if (Hidden(split, region, region))
+            {
+                // Wholly under an opaque item: nothing below it shows.
+            }
+            else if (under is not null)
+            {
+                canvas.DrawImage(under, 0, 0);
+            }
+            else
+            {
+                DrawBackdrop(canvas, list, pixels, scale);
+            }
+            for (var i = split + 1; i < items.Length; i++)
+            {
+                if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
+                {
+                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale);
+                    placements[i].Drawn = true;
+                }
+            }
+            canvas.Restore();
+        }
+        // Rasters of items left as they stood are still on show: keep them.
+        for (var i = split + 1; i < items.Length; i++)
+        {
+            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(new RasterKey(art, art.Version, placements[i].Width, placements[i].Height), out var kept))
+            {
+                kept.LastUsed = frame;
+            }
+        }
+        canvas.ResetMatrix();
+        Evict();
+        return box;
+    }
+
+    /// <summary>Whether drawing skips what opaque items hide (off only to check the drawing against a plain one).</summary>
+    internal bool Culls { get; set; } = true;
+
+    /// <summary>An upright, unclipped, fully opaque flat colour: nothing drawn before it shows through.</summary>
+    private static bool Covers(in DrawItem item, Matrix4x4 toPixels) =>
+        item.Kind == DrawKind.Art && item.Art is SolidArt && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
+        (item.Fill == FillMethod.None || item.FillAmount >= 1) && IsUpright(item.World * toPixels);
+
+    /// <summary>Whether the part of an item (at index, within the region) lies under an opaque item drawn after it.</summary>
+    private bool Hidden(int index, SKRect itemBounds, SKRectI region)
+    {
+        if (covers.Count == 0)
+        {
+            return false;
+        }
+        var part = SKRect.Intersect(itemBounds, region);
+        foreach (var (at, cover) in covers)
+        {
+            if (at > index && cover.Contains(part))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Everything before the last backdrop blur.</summary>
+    private void DrawUnder(SKCanvas canvas, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
+    {
+        canvas.ResetMatrix();
+        DrawBackdrop(canvas, list, pixels, scale);
+        var items = list.Items;
+        for (var i = 0; i < split; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Kind == DrawKind.BlurBackdrop)
             {
-                Blur(canvas, item.BlurRadius * scale);
+                canvas.ResetMatrix();
+                blurSoFar(item.BlurRadius * scale);
                 continue;
             }
-            DrawArt(canvas, list, in item, toPixels, scale);
+            DrawArt(canvas, list, in item, in placements[i], toPixels, scale);
         }
         canvas.ResetMatrix();
-        Evict();
     }
 
-    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, Matrix4x4 toPixels, float scale)
+    private void DrawBackdrop(SKCanvas canvas, DrawList list, SKSizeI pixels, float scale)
     {
-        var art = item.Art!;
-        var bleed = art.Bleed;
+        canvas.Clear(new SKColor(12, 40, 28));
+        if (list.Backdrop is { } backdrop)
+        {
+            canvas.DrawImage(GetRaster(backdrop, pixels.Width, pixels.Height, scale), 0, 0);
+        }
+    }
+
+    /// <summary>Where an item lands in the window and the raster size it needs.</summary>
+    private struct Placement
+    {
+        public Matrix4x4 World;
+        public SKRect Bounds;
+        public int Width;
+        public int Height;
+        public bool Drawn;
+    }
+
+    private static Placement Place(DrawList list, in DrawItem item, Matrix4x4 toPixels, float scale)
+    {
+        if (item.Kind == DrawKind.BlurBackdrop || item.Art is null)
+        {
+            return new Placement { Bounds = new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4) };
+        }
+        var bleed = item.Art.Bleed;
         var min = item.RectMin - new Vector2(bleed);
         var size = item.RectSize + new Vector2(2 * bleed);
         var world = item.World;
@@ -93,6 +275,51 @@ public sealed class SkiaRenderer : IDisposable
             projection.M34 = 1f / EyeDistance;
             world = world * Matrix4x4.CreateTranslation(-center) * projection * Matrix4x4.CreateTranslation(center);
         }
+        var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
+        var placement = new Placement
+        {
+            World = world,
+            Width = Math.Clamp((int)MathF.Ceiling(size.X * scale * rasterScale), 1, 4096),
+            Height = Math.Clamp((int)MathF.Ceiling(size.Y * scale * rasterScale), 1, 4096),
+        };
+        var m = world * toPixels;
+        var box = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var c = 0; c < 4; c++)
+        {
+            var corner = new Vector2(c % 2 == 0 ? min.X : min.X + size.X, c < 2 ? min.Y : min.Y + size.Y);
+            var p = Vector4.Transform(new Vector4(corner, 0, 1), m);
+            if (p.W <= 1e-4f)
+            {
+                // Behind the eye: no sensible box, so count it everywhere.
+                box = new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4);
+                break;
+            }
+            var x = p.X / p.W;
+            var y = p.Y / p.W;
+            box = new SKRect(MathF.Min(box.Left, x), MathF.Min(box.Top, y), MathF.Max(box.Right, x), MathF.Max(box.Bottom, y));
+        }
+        if (item.Clip >= 0)
+        {
+            var r = list.Clips[item.Clip];
+            var a = Vector2.Transform(r.Min, toPixels);
+            var b = Vector2.Transform(r.Max, toPixels);
+            box.Intersect(new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+            if (box.IsEmpty)
+            {
+                box = SKRect.Empty;
+            }
+        }
+        placement.Bounds = box;
+        return placement;
+    }
+
+    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale)
+    {
+        var art = item.Art!;
+        var bleed = art.Bleed;
+        var min = item.RectMin - new Vector2(bleed);
+        var size = item.RectSize + new Vector2(2 * bleed);
+        var world = placement.World;
         canvas.Save();
         if (item.Clip >= 0)
         {
@@ -112,9 +339,9 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Restore();
             return;
         }
+        var w = placement.Width;
+        var h = placement.Height;
         var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
-        var w = Math.Clamp((int)MathF.Ceiling(size.X * scale * rasterScale), 1, 4096);
-        var h = Math.Clamp((int)MathF.Ceiling(size.Y * scale * rasterScale), 1, 4096);
         var image = GetRaster(art, w, h, scale * rasterScale);
         // Raster pixels (y down) to the local rectangle (y up).
         var fromImage = new Matrix4x4(
@@ -122,11 +349,15 @@ public sealed class SkiaRenderer : IDisposable
             0, -size.Y / h, 0, 0,
             0, 0, 1, 0,
             min.X, min.Y + size.Y, 0, 1);
-        canvas.SetMatrix(ToSkia(fromImage * world * toPixels));
+        var m = fromImage * world * toPixels;
+        canvas.SetMatrix(ToSkia(m));
         ClipFill(canvas, in item, w, h, flipY: true);
         var tint = item.Tint.ToSkia();
         imagePaint.ColorFilter = null;
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
+        // Upright pictures have their edges on whole pixels near enough, and an anti-aliased
+        // edge costs several times the plain one; turned and flipped ones keep smooth edges.
+        imagePaint.IsAntialias = !IsUpright(m);
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
             imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
@@ -134,6 +365,10 @@ public sealed class SkiaRenderer : IDisposable
         canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), imagePaint);
         canvas.Restore();
     }
+
+    /// <summary>No turn, skew or perspective: the picture maps to an axis-aligned rectangle.</summary>
+    private static bool IsUpright(in Matrix4x4 m) =>
+        MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && MathF.Abs(m.M14) < 1e-7f && MathF.Abs(m.M24) < 1e-7f;
 
     private static void ClipFill(SKCanvas canvas, in DrawItem item, float w, float h, bool flipY)
     {
@@ -165,19 +400,6 @@ public sealed class SkiaRenderer : IDisposable
         }
     }
 
-    private static void Blur(SKCanvas canvas, float radius)
-    {
-        if (radius < 0.5f)
-        {
-            return;
-        }
-        canvas.ResetMatrix();
-        using var filter = SKImageFilter.CreateBlur(radius, radius, SKShaderTileMode.Clamp);
-        var rec = new SKCanvasSaveLayerRec { Backdrop = filter };
-        canvas.SaveLayer(rec);
-        canvas.Restore();
-    }
-
     private SKColorFilter Tint(SKColor color)
     {
         if (!tints.TryGetValue(color, out var filter))
@@ -201,13 +423,15 @@ public sealed class SkiaRenderer : IDisposable
         var key = new RasterKey(art, art.Version, w, h);
         if (!rasters.TryGetValue(key, out var raster))
         {
-            using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"Could not make a {w}x{h} raster.");
             surface.Canvas.Clear(SKColors.Transparent);
             art.Draw(surface.Canvas, new SKSize(w, h), pixelsPerUnit);
             raster = new Raster(surface.Snapshot());
             rasters[key] = raster;
             RastersMadeLastFrame++;
+            RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         raster.LastUsed = frame;
         return raster.Image;
@@ -245,7 +469,7 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Renders a list into a new bitmap, for pictures and tests.</summary>
     public SKBitmap RenderToBitmap(DrawList list, int width, int height)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, PixelFormat, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         Render(list, canvas, new SKSizeI(width, height));
         return bitmap;
@@ -265,5 +489,6 @@ public sealed class SkiaRenderer : IDisposable
         tints.Clear();
         imagePaint.Dispose();
         solidPaint.Dispose();
+        blurred.Dispose();
     }
 }

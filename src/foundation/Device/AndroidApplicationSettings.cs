@@ -62,44 +62,11 @@ public static class AndroidApplicationSettings
         }
     }
 
-    public static States statusBarState
-    {
-        get => S.StatusBarState;
-        set
-        {
-            if (S.StatusBarState != value)
-            {
-                S.StatusBarState = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static States statusBarState { get => S.StatusBarState; set => ApplyOnChange(ref S.StatusBarState, value); }
 
-    public static States navigationBarState
-    {
-        get => S.NavigationBarState;
-        set
-        {
-            if (S.NavigationBarState != value)
-            {
-                S.NavigationBarState = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static States navigationBarState { get => S.NavigationBarState; set => ApplyOnChange(ref S.NavigationBarState, value); }
 
-    public static bool dimmed
-    {
-        get => S.Dimmed;
-        set
-        {
-            if (S.Dimmed != value)
-            {
-                S.Dimmed = value;
-                applyUIStates();
-            }
-        }
-    }
+    public static bool dimmed { get => S.Dimmed; set => ApplyOnChange(ref S.Dimmed, value); }
 
     public static uint statusBarColor { get => S.StatusBarColor; set => S.StatusBarColor = value; }
 
@@ -153,13 +120,7 @@ public static class AndroidApplicationSettings
     public static void setFlags(int value)
     {
         var s = RunState.Get<State>();
-        if (value == s.FlagsValue)
-        {
-            return;
-        }
-        s.FlagsValue = value;
-        var device = DeviceServices.Current.Device;
-        runOnAndroidUiThread(() =>
+        PostOnChange(ref s.FlagsValue, value, device =>
         {
             Log.Info("FLAGS: " + s.FlagsValue);
             device.SetWindowFlags(s.FlagsValue, -1);
@@ -169,17 +130,37 @@ public static class AndroidApplicationSettings
     public static void setSystemUiVisibility(int value)
     {
         var s = RunState.Get<State>();
-        if (value == s.SystemUiVisibilityValue)
-        {
-            return;
-        }
-        s.SystemUiVisibilityValue = value;
-        var device = DeviceServices.Current.Device;
-        runOnAndroidUiThread(() =>
+        PostOnChange(ref s.SystemUiVisibilityValue, value, device =>
         {
             Log.Info("SYSTEM FLAGS: " + s.SystemUiVisibilityValue);
             device.SetSystemUiVisibility(s.SystemUiVisibilityValue);
         });
+    }
+
+    /// <summary>
+    /// Stores a changed window value and posts its change to the UI thread; the posted work reads
+    /// the stored value when it runs, so the latest change is what the window gets.
+    /// </summary>
+    private static void PostOnChange(ref int stored, int value, Action<IDevice> apply)
+    {
+        if (stored == value)
+        {
+            return;
+        }
+        stored = value;
+        var device = DeviceServices.Current.Device;
+        runOnAndroidUiThread(() => apply(device));
+    }
+
+    /// <summary>Stores a changed bar state and applies the states; an unchanged value applies nothing.</summary>
+    private static void ApplyOnChange<T>(ref T stored, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+        {
+            return;
+        }
+        stored = value;
+        applyUIStates();
     }
 
     public static void runOnAndroidUiThread(Action action) => DeviceServices.Current.Device.RunOnUiThread(action);

@@ -55,11 +55,11 @@ public static class Vibration
         if (!s.IsInitialized && device.IsAndroid)
         {
             s.ApiLevel = device.ApiLevel;
+            s.DoesSupportVibrationEffect = s.ApiLevel > 25;
             if (device.GetVibrator() is { } vibrator)
             {
                 s.Vibrator = vibrator;
                 s.HasVibrator = vibrator.HasVibrator();
-                s.DoesSupportVibrationEffect = s.ApiLevel > 25;
                 s.HasAmplitudeControl = s.HasVibrator && s.DoesSupportVibrationEffect && vibrator.HasAmplitudeControl();
                 if (s.DoesSupportVibrationEffect)
                 {

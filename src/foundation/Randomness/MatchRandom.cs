@@ -117,7 +117,7 @@ public static class MatchRandom
     }
 
     public static Quaternion RotationUniform() =>
-        On is { } platform ? platform.RotationUniform() : UniformFrom(Value(), Value(), Value());
+        On is { } platform ? platform.RotationUniform() : UniformRotation(Value(), Value(), Value());
 
     public static Quaternion Rotation()
     {
@@ -160,7 +160,8 @@ public static class MatchRandom
         return new Vector3(r * MathF.Cos(phi) * MathF.Sin(theta), r * MathF.Sin(phi) * MathF.Sin(theta), r * MathF.Cos(theta));
     }
 
-    private static Quaternion UniformFrom(float u1, float u2, float u3)
+    /// <summary>The uniformly distributed rotation made of three uniform values in [0, 1), in the order drawn.</summary>
+    public static Quaternion UniformRotation(float u1, float u2, float u3)
     {
         var a = MathF.Sqrt(u1);
         var b = MathF.Sqrt(1 - u1);

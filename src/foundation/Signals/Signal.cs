@@ -51,22 +51,41 @@ public class Signal : ISignal
 
     public virtual Type GetListenerType() => typeof(SignalDelegate);
 
-    public void Invoke()
+    public void Invoke() => Walk(default(Caller));
+
+    /// <summary>Makes one listener call with the arguments of the invoke under way.</summary>
+    protected interface IListenerCall
     {
-        var count = BeginWalk();
+        void Call(Delegate listener);
+    }
+
+    /// <summary>
+    /// Calls the listeners present when the walk began, in the order they were added; those that
+    /// leave are noted and leave when the outermost walk ends, however it ends.
+    /// </summary>
+    protected void Walk<TCall>(TCall call)
+        where TCall : struct, IListenerCall
+    {
+        invokeDepth++;
+        var count = listeners.Count;
         try
         {
             for (var i = 0; i < count; i++)
             {
-                if (ValidateSignalListener(listeners[i]))
+                var item = listeners[i];
+                if (ValidateSignalListener(item))
                 {
-                    ((SignalDelegate)listeners[i].SignalDelegate)();
+                    call.Call(item.SignalDelegate);
                 }
             }
         }
         finally
         {
-            EndWalk();
+            invokeDepth--;
+            if (invokeDepth == 0)
+            {
+                RemoveDiscardedSignalListenerItems();
+            }
         }
     }
 
@@ -77,23 +96,6 @@ public class Signal : ISignal
     /// <summary>Appends an item whose callable is already of the signal's own kind.</summary>
     protected void AddItem(Delegate listener, ListenerType listenerType) =>
         listeners.Add(new SignalListenerItem(listener, listenerType));
-
-    protected int BeginWalk()
-    {
-        invokeDepth++;
-        return listeners.Count;
-    }
-
-    protected SignalListenerItem ItemAt(int index) => listeners[index];
-
-    protected void EndWalk()
-    {
-        invokeDepth--;
-        if (invokeDepth == 0)
-        {
-            RemoveDiscardedSignalListenerItems();
-        }
-    }
 
     /// <summary>Whether the item is to be called now; notes it for removal when it leaves.</summary>
     protected bool ValidateSignalListener(SignalListenerItem item)
@@ -167,5 +169,10 @@ public class Signal : ISignal
             return default!;
         }
         return (T)value;
+    }
+
+    private readonly struct Caller : IListenerCall
+    {
+        public void Call(Delegate listener) => ((SignalDelegate)listener)();
     }
 }

@@ -9,25 +9,7 @@ public class Signal<T1, T2, T3> : Signal
 
     public override Type GetListenerType() => typeof(SignalDelegate);
 
-    public void Invoke(T1 param1, T2 param2, T3 param3)
-    {
-        var count = BeginWalk();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var item = ItemAt(i);
-                if (ValidateSignalListener(item))
-                {
-                    ((SignalDelegate)item.SignalDelegate)(param1, param2, param3);
-                }
-            }
-        }
-        finally
-        {
-            EndWalk();
-        }
-    }
+    public void Invoke(T1 param1, T2 param2, T3 param3) => Walk(new Caller(param1, param2, param3));
 
     public override void Invoke(object?[]? list)
     {
@@ -42,4 +24,9 @@ public class Signal<T1, T2, T3> : Signal
 
     protected override void InternalAdd(Delegate listener, ListenerType listenerType) =>
         AddItem(Convert<SignalDelegate>(listener), listenerType);
+
+    private readonly struct Caller(T1 param1, T2 param2, T3 param3) : IListenerCall
+    {
+        public void Call(Delegate listener) => ((SignalDelegate)listener)(param1, param2, param3);
+    }
 }

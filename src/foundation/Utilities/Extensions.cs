@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
@@ -107,6 +106,4 @@ public static class Extensions
         var dot = Vector2.Dot(norm, direction);
         return dot > 0 ? direction : direction - norm * dot * (1 + bouncePct);
     }
-
-    internal static string Invariant(this int value) => value.ToString(CultureInfo.InvariantCulture);
 }

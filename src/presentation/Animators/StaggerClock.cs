@@ -1,6 +1,4 @@
-using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
-using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 
 namespace Orvane.Presentation.Animators;
@@ -19,18 +17,5 @@ internal sealed class StaggerClock
         due += Math.Max(0, seconds);
         var target = due;
         return Wait.Until(() => EngineRun.Current.Clock.SceneTime >= target - 1e-6);
-    }
-
-    /// <summary>Alpha of a node's group, else of its graphic.</summary>
-    public static void SetAlpha(Node node, float alpha)
-    {
-        if (node.GetComponent<Group>() is { } group)
-        {
-            group.Alpha = alpha;
-        }
-        else if (node.GetComponent<Graphic>() is { } graphic)
-        {
-            graphic.Alpha = alpha;
-        }
     }
 }

@@ -241,7 +241,7 @@ public class AudioModel : Component
     private float BaseOf(AudioSource src) => baseVolumes.TryGetValue(src, out var v) ? v : src.Volume;
 
     public bool Play(AudioSource? src, float delay = 0) =>
-        PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Clip: {s.Node.Name}, delay:{d}" : $"Playing Clip: {s.Node.Name}");
+        PlayCore(src, delay, static (s, d) => d > 0 ? FormattableString.Invariant($"Playing Clip: {s.Node.Name}, delay:{d}") : $"Playing Clip: {s.Node.Name}");
 
     private bool PlayCore(AudioSource? src, float delay, Func<AudioSource, float, string> logText)
     {
@@ -288,7 +288,7 @@ public class AudioModel : Component
         }
         if (debugSounds)
         {
-            Log.Info($"Playing Pitched Clip: {src.Node.Name}, pitch: {src.Pitch}");
+            Log.Info(FormattableString.Invariant($"Playing Pitched Clip: {src.Node.Name}, pitch: {src.Pitch}"));
         }
         Ready(src);
         applyBaseVolume(src, audioVolume);
@@ -304,7 +304,7 @@ public class AudioModel : Component
         }
         var spread = size < 1 ? pitchRandomSmall : pitchRandomBig;
         src.Pitch = 1 + EngineRun.Current.Random.Range(-spread, spread);
-        return PlayCore(src, delay, static (s, d) => d > 0 ? $"Playing Random Clip: {s.Node.Name}, delay: {d}" : $"Playing Random Clip: {s.Node.Name}");
+        return PlayCore(src, delay, static (s, d) => d > 0 ? FormattableString.Invariant($"Playing Random Clip: {s.Node.Name}, delay: {d}") : $"Playing Random Clip: {s.Node.Name}");
     }
 
     public bool PlayRandomPitch(IReadOnlyList<AudioSource?>? srcs) =>

@@ -44,8 +44,8 @@ public sealed class AudioPanel : Component
     public Node? hapticOn;
     public Node? hapticOff;
     public Label? hapticLabel;
-    public Color colorSliderEnabled = Theme.Palette.Success;
-    public Color colorSliderDisabled = Theme.Palette.Danger;
+    public Color colorSliderEnabled = Colors.Colors.green(1);
+    public Color colorSliderDisabled = Colors.Colors.red(1);
 
     /// <summary>Alpha of a slider whose sound is switched off.</summary>
     public float disabledAlpha = 0.4f;

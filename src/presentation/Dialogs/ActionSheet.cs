@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Text;
 using Orvane.Presentation.Theme;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Dialogs;
@@ -12,7 +10,7 @@ namespace Orvane.Presentation.Dialogs;
 /// A sheet of options that rises from the bottom and reports the chosen option, or a cancel, to
 /// its delegate. The panel always comes to rest at the place it was built at.
 /// </summary>
-public sealed class ActionSheet : Component
+public sealed class ActionSheet : ModalView
 {
     /// <summary>How far the sheet rises while it fades in.</summary>
     public const float Rise = 100;
@@ -21,8 +19,6 @@ public sealed class ActionSheet : Component
     private bool restKnown;
 
     public IActionSheetDelegate? del { get; private set; }
-
-    public Group? canvasGroup { get; private set; }
 
     /// <summary>The sliding panel.</summary>
     public required Node dialogTransform { get; init; }
@@ -35,8 +31,6 @@ public sealed class ActionSheet : Component
 
     /// <summary>Makes the button of one option (text, index); it need not bind the click.</summary>
     public Func<string, int, Button> buttonPrefab { get; set; } = (text, _) => Buttons.Text(text, null, ButtonStyle.Secondary, width: SheetWidth - 2 * Spacing.Large);
-
-    public bool shown { get; private set; }
 
     public float animSpeedIn { get; set; } = 0.6f;
 
@@ -74,54 +68,10 @@ public sealed class ActionSheet : Component
     public void show(bool animated, IActionSheetDelegate? delIn)
     {
         del = delIn;
-        Node.SetActive(true);
-        if (shown)
-        {
-            return;
-        }
-        shown = true;
-        RememberRest();
-        // A close still running would switch the sheet off, or leave it low, at its end.
-        StopAllSequences();
-        if (animated)
-        {
-            Tween.Run(this, animSpeedIn, Anims.Modes.EaseOut, p =>
-            {
-                SetAlpha(p);
-                dialogTransform.AnchoredPosition = rest - new Vector2(0, Rise * (1 - p));
-            });
-            return;
-        }
-        // Shown at once: at rest and fully visible, even straight after an animated close.
-        SetAlpha(1);
-        dialogTransform.AnchoredPosition = rest;
+        Open(animated, animSpeedIn);
     }
 
-    public void hide(bool animated)
-    {
-        if (!shown)
-        {
-            return;
-        }
-        shown = false;
-        RememberRest();
-        StopAllSequences();
-        if (!animated)
-        {
-            dialogTransform.AnchoredPosition = rest;
-            Node.SetActive(false);
-            return;
-        }
-        Tween.Run(this, animSpeedOut, Anims.Modes.EaseIn, p =>
-        {
-            SetAlpha(1 - p);
-            dialogTransform.AnchoredPosition = rest - new Vector2(0, Rise * p);
-        }, () =>
-        {
-            dialogTransform.AnchoredPosition = rest;
-            Node.SetActive(false);
-        });
-    }
+    public void hide(bool animated) => Close(animated, animSpeedOut);
 
     public void optionSelected(int index) => del?.actionSheetSelected(index);
 
@@ -159,8 +109,15 @@ public sealed class ActionSheet : Component
 
     protected override void OnCreate()
     {
-        canvasGroup = Node.GetComponent<Group>();
+        base.OnCreate();
         RememberRest();
+    }
+
+    /// <summary>Below its rest place by the rise at the closed end; always back at rest when open.</summary>
+    protected override void Pose(float openness)
+    {
+        RememberRest();
+        dialogTransform.AnchoredPosition = rest - new Vector2(0, Rise * (1 - openness));
     }
 
     private void RememberRest()
@@ -169,14 +126,6 @@ public sealed class ActionSheet : Component
         {
             rest = dialogTransform.AnchoredPosition;
             restKnown = true;
-        }
-    }
-
-    private void SetAlpha(float alpha)
-    {
-        if (canvasGroup is { } group)
-        {
-            group.Alpha = alpha;
         }
     }
 }

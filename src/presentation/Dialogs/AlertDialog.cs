@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Text;
 using Orvane.Presentation.Theme;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Dialogs;
@@ -12,17 +10,13 @@ namespace Orvane.Presentation.Dialogs;
 /// The frame of every pause, end-game and confirmation dialog: it fades and scales in and out,
 /// and while it is open the fuses on its buttons count down to press them by themselves.
 /// </summary>
-public sealed class AlertDialog : Component
+public sealed class AlertDialog : ModalView
 {
     /// <summary>Width of the dialog box built by <see cref="Create"/>.</summary>
     public const float BoxWidth = 860;
 
-    public Group? canvasGroup { get; private set; }
-
     /// <summary>The box that scales.</summary>
     public required Node dialogTransform { get; init; }
-
-    public bool shown { get; private set; }
 
     public float animSpeed { get; set; } = 0.25f;
 
@@ -70,53 +64,19 @@ public sealed class AlertDialog : Component
 
     public void show(bool animated)
     {
-        Node.SetActive(true);
-        if (shown)
+        if (Open(animated, animSpeed))
         {
-            return;
+            startFuses(0);
         }
-        shown = true;
-        // A close still running would switch the dialog off at its end.
-        StopAllSequences();
-        if (animated)
-        {
-            Tween.Run(this, animSpeed, Anims.Modes.EaseOut, p =>
-            {
-                SetAlpha(p);
-                SetScale(scale + (1 - scale) * p);
-            });
-        }
-        else
-        {
-            SetAlpha(1);
-            SetScale(1);
-        }
-        startFuses(0);
     }
 
     public void hide(bool animated)
     {
-        if (!shown)
+        if (shown)
         {
-            return;
+            stopFuses();
         }
-        shown = false;
-        stopFuses();
-        StopAllSequences();
-        if (!animated)
-        {
-            Node.SetActive(false);
-            return;
-        }
-        Tween.Run(this, animSpeed, Anims.Modes.EaseIn, p =>
-        {
-            SetAlpha(1 - p);
-            SetScale(1 + (scale - 1) * p);
-        }, () =>
-        {
-            SetScale(1);
-            Node.SetActive(false);
-        });
+        Close(animated, animSpeed);
     }
 
     /// <summary>Starts the fuse of every active button of the dialog; a fuse that runs out presses its button.</summary>
@@ -135,8 +95,6 @@ public sealed class AlertDialog : Component
             fuse.stopFuse();
         }
     }
-
-    protected override void OnCreate() => canvasGroup = Node.GetComponent<Group>();
 
     private List<(IButtonFuse Fuse, IClickable Button)> Fuses()
     {
@@ -163,13 +121,9 @@ public sealed class AlertDialog : Component
         return found;
     }
 
-    private void SetAlpha(float alpha)
+    protected override void Pose(float openness)
     {
-        if (canvasGroup is { } group)
-        {
-            group.Alpha = alpha;
-        }
+        var s = scale + (1 - scale) * openness;
+        dialogTransform.Scale = new Vector3(s, s, 1);
     }
-
-    private void SetScale(float s) => dialogTransform.Scale = new Vector3(s, s, 1);
 }

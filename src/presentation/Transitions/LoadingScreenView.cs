@@ -22,6 +22,9 @@ public sealed class LoadingScreenView : Component
         None = 2,
     }
 
+    private Vector3 overlayRest;
+    private Vector3 labelRest;
+
     public static LoadingScreenView? Instance
     {
         get
@@ -85,26 +88,29 @@ public sealed class LoadingScreenView : Component
         {
             return;
         }
-        // An exit still running would switch the overlay off under the new show.
+        // An exit still running would switch the overlay off under the new show; a motion cut
+        // short would leave the overlay or its message off their places for every later slide.
         StopAllSequences();
+        Node.LocalPosition = overlayRest;
+        label.Node.LocalPosition = labelRest;
         Node.SetActive(true);
         label.Text = text;
         canvasGroup.BlocksTouches = true;
         activated = true;
         timeActivated = (float)EngineRun.Current.Clock.SceneTime;
-        if (animated && entryStyle != EntryStyle.None)
+        if (animated)
         {
-            SlideIn(label.Node, -50, label);
-            if (entryStyle == EntryStyle.Slide)
+            // The message always comes in from the left; the overlay as its style says.
+            Run(Anims.slideIn(label, Anims.SlideDir.Left, entrySpeed, 0, Anims.Modes.EaseInOut));
+            switch (entryStyle)
             {
-                SlideIn(Node, 50, null);
+                case EntryStyle.Slide:
+                    Run(Anims.slideIn(Node, Anims.SlideDir.Right, entrySpeed, 0, Anims.Modes.EaseInOut));
+                    return;
+                case EntryStyle.Fade:
+                    this.Play(Anims.fadeIn(Node, entrySpeed, 0, Anims.Modes.EaseInOut));
+                    return;
             }
-            else
-            {
-                canvasGroup.Alpha = 0;
-                Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p => canvasGroup.Alpha = p);
-            }
-            return;
         }
         canvasGroup.Alpha = 1;
     }
@@ -128,16 +134,15 @@ public sealed class LoadingScreenView : Component
                 case EntryStyle.Slide:
                     var start = Node.WorldPosition;
                     var end = start + new Vector3(Node.WorldRect.Width, 0, 0);
-                    Tween.Run(this, exitSpeed, Anims.Modes.EaseIn, p => Node.WorldPosition = Vector3.Lerp(start, end, p), () =>
+                    Run(Anims.move(Node, start, end, exitSpeed, wait, Anims.Modes.EaseIn, () =>
                     {
                         canvasGroup.Alpha = 0;
                         Node.WorldPosition = start;
                         Node.SetActive(false);
-                    }, wait);
+                    }));
                     break;
                 case EntryStyle.Fade:
-                    var from = canvasGroup.Alpha;
-                    Tween.Run(this, exitSpeed, Anims.Modes.Linear, p => canvasGroup.Alpha = from * (1 - p), () => Node.SetActive(false), wait);
+                    this.Play(Anims.fadeOut(Node, exitSpeed, wait, Anims.Modes.Linear, () => Node.SetActive(false)));
                     break;
                 default:
                     canvasGroup.Alpha = 0;
@@ -155,6 +160,8 @@ public sealed class LoadingScreenView : Component
     protected override void OnCreate()
     {
         EngineRun.Current.Services.Get<RunState>().View = this;
+        overlayRest = Node.LocalPosition;
+        labelRest = label.Node.LocalPosition;
         canvasGroup.Alpha = 0;
         canvasGroup.BlocksTouches = false;
         Node.SetActive(false);
@@ -167,24 +174,6 @@ public sealed class LoadingScreenView : Component
             var r = icon.Rotation;
             icon.Rotation = r with { Z = (r.Z - EngineRun.Current.Clock.DeltaTime * spinSpeed) % 360 };
         }
-    }
-
-    /// <summary>Moves a node in from an offset to its place while it fades in.</summary>
-    private void SlideIn(Node node, float fromX, Graphic? graphic)
-    {
-        var rest = node.AnchoredPosition;
-        Tween.Run(this, entrySpeed, Anims.Modes.EaseInOut, p =>
-        {
-            node.AnchoredPosition = rest + new Vector2(fromX * (1 - p), 0);
-            if (graphic is not null)
-            {
-                graphic.Alpha = p;
-            }
-            else
-            {
-                canvasGroup.Alpha = p;
-            }
-        });
     }
 
     /// <summary>The overlay of the present scene, for this run of the app.</summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Device;
 using Orvane.Presentation.Tweens;
-using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Transitions;
 
@@ -15,7 +15,6 @@ namespace Orvane.Presentation.Transitions;
 /// </summary>
 public sealed class TransitionView : Component
 {
-
     private readonly List<Sprite> imageList = [];
 
     /// <summary>The wipe of this run, when one is installed and alive.</summary>
@@ -33,13 +32,6 @@ public sealed class TransitionView : Component
     {
         get => State.BeforeSceneLoad;
         set => State.BeforeSceneLoad = value;
-    }
-
-    /// <summary>Asks for the full frame rate while the wipe moves; set at start-up.</summary>
-    public static Action? RequestHighFrameRate
-    {
-        get => State.RequestHighFrameRate;
-        set => State.RequestHighFrameRate = value;
     }
 
     public Group? canvasGroup { get; private set; }
@@ -96,7 +88,7 @@ public sealed class TransitionView : Component
         }
         if (animated && Instance is { } view)
         {
-            RequestHighFrameRate?.Invoke();
+            DeviceMonitor.highFPS();
             view._loadScene(sceneName, color ?? Color.Black);
             return;
         }
@@ -159,30 +151,30 @@ public sealed class TransitionView : Component
 
     private void _loadScene(string sceneName, Color color)
     {
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         var w = Node.Size.X;
         Cover(color);
         StopAllSequences();
-        Tween.Run(this, animTime, animModeIn, p => Slide(w * (1 - p)), () =>
+        Run(Anims.interp(animTime, 0, animModeIn, p => Slide(w * (1 - p)), onDone: () =>
         {
             saveIfNeeded();
             EngineRun.Current.Scenes.Load(sceneName);
-        });
+        }));
     }
 
     private void _showBlocker(Color color, Action? onDone, bool animated)
     {
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         Cover(color);
         StopAllSequences();
         if (animated)
         {
             var w = Node.Size.X;
-            Tween.Run(this, blockTime, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), () =>
+            Run(Anims.interp(blockTime, 0, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), onDone: () =>
             {
                 saveIfNeeded();
                 onDone?.Invoke();
-            });
+            }));
             return;
         }
         Slide(0);
@@ -197,11 +189,11 @@ public sealed class TransitionView : Component
             Hide();
             return;
         }
-        RequestHighFrameRate?.Invoke();
+        DeviceMonitor.highFPS();
         Cover(Color.Black);
         StopAllSequences();
         var w = Node.Size.X;
-        Tween.Run(this, blockTime, animModeOut, p => Slide(w * p), Hide);
+        Run(Anims.interp(blockTime, 0, animModeOut, p => Slide(w * p), onDone: Hide));
     }
 
     private void Cover(Color color)
@@ -237,7 +229,5 @@ public sealed class TransitionView : Component
         public TransitionView? View { get; set; }
 
         public Action? BeforeSceneLoad { get; set; }
-
-        public Action? RequestHighFrameRate { get; set; }
     }
 }

@@ -41,130 +41,65 @@ public static partial class Anims
     };
 
     /// <summary>From 50 units off (in <paramref name="dir"/>) to where it stands now, alpha 0 to 1.</summary>
-    public static IEnumerable<Wait> slideIn(Graphic item, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null)
-    {
-        var node = item.Node;
-        var rest = node.LocalPosition;
-        var hidden = rest + SlideOffset(dir);
-        var shown = item.Color.WithAlpha(1);
-        var clear = item.Color.WithAlpha(0);
-        return interp(animTime, animDelay, mode,
-            p =>
-            {
-                if (Exists(item))
-                {
-                    node.LocalPosition = Vector3.Lerp(hidden, rest, p);
-                    item.Color = Color.Lerp(clear, shown, p);
-                }
-            },
-            _ =>
-            {
-                if (Exists(item))
-                {
-                    node.LocalPosition = hidden;
-                    item.Alpha = 0;
-                }
-            },
-            onDone);
-    }
+    public static IEnumerable<Wait> slideIn(Graphic item, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null) =>
+        Slide(item.Node, () => Exists(item), GraphicAlpha(item), dir, true, animTime, animDelay, mode, onDone);
 
     /// <summary>As the graphic form, with the node's <see cref="Group"/> alpha (when it has one).</summary>
-    public static IEnumerable<Wait> slideIn(Node xform, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null)
-    {
-        var rest = xform.LocalPosition;
-        var hidden = rest + SlideOffset(dir);
-        var group = xform.GetComponent<Group>();
-        return interp(animTime, animDelay, mode,
-            p =>
-            {
-                if (!xform.IsDestroyed)
-                {
-                    xform.LocalPosition = Vector3.Lerp(hidden, rest, p);
-                    group?.Alpha = p;
-                }
-            },
-            _ =>
-            {
-                if (!xform.IsDestroyed)
-                {
-                    xform.LocalPosition = hidden;
-                    group?.Alpha = 0;
-                }
-            },
-            onDone);
-    }
+    public static IEnumerable<Wait> slideIn(Node xform, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null) =>
+        Slide(xform, () => !xform.IsDestroyed, GroupAlpha(xform), dir, true, animTime, animDelay, mode, onDone);
 
     /// <summary>
     /// From where it stands to 50 units off, alpha 1 to 0; at the end it is put back at its
     /// rest place, invisible, ready to slide in again. <paramref name="onDone"/> runs even
     /// when the target is gone.
     /// </summary>
-    public static IEnumerable<Wait> slideOut(Graphic item, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null)
-    {
-        var node = item.Node;
-        var rest = node.LocalPosition;
-        var hidden = rest + SlideOffset(dir);
-        var shown = item.Color.WithAlpha(1);
-        var clear = item.Color.WithAlpha(0);
-        return interp(animTime, animDelay, mode,
-            p =>
-            {
-                if (Exists(item))
-                {
-                    node.LocalPosition = Vector3.Lerp(rest, hidden, p);
-                    item.Color = Color.Lerp(shown, clear, p);
-                }
-            },
-            _ =>
-            {
-                if (Exists(item))
-                {
-                    node.LocalPosition = rest;
-                    item.Alpha = 1;
-                }
-            },
-            () =>
-            {
-                if (Exists(item))
-                {
-                    node.LocalPosition = rest;
-                    item.Alpha = 0;
-                }
-                onDone?.Invoke();
-            });
-    }
+    public static IEnumerable<Wait> slideOut(Graphic item, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null) =>
+        Slide(item.Node, () => Exists(item), GraphicAlpha(item), dir, false, animTime, animDelay, mode, onDone);
 
     /// <inheritdoc cref="slideOut(Graphic, SlideDir, float, float, Modes, Action?)"/>
-    public static IEnumerable<Wait> slideOut(Node xform, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null)
+    public static IEnumerable<Wait> slideOut(Node xform, SlideDir dir, float animTime, float animDelay = 0, Modes mode = Modes.EaseInOut, Action? onDone = null) =>
+        Slide(xform, () => !xform.IsDestroyed, GroupAlpha(xform), dir, false, animTime, animDelay, mode, onDone);
+
+    /// <summary>The graphic's colour as it is now, at an alpha.</summary>
+    private static Action<float> GraphicAlpha(Graphic item)
     {
-        var rest = xform.LocalPosition;
-        var hidden = rest + SlideOffset(dir);
+        var color = item.Color;
+        return alpha => item.Color = color.WithAlpha(alpha);
+    }
+
+    /// <summary>The alpha of the node's group; nothing when it has none (the slide only moves).</summary>
+    private static Action<float> GroupAlpha(Node xform)
+    {
         var group = xform.GetComponent<Group>();
-        return interp(animTime, animDelay, mode,
-            p =>
+        return alpha => group?.Alpha = alpha;
+    }
+
+    private static IEnumerable<Wait> Slide(Node node, Func<bool> exists, Action<float> setAlpha, SlideDir dir, bool slidingIn, float animTime, float animDelay, Modes mode, Action? onDone)
+    {
+        var rest = node.LocalPosition;
+        var hidden = rest + SlideOffset(dir);
+        var (from, to) = slidingIn ? (hidden, rest) : (rest, hidden);
+        void pose(float p)
+        {
+            if (exists())
             {
-                if (!xform.IsDestroyed)
-                {
-                    xform.LocalPosition = Vector3.Lerp(rest, hidden, p);
-                    group?.Alpha = 1 - p;
-                }
-            },
-            _ =>
+                node.LocalPosition = Vector3.Lerp(from, to, p);
+                setAlpha(slidingIn ? p : 1 - p);
+            }
+        }
+        // The start is the hidden (or rest) end even when a zero time gives the end progress at once.
+        if (slidingIn)
+        {
+            return interp(animTime, animDelay, mode, pose, _ => pose(0), onDone);
+        }
+        return interp(animTime, animDelay, mode, pose, _ => pose(0), () =>
+        {
+            if (exists())
             {
-                if (!xform.IsDestroyed)
-                {
-                    xform.LocalPosition = rest;
-                    group?.Alpha = 1;
-                }
-            },
-            () =>
-            {
-                if (!xform.IsDestroyed)
-                {
-                    xform.LocalPosition = rest;
-                    group?.Alpha = 0;
-                }
-                onDone?.Invoke();
-            });
+                node.LocalPosition = rest;
+                setAlpha(0);
+            }
+            onDone?.Invoke();
+        });
     }
 }

@@ -75,7 +75,10 @@ public static partial class Anims
     /// </summary>
     public static IEnumerable<Wait> interp(float animTime, float animDelay, Modes mode, Action<float> update, Action<float>? begin = null, Action? onDone = null, Curve? curve = null)
     {
-        ArgumentNullException.ThrowIfNull(update, "update: a tween needs a setter to call each frame");
+        if (update is null)
+        {
+            throw new ArgumentNullException(nameof(update), "Give the tween a setter to call with its progress each frame.");
+        }
         return Steps(animTime, animDelay, mode, update, begin, onDone, curve);
     }
 

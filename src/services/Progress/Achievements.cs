@@ -59,7 +59,7 @@ public sealed class Achievements
             };
             if (!Goals.parseExpression(entry.expression, row))
             {
-                Log.Info($"ERROR parsing achievement {index}; the row is skipped");
+                Log.Info($"ERROR parsing achievement {index}");
                 continue;
             }
             entries[entry.id] = entry;

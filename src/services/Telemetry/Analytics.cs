@@ -16,7 +16,7 @@ public static class Analytics
     private sealed class State
     {
         public bool TrackingInitiated;
-        public bool TrackingEnabled = true;
+        public readonly bool TrackingEnabled = true;
         public IAnalyticsService? Product;
         public IAnalyticsService? Engine;
     }
@@ -25,7 +25,8 @@ public static class Analytics
 
     public static bool trackingInitiated => S.TrackingInitiated;
 
-    public static bool trackingEnabled { get => S.TrackingEnabled; set => S.TrackingEnabled = value; }
+    /// <summary>Always true: nothing in the app turns tracking off.</summary>
+    public static bool trackingEnabled => S.TrackingEnabled;
 
     /// <summary>The product-analytics back end; by default a local one writing to the app platform's analytics file.</summary>
     public static IAnalyticsService Product

@@ -60,12 +60,7 @@ public sealed class LocalMatchRandomSource : IMatchRandomSource
         return p.LengthSquared() > 1e-12f ? Vector3.Normalize(p) : Vector3.UnitZ;
     }
 
-    public Quaternion RotationUniform()
-    {
-        float u1 = generator.Value, u2 = generator.Value, u3 = generator.Value;
-        float a = MathF.Sqrt(u1), b = MathF.Sqrt(1 - u1);
-        return new Quaternion(b * MathF.Sin(2 * MathF.PI * u2), b * MathF.Cos(2 * MathF.PI * u2), a * MathF.Sin(2 * MathF.PI * u3), a * MathF.Cos(2 * MathF.PI * u3));
-    }
+    public Quaternion RotationUniform() => MatchRandom.UniformRotation(generator.Value, generator.Value, generator.Value);
 
     public Quaternion Rotation() => RotationUniform();
 }

@@ -53,24 +53,32 @@ public sealed class DialogTests
         Assert.Equal(1, pause.DialogTransform.Scale.X);
     }
 
-    [Fact]
-    public void The_end_question_ignores_its_signals_when_they_are_off_but_still_opens_when_asked_directly()
+    [Theory]
+    [InlineData("end question")]
+    [InlineData("settings")]
+    public void A_gated_dialog_ignores_its_signals_when_they_are_off_but_still_opens_when_asked_directly(string which)
     {
         using var stage = KitStage.Start();
         GlobalContext.RegisterSignals(new FreecellSignals());
-        var end = Dialog<CommonEndGameDialog>(stage.Driver.Scene.Root);
+        var root = stage.Driver.Scene.Root;
+        SignalGatedDialog dialog = which == "settings" ? Dialog<CommonSettingsDialog>(root) : Dialog<CommonEndGameDialog>(root);
+        Action open = which == "settings" ? () => GlobalContext.Invoke<RequestSettingsSignal>() : () => GlobalContext.Invoke<RequestEndGameSignal>();
         stage.Driver.Step();
-        GlobalContext.Invoke<RequestEndGameSignal>();
-        Assert.True(end.IsVisible);
+        open();
+        Assert.True(dialog.IsVisible);
         GlobalContext.Invoke<ResumeGameSignal>();
-        Assert.False(end.IsVisible);
+        Assert.False(dialog.IsVisible);
 
-        end.disableSignals();
-        GlobalContext.Invoke<RequestEndGameSignal>();
-        Assert.False(end.IsVisible);
-        end.Show(true);
+        dialog.disableSignals();
+        open();
+        Assert.False(dialog.IsVisible);
+        dialog.Show(true);
         GlobalContext.Invoke<EndGameSignal>();
-        Assert.True(end.IsVisible);
+        Assert.True(dialog.IsVisible);
+
+        dialog.enableSignals();
+        GlobalContext.Invoke<EndGameSignal>();
+        Assert.False(dialog.IsVisible);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Orvane.Foundation.Config;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
+using Orvane.Services.Advertising;
 using IconSet = Orvane.Presentation.Icons.Icons;
 
 namespace Orvane.CardGame.Tests.Kit;
@@ -55,10 +56,8 @@ public sealed class GameSceneKitTests
         protected override float addTimeBonus(float timeLeft, float roundLength) => 0;
     }
 
-    [Fact]
-    public void A_game_on_the_frame_plays_through_the_furniture_help_pause_end_question_summary_and_restart()
+    private static TinyGame Start(HeadlessDriver driver)
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 2 });
         TinyGame? game = null;
         driver.Run.Scenes.Register("tiny", scene =>
         {
@@ -84,8 +83,16 @@ public sealed class GameSceneKitTests
         });
         driver.Run.LoadScene("tiny");
         driver.Step(3);
+        return game!;
+    }
 
-        Assert.True(game!.helpView!.isVisible());
+    [Fact]
+    public void A_game_on_the_frame_plays_through_the_furniture_help_pause_end_question_summary_and_restart()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 2 });
+        var game = Start(driver);
+
+        Assert.True(game.helpView!.isVisible());
         driver.Tap("closeHelp");
         Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
         Assert.Equal(1, game.Deals);
@@ -111,6 +118,34 @@ public sealed class GameSceneKitTests
         Assert.Equal(2, game.Deals);
         Assert.False(game.scoreSummaryView.isVisible);
         Assert.DoesNotContain(driver.Run.Log.Recent, e => e.Level >= LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trip_to_the_background_pauses_behind_the_pause_dialog_unless_an_advert_is_on_screen(bool advert)
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 2 });
+        var game = Start(driver);
+        driver.Tap("closeHelp");
+        Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
+        if (advert)
+        {
+            Ads.Instance.onAdShown();
+        }
+
+        driver.GoToBackground();
+        driver.Step(2);
+        Assert.False(game.isPlayOpen);
+        Assert.Equal(!advert, game.pauseDialog!.IsVisible);
+        if (advert)
+        {
+            Ads.Instance.onAdHidden();
+        }
+        driver.ComeToForeground();
+        driver.Step(2);
+        Assert.Equal(advert, game.isPlayOpen);
+        Assert.Equal(!advert, game.pauseDialog.IsVisible);
     }
 
     [Theory]

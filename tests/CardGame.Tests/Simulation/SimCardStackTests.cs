@@ -34,6 +34,40 @@ public class SimCardStackTests
         Assert.Equal(accepted, s.addCard(C(card), false));
     }
 
+    [Theory]
+    [InlineData(CardStack.Rule.SuitInOrderAK)]
+    [InlineData(CardStack.Rule.SuitInOrderKA)]
+    [InlineData(CardStack.Rule.AlternatingColors)]
+    [InlineData(CardStack.Rule.OnlyOne)]
+    [InlineData(CardStack.Rule.Random)]
+    public void A_pile_accepts_what_a_table_stack_under_the_same_tableau_rule_accepts_on_a_face_up_top(CardStack.Rule rule)
+    {
+        using var t = TestTable.Start();
+        var deck = new Orvane.CardGame.Deck.CardDeck();
+        deck.addDeck();
+        var views = deck.cards.Select(c => t.Card(c.Code.Replace("10", "T"))).ToList();
+        foreach (var anyRoot in new[] { false, true })
+        {
+            var table = t.Stack(rule: rule);
+            table.allowAnyRoot = anyRoot;
+            var pile = new SimCardStack { rule = rule, allowAnyRoot = anyRoot };
+            foreach (var top in views.Prepend(null))
+            {
+                table.removeAll();
+                pile.removeAll();
+                if (top is not null)
+                {
+                    table.addCard(top, forced: true, ignoreUpdate: true);
+                    pile.addCard(new SimCard(top.model.val, top.model.suit, true), true);
+                }
+                foreach (var card in views.Where(v => v != top))
+                {
+                    Assert.True(table.canAdd(card) == pile.canAdd(new SimCard(card.model.val, card.model.suit, true)), $"{rule} {anyRoot}: {card.model.Code} on {top?.model.Code ?? "nothing"}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Split_at_zero_moves_the_whole_stack_in_order_and_flip_top_turns_only_a_back()
     {

@@ -158,7 +158,27 @@ public class CardStackLayoutTests
         }
         loose.Node.SetAsFirstSibling();
         loose.Position = loose.Position with { Z = -30 };
-        sorter.SortChildren();
+        // The sorter keeps the order by itself, frame after frame.
+        t.Driver.Step(2);
         Assert.Equal([.. cards, loose], table.Children.Select(n => n.GetComponent<Orvane.CardGame.Views.PlayingCard>()));
+        loose.Node.SetAsFirstSibling();
+        t.Driver.Step();
+        Assert.Same(loose.Node, table.Children[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_image_sorter_draws_nearer_images_later_by_itself_only_when_it_updates_automatically(bool autoUpdate)
+    {
+        using var t = TestTable.Start();
+        var layer = t.Root.Add(new Engine.Scene.Node("images"));
+        layer.AddComponent(new ImageSorter { autoUpdate = autoUpdate });
+        var near = layer.Add(new Engine.Scene.Node("near") { Z = -5 });
+        near.AddComponent(new Engine.Drawing.Sprite(Engine.Drawing.SolidArt.Instance));
+        var far = layer.Add(new Engine.Scene.Node("far"));
+        far.AddComponent(new Engine.Drawing.Sprite(Engine.Drawing.SolidArt.Instance));
+        t.Driver.Step(2);
+        Assert.Equal(autoUpdate ? ["far", "near"] : ["near", "far"], layer.Children.Select(n => n.Name));
     }
 }

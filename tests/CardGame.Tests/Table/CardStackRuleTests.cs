@@ -142,5 +142,11 @@ public class CardStackRuleTests
         t.Deal(s, "5H,KS,5C,AD");
         s.addCardAndSort(t.Card("9C"));
         Assert.Equal(["A", "K", "9", "5", "5"], s.cards.Select(c => c.model.ToString()));
+
+        // A card the stack already holds is accepted as it stands: no second entry, no re-sort.
+        var held = t.Stack(StackStyle.Fan);
+        t.Deal(held, "5H,KS");
+        Assert.True(held.addCardAndSort(held.cards[0]));
+        Assert.Equal(["5", "K"], held.cards.Select(c => c.model.ToString()));
     }
 }

@@ -74,6 +74,26 @@ public sealed class DeviceServiceTests
     }
 
     [Fact]
+    public void A_bar_state_or_dimming_applies_the_states_only_when_it_changes()
+    {
+        using var d = TestRun.Start();
+        var phone = Phone();
+        AndroidApplicationSettings.applyStates();
+        phone.FullScreen = true;
+        AndroidApplicationSettings.statusBarState = AndroidApplicationSettings.States.Visible;
+        AndroidApplicationSettings.dimmed = false;
+        Assert.True(phone.FullScreen);
+
+        AndroidApplicationSettings.navigationBarState = AndroidApplicationSettings.States.Hidden;
+        Assert.False(phone.FullScreen);
+        phone.FullScreen = true;
+        AndroidApplicationSettings.dimmed = true;
+        Assert.False(phone.FullScreen);
+        Assert.Equal(AndroidApplicationSettings.States.Hidden, AndroidApplicationSettings.navigationBarState);
+        Assert.True(AndroidApplicationSettings.dimmed);
+    }
+
+    [Fact]
     public void Package_queries_answer_false_off_android_and_when_the_query_fails()
     {
         using var d = TestRun.Start();

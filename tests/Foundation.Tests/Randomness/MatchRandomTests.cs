@@ -101,4 +101,19 @@ public sealed class MatchRandomTests
         Assert.Equal(4, MatchRandom.Range(0, 5));
         Assert.Equal((int)(0.25f * 2147483647.0), MatchRandom.ValueInt());
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f, 0f, 0f)]
+    [InlineData(1f, 0f, 0.25f, 0f, 0f, 1f, 0f)]
+    [InlineData(0.5f, 0.25f, 0f, 0.70710677f, 0f, 0f, 0.70710677f)]
+    public void The_uniform_rotation_places_its_three_values_on_the_unit_sphere_of_rotations(
+        float u1, float u2, float u3, float x, float y, float z, float w)
+    {
+        var q = MatchRandom.UniformRotation(u1, u2, u3);
+        Assert.Equal(1f, q.Length(), 1e-5f);
+        Assert.Equal(x, q.X, 1e-5f);
+        Assert.Equal(y, q.Y, 1e-5f);
+        Assert.Equal(z, q.Z, 1e-5f);
+        Assert.Equal(w, q.W, 1e-5f);
+    }
 }

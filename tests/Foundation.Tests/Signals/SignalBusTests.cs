@@ -153,6 +153,30 @@ public sealed class SignalBusTests
         Assert.Equal(expected, screen.Calls.Count);
     }
 
+    [Fact]
+    public void Each_of_the_nine_button_names_sends_its_own_signal()
+    {
+        using var d = TestRun.Start();
+        GlobalContext.RegisterSignals(new FreecellSignals());
+        var registry = GlobalContext.SignalManager!.SignalContext!;
+        var heard = new List<string>();
+        foreach (var type in registry.RegisteredTypes)
+        {
+            registry.GetSignal(type)!.AddListener(new Signal.SignalDelegate(() => heard.Add(type.Name)), ListenerType.Every);
+        }
+        var button = d.Add(new SignalButton());
+
+        foreach (var name in SignalButton.signalTypes)
+        {
+            heard.Clear();
+            button.InvokeOnClick = name;
+            button.InvokeSignal();
+            Assert.Equal([name], heard);
+        }
+        Assert.Equal(9, SignalButton.signalTypes.Count);
+        Assert.DoesNotContain(nameof(HelpStepsCompleteSignal), SignalButton.signalTypes);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(0, false)]

@@ -17,6 +17,14 @@ public sealed class SignalTests
     {
     }
 
+    private sealed class Triple : Signal<int, string, bool>
+    {
+    }
+
+    private sealed class Quad : Signal<int, string, bool, double>
+    {
+    }
+
     private sealed class Listener : Component
     {
         public List<string> Calls { get; } = [];
@@ -100,6 +108,25 @@ public sealed class SignalTests
         signal.AddListener(new Signal<int>.SignalDelegate(v => got = v), ListenerType.Every);
         signal.Invoke(list);
         Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void The_three_and_four_argument_forms_hand_their_arguments_on_in_order()
+    {
+        var triple = new Triple();
+        var quad = new Quad();
+        var got = new List<string>();
+        triple.AddListener(new Signal<int, string, bool>.SignalDelegate((a, b, c) => got.Add($"{a} {b} {c}")), ListenerType.Every);
+        quad.AddListener(new Signal<int, string, bool, double>.SignalDelegate((a, b, c, e) => got.Add(FormattableString.Invariant($"{a} {b} {c} {e}"))), ListenerType.Once);
+
+        triple.Invoke(1, "x", true);
+        triple.Invoke([2, "y", false, "extra"]);
+        triple.Invoke(null);
+        quad.Invoke([3, "z", true, 0.5]);
+        quad.Invoke(4, "w", false, 1.5);
+
+        Assert.Equal(["1 x True", "2 y False", "0  False", "3 z True 0.5"], got);
+        Assert.Throws<ArgumentException>(() => quad.Invoke([1, "a", true]));
     }
 
     [Fact]

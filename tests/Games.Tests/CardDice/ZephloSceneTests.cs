@@ -44,8 +44,11 @@ public class ZephloSceneTests
         player.Discard();
         Assert.True(player.WaitForDecision());
         Assert.True(flare.ActiveInHierarchy);
+        var outline = player.Game.scoreCard.handOutlineImage!.Node;
+        Assert.True(outline.ActiveInHierarchy);
         player.TapSlot(HandType.HandRoyalFlush);
         Assert.False(flare.ActiveInHierarchy);
+        Assert.False(outline.ActiveInHierarchy);
     }
 
     [Fact]

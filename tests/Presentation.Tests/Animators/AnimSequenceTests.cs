@@ -76,6 +76,37 @@ public sealed class AnimSequenceTests
         Assert.False(node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Letters_fly_in_to_their_places_and_out_again_from_the_left_or_the_origin(bool down)
+    {
+        using var stage = Stage.Start();
+        var title = stage.Add("title");
+        title.SetActive(false);
+        var letters = Enumerable.Range(0, 2).Select(i =>
+        {
+            var e = title.Add(new Node($"l{i}"));
+            e.LocalPosition = new Vector3(300 + 100 * i, 50, 0);
+            return e.AddComponent(new Label("A", new Orvane.Engine.Text.TextStyle()));
+        }).ToList();
+        title.AddComponent(new AnimSequenceLetters { elems = letters, animDirDown = down });
+        title.SetActive(true);
+        stage.Step();
+        var first = letters[0].Node.LocalPosition;
+        Assert.True(down ? first.Length() < 100 : first.X < 150, $"letter 0 starts at {first}");
+        // In place after its 1 s flight; the first exit starts 1.05 s in.
+        stage.Driver.RunFor(1.02f);
+        Assert.Equal(new Vector3(300, 50, 0), letters[0].Node.LocalPosition);
+        Assert.Equal(1, letters[1].Alpha, 3);
+        stage.Driver.RunFor(1f);
+        var gone = letters[0].Node.LocalPosition;
+        Assert.True(down ? gone.Length() < 1 : gone.X > 499, $"letter 0 leaves to {gone}");
+        Assert.Equal(0, letters[0].Alpha, 3);
+        stage.Driver.RunFor(2.1f);
+        Assert.False(title.ActiveSelf);
+    }
+
     [Fact]
     public void Messages_fade_in_hold_by_length_and_restart_after_hiding()
     {

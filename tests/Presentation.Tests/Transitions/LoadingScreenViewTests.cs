@@ -54,4 +54,46 @@ public sealed class LoadingScreenViewTests
         Assert.Equal(1, view.canvasGroup.Alpha);
         Assert.True(view.activated);
     }
+
+    [Theory]
+    [InlineData(LoadingScreenView.EntryStyle.None)]
+    [InlineData(LoadingScreenView.EntryStyle.Slide)]
+    [InlineData(LoadingScreenView.EntryStyle.Fade)]
+    public void An_animated_show_slides_the_message_in_from_the_left_whatever_the_style(LoadingScreenView.EntryStyle style)
+    {
+        using var d = Start();
+        var view = LoadingScreenView.Instance!;
+        view.entryStyle = style;
+        var rest = view.label.Node.LocalPosition;
+        LoadingScreenView.Show("Loading", animated: true);
+        d.Step(2);
+        Assert.True(view.label.Node.LocalPosition.X < rest.X - 1);
+        Assert.True(view.label.Alpha < 1);
+        Assert.Equal(style == LoadingScreenView.EntryStyle.None, view.canvasGroup.Alpha == 1);
+        d.RunFor(view.entrySpeed + 0.1f);
+        Assert.Equal(rest, view.label.Node.LocalPosition);
+        Assert.Equal(1, view.label.Alpha, 0.001f);
+        Assert.Equal(1, view.canvasGroup.Alpha, 0.001f);
+    }
+
+    [Fact]
+    public void A_show_cut_short_by_a_hide_leaves_the_next_show_in_place()
+    {
+        using var d = Start();
+        var view = LoadingScreenView.Instance!;
+        view.entryStyle = LoadingScreenView.EntryStyle.Slide;
+        var labelRest = view.label.Node.LocalPosition;
+        var overlayRest = view.Node.LocalPosition;
+        for (var i = 0; i < 3; i++)
+        {
+            LoadingScreenView.Show("Loading", animated: true);
+            d.Step(4);
+            LoadingScreenView.Hide(true);
+            d.Step(2);
+        }
+        LoadingScreenView.Show("Loading", animated: true);
+        d.RunFor(view.entrySpeed + 0.1f);
+        Assert.Equal(labelRest, view.label.Node.LocalPosition);
+        Assert.Equal(overlayRest, view.Node.LocalPosition);
+    }
 }

@@ -100,6 +100,23 @@ public sealed class OperationTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_zero_time_slide_starts_at_its_own_start_then_ends(bool slidingIn)
+    {
+        using var stage = Stage.Start();
+        var panel = stage.Add("panel");
+        var group = panel.AddComponent(new Group());
+        panel.LocalPosition = new Vector3(5, 6, 0);
+        stage.Host.Run(slidingIn ? slideIn(panel, SlideDir.Right, 0) : slideOut(panel, SlideDir.Right, 0));
+        Assert.Equal(slidingIn ? new Vector3(55, 6, 0) : new Vector3(5, 6, 0), panel.LocalPosition);
+        Assert.Equal(slidingIn ? 0 : 1, group.Alpha);
+        stage.Step(2);
+        Assert.Equal(new Vector3(5, 6, 0), panel.LocalPosition);
+        Assert.Equal(slidingIn ? 1 : 0, group.Alpha);
+    }
+
+    [Theory]
     [InlineData(SlideDir.Top)]
     [InlineData(SlideDir.Bottom)]
     [InlineData(SlideDir.Center)]

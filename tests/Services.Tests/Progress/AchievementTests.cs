@@ -27,6 +27,7 @@ public sealed class AchievementTests
         Assert.Equal("Ten games", all[3].ToString());
         Assert.Contains(d.Run.Log.Recent, e => e.Message == "ERROR parsing RULE Score");
         Assert.Contains(d.Run.Log.Recent, e => e.Message.StartsWith("ERROR parsing CONDITION banana", StringComparison.Ordinal));
+        Assert.Contains(d.Run.Log.Recent, e => e.Message == "ERROR parsing achievement 1");
         var session = Assert.Single(Achievements.Instance.getAllSession());
         Assert.Equal((0, 1L), (session.Key, session.Value.expression.val1Number));
     }

@@ -42,7 +42,7 @@ public static class BenchCommand
             var listUs = total.Elapsed.TotalMicroseconds / Steps;
 
             using var renderer = new SkiaRenderer();
-            using var bitmap = new SKBitmap(new SKImageInfo(1080, 1920, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var bitmap = new SKBitmap(new SKImageInfo(1080, 1920, Orvane.Engine.Drawing.SkiaRenderer.PixelFormat, SKAlphaType.Premul));
             using var canvas = new SKCanvas(bitmap);
             total.Restart();
             renderer.Render(list, canvas, new SKSizeI(1080, 1920));

@@ -26,6 +26,22 @@ public static class CardDiceShots
             app.RunUntil(() => game.acceptsSlot, 20);
             app.RunFor(1);
         }),
+        new("carddice-royal-flush", GameConfig.Zephlo, app =>
+        {
+            var game = Open(app, firstRun: true, wait: false);
+            app.Tap("closeHelp");
+            app.RunUntil(() => game.acceptsSlot, 20);
+            app.Tap(app.Find("slot:HandFullHouse"));
+            app.RunUntil(() => game.acceptsSlot, 20);
+            foreach (var card in game.handStack.cards.Where(c => c.model.suit == Card.Suit.Hearts || c.model.val == Card.Value.Joker).ToList())
+            {
+                app.Tap(card.Node);
+                app.Step(2);
+            }
+            app.Tap("Discard");
+            app.RunUntil(() => game.acceptsSlot, 20);
+            app.RunFor(0.7f);
+        }),
         new("carddice-holding", GameConfig.Zephlo, app =>
         {
             var game = Open(app);
@@ -41,6 +57,22 @@ public static class CardDiceShots
                 PlayBest(app, game);
             }
             app.RunFor(0.5f);
+        }),
+        new("carddice-help-menu", GameConfig.Zephlo, app =>
+        {
+            Open(app);
+            app.Tap("HELP");
+            app.RunFor(0.6f);
+        }),
+        new("carddice-score-guide", GameConfig.Zephlo, app =>
+        {
+            Open(app);
+            app.Tap("HELP");
+            app.RunFor(0.6f);
+            app.Tap("helpMenuScores");
+            app.RunFor(0.6f);
+            app.Tap("scoreGuideNext");
+            app.RunFor(0.8f);
         }),
         new("carddice-pause", GameConfig.Zephlo, app =>
         {

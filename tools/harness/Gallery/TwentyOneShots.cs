@@ -24,6 +24,14 @@ public static class TwentyOneShots
             }
             app.RunFor(0.4f);
         }),
+        new("twentyone-score-guide", GameConfig.Dashel21, app =>
+        {
+            Open(app);
+            app.Tap("Scores");
+            app.RunFor(0.6f);
+            app.Tap("scoreGuideNext");
+            app.RunFor(0.8f);
+        }),
         new("twentyone-pause", GameConfig.Dashel21, app =>
         {
             Open(app);

@@ -1,4 +1,5 @@
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Config;
 using Orvane.Foundation.Runtime;
 
 namespace Orvane.Foundation.Signals.GameFlow;
@@ -6,11 +7,9 @@ namespace Orvane.Foundation.Signals.GameFlow;
 /// <summary>Registers the FreeCell registry when the FreeCell title starts and nothing is registered.</summary>
 public sealed class SharedSignalsInitializer : Component
 {
-    private const int FreecellConfig = 3;
-
     protected override void OnFirstFrame()
     {
-        if (GlobalContext.IsSignalsRegistered() || TitleLink.Current.ActiveConfig() != FreecellConfig)
+        if (GlobalContext.IsSignalsRegistered() || TitleLink.Current.ActiveConfig() != (int)AppModel.GameConfig.Freecell)
         {
             return;
         }

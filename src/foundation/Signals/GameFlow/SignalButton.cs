@@ -6,49 +6,34 @@ namespace Orvane.Foundation.Signals.GameFlow;
 /// <summary>Sends the game-flow signal named by <see cref="InvokeOnClick"/> when its button is clicked.</summary>
 public sealed class SignalButton : Component, IPointerClickHandler
 {
-    /// <summary>The names a button may send; the help-closed signal and the countdown are not among them.</summary>
-    public static readonly IReadOnlyList<string> signalTypes =
+    // The signals a button may send, by class name; the help-closed signal and the countdown are not among them.
+    private static readonly (string Name, Action Send)[] Sendable =
     [
-        nameof(PauseGameSignal), nameof(ResumeGameSignal), nameof(RequestEndGameSignal), nameof(EndGameSignal),
-        nameof(SubmitScoreSignal), nameof(ExitGameSignal), nameof(NewGameSignal), nameof(RequestSettingsSignal),
-        nameof(RequestHelpStepsSignal),
+        Entry<PauseGameSignal>(), Entry<ResumeGameSignal>(), Entry<RequestEndGameSignal>(), Entry<EndGameSignal>(),
+        Entry<SubmitScoreSignal>(), Entry<ExitGameSignal>(), Entry<NewGameSignal>(), Entry<RequestSettingsSignal>(),
+        Entry<RequestHelpStepsSignal>(),
     ];
+
+    /// <summary>The names a button may send, in the order they are offered.</summary>
+    public static readonly IReadOnlyList<string> signalTypes = [.. Sendable.Select(s => s.Name)];
 
     public string InvokeOnClick { get; set; } = "";
 
     public void OnPointerClick(PointerEvent e) => InvokeSignal();
 
+    /// <summary>Sends the named signal; a name that is not one of <see cref="signalTypes"/>, letter for letter, sends nothing.</summary>
     public void InvokeSignal()
     {
-        switch (InvokeOnClick)
+        foreach (var (name, send) in Sendable)
         {
-            case nameof(PauseGameSignal):
-                GlobalContext.Invoke<PauseGameSignal>();
-                break;
-            case nameof(ResumeGameSignal):
-                GlobalContext.Invoke<ResumeGameSignal>();
-                break;
-            case nameof(RequestEndGameSignal):
-                GlobalContext.Invoke<RequestEndGameSignal>();
-                break;
-            case nameof(EndGameSignal):
-                GlobalContext.Invoke<EndGameSignal>();
-                break;
-            case nameof(SubmitScoreSignal):
-                GlobalContext.Invoke<SubmitScoreSignal>();
-                break;
-            case nameof(ExitGameSignal):
-                GlobalContext.Invoke<ExitGameSignal>();
-                break;
-            case nameof(NewGameSignal):
-                GlobalContext.Invoke<NewGameSignal>();
-                break;
-            case nameof(RequestSettingsSignal):
-                GlobalContext.Invoke<RequestSettingsSignal>();
-                break;
-            case nameof(RequestHelpStepsSignal):
-                GlobalContext.Invoke<RequestHelpStepsSignal>();
-                break;
+            if (string.Equals(name, InvokeOnClick, StringComparison.Ordinal))
+            {
+                send();
+                return;
+            }
         }
     }
+
+    private static (string Name, Action Send) Entry<T>()
+        where T : class, ISignal => (typeof(T).Name, static () => GlobalContext.Invoke<T>());
 }

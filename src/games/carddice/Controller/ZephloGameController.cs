@@ -14,8 +14,11 @@ using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Tweens;
+using Orvane.Services.Telemetry;
+using Orvane.Services.Tournament;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Games.CardDice.Controller;
@@ -35,6 +38,10 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         AnimatingDiscards = 3,
         PlayingHand = 4,
         Endgame = 5,
+        Intro5X = 6,
+        IntroRoyalFlush = 7,
+        IntroBonusRF = 8,
+        IntroBonus5x = 9,
     }
 
     public const string HelpSeenKey = "ZEPHLO_FTUE_seen";
@@ -55,6 +62,9 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     public required CardStack discardStack { get; init; }
     public required CardStack handStack { get; init; }
     public Label? drawStackRemain;
+
+    /// <summary>The help menu: how to play, the score guide, or back to the game.</summary>
+    public AlertDialog? helpTopicDialog;
 
     /// <summary>Places the piles once the card size is known.</summary>
     public Action<Vector2>? placePiles;
@@ -118,6 +128,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             throw new InvalidOperationException("The card-dice game plays its own sounds: give it a ZephloAudioModel.");
         }
+        // The match's draw count starts with this game's deals.
+        MultiplayerModel.ResetSyncCounter();
         base.OnCreate();
         solver.setup();
         scoreCard.setup(this, handStack, solver, session);
@@ -195,6 +207,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     {
         state = State.DrawingDeck;
         scoreCard.clearReadyStacks();
+        scoreCard.prepareIntro();
         yield return Wait.For(introStackAnimator.play(drawStack));
         handStackView.showAll(true);
         restackDraw();
@@ -242,21 +255,89 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         }));
     }
 
+    protected override void hideDialogsAtEnd()
+    {
+        base.hideDialogsAtEnd();
+        if (helpTopicDialog?.shown == true)
+        {
+            releasePlay(PauseReason.Panel);
+            helpTopicDialog.hide(false);
+        }
+    }
+
     protected override void onGameEnded(EndGameReason reason)
     {
+        // The summary is up: a crash from here on is no game lost.
+        CrashHandler.GameInProgress = false;
         state = State.Endgame;
         handStackView.hideCardHints();
         scoreCard.showMajorHandHighlight(false, false);
     }
 
+    /// <summary>The back key closes the help, the score guide, then the help menu before the rest; the tutorial refuses the end question.</summary>
     protected override void onBackKey()
     {
-        // While the tutorial runs the end question is refused; everything else is as always.
-        if (introGameControl.isActive() && helpView?.isVisible() != true && endGameDialog?.IsVisible != true && !gameDone)
+        if (helpView?.isVisible() == true)
+        {
+            hideHelp();
+        }
+        else if (scoreGuideView?.isVisible() == true)
+        {
+            hideScoreGuide();
+        }
+        else if (helpTopicDialog?.shown == true)
+        {
+            hideHelpHome();
+        }
+        else if (endGameDialog?.IsVisible == true)
+        {
+            cancelEndGame();
+        }
+        else if (gameDone && scoreSummaryView.isVisible)
+        {
+            scoreSummaryView.saveGame();
+        }
+        else if (!gameDone)
+        {
+            requestEnd();
+        }
+    }
+
+    // ---- help ---------------------------------------------------------------------------
+
+    /// <summary>The help pages open over the help menu, so closing them goes back to it.</summary>
+    public override void viewHelp(bool forced)
+    {
+        if (helpTopicDialog?.shown != true)
+        {
+            viewHelpHome();
+        }
+        base.viewHelp(true);
+    }
+
+    /// <summary>The help menu: play waits behind it, and the music with it.</summary>
+    public void viewHelpHome()
+    {
+        if (helpTopicDialog is null || helpTopicDialog.shown || !isPlayOpen || introGameControl.isActive())
         {
             return;
         }
-        base.onBackKey();
+        audioModel.Play(audioModel.buttonTap);
+        audioModel.PauseMusic(false);
+        holdPlay(PauseReason.Panel);
+        helpTopicDialog.show(true);
+    }
+
+    public void hideHelpHome()
+    {
+        if (helpTopicDialog?.shown != true)
+        {
+            return;
+        }
+        releasePlay(PauseReason.Panel);
+        audioModel.Play(audioModel.buttonTap);
+        audioModel.ResumeMusic(true);
+        helpTopicDialog.hide(true);
     }
 
     // ---- the clock ----------------------------------------------------------------------
@@ -379,6 +460,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         handStackView.beginDiscardHandState(discardsRemain);
         if (introGameControl.isActive())
         {
+            // The lesson's prompt says what to do; the general hint would contradict it.
+            handStackView.activeTapInfo?.SetActive(false);
             introGameControl.activateStage(introGameControl.stage, discardsRemain);
         }
     }

@@ -56,6 +56,8 @@ public static class ZephloBoard
         }
         slots.Add(LowerBadge(panel, new Vector2(Pad + inner - lowerBadgeW, Pad + tileH + Gap), new Vector2(lowerBadgeW, barH)));
         card.slots = [.. slots.OrderBy(s => (int)s.handType)];
+        // The sweep runs along the card as it reads: the top row, then the two rows of hands.
+        card.introSlots = [.. card.slots.Where(s => !s.isBonus)];
         return (card, height);
     }
 
@@ -77,7 +79,7 @@ public static class ZephloBoard
     {
         var name = "slot:" + type;
         var tile = Place(panel, name, at, size);
-        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
+        var tileArt = tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
         var good = Layer(tile, Color.Hex("#3CCB7F"), Good, Color.Hex("#B9F5D3"));
         var scratch = Layer(tile, Color.Hex("#8A3A33"), Scratch, null);
         var used = Layer(tile, Palette.Surface, Palette.SurfaceShade, Color.Hex("#FFFFFF"));
@@ -93,6 +95,7 @@ public static class ZephloBoard
             handType = type,
             labelScore = score,
             labelTitle = title,
+            imageScoreBg = tileArt,
             layerGood = good,
             layerScratch = scratch,
             layerUsed = used,
@@ -106,19 +109,22 @@ public static class ZephloBoard
     /// <summary>A bonus mark in a corner of the tile, and its faint preview.</summary>
     private static (Node Mark, Node Preview) Marks(Node tile, Vector2 size, string name, Icon icon, bool right)
     {
-        Node Make(string n, float alpha)
+        // In a lower corner, clear of the title; the preview is a hollow ring of the same mark.
+        Node Make(string n, bool preview)
         {
-            var s = MathF.Min(54, size.Y * 0.36f);
-            var node = tile.Add(new Node(n) { Anchor = new Vector2(right ? 1 : 0, 1), SizeDelta = new Vector2(s, s), AnchoredPosition = new Vector2(right ? -s * 0.35f : s * 0.35f, -s * 0.35f) });
-            node.AddComponent(new Group { BlocksTouches = false, Alpha = alpha });
-            node.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
+            var s = MathF.Min(50, size.Y * 0.34f);
+            var node = tile.Add(new Node(n) { Anchor = new Vector2(right ? 1 : 0, 0), SizeDelta = new Vector2(s, s), AnchoredPosition = new Vector2(right ? -s * 0.45f : s * 0.45f, s * 0.45f) });
+            node.AddComponent(new Group { BlocksTouches = false });
+            node.AddComponent(new Sprite(preview
+                ? new SurfaceArt(Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.12f), Corners.Pill, Shadow.None, Palette.Gold, 3, 0)
+                : new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.White.WithAlpha(0.8f), 2, 0.3f)));
             var glyph = node.Add(new Node("icon"));
             glyph.Stretch(s * 0.2f);
-            glyph.AddComponent(new Sprite(new IconArt(icon), Palette.Ink));
+            glyph.AddComponent(new Sprite(new IconArt(icon), preview ? Palette.Gold : Palette.Ink));
             node.SetActive(false);
             return node;
         }
-        return (Make(name, 1), Make(name + " preview", 0.55f));
+        return (Make(name, false), Make(name + " preview", true));
     }
 
     private static ZephloScoreSlotUpperBonus UpperBar(Node panel, Vector2 at, Vector2 size)
@@ -144,9 +150,19 @@ public static class ZephloBoard
             node.AddComponent(new Label(text, TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Color = color, Shadow = true, MinShrink = 0.4f }));
             return node;
         }
+        Node Burn(string name, Color color)
+        {
+            var glow = fillNode.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.Y * 1.6f, size.Y * 1.6f) });
+            glow.AddComponent(new Group { BlocksTouches = false });
+            glow.AddComponent(new Sprite(KitArt.Glow(color)));
+            glow.SetActive(false);
+            return glow;
+        }
         return tile.AddComponent(new ZephloScoreSlotUpperBonus
         {
             handType = HandType.BonusUpper,
+            burnNoBonus = Burn("burn", Palette.Gold),
+            burnWithBonus = Burn("burn with bonus", Color.Hex("#3CCB7F")),
             fillBar = fill,
             allPreviewLabels = [total],
             progressParentNoBonus = State("no bonus", "+350 AT 450", Palette.TextLight),

@@ -9,6 +9,10 @@ using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Tutorial;
 using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Animators;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
@@ -34,12 +38,13 @@ public static class ZephloScene
         var audio = root.Add(new Node("zephlo sounds")).AddComponent(new ZephloAudioModel());
         var kit = GameSceneKit.Build(root, new GameKitOptions
         {
-            GameName = "Zephlo Dice",
+            GameName = ZephloHelp.GameName,
             Accent = GameAccent.CardDice,
             MakeHud = () => new ZephloTimerView(),
             MakeSummary = () => new ZephloScoreSummaryScreen(),
             SummaryCardsRow = true,
             CardsRowCaption = "Bonus",
+            SummaryTopHeight = ZephloSummaryBuilder.RecapHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -48,18 +53,40 @@ public static class ZephloScene
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);
+        hud.scoreAddGlowPrefab = () =>
+        {
+            var glow = new Node("score add glow") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 150) };
+            glow.AddComponent(new Group { BlocksTouches = false });
+            glow.AddComponent(new Sprite(ZephloGlowArt.ScoreGlow));
+            return glow;
+        };
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
 
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
         card.spawnSlotEffect = (slot, effect) =>
         {
-            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX)
+            switch (effect)
             {
-                hud.spawnCelebrationPrefab(slot.getScorePosition());
+                case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
+                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
+                    hud.spawnCelebrationPrefab(slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Good:
+                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Base:
+                    card.spawnFX(() => Pop(slot, Color.White, 0.7f, 1.4f), slot.getScorePosition());
+                    break;
+                case ZephloScoreCard.SlotEffect.Burn:
+                    card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
+                    break;
             }
         };
         card.flareFX = Flare(card.Node);
         var table = new ZephloTable(kit.Table, boardHeight);
+        card.handOutlineImage = table.handOutline.AddComponent(new Sprite(ZephloGlowArt.Flare(new SkiaSharp.SKColor(255, 214, 102))));
+        card.handOutlineAnim = table.handOutline.AddComponent(new AnimAutoScale { animMin = Vector3.One, animMax = new Vector3(1.03f, 1.06f, 1), animPeriod = 0.8f, animMode = Anims.Modes.EaseInOut });
+        table.handOutline.SetActive(false);
 
         ZephloGameController? game = null;
         var discard = Buttons.Text("DISCARD", () => game?.requestDiscard(), ButtonStyle.Primary, 300, 120);
@@ -71,7 +98,8 @@ public static class ZephloScene
         var buttons = new Row(Spacing.Medium) { discard, play };
         table.setButtonRow(buttons);
 
-        var tapHint = Prompt(table.prompts, "tap hint", "Tap cards to hold them, then discard the rest", Palette.TextLight, false, kit.Table.Size.X);
+        var (tapInfo, tapHint) = TapInfo(table.prompts, kit.Table.Size.X, tablet: false);
+        var (tapInfoTablet, tapHintTablet) = TapInfo(table.prompts, kit.Table.Size.X, tablet: true);
         var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false, kit.Table.Size.X);
         var bannerRF = Banner(table.prompts, "ROYAL FLUSH!", Accents.For(GameAccent.CardDice));
         var banner5x = Banner(table.prompts, "FIVE OF A KIND!", Color.Hex("#8F5BFF"));
@@ -82,6 +110,9 @@ public static class ZephloScene
             heldCardParents = [.. table.held],
             wildCardParents = [.. table.wild],
             tapCardLabel = tapHint,
+            tapCardLabelTablet = tapHintTablet,
+            tapInfoParent = tapInfo,
+            tapInfoParentTablet = tapInfoTablet,
             playNowParent = playNow,
             discardBtn = discard,
             discardBtnCard1 = pip1,
@@ -89,7 +120,20 @@ public static class ZephloScene
             playBtn = play,
             scoreCard = card,
             bonusParent5x = banner5x,
+            bonusAnimator5x = banner5x.GetComponent<ZephloBannerAnimator>(),
             bonusParentRF = bannerRF,
+            bonusAnimatorRF = bannerRF.GetComponent<ZephloBannerAnimator>(),
+            // A royal flush rolls in as a quick drum; five of a kind lands three heavy blows and a cheer.
+            hapticAnimRoyalFlush = kit.Table.AddComponent(new HapticAnim
+            {
+                impacts = [AudioModel.Impact.Heavy, AudioModel.Impact.Medium, AudioModel.Impact.Medium, AudioModel.Impact.Heavy],
+                frames = [0, 6, 12, 20],
+            }),
+            hapticAnim5x = kit.Table.AddComponent(new HapticAnim
+            {
+                impacts = [AudioModel.Impact.Heavy, AudioModel.Impact.Heavy, AudioModel.Impact.Heavy, AudioModel.Impact.NotifSuccess],
+                frames = [0, 8, 16, 28],
+            }),
         });
 
         var skip = Buttons.Text("SKIP", null, ButtonStyle.Secondary, 220, 100);
@@ -106,12 +150,12 @@ public static class ZephloScene
         skip.Clicked += intro.requestSkip;
 
         var tutorial = BuildTutorial(root, table, card);
+        var scoreGuide = kit.AddScoreGuide(ZephloHelp.Scores);
+        kit.HelpPages.AddBook(ZephloHelp.Rules);
+        var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
         var summary = (ZephloScoreSummaryScreen)kit.Summary;
-        summary.cardSummary = Recap(summary.popupWindow!);
-        summary.coinView = Coin(summary.popupWindow!, scene.CanvasSize.Y);
-        summary.registerCard(card);
-        CrownHeader(summary);
+        ZephloSummaryBuilder.Dress(summary, kit.SummaryParts, card, scene.CanvasSize.Y);
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {
@@ -119,6 +163,8 @@ public static class ZephloScene
             hud = kit.Hud,
             scoreSummaryView = summary,
             helpView = kit.Help,
+            scoreGuideView = scoreGuide.View,
+            helpTopicDialog = helpMenu,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
@@ -147,24 +193,45 @@ public static class ZephloScene
             intro.spreadWidth = table.spreadWidth(size);
             skip.AnchoredPosition = new Vector2(0, table.hand.Node.AnchoredPosition.Y - size.Y / 2 - 80);
         };
-        summary.scoreSource = () => (controller.session.scoreFromBonus, controller.timeNow);
+        summary.scoreSource = () => new ZephloSummaryFigures(controller.session.scoreFromBonus, controller.timeNow, controller.hiScoreOld, controller.hiScoreTodayOld);
         configure?.Invoke(controller);
-        kit.Connect(new GameKitActions
-        {
-            Resume = controller.unpauseGame,
-            ConfirmEnd = controller.endGameConfirmed,
-            CancelEnd = controller.cancelEndGame,
-            OpenHelp = () => controller.viewHelp(false),
-            Score = () => controller.session.score,
-        });
-        kit.SetBottomBar(new Row(Spacing.Medium)
-        {
-            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 300),
-            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 280),
-            Buttons.IconText(Icons.Close, "END", controller.requestEnd, ButtonStyle.Glass, 260),
-        });
-        ZephloHelp.AddPages(kit.HelpPages);
+        kit.Connect(controller);
+        kit.SetBottomBar(BarButtons.Build(kit.Table.Size.X,
+        [
+            new(Icons.Pause, "Pause", controller.pauseGame),
+            new(Icons.Help, "Help", controller.viewHelpHome),
+            new(Icons.Close, "End", controller.requestEnd),
+        ]).Row);
         return controller;
+    }
+
+    /// <summary>The help menu: how to play or the score guide, over the table.</summary>
+    private static AlertDialog HelpMenu(GameSceneKit kit, Action rules, Action scores, Action close)
+    {
+        var howTo = Buttons.IconText(Icons.Help, "HOW TO PLAY", rules, ButtonStyle.Primary, 380);
+        howTo.Tag = "helpMenuRules";
+        var guide = Buttons.IconText(Icons.Star, "SCORE GUIDE", scores, ButtonStyle.Secondary, 380);
+        guide.Tag = "helpMenuScores";
+        var menu = AlertDialog.Create(kit.Root, "Help", "Learn the game, or look up what each slot scores.", howTo, guide);
+        menu.Node.Name = "helpMenu";
+        // Under the pause dialog, which may come over it when the app goes away, and under the pages it opens.
+        menu.Node.SiblingIndex = kit.Root.Find("dialogs")?.SiblingIndex ?? kit.HelpPages.Root.SiblingIndex;
+        var shut = Buttons.Icon(Icons.Close, close, ButtonStyle.Secondary, 88);
+        shut.Tag = "closeHelpMenu";
+        menu.dialogTransform.Add(shut);
+        shut.Anchor = new Vector2(1, 1);
+        shut.AnchoredPosition = new Vector2(-64, -64);
+        return menu;
+    }
+
+    /// <summary>A glow the size of the slot that swells (or, for a scratch, shrinks) and fades.</summary>
+    private static Node Pop(ZephloScoreSlot slot, Color color, float from, float to)
+    {
+        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slot.Node.SizeDelta * 1.3f };
+        node.AddComponent(new Group { BlocksTouches = false, Alpha = 0 });
+        node.AddComponent(new Sprite(KitArt.Glow(color)));
+        node.AddComponent(new ZephloSlotPop { scaleFrom = from, scaleTo = to, mode = to < from ? Anims.Modes.EaseIn : Anims.Modes.EaseOut });
+        return node;
     }
 
     /// <summary>The warm glow behind the score side of the top bar, lit once points have arrived.</summary>
@@ -219,13 +286,46 @@ public static class ZephloScene
         return node;
     }
 
+    /// <summary>
+    /// The hint shown while cards can be held: "tap the cards to keep" (hidden once one is held)
+    /// and what DISCARD does. Two lines on a phone; one line on a tablet's wider table.
+    /// </summary>
+    private static (Node Info, Node Hint) TapInfo(Node parent, float width, bool tablet)
+    {
+        var info = parent.Add(new Node(tablet ? "tap info tablet" : "tap info") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 96) });
+        info.AddComponent(new Group { BlocksTouches = false });
+        var hintStyle = TypeScale.Label with { Size = 38, Color = Palette.TextLight, Shadow = true, MinShrink = 0.55f };
+        var restStyle = hintStyle with { Size = 34, Color = Palette.Gold };
+        Node Line(string name, string text, TextStyle style, Vector2 min, Vector2 max)
+        {
+            var node = info.Add(new Node(name) { AnchorMin = min, AnchorMax = max, SizeDelta = Vector2.Zero });
+            node.AddComponent(new Label(text, style));
+            return node;
+        }
+        var hint = tablet
+            ? Line("tap hint", "Tap the cards you want to keep", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
+            : Line("tap hint", "Tap the cards you want to keep", hintStyle, new Vector2(0, 0.5f), Vector2.One);
+        if (tablet)
+        {
+            Line("tap rest", "  ·  then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+        }
+        else
+        {
+            Line("tap rest", "then DISCARD swaps the others", restStyle, Vector2.Zero, new Vector2(1, 0.5f));
+        }
+        info.SetActive(false);
+        return (info, hint);
+    }
+
     private static Node Banner(Node parent, string text, Color color)
     {
-        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(820, parent.SizeDelta.X), 150), AnchoredPosition = new Vector2(0, 150) });
+        // Over the hint line, which gives way to it; the tutorial's prompts keep the space above.
+        var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(760, parent.SizeDelta.X), 112), AnchoredPosition = new Vector2(0, 24) });
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
         var label = node.Add(new Node("text") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
-        label.AddComponent(new Label(text, TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
+        label.AddComponent(new Label(text, TypeScale.Title with { Size = 54, Color = KitArt.TextOnRibbon(color), Shadow = true, MinShrink = 0.5f }));
+        node.AddComponent(new ZephloBannerAnimator());
         node.SetActive(false);
         return node;
     }
@@ -234,6 +334,7 @@ public static class ZephloScene
     {
         var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
+        layer.AddComponent(new Group { BlocksTouches = false });
         string[][] texts =
         [
             ["Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it."],
@@ -279,133 +380,5 @@ public static class ZephloScene
     {
         var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = size, AnchoredPosition = new Vector2(0, y) });
         node.AddComponent(new Label(text, style with { MinShrink = 0.5f }));
-    }
-
-    /// <summary>The crown header that plays over the table before the summary's panel opens, then settles on its ribbon.</summary>
-    private static void CrownHeader(ZephloScoreSummaryScreen summary)
-    {
-        var window = summary.popupWindow!;
-        var header = summary.Node.Add(new Node("crown header") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(820, 180) });
-        header.AddComponent(new Group { BlocksTouches = false });
-        var fx = header.Add(new Node("crown fx") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(560, 560), AnchoredPosition = new Vector2(0, 120) });
-        Node Variant(string name, SkiaSharp.SKColor color)
-        {
-            var node = fx.Add(new Node(name));
-            node.Stretch();
-            node.AddComponent(new Sprite(ZephloGlowArt.Rays(color)));
-            return node;
-        }
-        var complete = Variant("crown fx complete", new SkiaSharp.SKColor(255, 214, 102));
-        var timesUp = Variant("crown fx times up", new SkiaSharp.SKColor(150, 190, 255));
-        var crown = header.Add(new Node("crown") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 170), AnchoredPosition = new Vector2(0, 140) });
-        crown.AddComponent(new Sprite(ZephloGlowArt.Crown));
-        var scaled = header.Add(new Node("crown ribbon"));
-        scaled.Stretch();
-        scaled.AddComponent(new Sprite(KitArt.Ribbon(Accents.For(GameAccent.CardDice))));
-        scaled.AddComponent(new Group { BlocksTouches = false });
-        var titleNode = scaled.Add(new Node("crown title") { AnchorMin = new Vector2(0.14f, 0.14f), AnchorMax = new Vector2(0.86f, 0.84f), SizeDelta = Vector2.Zero });
-        var title = titleNode.AddComponent(new Label("", TypeScale.Title with { Size = 64, Color = KitArt.TextOnRibbon(Accents.For(GameAccent.CardDice)), Shadow = true, MinShrink = 0.5f }));
-        header.SetActive(false);
-        summary.headerSection = header;
-        summary.headerScaleSection = scaled;
-        summary.headerTitle = title;
-        // The title fades with its ribbon, so the window's own ribbon and title take over.
-        summary.headerTitleFade = scaled;
-        summary.crownVfxParent = fx;
-        summary.crownVfxComplete = complete;
-        summary.crownVfxTimesUp = timesUp;
-        // It comes to rest over the window's own ribbon, whose title takes over.
-        summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y + window.SizeDelta.Y / 2);
-    }
-
-    /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>
-    private static ZephloScoreSummaryCoinView Coin(Node window, float canvasHeight)
-    {
-        var holder = window.Add(new Node("coin"));
-        holder.Stretch();
-        holder.SetAsFirstSibling();
-        var coin = holder.Add(new Node("medallion") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, -90) });
-        var shine = coin.Add(new Node("coin shine"));
-        shine.Stretch(-70);
-        shine.AddComponent(new Group { BlocksTouches = false });
-        shine.AddComponent(new Sprite(ZephloGlowArt.CoinShine));
-        var face = coin.Add(new Node("face"));
-        face.Stretch();
-        face.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
-        var star = face.Add(new Node("star"));
-        star.Stretch(46);
-        star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
-        var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
-        var view = holder.AddComponent(new ZephloScoreSummaryCoinView
-        {
-            moveParent = coin,
-            posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
-            posMax = new Vector3(0, MathF.Min(700, room), 0),
-            vfxParent = shine,
-            // The shine dies down as the coin settles at the top of its rise.
-            moveTimeTaper = 1.6f,
-        });
-        view.resetTrigger = _ => Tools.setAlpha(shine, 1);
-        view.setTrigger = trigger =>
-        {
-            if (trigger == view.triggerTaper)
-            {
-                view.Run(Anims.interp(0.8f, 0, Anims.Modes.EaseOut, x => Tools.setAlpha(shine, 1 - x)));
-            }
-        };
-        holder.SetActive(false);
-        return view;
-    }
-
-    /// <summary>The summary's recap of the score card: thirteen cells, then the bonus marks.</summary>
-    private static ZephloScoreSummaryCard Recap(Node window)
-    {
-        const float cell = 54;
-        const float gap = 8;
-        var width = 13 * cell + 12 * gap;
-        var strip = window.Add(new Node("recap") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width + 40, cell + 90), AnchoredPosition = new Vector2(0, -24) });
-        strip.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
-        var cells = new List<Node>();
-        var hits = new List<Node>();
-        var misses = new List<Node>();
-        for (var i = 0; i < 13; i++)
-        {
-            var node = strip.Add(new Node($"cell {i + 1}") { Anchor = new Vector2(0, 1), SizeDelta = new Vector2(cell, cell), AnchoredPosition = new Vector2(20 + cell / 2 + i * (cell + gap), -20 - cell / 2) });
-            node.AddComponent(new Group { BlocksTouches = false });
-            var hit = node.Add(new Node("hit"));
-            hit.Stretch();
-            hit.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Small, Shadow.Soft, Color.White.WithAlpha(0.7f), 2, 0.3f)));
-            var star = hit.Add(new Node("star"));
-            star.Stretch(10);
-            star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.Ink));
-            var miss = node.Add(new Node("miss"));
-            miss.Stretch();
-            miss.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#2A4A40"), Color.Hex("#1E3A32"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
-            cells.Add(node);
-            hits.Add(hit);
-            misses.Add(miss);
-        }
-        Node Mark(string name, string text, float x, Color color)
-        {
-            var node = strip.Add(new Node(name) { Anchor = new Vector2(0.5f, 0), SizeDelta = new Vector2(190, 40), AnchoredPosition = new Vector2(x, 30) });
-            node.AddComponent(new Group { BlocksTouches = false });
-            node.AddComponent(new Sprite(new SurfaceArt(color, Palette.Darker(color, 0.2f), Corners.Pill, Shadow.Soft, null, 0, 0.3f)));
-            var label = node.Add(new Node("text"));
-            label.Stretch(2);
-            label.AddComponent(new Label(text, TypeScale.Caption with { Size = 24, Weight = FontWeight.ExtraBold, Color = Palette.TextOn(color), MinShrink = 0.5f }));
-            node.SetActive(false);
-            return node;
-        }
-        var recap = strip.AddComponent(new ZephloScoreSummaryCard
-        {
-            slotParent = [.. cells],
-            slotHit = [.. hits],
-            slotMiss = [.. misses],
-            slotUpper = Mark("upper", "UPPER +350", -300, Palette.Success),
-            slot5X = [Mark("5x", "FIVE ×", -100, Color.Hex("#8F5BFF"))],
-            slotRoyal = [Mark("royal", "ROYAL ×", 100, Accents.For(GameAccent.CardDice))],
-            slotPerfect = Mark("perfect", "PERFECT", 300, Palette.Gold),
-        });
-        return recap;
     }
 }

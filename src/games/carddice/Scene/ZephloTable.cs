@@ -32,6 +32,8 @@ public sealed class ZephloTable
         draw = Pile("Draw stack", CardStack.StackType.Hand, StackStyle.Flat, CardArtLibrary.Slot);
         waste = Pile("Discards", CardStack.StackType.Waste, StackStyle.Flat, CardArtLibrary.Slot);
         waste.offsetDownH = 3;
+        handOutline = root.Add(new Node("hand outline") { Anchor = Vector2.Zero });
+        handOutline.AddComponent(new Group { BlocksTouches = false });
         hand = Pile("Hand", CardStack.StackType.Table, StackStyle.Horizontal, null);
         hand.offsetUpH = 108;
         hand.offsetDownH = 108;
@@ -66,6 +68,9 @@ public sealed class ZephloTable
 
     public CardStack hand { get; }
 
+    /// <summary>The glow round the whole hand, placed with it.</summary>
+    public Node handOutline { get; }
+
     public CardStack intro { get; }
 
     public CardStack done { get; }
@@ -96,6 +101,8 @@ public sealed class ZephloTable
     public void setButtonRow(Node row)
     {
         root.Add(row);
+        // Under the cards, which fly over it on their way between the piles.
+        row.SiblingIndex = inPlay.SiblingIndex;
         row.Anchor = Vector2.Zero;
         buttonRow = row;
     }
@@ -143,6 +150,8 @@ public sealed class ZephloTable
         // The hand's cards lie side by side with a gap, wider than a stack's spacing allows.
         hand.cardOffsetUpH = hand.cardOffsetUpHCur = hand.cardOffsetDownH = w + gapX;
         Place(hand, firstX, handY);
+        handOutline.SizeDelta = new Vector2(5 * w + 4 * gapX + 60, h + 60);
+        handOutline.AnchoredPosition = new Vector2(width / 2, handY);
         Place(draw, gapX + w / 2, rowY);
         Place(waste, width - gapX - w / 2, rowY);
         Place(intro, width / 2 - (width - 2 * gapX - w) / 2, handY);

@@ -290,6 +290,18 @@ public sealed class ZephloIntroGameControl : Component
             hidePrompt(parentFinal);
             Run(Anims.delay(stageFadeDelayFinal, () => parentFinal.SetActive(false)));
         }
+        // The whole tutorial fades away after the final panel, and lies switched off from then on.
+        Run(Anims.delay(stageFadeDelayFinal, () =>
+        {
+            if (Anims.fadeOut(Node, 0.3f, 0, Anims.Modes.EaseInOut, () => Node.SetActive(false)) is { } fade)
+            {
+                Run(fade);
+            }
+            else
+            {
+                Node.SetActive(false);
+            }
+        }));
         gameCtrl?.finishIntroGame();
     }
 

@@ -21,7 +21,16 @@ public sealed class ZephloHandStackView : Component
     public Node[] wildCardParents = [];
     public Node[] heldCardParents = [];
     public required CardStack handStack { get; init; }
+
+    /// <summary>The tap-to-hold hint, phone and tablet layout; the one for the screen's shape is the active one.</summary>
     public Node? tapCardLabel;
+    public Node? tapCardLabelTablet;
+    public Node? activeTapInfo;
+    public Node? activeTapLabel;
+
+    /// <summary>The group around the hint, phone and tablet layout.</summary>
+    public Node? tapInfoParent;
+    public Node? tapInfoParentTablet;
     public Node? playNowParent;
     public Button? discardBtn;
     public Node? discardBtnCard1;
@@ -29,8 +38,16 @@ public sealed class ZephloHandStackView : Component
     public Button? playBtn;
     public ZephloScoreCard? scoreCard;
     public ZephloAudioModel? audioModel;
+    public HapticAnim? hapticAnimRoyalFlush;
+    public HapticAnim? hapticAnim5x;
     public Node? bonusParent5x;
+    public ZephloBannerAnimator? bonusAnimator5x;
+    public string trigger5XDoneUsed = ZephloBannerAnimator.DoneUsed;
+    public string trigger5XDoneLost = ZephloBannerAnimator.DoneLost;
     public Node? bonusParentRF;
+    public ZephloBannerAnimator? bonusAnimatorRF;
+    public string triggerRFDoneUsed = ZephloBannerAnimator.DoneUsed;
+    public string triggerRFDoneLost = ZephloBannerAnimator.DoneLost;
     public float disableTime5xDoneUsed = 1;
     public float disableTime5xDoneLost = 1;
     public float disableTimeRFDoneUsed = 1;
@@ -48,6 +65,20 @@ public sealed class ZephloHandStackView : Component
         hideCardHints();
         bonusParent5x?.SetActive(false);
         bonusParentRF?.SetActive(false);
+    }
+
+    /// <summary>A portrait screen at least this wide for its height (a tablet's 3:4) takes the tablet hint.</summary>
+    public const float TabletAspect = 0.6566667f;
+
+    /// <summary>The screen's shape picks the hint: the tablet's one line or the phone's two.</summary>
+    protected override void OnFirstFrame()
+    {
+        tapInfoParent?.SetActive(false);
+        tapInfoParentTablet?.SetActive(false);
+        var canvas = EngineRun.Current.Scenes.Current?.CanvasSize ?? Vector2.Zero;
+        var tablet = canvas.Y > 0 && canvas.X / canvas.Y >= TabletAspect;
+        activeTapInfo = tablet ? tapInfoParentTablet : tapInfoParent;
+        activeTapLabel = tablet ? tapCardLabelTablet : tapCardLabel;
     }
 
     public void showAll(bool animated)
@@ -116,7 +147,7 @@ public sealed class ZephloHandStackView : Component
         }
         if (anyHeld)
         {
-            tapCardLabel?.SetActive(false);
+            activeTapLabel?.SetActive(false);
         }
     }
 
@@ -149,47 +180,54 @@ public sealed class ZephloHandStackView : Component
         AudioModel.TriggerImpact(AudioModel.Impact.Heavy);
         if (flush)
         {
-            if (bonusParent5x?.ActiveSelf == true)
+            hapticAnimRoyalFlush?.play();
+            if (bonusAnimator5x?.isShowing == true)
             {
+                // The banner goes away after its lost ending; a later slot tap does not end it again.
+                bonusAnimator5x.SetTrigger(trigger5XDoneLost);
                 disableTimer5x = disableTime5xDoneLost;
             }
-            showBanner(bonusParentRF);
+            showBanner(bonusParentRF, bonusAnimatorRF);
             disableTimerRoyal = 0;
             ScreenShakeUI.startShake(false);
             audioModel?.Play(audioModel.drawHandRoyalFlush);
         }
         else
         {
-            if (bonusParentRF?.ActiveSelf == true)
+            hapticAnim5x?.play();
+            if (bonusAnimatorRF?.isShowing == true)
             {
+                bonusAnimatorRF.SetTrigger(triggerRFDoneLost);
                 disableTimerRoyal = disableTimeRFDoneLost;
             }
-            showBanner(bonusParent5x);
+            showBanner(bonusParent5x, bonusAnimator5x);
             disableTimer5x = 0;
             ScreenShakeUI.startShake(true);
             audioModel?.Play(audioModel.drawHand5x);
         }
     }
 
-    private void showBanner(Node? banner)
+    private static void showBanner(Node? banner, ZephloBannerAnimator? animator)
     {
         if (banner is null)
         {
             return;
         }
         banner.SetActive(true);
-        Run(Anims.scale(banner, 0.4f, 1, 0.6f, 0, Anims.Modes.Spring));
+        animator?.playIn();
     }
 
-    /// <summary>Each banner shown starts its countdown: used when the hand was entered, lost otherwise.</summary>
+    /// <summary>Each banner shown plays its end and starts its countdown: used when the hand was entered, lost otherwise.</summary>
     public void clearBonusAnims(bool handCounts)
     {
-        if (bonusParent5x?.ActiveSelf == true && disableTimer5x <= 0)
+        if (bonusAnimator5x?.isShowing == true)
         {
+            bonusAnimator5x.SetTrigger(handCounts ? trigger5XDoneUsed : trigger5XDoneLost);
             disableTimer5x = handCounts ? disableTime5xDoneUsed : disableTime5xDoneLost;
         }
-        if (bonusParentRF?.ActiveSelf == true && disableTimerRoyal <= 0)
+        if (bonusAnimatorRF?.isShowing == true)
         {
+            bonusAnimatorRF.SetTrigger(handCounts ? triggerRFDoneUsed : triggerRFDoneLost);
             disableTimerRoyal = handCounts ? disableTimeRFDoneUsed : disableTimeRFDoneLost;
         }
     }
@@ -225,7 +263,8 @@ public sealed class ZephloHandStackView : Component
         else
         {
             playNowParent?.SetActive(false);
-            tapCardLabel?.SetActive(true);
+            activeTapInfo?.SetActive(true);
+            activeTapLabel?.SetActive(true);
             if (discardBtn is not null)
             {
                 discardBtn.SetActive(true);
@@ -237,6 +276,17 @@ public sealed class ZephloHandStackView : Component
             discardBtnCard1?.SetActive(discardsRemain <= 1);
         }
         updateCardHints();
+        giveWayToBanner();
+    }
+
+    /// <summary>A major-hand banner takes the hint line: the hint and the prompt under it make way.</summary>
+    private void giveWayToBanner()
+    {
+        if (bonusAnimator5x?.isShowing == true || bonusAnimatorRF?.isShowing == true)
+        {
+            activeTapInfo?.SetActive(false);
+            playNowParent?.SetActive(false);
+        }
     }
 
     public void beginPlayingHand()
@@ -248,12 +298,13 @@ public sealed class ZephloHandStackView : Component
         }
         checkDrawMajorHand();
         updateCardHints();
+        giveWayToBanner();
     }
 
     private void showPlayLook()
     {
         playNowParent?.SetActive(true);
-        tapCardLabel?.SetActive(false);
+        activeTapInfo?.SetActive(false);
         if (discardBtn is not null)
         {
             discardBtn.Interactable = false;
@@ -268,7 +319,7 @@ public sealed class ZephloHandStackView : Component
     {
         hideCardHints();
         playNowParent?.SetActive(false);
-        tapCardLabel?.SetActive(false);
+        activeTapInfo?.SetActive(false);
         playBtn?.SetActive(false);
         if (discardBtn is not null)
         {

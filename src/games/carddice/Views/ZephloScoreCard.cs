@@ -1,8 +1,13 @@
 using System.Numerics;
 using Orvane.CardGame.Table;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
+using Orvane.Presentation.Animators;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.CardDice.Views;
 
@@ -19,6 +24,27 @@ public sealed class ZephloScoreCard : Component
     public ZephloGameSession? game;
     public Node? fxParent;
     public Node? flareFX;
+
+    /// <summary>The outline round the hand and its animation, which run while a major hand is shown.</summary>
+    public Sprite? handOutlineImage;
+    public AnimAutoBase? handOutlineAnim;
+    public Color handOutlineColorBase = Color.White;
+
+    /// <summary>The slots that take part in the intro sweep, in its order.</summary>
+    public ZephloScoreSlot[] introSlots = [];
+
+    /// <summary>The score labels of the intro slots while the deck is shown before a deal.</summary>
+    public Color scoreLabelIntro = Color.Hex("#7E9C8E");
+
+    /// <summary>The slot's tile once the sweep has passed over it.</summary>
+    public Color scoreUsedBG = Color.White;
+    public float introSlotDelay = 0.2f;
+    public float introSlotAnimTime = 1;
+    public Anims.Modes introSlotColorMode = Anims.Modes.Linear;
+    public Curve? introSlotColorCurve;
+    public Gradient introSlotGradient = Gradient.Of(Color.Hex("#2B6B57"), Color.Hex("#FFE08A"), Color.White);
+    public Anims.Modes introSlotScaleMode = Anims.Modes.Linear;
+    public Curve? introSlotScaleCurve;
 
     /// <summary>Makes the effect shown on a slot as it is scored, by size class (and burn for 0).</summary>
     public Action<ZephloScoreSlot, SlotEffect>? spawnSlotEffect;
@@ -46,7 +72,14 @@ public sealed class ZephloScoreCard : Component
         }
     }
 
-    protected override void OnCreate() => flareFX?.SetActive(false);
+    protected override void OnCreate()
+    {
+        if (handOutlineImage is not null)
+        {
+            handOutlineColorBase = handOutlineImage.Color;
+        }
+        showMajorHandHighlight(false, false);
+    }
 
     public void reset()
     {
@@ -92,6 +125,19 @@ public sealed class ZephloScoreCard : Component
     /// <summary>A drawn five of a kind or royal flush: marks where it would earn its bonus.</summary>
     public void showMajorHandHighlight(bool enabled, bool isRoyal)
     {
+        handOutlineImage?.Node.SetActive(enabled);
+        handOutlineImage?.Color = handOutlineColorBase;
+        if (handOutlineAnim is not null)
+        {
+            if (enabled)
+            {
+                handOutlineAnim.play();
+            }
+            else
+            {
+                handOutlineAnim.stop();
+            }
+        }
         if (!enabled)
         {
             flareFX?.SetActive(false);
@@ -173,6 +219,51 @@ public sealed class ZephloScoreCard : Component
                 slot.setOpen();
             }
         }
+    }
+
+    /// <summary>Before a deal, the intro slots' labels dim while the deck is shown.</summary>
+    public void prepareIntro()
+    {
+        foreach (var slot in introSlots)
+        {
+            slot.prepareIntro();
+        }
+    }
+
+    /// <summary>The intro sweep: each intro slot in turn grows in through the sweep's colours.</summary>
+    public IEnumerable<Wait> showIntro()
+    {
+        foreach (var slot in introSlots)
+        {
+            slot.Run(slot.animateIntro());
+            if (slot.fxIntro is { } fx)
+            {
+                spawnFX(fx, slot.getScorePosition());
+            }
+            yield return Wait.Seconds(introSlotDelay);
+        }
+    }
+
+    public void clearIntro()
+    {
+        foreach (var slot in introSlots)
+        {
+            slot.setOpen();
+        }
+    }
+
+    /// <summary>An effect made by its template, under the effect layer at the position.</summary>
+    public Node? spawnFX(Func<Node> template, Vector2 pos)
+    {
+        if (fxParent is null)
+        {
+            return null;
+        }
+        var node = template();
+        fxParent.Add(node);
+        node.SetAsLastSibling();
+        node.WorldPosition = new Vector3(pos.X, pos.Y, node.WorldPosition.Z);
+        return node;
     }
 
     public Vector2 slotPosition(HandType type) => getSlot(type)?.getScorePosition() ?? Vector2.Zero;

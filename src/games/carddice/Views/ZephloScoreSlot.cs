@@ -29,6 +29,12 @@ public class ZephloScoreSlot : Component
     public required HandType handType { get; init; }
     public Label? labelScore;
     public Label? labelTitle;
+
+    /// <summary>The tile under the slot's looks, which the intro sweep colours.</summary>
+    public Sprite? imageScoreBg;
+
+    /// <summary>The effect of the intro sweep on this slot, made when the sweep reaches it.</summary>
+    public Func<Node>? fxIntro;
     public Sprite? layerGood;
     public Sprite? layerScratch;
     public Sprite? layerUsed;
@@ -118,6 +124,35 @@ public class ZephloScoreSlot : Component
     {
         preview = newScore;
         labelScore?.Text = newScore <= 0 ? "0" : Formatter.commaSep(newScore);
+    }
+
+    public void prepareIntro()
+    {
+        if (card is not null)
+        {
+            labelScore?.TextColor = card.scoreLabelIntro;
+        }
+    }
+
+    /// <summary>The slot grows from nothing while its tile runs through the sweep's colours, then settles.</summary>
+    public IEnumerable<Wait> animateIntro()
+    {
+        var owner = card;
+        fadeLayer(layerGood, false, false);
+        fadeLayer(layerScratch, false, false);
+        if (owner is null)
+        {
+            yield break;
+        }
+        yield return Wait.For(Anims.interp(owner.introSlotAnimTime, 0, Anims.Modes.Linear, t =>
+        {
+            imageScoreBg?.Color = owner.introSlotGradient.Evaluate(Anims.getPct(t, 1, owner.introSlotColorMode, owner.introSlotColorCurve));
+            var s = Anims.getPct(t, 1, owner.introSlotScaleMode, owner.introSlotScaleCurve);
+            Node.Scale = new Vector3(s, s, 1);
+        }));
+        imageScoreBg?.Color = owner.scoreUsedBG;
+        labelTitle?.TextColor = titleOpen;
+        Node.Scale = Vector3.One;
     }
 
     /// <summary>Bound to the slot's button: a used slot ignores taps.</summary>

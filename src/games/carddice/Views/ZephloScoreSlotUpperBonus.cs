@@ -23,6 +23,11 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
     public Node? fxParentBonusHit;
     public Node? fxParentBonusLost;
     public Node? bonusHitMarker;
+
+    /// <summary>The glow at the bar's front while it moves: before the bonus and after it.</summary>
+    public Node? burnNoBonus;
+    public Node? burnWithBonus;
+    public bool showBurnParticles;
     public Color fillNoBonus = Color.Hex("#FFCB4F");
     public Color fillWithBonus = Color.Hex("#3CCB7F");
     public Color fillLost = Color.Hex("#8C9691");
@@ -40,6 +45,9 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
         fxParentBonusLost?.SetActive(false);
         showProgress(progressParentNoBonus);
         updatePreviewLabels();
+        showBurnParticles = burnNoBonus is not null && burnWithBonus is not null;
+        burnNoBonus?.SetActive(false);
+        burnWithBonus?.SetActive(false);
         fillGeneration++;
         fillTarget = 0;
         if (fillBar is not null)
@@ -104,7 +112,28 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
             return;
         }
         var generation = ++fillGeneration;
-        Run(fillTo(() => bar.FillAmount, fillTarget, v => bar.FillAmount = Math.Clamp(v, 0, 1), () => generation == fillGeneration));
+        // The glow rides the bar's front while it moves: gold on the way to the bonus, green once it is earned.
+        var glow = showBurnParticles ? (slotUsed ? burnWithBonus : burnNoBonus) : null;
+        (slotUsed ? burnNoBonus : burnWithBonus)?.SetActive(false);
+        glow?.SetActive(true);
+        Run(fillTo(() => bar.FillAmount, fillTarget, v =>
+        {
+            bar.FillAmount = Math.Clamp(v, 0, 1);
+            if (glow is not null)
+            {
+                var width = bar.Node.Size.X;
+                var p = glow.LocalPosition;
+                glow.LocalPosition = new System.Numerics.Vector3(-width / 2 + bar.FillAmount * width, p.Y, p.Z);
+            }
+        }, () => generation == fillGeneration));
+        Run(Anims.delay(fillAnimTime, () =>
+        {
+            if (generation == fillGeneration)
+            {
+                burnNoBonus?.SetActive(false);
+                burnWithBonus?.SetActive(false);
+            }
+        }));
     }
 
     /// <summary>A debug aid: scores the slot with 500.</summary>

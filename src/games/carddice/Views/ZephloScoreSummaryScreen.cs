@@ -1,19 +1,24 @@
 using System.Numerics;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Summary;
+using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
-using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
-using Orvane.Games.CardDice.Rules;
+using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.CardDice.Views;
 
+/// <summary>What the card-dice summary reads of its game when it opens, beyond the shared figures.</summary>
+public readonly record struct ZephloSummaryFigures(float Bonus, float TimeLeft, int HighScoreOld, int TopScoreTodayOld);
+
 /// <summary>
-/// The card-dice summary: the collection's summary rows with the bonus row and the time left, and
-/// over them a recap of the score card (a mark per slot scored, then the bonuses earned).
+/// The card-dice summary, on the collection's summary window: a crown plays over the table, the
+/// panel unrolls under it, the recap of the score card lights its slots and bonuses, then the
+/// rows come in (score, bonus, time bonus with the time left, final, average, today's best and the
+/// best of all time), where a new record stamps its number over the old one.
 /// </summary>
 public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
 {
@@ -21,10 +26,26 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     public ZephloScoreSummaryCoinView? coinView;
     public ZephloScoreCard? cardRef;
 
-    /// <summary>The session's bonus points and seconds left, read when the summary opens.</summary>
-    public Func<(float Bonus, float TimeLeft)>? scoreSource;
+    /// <summary>The session's bonus points, the seconds left and the bests before this game, read when the summary opens.</summary>
+    public Func<ZephloSummaryFigures>? scoreSource;
 
-    public string timeCaption = "Time bonus";
+    /// <summary>The recap, the score rows and the buttons: each fades in as the panel opens.</summary>
+    public Node? sectionCard;
+    public Node? sectionScore;
+    public Node? sectionInput;
+
+    /// <summary>The bonus row's icon, shown only when the game earned bonus points.</summary>
+    public Node? rowBonusIcon;
+    public Label? timeDetail;
+    public Label? dayScoreValueOld;
+    public Node? dayScoreNewParent;
+    public Node? dayScoreNewFX;
+    public Label? highScoreValueOld;
+    public Node? highScoreNewParent;
+    public Node? highScoreNewFX;
+    public float animRowDelay = 0.3f;
+    public Color colorHighScoreNew = Colors.yellowLt();
+    public Color colorHighScoreOld = Colors.grayVeryLight();
 
     public Node? headerSection;
     public Node? headerScaleSection;
@@ -46,6 +67,31 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     public Node? crownVfxTimesUp;
     public float crownHoldTimePhase1 = 1.5f;
 
+    /// <summary>The panel's lower edge, as an offset from its top: closed, and open (taken from the scene when it first shows).</summary>
+    public Vector2 panelMin;
+    public Vector2 panelMax;
+    public float panelOpenTime = 1;
+    public float panelOpenDelay = 1;
+    public Anims.Modes panelOpenMode = Anims.Modes.Spring;
+    public Curve? panelOpenCurve;
+
+    /// <summary>Preview switches: show the new-record stamps whatever the scores.</summary>
+    public bool forceHighAllTime;
+    public bool forceHighToday;
+    public Vector2 newLabelScale = new(3, 1);
+    public float newLabelFadeOutTime = 0.2f;
+    public float newLabelFadeOutDelay = 0.1f;
+    public float newLabelFadeInTime = 0.2f;
+    public float newLabelScaleTime = 1;
+    public Anims.Modes newLabelScaleMode = Anims.Modes.Spring;
+
+    private bool panelMaxKnown;
+
+    public ZephloScoreSummaryScreen()
+    {
+        animSpeed = 0.25f;
+    }
+
     public void registerCard(ZephloScoreCard card)
     {
         cardRef = card;
@@ -62,64 +108,154 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
-        var (bonus, timeLeft) = scoreSource?.Invoke() ?? (bonusCardScore, 0);
-        if (cardRef is not null)
-        {
-            cardSummary?.setup(cardRef);
-        }
+        figures = scoreSource?.Invoke() ?? new ZephloSummaryFigures(bonusCardScore, 0, highScore, topScoreToday);
+        this.reason = reason;
         headerTitle?.Text = TitleForReason(reason);
-        crownVfxParent?.SetActive(false);
         crownVfxComplete?.SetActive(reason is not (EndGameReason.Manual or EndGameReason.Timeout));
         crownVfxTimesUp?.SetActive(reason is EndGameReason.Manual or EndGameReason.Timeout);
-        headerSection?.SetActive(false);
-        base.show(del, reason, finalScore, scoreFromTime, GameSession.RoundScore(bonus), highScore, topScoreToday, scoreAverage, scoreAverageOld);
+        base.show(del, reason, finalScore, scoreFromTime, GameSession.RoundScore(figures.Bonus), highScore, topScoreToday, scoreAverage, scoreAverageOld);
         windowTitle?.Text = TitleForReason(reason);
-        timeLabel?.Text = scoreFromTime > 0
-            ? $"{timeCaption} <size=80%>({Formatter.asTime(GameSession.RoundScore(timeLeft), true, false, 0)})</size>"
-            : timeCaption;
-        if (scoreFromTime <= 0)
+    }
+
+    private ZephloSummaryFigures figures;
+    private EndGameReason reason;
+
+    /// <summary>Closing, the whole screen fades while its panel shrinks away.</summary>
+    public override void hide(bool animated)
+    {
+        if (animated && Node.GetComponent<Group>() is { } screen)
         {
-            timeValue?.Text = "-";
+            Run(Anims.interp(animSpeed, 0, Anims.Modes.EaseInOut, x => screen.Alpha = 1 - x));
+        }
+        base.hide(animated);
+    }
+
+    /// <summary>Everything transparent and in its starting place; the resting places are taken as they stand.</summary>
+    public void hideComponents()
+    {
+        hideRows();
+        Tools.setAlpha(Node, 1);
+        if (background is not null)
+        {
+            Tools.setAlpha(background, 0);
+        }
+        if (popupWindow is { } window)
+        {
+            window.Scale = Vector3.One;
+            Tools.setAlpha(window, 0);
+            if (!panelMaxKnown)
+            {
+                panelMax = new Vector2(0, -window.SizeDelta.Y);
+                panelMaxKnown = true;
+            }
+            setPanelOffset(panelMin);
+        }
+        if (headerSection is not null)
+        {
+            headerSection.AnchoredPosition = headerStart;
+        }
+        headerScaleSection?.Scale = new Vector3(0, 1, 1);
+        foreach (var section in new[] { sectionCard, sectionScore, sectionInput })
+        {
+            if (section is not null)
+            {
+                Tools.setAlpha(section, 0);
+            }
+        }
+        foreach (var label in new Graphic?[] { dayScoreValueOld, highScoreValueOld, timeDetail })
+        {
+            Tools.Hide(label);
+        }
+        // The buttons come in with their section.
+        foreach (var button in new Node?[] { submitBtn, restartBtn, quitBtn })
+        {
+            button?.GetComponent<Group>()?.Alpha = 1;
+        }
+        foreach (var node in new[] { dayScoreNewParent, dayScoreNewFX, highScoreNewParent, highScoreNewFX, crownVfxParent })
+        {
+            node?.SetActive(false);
         }
         coinView?.hide();
-        if (reason == EndGameReason.Complete)
+    }
+
+    /// <summary>The rows' texts and colours; a completed game raises the coin.</summary>
+    public void setupView(int finalScore, int highScore, int highScoreOld, int topScoreToday, int topScoreTodayOld, int scoreFromBonus,
+        int scoreTime, int timeRemain, EndGameReason endReason, int scoreAverage, int scoreAverageOld)
+    {
+        dayScoreValue?.Text = Formatter.commaSep(topScoreToday);
+        dayScoreValueOld?.Text = Formatter.commaSep(forceHighToday ? -69 : topScoreTodayOld);
+        highScoreValue?.Text = Formatter.commaSep(highScore);
+        highScoreValueOld?.Text = Formatter.commaSep(forceHighAllTime ? -69 : highScoreOld);
+        scoreValue?.Text = Formatter.commaSep(finalScore - scoreFromBonus - scoreTime);
+        cardsValue?.Text = Formatter.commaSep(scoreFromBonus);
+        finalValue?.Text = Formatter.commaSep(finalScore);
+        rowBonusIcon?.SetActive(scoreFromBonus > 0);
+        tint(dayScoreValue, finalScore >= topScoreToday || forceHighToday ? colorHighScoreNew : colorHighScoreOld);
+        tint(highScoreValue, finalScore >= highScore || forceHighAllTime ? colorHighScoreNew : colorHighScoreOld);
+        tint(dayScoreValueOld, colorHighScoreOld);
+        tint(highScoreValueOld, colorHighScoreOld);
+        if (scoreTime <= 0)
+        {
+            timeValue?.Text = "-";
+            timeDetail?.Text = "";
+        }
+        else
+        {
+            timeValue?.Text = Formatter.commaSep(scoreTime);
+            timeDetail?.Text = Formatter.asTime(timeRemain, true, false, 0);
+        }
+        setAverage(scoreAverage, scoreAverageOld);
+        if (endReason == EndGameReason.Complete)
         {
             coinView?.show(finalScore);
+        }
+    }
+
+    private static void tint(Label? label, Color color)
+    {
+        if (label is not null)
+        {
+            label.TextColor = color with { A = 1 };
+            label.Alpha = 0;
         }
     }
 
     protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
+        var a = animSpeed;
+        if (cardRef is not null)
+        {
+            cardSummary?.setup(cardRef);
+        }
+        hideComponents();
+        setupView(finalScore, highScore, figures.HighScoreOld, topScoreToday, figures.TopScoreTodayOld, bonusCardScore, scoreFromTime,
+            GameSession.RoundScore(figures.TimeLeft), reason, scoreAverage, scoreAverageOld);
+        // A record is new only when it beats the one before; a tie keeps the old number.
+        var isHighToday = figures.TopScoreTodayOld < topScoreToday || forceHighToday;
+        var isHighAllTime = figures.HighScoreOld < highScore || forceHighAllTime;
+
+        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
+        {
+            Run(fade);
+        }
         if (headerSection is not null)
         {
-            // The crown plays over the table on its own before the panel opens.
-            if (popupWindow is not null)
-            {
-                Tools.setAlpha(popupWindow, 0);
-            }
             yield return Wait.For(animateCrown(headerSection));
         }
-        var steps = base.RevealSteps(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
-        var first = true;
-        foreach (var wait in steps)
+        else if (popupWindow is not null)
         {
-            yield return wait;
-            if (first)
+            Tools.setAlpha(popupWindow, 1);
+        }
+        yield return Wait.For(openPanel());
+        foreach (var section in new[] { sectionInput, sectionCard, sectionScore })
+        {
+            if (section is not null && Anims.fadeIn(section, a / 2, 0, Anims.Modes.EaseInOut) is { } sectionFade)
             {
-                // Once the window is up, the recap lights its slots before the rows come in.
-                first = false;
-                if (scoreFromTime <= 0)
-                {
-                    timeValue?.Text = "-";
-                }
-                if (cardSummary is not null)
-                {
-                    yield return Wait.For(cardSummary.animateSlots());
-                    yield return Wait.For(cardSummary.animateBonuses());
-                }
+                Run(sectionFade);
             }
         }
+        yield return Wait.For(showScorePanel(isHighToday, isHighAllTime));
     }
 
     /// <summary>
@@ -133,12 +269,13 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
         Tools.setAlpha(header, 0);
         Run(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(header, x)));
         crownVfxParent?.SetActive(true);
-        if (headerScaleSection is not null)
-        {
-            headerScaleSection.Scale = new Vector3(0, 1, 1);
-        }
+        headerScaleSection?.Scale = new Vector3(0, 1, 1);
         yield return Wait.Seconds(crownHoldTimePhase1);
 
+        if (popupWindow is { } window && Anims.fadeIn(window, 0.1f, 0, Anims.Modes.EaseInOut) is { } windowFade)
+        {
+            Run(windowFade);
+        }
         var fading = headerTitleFade ?? headerTitle?.Node;
         if (fading is not null)
         {
@@ -160,173 +297,111 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
             yield return Wait.For(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x => Tools.setAlpha(fading, 1 - x)));
         }
     }
-}
 
-/// <summary>The recap of the score card: one cell per slot scored, then the bonus marks.</summary>
-public sealed class ZephloScoreSummaryCard : Component
-{
-    public Node[] slotParent = [];
-    public Node[] slotHit = [];
-    public Node[] slotMiss = [];
-    public Node[] slot5X = [];
-    public Node[] slotRoyal = [];
-    public Node? slotUpper;
-    public Node? slotPerfect;
-    public int numHit;
-    public float stepTimeFast = 0.05f;
-    public float stepTime = 0.05f;
-    public float animTime = 0.5f;
-    public Anims.Modes animMode = Anims.Modes.SpringTight;
-
-    public void setup(ZephloScoreCard card)
+    /// <summary>The panel unrolls downward from under the crown, springing to its full length.</summary>
+    public IEnumerable<Wait> openPanel()
     {
-        numHit = 0;
-        var fives = 0;
-        var flushes = 0;
-        foreach (var slot in card.slots)
+        var from = panelMin;
+        var to = panelMax;
+        Run(Anims.interp(panelOpenTime, 0, Anims.Modes.Linear, t =>
+            setPanelOffset(Vector2.Lerp(from, to, Anims.getPct(t, 1, panelOpenMode, panelOpenCurve))), onDone: () => setPanelOffset(to)));
+        yield return Wait.Seconds(panelOpenDelay);
+    }
+
+    /// <summary>The panel's lower edge at an offset from its top edge (the panel hangs from its top).</summary>
+    private void setPanelOffset(Vector2 offset)
+    {
+        if (popupWindow is { } window)
         {
-            if ((int)slot.handType < slotHit.Length && slot.slotUsed && slot.score > 0)
+            window.SizeDelta = new Vector2(window.SizeDelta.X, MathF.Max(0, -offset.Y));
+        }
+    }
+
+    private IEnumerable<Wait> showScorePanel(bool isHighToday, bool isHighAllTime)
+    {
+        var a = animSpeed;
+        if (cardSummary is not null)
+        {
+            yield return Wait.For(cardSummary.animateSlots());
+        }
+        yield return Wait.For(revealRow(audioModel?.scoreRow, scoreLabel?.Node, scoreValue));
+        if (rowBonusIcon is { ActiveSelf: true } && cardSummary is not null)
+        {
+            yield return Wait.For(cardSummary.animateBonuses());
+        }
+        yield return Wait.For(revealRow(audioModel?.scoreRow, cardsLabel?.Node, cardsValue));
+        if (timeDetail is not null)
+        {
+            Run(Anims.fadeIn(timeDetail, a, 0.333f * a, Anims.Modes.EaseInOut));
+        }
+        yield return Wait.For(revealRow(audioModel?.scoreRow, timeLabel?.Node, timeValue));
+        yield return Wait.For(revealRow(audioModel?.finalScoreRow, finalLabel?.Node, finalValue));
+        if (averageRow is not null)
+        {
+            yield return Wait.For(revealRow(audioModel?.scoreRow, averageRow, averageValue));
+        }
+        yield return Wait.For(revealRow(audioModel?.highScoreRow, dayScoreLabel?.Node, dayScoreValueOld ?? dayScoreValue));
+        if (isHighToday)
+        {
+            stampRecord(dayScoreNewParent, dayScoreValueOld, dayScoreValue, dayScoreNewFX);
+        }
+        yield return Wait.For(revealRow(audioModel?.highScoreRow, highScoreLabel?.Node, highScoreValueOld ?? highScoreValue));
+        if (isHighAllTime)
+        {
+            stampRecord(highScoreNewParent, highScoreValueOld, highScoreValue, highScoreNewFX);
+        }
+        startFuses(0);
+    }
+
+    /// <summary>A row: its sound, its label (or row) fading in, its value a third of a step later, then a pause.</summary>
+    private IEnumerable<Wait> revealRow(Orvane.Engine.Audio.AudioSource? sound, Node? label, Graphic? value)
+    {
+        var a = animSpeed;
+        audioModel?.Play(sound);
+        if (label is not null)
+        {
+            if (label.GetComponent<Group>() is null && label.GetComponent<Graphic>() is { } graphic)
             {
-                numHit++;
-                fives += slot.scoredBonus5x ? 1 : 0;
-                flushes += slot.scoredBonusRoyal ? 1 : 0;
+                Run(Anims.fadeIn(graphic, a, 0, Anims.Modes.EaseInOut));
+            }
+            else if (Anims.fadeIn(label, a, 0, Anims.Modes.EaseInOut) is { } fade)
+            {
+                Run(fade);
             }
         }
-        Hidden(slotPerfect, card.checkPerfectGame());
-        for (var i = 0; i < slotParent.Length; i++)
+        if (value is not null)
         {
-            if (i < slotHit.Length)
-            {
-                slotHit[i].SetActive(i < numHit);
-            }
-            if (i < slotMiss.Length)
-            {
-                slotMiss[i].SetActive(i >= numHit);
-            }
-            Tools.setAlpha(slotParent[i], 0);
+            Run(Anims.fadeIn(value, a, 0.333f * a, Anims.Modes.EaseInOut));
         }
-        for (var i = 0; i < slot5X.Length; i++)
-        {
-            Hidden(slot5X[i], i < fives);
-        }
-        for (var i = 0; i < slotRoyal.Length; i++)
-        {
-            Hidden(slotRoyal[i], i < flushes);
-        }
-        Hidden(slotUpper, card.getSlot(HandType.BonusUpper) is { slotUsed: true, score: > 0 });
+        yield return Wait.Seconds(animRowDelay);
     }
 
-    private static void Hidden(Node? node, bool on)
+    private void stampRecord(Node? badge, Label? labelOld, Label? labelNew, Node? fx)
     {
-        if (node is null)
+        if (badge is not null)
         {
-            return;
-        }
-        node.SetActive(on);
-        Tools.setAlpha(node, 0);
-    }
-
-    public IEnumerable<Wait> animateSlots()
-    {
-        for (var i = 0; i < slotParent.Length; i++)
-        {
-            reveal(slotParent[i]);
-            yield return Wait.Seconds(i < numHit ? stepTime : stepTimeFast);
-        }
-    }
-
-    public IEnumerable<Wait> animateBonuses()
-    {
-        foreach (var marker in new[] { slotUpper }.Concat(slot5X).Concat(slotRoyal).Append(slotPerfect))
-        {
-            if (marker is { ActiveSelf: true })
+            badge.SetActive(true);
+            Tools.setAlpha(badge, 0);
+            if (Anims.fadeIn(badge, animSpeed, animSpeed * 0.666f, Anims.Modes.EaseInOut) is { } fade)
             {
-                reveal(marker);
-                yield return Wait.Seconds(stepTime);
+                Run(fade);
             }
         }
+        if (labelOld is not null && labelNew is not null)
+        {
+            Run(animateNewScoreLabel(labelOld, labelNew, badge, fx));
+        }
     }
 
-    private void reveal(Node node)
+    /// <summary>The old number fades while the new one stamps down over it, and the record's badge and burst show.</summary>
+    public IEnumerable<Wait> animateNewScoreLabel(Label labelOld, Label labelNew, Node? fxParent, Node? funParent)
     {
-        Tools.setAlpha(node, 1);
-        Run(Anims.scale(node, 0, 1, animTime, 0, animMode, () => node.Scale = Vector3.One));
+        yield return Wait.Seconds(newLabelFadeOutDelay);
+        Run(Anims.fadeOut(labelOld, newLabelFadeOutTime, 0, Anims.Modes.EaseInOut));
+        Run(Anims.fadeIn(labelNew, newLabelFadeInTime, 0, Anims.Modes.EaseInOut));
+        Run(Anims.scale(labelNew.Node, newLabelScale.X, newLabelScale.Y, newLabelScaleTime, 0, newLabelScaleMode, () => labelNew.Node.Scale = Vector3.One));
+        audioModel?.Play(audioModel.highScoreRowNewHigh);
+        fxParent?.SetActive(true);
+        funParent?.SetActive(true);
     }
-}
-
-/// <summary>The coin that rises over the summary of a completed game, higher for a higher score.</summary>
-public sealed class ZephloScoreSummaryCoinView : Component
-{
-    public Node? vfxParent;
-    public string triggerTaper = "taper";
-    public Node? moveParent;
-    public Vector3 posMin = new(0, 120, 0);
-    public Vector3 posMax = new(0, 700, 0);
-    public Vector3 posTarget;
-    public Anims.Modes moveMode = Anims.Modes.EaseInOut;
-    public float moveTimeMax = 2;
-    public float moveTimeDelay = 1;
-    public float moveTime;
-    public float moveTimeTaper = 5;
-    public float scoreMin = 1000;
-    public float scoreMax = 6000;
-    public Vector3 startPos;
-    public bool startPosPicked;
-
-    /// <summary>Plays the coin's named trigger; the scene answers the taper by letting the coin's effect die down.</summary>
-    public Action<string>? setTrigger;
-
-    /// <summary>Resets a named trigger before a new rise.</summary>
-    public Action<string>? resetTrigger;
-
-    public bool tapered { get; private set; }
-
-    public void show(int score)
-    {
-        if (moveParent is null)
-        {
-            return;
-        }
-        if (!startPosPicked)
-        {
-            startPos = moveParent.LocalPosition;
-            startPosPicked = true;
-        }
-        moveParent.LocalPosition = startPos;
-        tapered = false;
-        resetTrigger?.Invoke(triggerTaper);
-        Node.SetActive(true);
-        Tools.setAlpha(Node, 1);
-        if (vfxParent is not null)
-        {
-            vfxParent.SetActive(true);
-            Tools.setAlpha(vfxParent, 1);
-        }
-        var t = Math.Clamp((score - scoreMin) / (scoreMax - scoreMin), 0, 1);
-        posTarget = posMin + (posMax - posMin) * t;
-        moveTime = 0;
-        StopAllSequences();
-        Run(animate(moveParent));
-    }
-
-    private IEnumerable<Wait> animate(Node parent)
-    {
-        while (moveTime < moveTimeMax + moveTimeDelay)
-        {
-            yield return Wait.NextFrame;
-            moveTime += GameTime.DeltaTime;
-            var since = moveTime - moveTimeDelay;
-            if (since > 0)
-            {
-                parent.LocalPosition = startPos + posTarget * Anims.getPct(MathF.Min(since, moveTimeMax), moveTimeMax, moveMode);
-            }
-            if (!tapered && since >= moveTimeTaper)
-            {
-                tapered = true;
-                setTrigger?.Invoke(triggerTaper);
-            }
-        }
-    }
-
-    public void hide() => Node.SetActive(false);
 }

@@ -3,6 +3,7 @@ using Orvane.CardGame.Hud;
 using Orvane.Engine.Scene;
 using Orvane.Foundation.Device;
 using Orvane.Foundation.Utilities;
+using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.CardDice.Views;
 
@@ -13,6 +14,9 @@ namespace Orvane.Games.CardDice.Views;
 public sealed class ZephloTimerView : GameTimerView
 {
     public Node? scorePanelGlow;
+
+    /// <summary>A glow that blooms at the clock for each score change (two are kept ready).</summary>
+    public Func<Node>? scoreAddGlowPrefab;
     public ScoreBonusView? perfectGameLabel;
     public ScoreBonusView? shuffledLabel;
     public GameTimerCountdownView? countdownView;
@@ -21,6 +25,7 @@ public sealed class ZephloTimerView : GameTimerView
     {
         base.warmup();
         countdownView?.setup();
+        prefabPool.warmup(scoreAddGlowPrefab, 2);
     }
 
     public void resetScore()
@@ -36,8 +41,31 @@ public sealed class ZephloTimerView : GameTimerView
         {
             return 0;
         }
+        spawnScoreGlow();
         scorePanelGlow?.SetActive(true);
         return setScore(newScore, true, atPos);
+    }
+
+    /// <summary>The glow blooms at the clock and fades, then goes back to the pool.</summary>
+    private void spawnScoreGlow()
+    {
+        if (prefabPool.getInstance(scoreAddGlowPrefab) is not { } glow)
+        {
+            return;
+        }
+        glow.SetParent(Node, keepWorldPlacement: false);
+        glow.SetAsLastSibling();
+        if (ClockLabel is { } clock)
+        {
+            var at = clock.Node.WorldPosition;
+            glow.WorldPosition = new Vector3(at.X, at.Y, glow.WorldPosition.Z);
+        }
+        Run(Anims.interp(0.6f, 0, Anims.Modes.EaseOut, x =>
+        {
+            var s = 0.6f + 0.8f * x;
+            glow.Scale = new Vector3(s, s, 1);
+            Tools.setAlpha(glow, 1 - x);
+        }, onDone: () => glow.SetActive(false)));
     }
 
     public float setScoreFromTime(float newScore) => setScore(newScore, getTimerPosition());

@@ -132,6 +132,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override bool marksGameInProgress => false;
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => TournamentEnabled;
+
     // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
     protected override Orvane.Engine.Drawing.Color leaveWipeColor => transitionColor;
 

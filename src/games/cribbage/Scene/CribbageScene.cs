@@ -128,33 +128,15 @@ public static class CribbageScene
         discard.Text2.SetActive(false);
 
         CribbageGameController? game = null;
-        var entries = new (Icon Icon, string Caption, Action OnClick, ButtonStyle Style)[]
-        {
-            (Icons.Pause, "Pause", () => game?.pauseGame(), ButtonStyle.Glass),
-            (Icons.Undo, "Undo", () => game?.requestUndo(), ButtonStyle.Glass),
-            (Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
-            (Icons.Help, "Help", () => game?.requestHelp(false), ButtonStyle.Glass),
-            (Icons.Close, "End", () => game?.requestEndGame(), ButtonStyle.Glass),
-        };
-        var barSize = new Vector2(area.Size.X, GameSceneKit.BottomBarHeight);
-        var holder = new Node("bottom buttons") { SizeDelta = barSize };
-        var slot = barSize.X / entries.Length;
-        var buttons = new List<Button>();
-        var captions = new List<Label>();
-        for (var i = 0; i < entries.Length; i++)
-        {
-            var e = entries[i];
-            var cell = holder.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, barSize.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
-            captions.Add(cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - 8, 34), AnchoredPosition = new Vector2(0, -58) })
-                .AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
-            var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? 112 : 100);
-            button.Tag = e.Caption;
-            button.Anchor = new Vector2(0.5f, 0.5f);
-            button.AnchoredPosition = new Vector2(0, 18);
-            cell.Add(button);
-            buttons.Add(button);
-        }
-        kit.SetBottomBar(holder);
+        var (bar, buttons, captions) = BarButtons.Build(area.Size.X,
+        [
+            new(Icons.Pause, "Pause", () => game?.pauseGame()),
+            new(Icons.Undo, "Undo", () => game?.requestUndo()),
+            new(Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
+            new(Icons.Help, "Help", () => game?.requestHelp(false)),
+            new(Icons.Close, "End", () => game?.requestEndGame()),
+        ]);
+        kit.SetBottomBar(bar);
 
         var views = table.labels.AddComponent(new CribbageRoundViews
         {

@@ -50,10 +50,10 @@ public static class HiloScene
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
-        var bar = BottomBar.Build(scene.CanvasSize.X - 48, [
-            new BottomBar.Entry(Icons.Pause, "Pause", game.pauseGame),
-            new BottomBar.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
-            new BottomBar.Entry(Icons.Check, "End", game.requestEndGame),
+        var bar = BarButtons.Build(scene.CanvasSize.X - 48, [
+            new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
+            new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
+            new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
         AddHelp(kit.HelpPages);

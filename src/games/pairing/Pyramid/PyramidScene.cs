@@ -58,12 +58,12 @@ public static class PyramidScene
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
-        var bar = BottomBar.Build(scene.CanvasSize.X - 48, [
-            new BottomBar.Entry(Icons.Pause, "Pause", game.pauseGame),
-            new BottomBar.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
-            new BottomBar.Entry(Icons.Cards, "Draw", game.drawButtonPressed),
-            new BottomBar.Entry(Icons.Undo, "Undo", game.undoLastAction),
-            new BottomBar.Entry(Icons.Check, "End", game.requestEndGame),
+        var bar = BarButtons.Build(scene.CanvasSize.X - 48, [
+            new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
+            new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
+            new BarButtons.Entry(Icons.Cards, "Draw", game.drawButtonPressed),
+            new BarButtons.Entry(Icons.Undo, "Undo", game.undoLastAction),
+            new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
         game.undoBtn = bar.Buttons[3];

@@ -75,13 +75,13 @@ public sealed class SequenceScene
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
-        var bar = BottomBar.Build(canvasWidth - 48, [
-            new BottomBar.Entry(Icons.Pause, "Pause", game.pauseGame),
-            new BottomBar.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
-            new BottomBar.Entry(Icons.Lock, "Cell", game.requestToggleWasteFree),
-            new BottomBar.Entry(Icons.Cards, "Draw", game.requestDrawCardButton),
-            new BottomBar.Entry(Icons.Undo, "Undo", game.undoLastAction),
-            new BottomBar.Entry(Icons.Check, "End", game.requestEndGame),
+        var bar = BarButtons.Build(canvasWidth - 48, [
+            new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
+            new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
+            new BarButtons.Entry(Icons.Lock, "Cell", game.requestToggleWasteFree),
+            new BarButtons.Entry(Icons.Cards, "Draw", game.requestDrawCardButton),
+            new BarButtons.Entry(Icons.Undo, "Undo", game.undoLastAction),
+            new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         Kit.SetBottomBar(bar.Row);
         game.undoBtn = bar.Buttons[4];

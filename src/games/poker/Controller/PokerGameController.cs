@@ -115,6 +115,9 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     protected override LegacyScoreKeys? legacyScoreKeys =>
         new("Poker_TopScore", "Poker_TopScoreToday", "Poker_TopScoreTodayDay", "Poker_TopScoreTodayYear");
 
+    // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
+    protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) => session.applyMatchRules(rules);

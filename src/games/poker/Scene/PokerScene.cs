@@ -45,14 +45,15 @@ public static class PokerScene
         PokerGameController? game = null;
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var pieces = PokerTableBuilder.Build(kit.Table, which => game?.tapStack(which));
-        var undo = Tagged(Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 250), "Undo");
-        kit.SetBottomBar(new Row(Spacing.Small)
-        {
-            Tagged(Buttons.IconText(Icons.Pause, "PAUSE", () => game?.pauseGame(), ButtonStyle.Glass, 250), "Pause"),
-            undo,
-            Tagged(Buttons.IconText(Icons.Help, "HELP", () => game?.viewHelp(false), ButtonStyle.Glass, 230), "Help"),
-            Tagged(Buttons.IconText(Icons.Close, "END", () => game?.requestEndGame(), ButtonStyle.Glass, 220), "End"),
-        });
+        var bar = BarButtons.Build(kit.Table.Size.X,
+        [
+            new(Icons.Pause, "Pause", () => game?.pauseGame()),
+            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
+            new(Icons.Close, "End", () => game?.requestEndGame()),
+        ]);
+        var undo = bar.Buttons[1];
+        kit.SetBottomBar(bar.Row);
         var tip = PokerTipBuilder.Build(kit.Fx, pieces.FirstPlayStack, pieces.SecondTableStack);
 
         game = root.AddComponent(new PokerGameController
@@ -74,11 +75,5 @@ public static class PokerScene
         kit.Connect(game);
         PokerHelp.AddPages(kit.HelpPages);
         return game;
-    }
-
-    private static Button Tagged(Button button, string tag)
-    {
-        button.Tag = tag;
-        return button;
     }
 }

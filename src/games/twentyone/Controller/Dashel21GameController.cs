@@ -6,6 +6,7 @@ using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
@@ -78,6 +79,11 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     public CardDeck deck { get; } = new();
     private readonly List<PlayingCard> allCards = new(52);
     private UndoRecord? undo;
+
+    /// <summary>How bright the deck's glow is when it is on.</summary>
+    public float drawGlowAlpha = 0.35f;
+    private float glowTarget;
+    private int glowGeneration;
 
     public UndoAction lastAction => undo?.Action ?? UndoAction.None;
 
@@ -549,12 +555,38 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
                 dashelTimerView.showWild(true);
             }
         }
-        if (drawStackGlow is not null)
-        {
-            var on = canDiscard && !(anyHint && drawStack.numCards() > 0);
-            drawStackGlow.Color = drawStackGlow.Color.WithAlpha(on ? 0.35f : 0);
-        }
+        updateDrawGlow(canDiscard && !(anyHint && drawStack.numCards() > 0));
         checkGameEnd();
+    }
+
+    /// <summary>The deck glows when turning a card is the move to make: it fades in or out over 0.3 s.</summary>
+    private void updateDrawGlow(bool on)
+    {
+        if (drawStackGlow is not { } glow)
+        {
+            return;
+        }
+        if (!canDiscard)
+        {
+            glowTarget = 0;
+            glow.Color = glow.Color.WithAlpha(0);
+            return;
+        }
+        var target = on ? drawGlowAlpha : 0;
+        if (MathF.Abs(target - glowTarget) < 0.001f)
+        {
+            return;
+        }
+        glowTarget = target;
+        var from = glow.Color.A;
+        var generation = ++glowGeneration;
+        Run(Anims.interp(0.3f, 0, Anims.Modes.EaseInOut, x =>
+        {
+            if (generation == glowGeneration)
+            {
+                glow.Color = glow.Color.WithAlpha(from + (target - from) * x);
+            }
+        }));
     }
 
     /// <summary>Cards not yet cleared or lost: the table, the deck and the card in play (passed-over cards count as passed over).</summary>
@@ -590,7 +622,16 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             audioModel.Play(audioModel.outOfMoves);
             dashelTimerView.spawnOutOfMoves(null);
         }
-        beginAutoFinish(solveRemainCards());
+        markEnding();
+        inputPause();
+        timerPause();
+        Run(finishGame());
+    }
+
+    private IEnumerable<Wait> finishGame()
+    {
+        yield return Wait.For(solveRemainCards());
+        confirmEndGame(3);
     }
 
     private IEnumerable<Wait> solveRemainCards()
@@ -603,8 +644,10 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             audioModel.Play(audioModel.clearStack, Math.Min(session.solvedStacks, 9), delay);
             yield return Wait.Seconds(delay + 2);
         }
+        // The end bonus has landed: now the game-complete banner.
         audioModel.Play(audioModel.matchSolved);
         audioModel.Play(audioModel.gameCompleteBonus);
+        dashelTimerView.spawnGameComplete(null);
         yield return Wait.Seconds(gameCompleteDelay);
         while (drawStack.topCard(true, true) is { } card)
         {
@@ -732,6 +775,19 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards());
 
     private static Vector2 flat(Vector3 v) => new(v.X, v.Y);
+
+    // ---- developer aids, bound to no button ------------------------------------------------------------
+
+    /// <summary>Kept for a deck a developer wants to deal by hand; it leaves the deck as it is.</summary>
+    public void forceDeck()
+    {
+    }
+
+    /// <summary>Finds the first wild Jack of the deck, without moving it; none when the deck has none.</summary>
+    public Card? forceLastWild() => deck.cards.FirstOrDefault(Dashel21Rules.isWild);
+
+    /// <summary>Logs the deck in its order, one code a card, separated by blanks.</summary>
+    public void peekDeck() => Log.Info(string.Join(" ", deck.cards.Select(c => c.Code)));
 
     /// <summary>The figures the summary shows.</summary>
     public Dashel21Figures figures() => new(session.solvedStacks, session.clearedCards, session.unusedCards, session.streakMax);

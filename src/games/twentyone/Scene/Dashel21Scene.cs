@@ -32,10 +32,11 @@ public static class Dashel21Scene
         var audio = root.Add(new Node("dashel sounds")).AddComponent(new SolitaireAudioModel());
         var kit = GameSceneKit.Build(root, new GameKitOptions
         {
-            GameName = "Dashel 21",
+            GameName = Dashel21Help.GameName,
             Accent = GameAccent.TwentyOne,
             MakeHud = () => new Dashel21TimerView(),
             MakeSummary = () => new Dashel21ScoreSummaryView(),
+            SummaryTopHeight = StatsHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -153,9 +154,19 @@ public static class Dashel21Scene
             pointerPressed = pressed,
         });
 
-        var undoButton = Buttons.IconText(Icons.Undo, "UNDO", () => game?.undoLastAction(), ButtonStyle.Glass, 250);
+        var bar = BarButtons.Build(kit.Table.Size.X,
+        [
+            new(Icons.Pause, "Pause", () => game?.pauseGame()),
+            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
+            new(Icons.Star, "Scores", () => game?.viewScoreGuide(false)),
+            new(Icons.Close, "End", () => game?.requestEndGame()),
+        ]);
+        var undoButton = bar.Buttons[1];
         var summary = (Dashel21ScoreSummaryView)kit.Summary;
-        StatsPanel(summary);
+        StatsPanel(summary, kit.SummaryParts);
+        kit.HelpPages.AddBook(Dashel21Help.Rules);
+        var scoreGuide = kit.AddScoreGuide(Dashel21Help.Scores);
 
         game = root.Add(new Node("dashel21")).AddComponent(new Dashel21GameController
         {
@@ -163,6 +174,7 @@ public static class Dashel21Scene
             hud = hud,
             scoreSummaryView = summary,
             helpView = kit.Help,
+            scoreGuideView = scoreGuide.View,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
@@ -182,7 +194,8 @@ public static class Dashel21Scene
             drawStackRemain = count,
             scoreLabelTransform = hud.score?.Node ?? hud.tm_score?.Node,
             allowBusts = true,
-            fitCardHCount = 4.6f,
+            // A tablet's table is wider for its height: smaller cards keep a five-card stack clear of the deck.
+            fitCardHCount = scene.IsTablet ? 6.2f : 4.6f,
         });
         var controller = game;
         controller.placePiles = size =>
@@ -196,7 +209,8 @@ public static class Dashel21Scene
                 views[i].Node.AnchoredPosition = new Vector2(x, top - 70);
                 stacks[i].Node.SizeDelta = size;
                 stacks[i].Node.AnchoredPosition = new Vector2(x, top - 150 - h / 2);
-                targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h + 40);
+                // The tap area ends above the deck's count, which sits under the last stack.
+                targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h - 10);
                 targets[i].AnchoredPosition = new Vector2(x, top - 130);
             }
             var rowY = h / 2 + 20;
@@ -221,22 +235,8 @@ public static class Dashel21Scene
         };
         summary.figures = controller.figures;
         configure?.Invoke(controller);
-        kit.Connect(new GameKitActions
-        {
-            Resume = controller.unpauseGame,
-            ConfirmEnd = controller.endGameConfirmed,
-            CancelEnd = controller.cancelEndGame,
-            OpenHelp = () => controller.viewHelp(false),
-            Score = () => controller.session.score,
-        });
-        kit.SetBottomBar(new Row(Spacing.Small)
-        {
-            Buttons.IconText(Icons.Pause, "PAUSE", controller.pauseGame, ButtonStyle.Glass, 250),
-            undoButton,
-            Buttons.IconText(Icons.Help, "HELP", () => controller.viewHelp(false), ButtonStyle.Glass, 230),
-            Buttons.IconText(Icons.Close, "END", controller.requestEndGame, ButtonStyle.Glass, 220),
-        });
-        Dashel21Help.AddPages(kit.HelpPages);
+        kit.Connect(controller);
+        kit.SetBottomBar(bar.Row);
         return controller;
     }
 
@@ -271,14 +271,18 @@ public static class Dashel21Scene
         return deco;
     }
 
-    /// <summary>The statistics panel above the summary's rows: cards cleared and unplayed, best streak, and the stack icons.</summary>
-    private static void StatsPanel(Dashel21ScoreSummaryView summary)
+    private const float StatsHeight = 240;
+
+    /// <summary>The statistics panel under the summary's title: cards cleared and unplayed, best streak, and the stack icons.</summary>
+    private static void StatsPanel(Dashel21ScoreSummaryView summary, SummaryParts parts)
     {
-        if (summary.popupWindow is not { } window)
-        {
-            return;
-        }
-        var panel = window.Add(new Node("stats") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(840, 230), AnchoredPosition = new Vector2(0, -20) });
+        summary.scoreWindow = parts.Rows;
+        // The lit stacks run from green to mint, and from gold to pale yellow in a near-perfect game.
+        summary.stackColorHit1 = Color.Hex("#20B573");
+        summary.stackColorHit2 = Color.Hex("#7CF2B4");
+        summary.stackColorPerfect1 = Palette.Gold;
+        summary.stackColorPerfect2 = Color.Hex("#FFFFA0");
+        var panel = (parts.Top ?? parts.Window).Add(new Node("stats") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(840, StatsHeight - 10) });
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Medium)));
         panel.AddComponent(new Group { BlocksTouches = false });
         summary.statsWindow = panel;
@@ -305,13 +309,13 @@ public static class Dashel21Scene
         var icons = new List<Sprite>();
         for (var i = 0; i < 19; i++)
         {
-            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(150 + i * 34, 48) });
+            var icon = stacksRow.Add(new Node($"stack icon {i + 1}") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(28, 40), AnchoredPosition = new Vector2(146 + i * 32, 48) });
             icons.Add(icon.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.White.WithAlpha(0.85f), 5, Shadow.None, null, 0, 0.2f))));
         }
         summary.stackIcons = [.. icons];
         summary.stackTitle = stacksRow.Add(new Node("stacks title") { Anchor = new Vector2(0, 0), SizeDelta = new Vector2(120, 40), AnchoredPosition = new Vector2(70, 48) })
             .AddComponent(new Label("STACKS", TypeScale.Caption with { Size = 24, MinShrink = 0.5f }));
-        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(80, 50), AnchoredPosition = new Vector2(-50, 48) })
+        summary.stackLabel = stacksRow.Add(new Node("stacks") { Anchor = new Vector2(1, 0), SizeDelta = new Vector2(70, 50), AnchoredPosition = new Vector2(-42, 48) })
             .AddComponent(new Label("0", TypeScale.Number with { Size = 44, Weight = FontWeight.Bold, MinShrink = 0.5f }));
     }
 }

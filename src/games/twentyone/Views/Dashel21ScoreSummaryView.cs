@@ -5,6 +5,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
+using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.TwentyOne.Views;
@@ -13,13 +14,19 @@ namespace Orvane.Games.TwentyOne.Views;
 public readonly record struct Dashel21Figures(int Stacks, int Clears, int Unused, int Streak);
 
 /// <summary>
-/// The twenty-one summary: the collection's rows, and over them a statistics panel (cards cleared,
-/// cards unplayed, best streak) with a row of stack icons that light one by one.
+/// The twenty-one summary, on the collection's summary window: the window and its title, then a
+/// statistics panel (cards cleared, cards left unplayed, best streak, and a row of stack icons that
+/// light one by one, golden from eighteen stacks on), then the score rows, then the buttons.
 /// </summary>
 public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
 {
+    private static readonly Color Green = new(32 / 255f, 181 / 255f, 115 / 255f, 1);
+
     public Func<Dashel21Figures>? figures;
     public Node? statsWindow;
+
+    /// <summary>The panel holding the score rows.</summary>
+    public Node? scoreWindow;
     public Node? clearRow;
     public Node? discardRow;
     public Node? streakRow;
@@ -30,39 +37,68 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     public Label? stackLabel;
     public Label? stackTitle;
     public Sprite[] stackIcons = [];
-    public Color stackColorHit = new(32 / 255f, 181 / 255f, 115 / 255f, 1);
+
+    /// <summary>The ends of the lit icons' colour ramp, chosen by the number of stacks.</summary>
+    public Color activeColor1;
+    public Color activeColor2;
+    public Color stackColorHit2 = Green;
+    public Color stackColorHit1 = Green;
+    public Color stackColorPerfect2 = Green;
+    public Color stackColorPerfect1 = Green;
     public Color stackColorMiss = new(77 / 255f, 77 / 255f, 77 / 255f, 1);
     public Color stackPerfect = new(1, 1, 160 / 255f, 1);
     public Node? stackPerfectParent;
     public int stacksForFire = 18;
+    public int stacksMax = 19;
     public int stacksHit;
+    public float customAnimSpeed = 0.25f;
+    public float cardScaleTime = 1;
+    public Anims.Modes cardScaleMode = Anims.Modes.SpringLoose;
+    public float cardScaleTimeFast = 0.7f;
+    public Anims.Modes cardScaleModeFast = Anims.Modes.Spring;
+    public Vector2 cardScaleStart = new(1, 0.3f);
+    public Vector2 cardScaleEnd = new(1, 1);
+    public Vector2 cardScaleEndFast = new(1, 1);
 
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         var f = figures?.Invoke() ?? default;
-        stacksHit = f.Stacks;
-        clearLabel?.Text = Formatter.commaSep(f.Clears);
-        discardLabel?.Text = Formatter.commaSep(f.Unused);
-        streakLabel?.Text = Formatter.commaSep(f.Streak);
-        stackLabel?.Text = Formatter.commaSep(f.Stacks);
-        var perfect = f.Stacks >= stacksForFire;
-        stackLabel?.TextColor = perfect ? stackPerfect : stackColorHit;
-        stackTitle?.TextColor = perfect ? stackPerfect : stackColorHit;
+        setLabels(f.Stacks, f.Clears, f.Unused, f.Streak);
+        animSpeed = customAnimSpeed;
+        base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+    }
+
+    /// <summary>The statistics and the stack line's look; the score rows take their numbers in the reveal.</summary>
+    public void setLabels(int stacks, int clears, int discards, int streak)
+    {
+        clearLabel?.Text = Formatter.commaSep(clears);
+        discardLabel?.Text = Formatter.commaSep(discards);
+        streakLabel?.Text = Formatter.commaSep(streak);
+        stackLabel?.Text = Formatter.commaSep(stacks);
+        stacksHit = stacks;
+        var perfect = stacks >= stacksForFire;
+        stackTitle?.TextColor = perfect ? stackPerfect : stackColorHit2;
+        stackLabel?.TextColor = perfect ? stackPerfect : stackColorHit2;
+        (activeColor1, activeColor2) = perfect ? (stackColorPerfect1, stackColorPerfect2) : (stackColorHit1, stackColorHit2);
         foreach (var icon in stackIcons)
         {
             icon.Color = stackColorMiss;
-            icon.Node.Scale = new Vector3(1, 0.3f, 1);
+            icon.Node.Scale = new Vector3(cardScaleStart.X, cardScaleStart.Y, 1);
         }
-        base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
 
     public override void hideRows()
     {
         base.hideRows();
-        foreach (var n in new[] { statsWindow, clearRow, discardRow, streakRow, stacksRow, stackLabel?.Node })
+        popupWindow?.Scale = Vector3.One;
+        Tools.Hide(windowTitle);
+        foreach (var n in new[] { scoreWindow, statsWindow, clearRow, discardRow, streakRow, stacksRow, stackLabel?.Node })
         {
-            Tools.setAlpha(n, 0);
+            if (n is not null)
+            {
+                Tools.setAlpha(n, 0);
+            }
         }
         stackPerfectParent?.SetActive(false);
     }
@@ -76,30 +112,45 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
-        var first = true;
-        foreach (var wait in base.RevealSteps(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld))
+        hideRows();
+        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
+        setAverage(scoreAverage, scoreAverageOld);
+        // The statistics show whatever the score; then the score rows in their panel, then the buttons.
+        yield return Wait.For(showWindow());
+        yield return Wait.For(showStats());
+        if (scoreWindow is not null && Anims.fadeIn(scoreWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
         {
-            yield return wait;
-            if (first)
-            {
-                first = false;
-                yield return Wait.For(showStats());
-            }
+            yield return Wait.For(panelFade);
+        }
+        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
+        yield return Wait.For(revealButtons());
+    }
+
+    private IEnumerable<Wait> showWindow()
+    {
+        var a = animSpeed;
+        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
+        {
+            yield return Wait.For(fade);
+        }
+        if (windowTitle is not null)
+        {
+            yield return Wait.For(Anims.fadeIn(windowTitle, a, 0, Anims.Modes.EaseInOut));
         }
     }
 
     private IEnumerable<Wait> showStats()
     {
-        if (statsWindow is not null && Anims.fadeIn(statsWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
+        var a = animSpeed;
+        if (statsWindow is not null && Anims.fadeIn(statsWindow, a, 0, Anims.Modes.EaseInOut) is { } panelFade)
         {
             yield return Wait.For(panelFade);
         }
-        var a = animSpeed;
         foreach (var row in new[] { clearRow, discardRow, streakRow })
         {
+            audioModel?.Play(audioModel.scoreRow);
             if (row is not null && Anims.fadeIn(row, a * 0.666f, 0, Anims.Modes.EaseInOut) is { } rowFade)
             {
-                audioModel?.Play(audioModel.scoreRow);
                 yield return Wait.For(rowFade);
             }
         }
@@ -108,23 +159,22 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
             Run(stacksFade);
         }
         var n = Math.Min(stacksHit, stackIcons.Length);
-        for (var i = 0; i < stackIcons.Length; i++)
+        var pending = new List<Sequence>();
+        for (var i = 0; i < n; i++)
         {
+            yield return Wait.Seconds(0.05f);
             var icon = stackIcons[i];
-            if (i < n)
-            {
-                var p = Anims.getPct(Anims.getPct(i, 19, Anims.Modes.EaseOut), 1, Anims.Modes.EaseIn);
-                icon.Color = Color.Lerp(stackColorHit, Color.Hex("#7CF2B4"), p);
-                audioModel?.Play(audioModel.scoreTick);
-                Run(Anims.scale2(icon.Node, new Vector2(1, 0.3f), Vector2.One, 1, 0, Anims.Modes.SpringLoose));
-                yield return Wait.Seconds(0.05f);
-            }
-            else
-            {
-                Run(Anims.scale2(icon.Node, new Vector2(1, 0.3f), Vector2.One, 0.7f, 0, Anims.Modes.Spring));
-                yield return Wait.NextFrame;
-            }
+            var p = Anims.getPct(Anims.getPct((float)i / stacksMax, 1, Anims.Modes.EaseOut), 1, Anims.Modes.EaseIn);
+            icon.Color = Color.Lerp(activeColor1, activeColor2, p);
+            audioModel?.Play(audioModel.scoreTick);
+            pending.Add(Run(Anims.scale2(icon.Node, cardScaleStart, cardScaleEnd, cardScaleTime, 0, cardScaleMode)));
         }
+        for (var i = n; i < stackIcons.Length; i++)
+        {
+            pending.Add(Run(Anims.scale2(stackIcons[i].Node, cardScaleStart, cardScaleEndFast, cardScaleTimeFast, 0, cardScaleModeFast)));
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.Until(() => pending.TrueForAll(s => s.IsDone));
         var perfect = stacksHit >= stacksForFire;
         if (perfect)
         {
@@ -134,7 +184,10 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         if (stackLabel is not null)
         {
             Run(Anims.scale(stackLabel.Node, 0, 1, 0.7f, 0, Anims.Modes.Spring));
-            yield return Wait.For(Anims.fadeIn(stackLabel, a, 0, Anims.Modes.EaseInOut));
+            if (Anims.fadeIn(stackLabel.Node, a, 0, Anims.Modes.EaseInOut) is { } labelFade)
+            {
+                yield return Wait.For(labelFade);
+            }
         }
     }
 }

@@ -281,7 +281,9 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     public bool tapCard(PlayingCard card)
     {
-        if (!isPlayOpen)
+        // A removed card can still be grabbed on the done pile (a tall window shows it below the
+        // table); letting go drops it back there, and that drop must not remove it again.
+        if (!isPlayOpen || card.parentStack == table.doneStack)
         {
             return false;
         }

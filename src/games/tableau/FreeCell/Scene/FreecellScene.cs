@@ -42,8 +42,8 @@ public static class FreecellScene
         root.Add(new Node("help steps")).AddComponent(new CommonHelpStepsDialog { instructionsView = kit.Help });
 
         FreecellSolitaireGameController? game = null;
-        var holder = TableauBottomBar.Holder(new Vector2(kit.Table.Size.X, GameSceneKit.BottomBarHeight));
-        var (_, buttons) = TableauBottomBar.Layout(holder, "FreeCell buttons",
+        var holder = BarButtons.Holder(kit.Table.Size.X);
+        var (_, buttons, _) = BarButtons.Add(holder, "FreeCell buttons",
         [
             new(Icons.Pause, "Pause", Send<RequestSettingsSignal>),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),

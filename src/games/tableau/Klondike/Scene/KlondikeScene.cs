@@ -48,15 +48,15 @@ public static class KlondikeScene
         var finish = FinishNowDialog(dialogs, () => game?.cancelFinishNow(), () => game?.finishNowConfirmed());
         var notice = OutOfMovesNotice(kit.Table);
 
-        var holder = TableauBottomBar.Holder(new Vector2(kit.Table.Size.X, GameSceneKit.BottomBarHeight));
-        var (barA, buttonsA) = TableauBottomBar.Layout(holder, "Buttons: Old (end)",
+        var holder = BarButtons.Holder(kit.Table.Size.X);
+        var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)",
         [
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
-        var (barB, buttonsB) = TableauBottomBar.Layout(holder, "Buttons: New (finish)",
+        var (barB, buttonsB, _) = BarButtons.Add(holder, "Buttons: New (finish)",
         [
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),

@@ -41,8 +41,8 @@ public static class SpiderScene
         hud.stacksMax = SpiderSolitaireGameController.RunsToWin;
 
         SpiderSolitaireGameController? game = null;
-        var holder = TableauBottomBar.Holder(new Vector2(kit.Table.Size.X, GameSceneKit.BottomBarHeight));
-        var (_, buttons) = TableauBottomBar.Layout(holder, "Spider buttons",
+        var holder = BarButtons.Holder(kit.Table.Size.X);
+        var (_, buttons, _) = BarButtons.Add(holder, "Spider buttons",
         [
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),

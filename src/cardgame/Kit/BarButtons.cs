@@ -1,0 +1,62 @@
+using System.Numerics;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
+using Orvane.Presentation.Icons;
+using Orvane.Presentation.Theme;
+using Orvane.Presentation.Widgets;
+
+namespace Orvane.CardGame.Kit;
+
+/// <summary>
+/// The buttons of every game's bottom bar: round glass buttons with a caption under each,
+/// spread evenly, so all the tables share one row of controls. A game may keep several
+/// layouts in one holder and show one at a time.
+/// </summary>
+public static class BarButtons
+{
+    public const float ButtonSize = 100;
+
+    /// <summary>A primary button (the bar's main action) stands a little larger.</summary>
+    public const float PrimarySize = 112;
+
+    /// <summary>One entry of the bar: an icon button with its caption (also the button's tag).</summary>
+    public sealed record Entry(Icon Icon, string Caption, Action OnClick, ButtonStyle Style = ButtonStyle.Glass);
+
+    /// <summary>A laid-out row: its node, its buttons and their captions, in order.</summary>
+    public sealed record Layout(Node Row, IReadOnlyList<Button> Buttons, IReadOnlyList<Label> Captions);
+
+    /// <summary>The holder of the layouts, as wide as the bar.</summary>
+    public static Node Holder(float width) => new("bottom buttons") { SizeDelta = new Vector2(width, GameSceneKit.BottomBarHeight) };
+
+    /// <summary>A holder with one layout of <paramref name="entries"/>; its row is the holder, ready for the bar.</summary>
+    public static Layout Build(float width, IReadOnlyList<Entry> entries)
+    {
+        var holder = Holder(width);
+        return Add(holder, "buttons", entries) with { Row = holder };
+    }
+
+    /// <summary>One layout of buttons spread across the holder.</summary>
+    public static Layout Add(Node holder, string name, IReadOnlyList<Entry> entries)
+    {
+        var layout = holder.Add(new Node(name));
+        layout.Stretch();
+        var size = holder.SizeDelta;
+        var slot = size.X / entries.Count;
+        var buttons = new List<Button>(entries.Count);
+        var captions = new List<Label>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var cell = layout.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, size.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
+            var caption = cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - Spacing.XSmall, 34), AnchoredPosition = new Vector2(0, -58) });
+            captions.Add(caption.AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
+            var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? PrimarySize : ButtonSize);
+            button.Tag = e.Caption;
+            button.Anchor = new Vector2(0.5f, 0.5f);
+            button.AnchoredPosition = new Vector2(0, 18);
+            cell.Add(button);
+            buttons.Add(button);
+        }
+        return new Layout(layout, buttons, captions);
+    }
+}

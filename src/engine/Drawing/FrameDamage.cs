@@ -1,0 +1,242 @@
+using SkiaSharp;
+
+namespace Orvane.Engine.Drawing;
+
+/// <summary>
+/// Remembers the frame last drawn into a canvas and finds where the next one differs: the
+/// window's pixels outside those regions are already right, so only the regions are drawn.
+/// An item that changed marks where it was and where it is now; everything else stays.
+/// </summary>
+internal sealed class FrameDamage
+{
+    /// <summary>More separate regions than this are drawn as one, since each costs a pass over the list.</summary>
+    private const int MaxRegions = 6;
+
+    /// <summary>Above this many changed items the regions are not worth sorting out: one box round them all.</summary>
+    private const int MaxPieces = 48;
+
+    /// <summary>How far ahead the comparison looks for the place where the two lists meet again.</summary>
+    private const int Lookahead = 8;
+
+    /// <summary>When the regions cover more than this share of the window, the whole window is drawn.</summary>
+    private const float WholeShare = 0.6f;
+
+    private readonly DrawList shown = new();
+    private SKRect[] shownBounds = new SKRect[256];
+    private readonly List<SKRectI> pieces = [];
+    private SKSizeI shownPixels;
+    private int shownSplit = -1;
+    private bool valid;
+
+    /// <summary>Forgets the frame on show: the next frame is drawn whole.</summary>
+    public void Forget() => valid = false;
+
+    /// <summary>
+    /// The regions of the window that must be drawn to turn the frame on show into
+    /// <paramref name="list"/> (whole when nothing is known), then takes that list as the one on show.
+    /// </summary>
+    /// <param name="list">The new frame.</param>
+    /// <param name="bounds">Pixel bounds of each of its items.</param>
+    /// <param name="split">Index of its last backdrop blur (-1 for none): items up to it come from a cached picture.</param>
+    /// <param name="baseChanged">True when the picture under the blur was drawn anew.</param>
+    /// <param name="pixels">The window's size.</param>
+    /// <param name="regions">Filled with the regions, in window pixels.</param>
+    public void Find(DrawList list, ReadOnlySpan<SKRect> bounds, int split, bool baseChanged, SKSizeI pixels, List<SKRectI> regions)
+    {
+        regions.Clear();
+        var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
+        if (!valid || pixels != shownPixels || baseChanged || split >= 0 != shownSplit >= 0 ||
+            list.CanvasSize != shown.CanvasSize || !ReferenceEquals(list.Backdrop, shown.Backdrop) || list.BackdropVersion != shown.BackdropVersion)
+        {
+            regions.Add(whole);
+        }
+        else
+        {
+            Compare(list, bounds, split, whole, regions);
+        }
+        Keep(list, bounds, split, pixels);
+    }
+
+    private void Compare(DrawList list, ReadOnlySpan<SKRect> bounds, int split, SKRectI whole, List<SKRectI> regions)
+    {
+        pieces.Clear();
+        var a = shown.Items[(shownSplit + 1)..];
+        var aBounds = shownBounds.AsSpan(shownSplit + 1, a.Length);
+        var b = list.Items[(split + 1)..];
+        var bBounds = bounds[(split + 1)..];
+        // Walk both lists side by side; where they part, look a few items ahead for the place
+        // they meet again, so one item that came or went marks only itself. Whatever the walk
+        // leaves unmarked is the same in both, in the same order, so only marked places change.
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (Same(in a[i], shown, in b[j], list))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            var skipped = false;
+            for (var d = 1; d <= Lookahead && !skipped; d++)
+            {
+                if (j + d < b.Length && Same(in a[i], shown, in b[j + d], list))
+                {
+                    for (var k = j; k < j + d; k++)
+                    {
+                        Mark(bBounds[k], whole);
+                    }
+                    j += d;
+                    skipped = true;
+                }
+                else if (i + d < a.Length && Same(in a[i + d], shown, in b[j], list))
+                {
+                    for (var k = i; k < i + d; k++)
+                    {
+                        Mark(aBounds[k], whole);
+                    }
+                    i += d;
+                    skipped = true;
+                }
+            }
+            if (!skipped)
+            {
+                Mark(aBounds[i++], whole);
+                Mark(bBounds[j++], whole);
+            }
+        }
+        for (; i < a.Length; i++)
+        {
+            Mark(aBounds[i], whole);
+        }
+        for (; j < b.Length; j++)
+        {
+            Mark(bBounds[j], whole);
+        }
+        Merge(whole, regions);
+    }
+
+    private void Mark(SKRect bounds, SKRectI whole)
+    {
+        // Anti-aliased edges and linear sampling reach a pixel beyond the exact shape.
+        var r = SKRectI.Intersect(new SKRectI((int)MathF.Floor(bounds.Left) - 2, (int)MathF.Floor(bounds.Top) - 2,
+            (int)MathF.Ceiling(bounds.Right) + 2, (int)MathF.Ceiling(bounds.Bottom) + 2), whole);
+        if (!r.IsEmpty)
+        {
+            pieces.Add(r);
+        }
+    }
+
+    private void Merge(SKRectI whole, List<SKRectI> regions)
+    {
+        if (pieces.Count == 0)
+        {
+            return;
+        }
+        if (pieces.Count > MaxPieces)
+        {
+            var all = pieces[0];
+            foreach (var p in pieces)
+            {
+                all.Union(p);
+            }
+            pieces.Clear();
+            pieces.Add(all);
+        }
+        // Overlapping pieces become one; then the closest pairs join until few are left.
+        JoinOverlapping();
+        while (pieces.Count > MaxRegions)
+        {
+            var (x, y) = CheapestPair();
+            Join(x, y);
+            JoinOverlapping();
+        }
+        long area = 0;
+        foreach (var p in pieces)
+        {
+            area += (long)p.Width * p.Height;
+        }
+        if (area > WholeShare * whole.Width * whole.Height)
+        {
+            regions.Add(whole);
+            return;
+        }
+        regions.AddRange(pieces);
+    }
+
+    private void JoinOverlapping()
+    {
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            for (var j = i + 1; j < pieces.Count; j++)
+            {
+                if (pieces[i].IntersectsWith(pieces[j]))
+                {
+                    Join(i, j);
+                    // The grown piece may now overlap one already passed.
+                    j = i;
+                }
+            }
+        }
+    }
+
+    private void Join(int i, int j)
+    {
+        var u = pieces[i];
+        u.Union(pieces[j]);
+        pieces[i] = u;
+        pieces.RemoveAt(j);
+    }
+
+    /// <summary>The two pieces whose joining wastes the least area.</summary>
+    private (int, int) CheapestPair()
+    {
+        var best = long.MaxValue;
+        var pair = (0, 1);
+        for (var x = 0; x < pieces.Count; x++)
+        {
+            for (var y = x + 1; y < pieces.Count; y++)
+            {
+                var waste = Waste(pieces[x], pieces[y]);
+                if (waste < best)
+                {
+                    best = waste;
+                    pair = (x, y);
+                }
+            }
+        }
+        return pair;
+    }
+
+    private static long Waste(SKRectI a, SKRectI b)
+    {
+        var u = a;
+        u.Union(b);
+        return (long)u.Width * u.Height - (long)a.Width * a.Height - (long)b.Width * b.Height;
+    }
+
+    private void Keep(DrawList list, ReadOnlySpan<SKRect> bounds, int split, SKSizeI pixels)
+    {
+        shown.CopyFrom(list);
+        if (shownBounds.Length < bounds.Length)
+        {
+            shownBounds = new SKRect[bounds.Length * 2];
+        }
+        bounds.CopyTo(shownBounds);
+        shownSplit = split;
+        shownPixels = pixels;
+        valid = true;
+    }
+
+    /// <summary>Whether two items draw the same pixels, their clips compared by place rather than number.</summary>
+    internal static bool Same(in DrawItem a, DrawList la, in DrawItem b, DrawList lb)
+    {
+        if (a.Clip >= 0 != b.Clip >= 0 || a.Clip >= 0 && la.Clips[a.Clip] != lb.Clips[b.Clip])
+        {
+            return false;
+        }
+        return a.Kind == b.Kind && ReferenceEquals(a.Art, b.Art) && a.ArtVersion == b.ArtVersion && a.World == b.World &&
+            a.RectMin == b.RectMin && a.RectSize == b.RectSize && a.Tint == b.Tint && a.Fill == b.Fill &&
+            a.FillAmount == b.FillAmount && a.FillClockwise == b.FillClockwise && a.Perspective == b.Perspective &&
+            a.RasterScale == b.RasterScale && a.BlurRadius == b.BlurRadius;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Testing;
+using SkiaSharp;
+
+namespace Orvane.Engine.Tests.Drawing;
+
+/// <summary>
+/// The window draws only where a frame changed, over the pixels of the frame before. Whatever
+/// moves, turns, fades, comes, goes, changes order or hides behind a blur, that must give the
+/// very picture a whole redraw gives.
+/// </summary>
+public sealed class ChangedRegionTests
+{
+    private static readonly Art Gradient = new DrawnArt((canvas, size, _) =>
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.Width, size.Height),
+            [SKColors.Gold, SKColors.Crimson, SKColors.Teal], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, size.Width, size.Height, size.Width / 6, size.Width / 6, paint);
+    }, bleed: 6);
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void Drawing_only_the_changes_gives_the_same_picture_as_drawing_everything(int width, int height)
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(width, height) });
+        driver.Run.Backdrop = new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        driver.Step();
+        var root = driver.Scene.Root;
+        var cards = Enumerable.Range(0, 8).Select(i => Card(root, $"card {i}", new Vector2(120 + i * 110, 300 + i * 60))).ToList();
+        var clipped = root.Add(Box("clip", new Vector2(200, 1400), new Vector2(500, 200)));
+        clipped.AddComponent(new Clip());
+        var inClip = Card(clipped, "in clip", new Vector2(0, 0));
+        var label = root.Add(Box("label", new Vector2(300, 1700), new Vector2(600, 120)));
+        var text = label.AddComponent(new Label("10:00"));
+        var veil = root.Add(Box("veil", new Vector2(0, 0), new Vector2(1080, 1920)));
+        veil.AddComponent(new BlurBackdrop { Radius = 12 });
+        veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.4f)));
+        var panel = Card(veil, "panel", new Vector2(400, 800));
+        veil.SetActive(false);
+        // An opaque sheet that slides in over everything, as the wipe between scenes does.
+        var sheet = root.Add(Box("sheet", new Vector2(1080, 0), new Vector2(1080, 1920)));
+        sheet.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.1f, 0.3f)));
+        var onSheet = Card(sheet, "on sheet", new Vector2(300, 900));
+
+        using var changes = new SkiaRenderer();
+        using var expected = new SKBitmap(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var actual = new SKBitmap(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var expectedCanvas = new SKCanvas(expected);
+        using var actualCanvas = new SKCanvas(actual);
+        var list = new DrawList();
+        var pixels = new SKSizeI(width, height);
+        var partial = 0;
+        for (var f = 0; f < 48; f++)
+        {
+            // A card slides, one spins, one flips in perspective, one fades; the clock ticks.
+            // Under the veil the table keeps still but for one move, so its blur is kept.
+            var veiled = f is >= 20 and < 36;
+            if (!veiled)
+            {
+                cards[1].AnchoredPosition += new Vector2(7, -5);
+                cards[2].Rotation = new Vector3(0, 0, f * 9);
+                cards[3].Rotation = new Vector3(0, f * 7.5f, 0);
+                cards[4].GetComponent<Sprite>()!.Alpha = 1 - f / 60f;
+                inClip.AnchoredPosition = new Vector2(f * 12 - 100, 20);
+            }
+            if (f % 6 == 0)
+            {
+                text.Text = $"9:{59 - f / 6:00}";
+            }
+            // One goes and comes back, one is brought to the top.
+            cards[5].SetActive(veiled ? cards[5].ActiveSelf : f % 10 < 5);
+            if (f == 12)
+            {
+                cards[0].SetAsLastSibling();
+            }
+            // A blurred veil with a panel that rises over it, for a while.
+            veil.SetActive(veiled);
+            panel.AnchoredPosition = new Vector2(400, 600 + f * 10);
+            if (f == 28)
+            {
+                cards[6].AnchoredPosition += new Vector2(40, 0);
+            }
+            if (f >= 36)
+            {
+                // In, then back out a little, uncovering what it hid.
+                sheet.AnchoredPosition += new Vector2(f < 44 ? -110 : 37, 0);
+                onSheet.Rotation = new Vector3(0, 0, f * 4);
+            }
+
+            driver.Step();
+            driver.Run.BuildDrawList(list);
+            // A renderer that has kept nothing and skips nothing is the reference.
+            using (var whole = new SkiaRenderer { Culls = false })
+            {
+                whole.Render(list, expectedCanvas, pixels);
+            }
+            var box = changes.RenderChanges(list, actualCanvas, pixels);
+            if (!box.IsEmpty && box != new SKRectI(0, 0, width, height))
+            {
+                partial++;
+            }
+            var different = Differences(expected, actual);
+            Assert.True(different == 0, $"frame {f}: {different} pixels differ from a whole redraw");
+        }
+        Assert.True(partial > 10, $"only {partial} frames were drawn in part; the changes were not found");
+
+        // Nothing changed: nothing drawn.
+        driver.Run.BuildDrawList(list);
+        Assert.True(changes.RenderChanges(list, actualCanvas, pixels).IsEmpty);
+    }
+
+    private static Node Box(string name, Vector2 at, Vector2 size) =>
+        new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
+
+    private static Node Card(Node parent, string name, Vector2 at)
+    {
+        var node = parent.Add(new Node(name) { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(140, 196), AnchoredPosition = at });
+        node.AddComponent(new Sprite(Gradient));
+        return node;
+    }
+
+    private static int Differences(SKBitmap a, SKBitmap b)
+    {
+        var pa = MemoryMarshal.Cast<byte, uint>(a.GetPixelSpan());
+        var pb = MemoryMarshal.Cast<byte, uint>(b.GetPixelSpan());
+        var n = 0;
+        for (var i = 0; i < pa.Length; i++)
+        {
+            if (pa[i] != pb[i])
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+}

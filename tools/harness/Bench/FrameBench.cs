@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orvane.App.Testing;
+using Orvane.Desktop.Loop;
+
+namespace Orvane.Harness.Bench;
+
+/// <summary>
+/// Times each busy moment frame by frame through the window's own frame loop and renderer, at a
+/// phone window's size and at the canvas's full size. Frames count everything the window does
+/// for a frame except handing the pixels to the screen: steps, sound, the draw list, drawing.
+/// </summary>
+public static class FrameBench
+{
+    /// <summary>The busiest animation must stay under this at the 99th percentile.</summary>
+    public const double FrameBudgetMs = 8;
+
+    /// <summary>No frame of a scene change may take longer than this.</summary>
+    public const double SceneChangeBudgetMs = 50;
+
+    /// <summary>Frames drawn before the moment, so the screen it starts from is on show as in the window.</summary>
+    private const int SettleFrames = 30;
+
+    public static readonly Vector2[] Sizes = [new(540, 960), new(1080, 1920)];
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var detail = args.Contains("--detail");
+        var only = args.Where(a => a != "--detail").ToList();
+        var moments = BenchMoments.All().Where(m => only.Count == 0 || only.Any(p => m.Name.StartsWith(p, StringComparison.OrdinalIgnoreCase))).ToList();
+        if (moments.Count == 0)
+        {
+            throw new ArgumentException($"no bench moment starts with {string.Join(" or ", only)}; moments: {string.Join(", ", BenchMoments.All().Select(m => m.Name))}");
+        }
+        // One pass unmeasured first, so the timings are of compiled code rather than the JIT.
+        Measure(moments[0], Sizes[0]);
+        Console.WriteLine($"{"moment",-20} {"pixels",9} {"frames",6} {"drawn",5} {"p50 ms",7} {"p99 ms",7} {"max ms",7} {"draw p99",8}  verdict");
+        var missed = 0;
+        foreach (var moment in moments)
+        {
+            foreach (var size in Sizes)
+            {
+                var t = Measure(moment, size);
+                var problems = new List<string>();
+                if (t.Percentile(99) >= FrameBudgetMs)
+                {
+                    problems.Add($"p99 over {FrameBudgetMs} ms");
+                }
+                if (moment.ChangesScene && t.Max > SceneChangeBudgetMs)
+                {
+                    problems.Add($"{t.Over(SceneChangeBudgetMs)} frames over {SceneChangeBudgetMs} ms");
+                }
+                missed += problems.Count > 0 ? 1 : 0;
+                var verdict = problems.Count == 0 ? "ok" : string.Join("; ", problems);
+                Console.WriteLine($"{moment.Name,-20} {$"{size.X}x{size.Y}",9} {t.Count,6} {t.Drawn,5} {t.Percentile(50),7:F2} {t.Percentile(99),7:F2} {t.Max,7:F1} {t.DrawPercentile(99),8:F2}  {verdict}");
+                if (detail)
+                {
+                    foreach (var line in t.Slowest(6))
+                    {
+                        Console.WriteLine($"    {line}");
+                    }
+                }
+            }
+        }
+        Console.WriteLine(missed == 0 ? "every moment within its budget" : $"{missed} measurements over budget");
+        return 0;
+    }
+
+    /// <summary>Sets the moment up, shows its starting screen for a while, then times its frames.</summary>
+    public static FrameTimes Measure(BenchMoment moment, Vector2 pixels)
+    {
+        using var app = TestApp.Start(moment.Title, window: pixels);
+        moment.Setup(app);
+        using var host = new BenchHost(pixels);
+        var loop = new FrameLoop(app.Run, host);
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            host.Tick();
+            loop.RunFrame();
+        }
+        moment.Start(app);
+        var times = new FrameTimes();
+        var watch = new Stopwatch();
+        var frames = (int)MathF.Ceiling(moment.Seconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Tick();
+            watch.Restart();
+            if (!loop.RunFrame())
+            {
+                break;
+            }
+            var r = host.Frame.Renderer;
+            var note = host.LastDrawMs > 0
+                ? $"{r.RastersMadeLastFrame} rasters made in {r.RasterMillisecondsLastFrame:F2} ms, {100.0 * r.PixelsDrawnLastFrame / (pixels.X * pixels.Y):F0}% of the window drawn{(r.BlurredLastFrame ? $", blur drawn anew in {r.BlurMillisecondsLastFrame:F2} ms" : "")}, {r.CachedRasters} kept"
+                : "not drawn";
+            times.Add(watch.Elapsed.TotalMilliseconds, host.LastDrawMs, note);
+        }
+        return times;
+    }
+}
