@@ -335,7 +335,12 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
                 yield return Wait.Seconds(drawCardDelay);
             }
         }
-        updateCardColors();
+        // The deal frees a card in every column at once: one score label, not eight piled up.
+        updateCardColors(announce: false);
+        if (tables.Count > 0)
+        {
+            hud.setScore(session.score, true, topOf(tables[tables.Count / 2]));
+        }
         updateSolver();
     }
 
@@ -529,7 +534,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
     // ---- moveable marking, unlock points and the checks after a move ------------------------------
 
     /// <summary>Marks the cards that head an alternating run to the top; a card's first unlock scores.</summary>
-    public void udpateStackMoveable(CardStack stack)
+    public void udpateStackMoveable(CardStack stack, bool announce = true)
     {
         var top = stack.peekCard(0);
         if (top is null)
@@ -551,15 +556,18 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         if (unlocked > 0)
         {
             session.scoreCardUnlocked(unlocked);
-            hud.setScore(session.score, true, topOf(stack));
+            if (announce)
+            {
+                hud.setScore(session.score, true, topOf(stack));
+            }
         }
     }
 
-    public void updateCardColors()
+    public void updateCardColors(bool announce = true)
     {
         foreach (var t in table.tables)
         {
-            udpateStackMoveable(t);
+            udpateStackMoveable(t, announce);
         }
     }
 
