@@ -32,8 +32,12 @@ public sealed class AlertDialog : ModalView
         var root = parent.Add(new Node("alert"));
         root.Stretch();
         root.AddComponent(new Group());
-        root.AddComponent(new BlurBackdrop { Radius = 14 });
-        root.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        // The dimmed backdrop runs on past the canvas's sides, so a wide window is covered whole.
+        var backdrop = root.Add(new Node("backdrop"));
+        backdrop.Stretch();
+        backdrop.SizeDelta = new Vector2(2 * backdrop.Size.Y, 0);
+        backdrop.AddComponent(new BlurBackdrop { Radius = 14 });
+        backdrop.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var content = new Column(Spacing.Medium)
         {
             new TextBlock(title, TypeScale.Title.On(Palette.Surface), BoxWidth - 2 * Spacing.Large),
