@@ -94,6 +94,8 @@ public sealed class TournamentScreen : Component
         body.Stretch();
         var felt = body.Add(new Node("felt"));
         felt.Stretch(-40);
+        // The felt runs on past the canvas's sides, so a wide window shows one table, not a lit column.
+        felt.SizeDelta += new Vector2(4000, 0);
         felt.AddComponent(new Sprite(new FeltBackdrop()) { TakesTouches = true });
 
         var settings = Platform.Settings;
