@@ -8,8 +8,12 @@ public sealed class AudioMixer
 {
     public const int SampleRate = 48000;
 
+    /// <summary>A sound stopped mid-clip fades out over 5 ms rather than cutting, which clicks.</summary>
+    private const int StopFadeFrames = SampleRate / 200;
+
     private readonly List<AudioSource> sources = [];
     private readonly List<OneShot> oneShots = [];
+    private readonly List<Tail> tails = [];
     private float[] output = new float[SampleRate / 10];
     private int outputCount;
 
@@ -26,13 +30,29 @@ public sealed class AudioMixer
         public double Position { get; set; }
     }
 
+    /// <summary>The last few milliseconds of a stopped sound, fading to nothing.</summary>
+    private sealed class Tail
+    {
+        public required float[] Samples { get; init; }
+
+        public required float Pitch { get; init; }
+
+        public required float Gain { get; init; }
+
+        public required bool Loop { get; init; }
+
+        public double Position { get; set; }
+
+        public int Left { get; set; } = StopFadeFrames;
+    }
+
     /// <summary>Multiplies everything.</summary>
     public float MasterVolume { get; set; } = 1;
 
     /// <summary>When set, steps render samples for the device (or a capture).</summary>
     public bool Rendering { get; set; }
 
-    public int Voices => sources.Count + oneShots.Count;
+    public int Voices => sources.Count + oneShots.Count + tails.Count;
 
     internal void Attach(AudioSource source)
     {
@@ -64,9 +84,15 @@ public sealed class AudioMixer
             var s = sources[i];
             if (s.IsDestroyed || !s.IsActiveAndEnabled || s.State == PlayState.Stopped)
             {
+                if (s.Heard && s.Clip is { } clip && Rendering)
+                {
+                    tails.Add(new Tail { Samples = clip.Samples, Pitch = s.Pitch, Gain = s.Mute ? 0 : s.Volume * MasterVolume, Loop = s.Loop, Position = s.Position });
+                }
+                s.Heard = false;
                 sources.RemoveAt(i);
                 continue;
             }
+            s.Heard = false;
             if (s.State == PlayState.Paused || s.Clip is null)
             {
                 continue;
@@ -87,6 +113,7 @@ public sealed class AudioMixer
             var gain = s.Mute ? 0 : s.Volume * MasterVolume;
             var pos = Mix(s.Clip.Samples, s.Position, s.Pitch, gain, s.Loop, start, skip, frames, out var ended);
             s.Position = pos;
+            s.Heard = gain > 0;
             if (ended)
             {
                 s.Finish();
@@ -108,11 +135,26 @@ public sealed class AudioMixer
                 oneShots.RemoveAt(i);
             }
         }
+        for (var i = tails.Count - 1; i >= 0; i--)
+        {
+            var t = tails[i];
+            var n = Math.Min(frames, t.Left);
+            t.Position = Mix(t.Samples, t.Position, t.Pitch, t.Gain, t.Loop, start, 0, n, out var ended, t.Left);
+            t.Left -= n;
+            if (ended || t.Left <= 0)
+            {
+                tails.RemoveAt(i);
+            }
+        }
     }
 
     private static void EnterPlaying(AudioSource s) => s.UnPauseFromDelay();
 
-    private double Mix(float[] samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended)
+    /// <summary>
+    /// Adds a clip's samples to the output; with <paramref name="fadeLeft"/> the gain falls
+    /// along the stop fade, which has that many frames still to go.
+    /// </summary>
+    private double Mix(float[] samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft = 0)
     {
         ended = false;
         var step = Math.Max(0.01, pitch);
@@ -137,7 +179,8 @@ public sealed class AudioMixer
             {
                 var i = (int)position;
                 var frac = (float)(position - i);
-                var v = (samples[i] + (samples[i + 1] - samples[i]) * frac) * gain;
+                var g = fadeLeft > 0 ? gain * (fadeLeft - f) / StopFadeFrames : gain;
+                var v = (samples[i] + (samples[i + 1] - samples[i]) * frac) * g;
                 output[start + f * 2] += v;
                 output[start + f * 2 + 1] += v;
             }
@@ -172,5 +215,6 @@ public sealed class AudioMixer
         }
         sources.Clear();
         oneShots.Clear();
+        tails.Clear();
     }
 }

@@ -35,6 +35,9 @@ public sealed class AudioSource : Component
 
     internal double DelayLeft { get; set; }
 
+    /// <summary>Whether the last step put this source's samples in the mix.</summary>
+    internal bool Heard { get; set; }
+
     /// <summary>Seconds into the clip.</summary>
     public float Time
     {
