@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
 using Orvane.Home.Titles;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Tweens;
@@ -94,8 +95,7 @@ public sealed class TournamentScreen : Component
         body.Stretch();
         var felt = body.Add(new Node("felt"));
         felt.Stretch(-40);
-        // The felt runs on past the canvas's sides, so a wide window shows one table, not a lit column.
-        felt.SizeDelta += new Vector2(4000, 0);
+        PastTheSides.Widen(felt);
         felt.AddComponent(new Sprite(new FeltBackdrop()) { TakesTouches = true });
 
         var settings = Platform.Settings;

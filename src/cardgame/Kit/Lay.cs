@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 
 namespace Orvane.CardGame.Kit;
@@ -57,23 +58,13 @@ internal static class Lay
     {
         var root = Stretched(parent, name);
         var group = root.AddComponent(new Group());
-        var backdrop = Wide(Stretched(root, "backdrop"));
+        var backdrop = PastTheSides.Widen(Stretched(root, "backdrop"));
         if (blur > 0)
         {
             backdrop.AddComponent(new BlurBackdrop { Radius = blur });
         }
         backdrop.AddComponent(new Sprite(SolidArt.Instance, scrim) { TakesTouches = true });
         return (root, group);
-    }
-
-    /// <summary>
-    /// Lets a stretched backdrop run on past the canvas's sides, so a wide window is dimmed and
-    /// blurred whole rather than in a column.
-    /// </summary>
-    public static Node Wide(Node stretched)
-    {
-        stretched.SizeDelta = new Vector2(2 * stretched.Size.Y + stretched.SizeDelta.X, stretched.SizeDelta.Y);
-        return stretched;
     }
 
     public static TextStyle Left(this TextStyle style) => style with { Align = TextAlign.Left };

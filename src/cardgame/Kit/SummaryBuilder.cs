@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Effects;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using IconSet = Orvane.Presentation.Icons.Icons;
@@ -29,7 +30,7 @@ internal static class SummaryBuilder
         view.averageDownColor = Color.Hex("#FF7A6E");
 
         // The backdrop: it dims and blurs the game, and freezes it once the blur has run.
-        var background = Lay.Wide(Lay.Stretched(root, "background"));
+        var background = PastTheSides.Widen(Lay.Stretched(root, "background"));
         background.AddComponent(new Group());
         var blur = background.AddComponent(new BlurBackdrop { Radius = 22 });
         view.blurScript = background.AddComponent(new PPS_AnimateBlurWeight { postVolume = blur, fullRadius = 22, timeToAnim = 0.6f });

@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Home.Scene;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using IconSet = Orvane.Presentation.Icons.Icons;
@@ -81,10 +82,9 @@ public static class HomeMenu
     {
         var panel = screen.BackLayer.Add(new Node("menu panel"));
         panel.Stretch();
-        // The felt runs on past the canvas, so a wide window shows one sheet, not a lit column.
         var felt = panel.Add(new Node("menu felt"));
         felt.Stretch();
-        felt.SizeDelta = new Vector2(2 * canvas.Y, 0);
+        PastTheSides.Widen(felt);
         felt.AddComponent(new Sprite(new FeltBackdrop(Palette.SurfaceDarkLight, Palette.FeltDeep)));
 
         // The room the shrunk home leaves uncovered, less a margin each side.

@@ -2,6 +2,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Home.Controller;
 using Orvane.Home.Titles;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -17,8 +18,7 @@ public static class StartOverlay
         bgParent.AddComponent(new Group { BlocksTouches = false });
         var bg = bgParent.Add(new Node("overlay background"));
         bg.Stretch(-40);
-        // Past the canvas's sides too, so a wide window opens on one felt, not a lit column.
-        bg.SizeDelta += new System.Numerics.Vector2(4000, 0);
+        PastTheSides.Widen(bg);
         var bgSprite = bg.AddComponent(new Sprite(new FeltBackdrop()));
         var fgParent = bg.Add(new Node("overlay emblem").At(0.5f, 0.5f, 0, 40).Sized(900, 400));
         fgParent.AddComponent(new Group());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -32,10 +33,9 @@ public sealed class AlertDialog : ModalView
         var root = parent.Add(new Node("alert"));
         root.Stretch();
         root.AddComponent(new Group());
-        // The dimmed backdrop runs on past the canvas's sides, so a wide window is covered whole.
         var backdrop = root.Add(new Node("backdrop"));
         backdrop.Stretch();
-        backdrop.SizeDelta = new Vector2(2 * backdrop.Size.Y, 0);
+        PastTheSides.Widen(backdrop);
         backdrop.AddComponent(new BlurBackdrop { Radius = 14 });
         backdrop.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var content = new Column(Spacing.Medium)

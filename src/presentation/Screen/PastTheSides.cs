@@ -1,0 +1,20 @@
+using System.Numerics;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Presentation.Screen;
+
+/// <summary>
+/// Lets a stretched backdrop (a felt, a scrim, a blur) run on past the canvas's sides, so a window
+/// wider than the canvas is covered whole rather than in a lit or dimmed column.
+/// </summary>
+public static class PastTheSides
+{
+    /// <summary>How far each side reaches beyond the canvas, in canvas units: room for a 21:9 window.</summary>
+    public const float Reach = 2000;
+
+    public static Node Widen(Node stretched)
+    {
+        stretched.SizeDelta += new Vector2(2 * Reach, 0);
+        return stretched;
+    }
+}
