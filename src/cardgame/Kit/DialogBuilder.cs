@@ -147,9 +147,10 @@ internal static class DialogBuilder
 
     /// <summary>
     /// The settings dialog of a signal-driven scene: the sound and vibration switches, the two
-    /// volumes, the way to the full sound panel, and RESUME, which sends the resume signal.
+    /// volumes, the way to the full sound panel, HOW TO PLAY (back to the game, then its help),
+    /// and RESUME, which sends the resume signal.
     /// </summary>
-    public static CommonSettingsDialog Settings(Node parent, AudioPanel audioPanel)
+    public static CommonSettingsDialog Settings(Node parent, GameSceneKit kit, AudioPanel audioPanel)
     {
         const float header = 80;
         var (root, group) = Lay.Overlay(parent, "settingsDialog", 16, Palette.Scrim);
@@ -158,8 +159,13 @@ internal static class DialogBuilder
         box.Name = "dialog";
         Lay.Text(box, "heading", "SETTINGS", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 80);
         var panel = SettingsPanel(box, audioPanel, header);
-        var resume = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.IconText(IconSet.Play, "RESUME", null, ButtonStyle.Primary, 600)), header + 620);
+        var resume = Sends<ResumeGameSignal>(Buttons.Text("RESUME", null, ButtonStyle.Primary, 340));
         resume.Tag = "closeSettings";
+        Lay.Top(box, new Row(Spacing.Medium)
+        {
+            Buttons.Text("HOW TO PLAY", () => kit.HelpFromSettings(), ButtonStyle.Secondary, 340),
+            resume,
+        }, header + 620);
         return root.AddComponent(new CommonSettingsDialog { dialogGroup = group, DialogTransform = box, settingsPanel = panel });
     }
 

@@ -81,7 +81,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         if (options.SignalDialogs)
         {
             pauseScreen = DialogBuilder.SignalPause(dialogs, options);
-            settingsDialog = DialogBuilder.Settings(dialogs, AudioPanel);
+            settingsDialog = DialogBuilder.Settings(dialogs, this, AudioPanel);
         }
         else
         {
@@ -234,6 +234,13 @@ public sealed class GameSceneKit : IPauseViewDelegate
         {
             pauseView?.hide(true);
         }
+    }
+
+    /// <summary>The settings dialog's help: back to the game first, then its help pages.</summary>
+    internal void HelpFromSettings()
+    {
+        actions.Resume?.Invoke();
+        actions.OpenHelp?.Invoke();
     }
 
     internal void HelpFromPause()

@@ -77,9 +77,10 @@ public static class FreecellScene
         // Scene values go in before the controller comes alive: it deals from them at once.
         configure?.Invoke(game);
         root.Add(new Node("freecell")).AddComponent(game);
-        // The end question's buttons send their signals; the kit still needs the score and the help.
+        // The dialogs' buttons send their signals; the settings' help resumes first, then opens the help.
         kit.Connect(new GameKitActions
         {
+            Resume = () => GlobalContext.Invoke<ResumeGameSignal>(),
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });

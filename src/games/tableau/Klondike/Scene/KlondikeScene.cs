@@ -4,6 +4,7 @@ using Orvane.CardGame.Kit;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Signals;
 using Orvane.Foundation.Signals.GameFlow;
 using Orvane.CardGame.Dialogs;
 using Orvane.Games.Tableau.Klondike.Controller;
@@ -123,14 +124,22 @@ public static class KlondikeScene
         }
         table.stockButton.AddComponent(new TapHandler(() => game.requestDrawCards(0)));
         kit.AudioPanel.controlDelegate = game;
-        kit.Connect(new GameKitActions
-        {
-            Resume = game.unpauseGame,
-            ConfirmEnd = game.endGameConfirmed,
-            CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
-            Score = () => game.session.score,
-        });
+        kit.Connect(collection
+            ? new GameKitActions
+            {
+                // The dialogs' buttons send their signals; the settings' help resumes, then asks for the help.
+                Resume = () => GlobalContext.Invoke<ResumeGameSignal>(),
+                OpenHelp = () => GlobalContext.Invoke<RequestHelpStepsSignal>(),
+                Score = () => game.session.score,
+            }
+            : new GameKitActions
+            {
+                Resume = game.unpauseGame,
+                ConfirmEnd = game.endGameConfirmed,
+                CancelEnd = game.cancelEndGame,
+                OpenHelp = () => game.viewHelp(false),
+                Score = () => game.session.score,
+            });
         KlondikeHelp.AddPages(kit.HelpPages);
         return game;
     }
