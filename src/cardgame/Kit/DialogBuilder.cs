@@ -137,9 +137,12 @@ internal static class DialogBuilder
         box.Name = "dialog";
         Lay.Text(box, "title", "PAUSED", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 96);
         Lay.Text(box, "game", options.GameName, TypeScale.Label.Colored(Palette.InkMuted), new Vector2(560, 50), 166);
-        Lay.Top(box, Sends<ResumeGameSignal>(Buttons.IconText(IconSet.Play, "RESUME", null, ButtonStyle.Primary, 600)), 290);
-        Lay.Top(box, Sends<RequestHelpStepsSignal>(Buttons.IconText(IconSet.Help, "HOW TO PLAY", null, ButtonStyle.Secondary, 600)), 430);
-        Lay.Top(box, Sends<RequestSettingsSignal>(Buttons.IconText(IconSet.Settings, "SETTINGS", null, ButtonStyle.Secondary, 600)), 570);
+        var resume = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.IconText(IconSet.Play, "RESUME", null, ButtonStyle.Primary, 600)), 290);
+        resume.Tag = "resumeFromPause";
+        var help = Lay.Top(box, Sends<RequestHelpStepsSignal>(Buttons.IconText(IconSet.Help, "HOW TO PLAY", null, ButtonStyle.Secondary, 600)), 430);
+        help.Tag = "helpFromPause";
+        var settings = Lay.Top(box, Sends<RequestSettingsSignal>(Buttons.IconText(IconSet.Settings, "SETTINGS", null, ButtonStyle.Secondary, 600)), 570);
+        settings.Tag = "openSettings";
         var close = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.Icon(IconSet.Close, null, ButtonStyle.Secondary, 88)), 72, Width / 2 - 76);
         close.Tag = "closePause";
         return root.AddComponent(new CommonPauseGameDialog { dialogGroup = group, DialogTransform = box });

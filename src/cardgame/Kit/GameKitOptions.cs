@@ -45,6 +45,9 @@ public sealed record GameKitOptions
     /// </summary>
     public bool SignalDialogs { get; init; }
 
+    /// <summary>Whether a signal-driven scene has a pause screen; a game that pauses into its settings has none.</summary>
+    public bool SignalPauseScreen { get; init; } = true;
+
     /// <summary>The game's sound table, whose music the sound panel's track button changes.</summary>
     public AudioModel? MusicAudio { get; init; }
 

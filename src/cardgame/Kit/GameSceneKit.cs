@@ -80,7 +80,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         AudioPanel.init(null, hidden: true);
         if (options.SignalDialogs)
         {
-            pauseScreen = DialogBuilder.SignalPause(dialogs, options);
+            pauseScreen = options.SignalPauseScreen ? DialogBuilder.SignalPause(dialogs, options) : null;
             settingsDialog = DialogBuilder.Settings(dialogs, this, AudioPanel);
         }
         else
@@ -129,11 +129,16 @@ public sealed class GameSceneKit : IPauseViewDelegate
     /// <summary>The pause view with its sliding settings, in a scene whose dialogs call the game directly.</summary>
     public SolitairePauseView PauseView => pauseView ?? throw SignalScene(nameof(PauseView), nameof(PauseScreen));
 
-    /// <summary>The pause dialog as the frame drives it (in a signal-driven scene, the pause screen as <see cref="OpenOnceDialog"/>).</summary>
+    /// <summary>
+    /// The pause dialog as the frame drives it: the pause view, or in a signal-driven scene the
+    /// pause screen as an <see cref="OpenOnceDialog"/>.
+    /// </summary>
     public IGameDialog PauseDialog => pauseDialog ??= pauseView is not null ? pauseView : new OpenOnceDialog(PauseScreen);
 
     /// <summary>The pause screen of a signal-driven scene, opened by the pause signal.</summary>
-    public CommonPauseGameDialog PauseScreen => pauseScreen ?? throw DirectScene(nameof(PauseScreen));
+    public CommonPauseGameDialog PauseScreen => pauseScreen ?? throw (Options.SignalDialogs
+        ? new InvalidOperationException("This scene was built without a pause screen: leave SignalPauseScreen on to have one.")
+        : DirectScene(nameof(PauseScreen)));
 
     /// <summary>The settings dialog of a signal-driven scene, opened by the settings signal.</summary>
     public CommonSettingsDialog SettingsDialog => settingsDialog ?? throw DirectScene(nameof(SettingsDialog));

@@ -15,7 +15,7 @@ public static class MarvoleShots
         new("marvole-settings", GameConfig.Marvole, app =>
         {
             OpenThenTap(app, "Pause");
-            app.Tap("SETTINGS");
+            app.Tap("openSettings");
             app.RunFor(0.8f);
         }),
         new("marvole-help", GameConfig.Marvole, app =>

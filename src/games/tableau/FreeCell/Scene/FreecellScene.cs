@@ -37,6 +37,8 @@ public static class FreecellScene
             MusicAudio = audio,
             SolitaireAudio = audio,
             SignalDialogs = true,
+            // FreeCell pauses into its settings dialog.
+            SignalPauseScreen = false,
         });
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = new FreecellTable(kit.Table);

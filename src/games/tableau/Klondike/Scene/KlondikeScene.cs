@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Kit;
 using Orvane.Engine.Drawing;
@@ -6,7 +7,6 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Signals;
 using Orvane.Foundation.Signals.GameFlow;
-using Orvane.CardGame.Dialogs;
 using Orvane.Games.Tableau.Klondike.Controller;
 using Orvane.Games.Tableau.Klondike.Views;
 using Orvane.Games.Tableau.Shared;
