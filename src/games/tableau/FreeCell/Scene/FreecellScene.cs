@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Kit;
 using Orvane.Engine.Scene;
