@@ -174,6 +174,50 @@ public sealed class MarvoleFlowTests
         Assert.Empty(app.Faults);
     }
 
+    private sealed class Countdown(TimedGameController game)
+    {
+        public List<int> Seconds { get; } = [];
+
+        /// <summary>The clock when each signal came.</summary>
+        public List<float> Clock { get; } = [];
+
+        [ListenTo(typeof(TimerCountdownSignal))]
+        public void tick(int seconds)
+        {
+            Seconds.Add(seconds);
+            Clock.Add(game.timeNow);
+        }
+    }
+
+    [Fact]
+    public void A_300_second_match_counts_down_from_300_right_after_the_deal_then_once_per_second_fallen()
+    {
+        using var app = TestApp.Start(GameConfig.Marvole, tournament: true, dataFolder: true);
+        app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
+        var platform = new LocalTournamentPlatform(new TournamentSettings { MatchId = "7", Rules = new Dictionary<string, string> { ["RoundTime"] = "300" } }, app.DataFolder);
+        MultiplayerModel.Use(platform);
+        platform.Launch(new OrvaneMatchDelegate());
+        platform.Play();
+        Assert.True(app.RunUntil(() => app.Scene.Name == MarvoleScene.Name, 5));
+        var game = app.Game();
+        var heard = new Countdown(game);
+        GlobalContext.BindSignals(heard);
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        app.RunFor(1);
+        // Held before the first move: one signal, the whole round.
+        Assert.Equal([300], heard.Seconds);
+        app.Tap(game.drawStack.Node.WorldRect.Center);
+        app.RunFor(4.5f);
+        // Then one each time the clock has fallen a second since the last, carrying it truncated.
+        Assert.InRange(heard.Seconds.Count, 4, 6);
+        for (var i = 1; i < heard.Seconds.Count; i++)
+        {
+            Assert.Equal((int)heard.Clock[i], heard.Seconds[i]);
+            Assert.InRange(heard.Clock[i - 1] - heard.Clock[i], 1f, 1f + 2f / 60);
+        }
+        Assert.Empty(app.Faults);
+    }
+
     [Fact]
     public void In_the_collection_title_a_freecell_game_first_still_leaves_the_countdown_its_signal()
     {
