@@ -28,6 +28,7 @@ public static class SceneTable
     [
         .. HomeScenes.Entries,
         new(KlondikeScene.Name, KlondikeScene.Build),
+        new(MarvoleScene.Name, MarvoleScene.Build),
         new(SpiderScene.Name, SpiderScene.Build),
         new(FreecellScene.Name, FreecellScene.Build),
         new(ZephloScene.Name, ZephloScene.Build),

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -19,8 +21,19 @@ public static class BarButtons
     /// <summary>A primary button (the bar's main action) stands a little larger.</summary>
     public const float PrimarySize = 112;
 
-    /// <summary>One entry of the bar: an icon button with its caption (also the button's tag).</summary>
-    public sealed record Entry(Icon Icon, string Caption, Action OnClick, ButtonStyle Style = ButtonStyle.Glass);
+    /// <summary>
+    /// One entry of the bar: an icon button with its caption (also the button's tag). A button of
+    /// a signal-driven scene names the game-flow signal it sends (<see cref="Sends"/>) instead of an action.
+    /// </summary>
+    public sealed record Entry(Icon Icon, string Caption, Action? OnClick, ButtonStyle Style = ButtonStyle.Glass)
+    {
+        /// <summary>The class name of the signal the button sends on each click; none for a plain button.</summary>
+        public string? Sends { get; init; }
+
+        /// <summary>A button that sends signal <typeparamref name="T"/> over the signal bus.</summary>
+        public static Entry Signal<T>(Icon icon, string caption, ButtonStyle style = ButtonStyle.Glass)
+            where T : ISignal => new(icon, caption, null, style) { Sends = typeof(T).Name };
+    }
 
     /// <summary>A laid-out row: its node, its buttons and their captions, in order.</summary>
     public sealed record Layout(Node Row, IReadOnlyList<Button> Buttons, IReadOnlyList<Label> Captions);
@@ -52,6 +65,10 @@ public static class BarButtons
             captions.Add(caption.AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
             var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? PrimarySize : ButtonSize);
             button.Tag = e.Caption;
+            if (e.Sends is { } signal)
+            {
+                button.AddComponent(new SignalButton { InvokeOnClick = signal });
+            }
             button.Anchor = new Vector2(0.5f, 0.5f);
             button.AnchoredPosition = new Vector2(0, 18);
             cell.Add(button);

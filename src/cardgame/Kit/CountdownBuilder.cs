@@ -48,4 +48,14 @@ internal static class CountdownBuilder
         node.SetActive(false);
         return view;
     }
+
+    /// <summary>The number of the last five seconds, told by the countdown signal: large, over the middle of the table.</summary>
+    public static CountDownView CountDown(Node fx)
+    {
+        var root = Lay.Stretched(fx, "last seconds");
+        root.AddComponent(new Group { BlocksTouches = false });
+        var number = Lay.Center(root, new Node("number"), 0, 60, new Vector2(520, 420));
+        var label = number.AddComponent(new Label("", TypeScale.Display with { Size = 340, Color = Palette.Gold, Outline = Color.Hex("#3B2300"), Shadow = true }));
+        return root.AddComponent(new CountDownView { Label = label });
+    }
 }

@@ -3,6 +3,8 @@ using Orvane.CardGame.Dialogs;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Icons;
@@ -61,29 +63,29 @@ internal static class DialogBuilder
     }
 
     /// <summary>The quick settings: three switches and two volumes, and the way to the full sound panel.</summary>
-    private static CommonSettingsPanel SettingsPanel(Node panel, AudioPanel audioPanel)
+    private static CommonSettingsPanel SettingsPanel(Node panel, AudioPanel audioPanel, float top = 0)
     {
         var logic = panel.AddComponent(new CommonSettingsPanel());
-        Lay.Text(panel, "title", "SOUND & VIBRATION", TypeScale.Caption.Colored(Palette.InkMuted), new Vector2(600, 44), 60);
-        (logic.audioToggleBtn, logic.audioOnImage, logic.audioOffImage) = Switch(panel, -220, IconSet.SoundOn, IconSet.SoundOff, logic.toggleAudio, "soundSwitch");
-        (logic.musicToggleBtn, logic.musicOnImage, logic.musicOffImage) = Switch(panel, 0, IconSet.MusicOn, IconSet.MusicOff, logic.toggleMusic, "musicSwitch");
-        (logic.hapticToggleBtn, logic.hapticOn, logic.hapticOff) = Switch(panel, 220, IconSet.Haptic, IconSet.Haptic, logic.ToggleHaptic, "hapticSwitch");
+        Lay.Text(panel, "title", "SOUND & VIBRATION", TypeScale.Caption.Colored(Palette.InkMuted), new Vector2(600, 44), top + 60);
+        (logic.audioToggleBtn, logic.audioOnImage, logic.audioOffImage) = Switch(panel, top, -220, IconSet.SoundOn, IconSet.SoundOff, logic.toggleAudio, "soundSwitch");
+        (logic.musicToggleBtn, logic.musicOnImage, logic.musicOffImage) = Switch(panel, top, 0, IconSet.MusicOn, IconSet.MusicOff, logic.toggleMusic, "musicSwitch");
+        (logic.hapticToggleBtn, logic.hapticOn, logic.hapticOff) = Switch(panel, top, 220, IconSet.Haptic, IconSet.Haptic, logic.ToggleHaptic, "hapticSwitch");
         logic.hapticOff?.GetComponent<Sprite>()?.Color = Palette.TextLight.WithAlpha(0.55f);
 
         var ink = TypeScale.Label.Colored(Palette.Ink).Left();
-        Lay.Text(panel, "soundCaption", "Sound", ink, new Vector2(200, 50), 288, -260);
-        logic.audioSlider = Lay.Top(panel, new Slider(AudioModel.audioVolume, logic.SetVolumeAudio, 480, Palette.Gold, "soundVolume"), 288, 90);
-        Lay.Text(panel, "musicCaption", "Music", ink, new Vector2(200, 50), 388, -260);
-        logic.musicSlider = Lay.Top(panel, new Slider(AudioModel.musicVolume, logic.SetVolumeMusic, 480, Palette.Gold, "musicVolume"), 388, 90);
-        Lay.Top(panel, Buttons.Text("MORE SOUND OPTIONS", audioPanel.show, ButtonStyle.Secondary, 600, 96), 492);
+        Lay.Text(panel, "soundCaption", "Sound", ink, new Vector2(200, 50), top + 288, -260);
+        logic.audioSlider = Lay.Top(panel, new Slider(AudioModel.audioVolume, logic.SetVolumeAudio, 480, Palette.Gold, "soundVolume"), top + 288, 90);
+        Lay.Text(panel, "musicCaption", "Music", ink, new Vector2(200, 50), top + 388, -260);
+        logic.musicSlider = Lay.Top(panel, new Slider(AudioModel.musicVolume, logic.SetVolumeMusic, 480, Palette.Gold, "musicVolume"), top + 388, 90);
+        Lay.Top(panel, Buttons.Text("MORE SOUND OPTIONS", audioPanel.show, ButtonStyle.Secondary, 600, 96), top + 492);
         // What the full panel changed shows here as soon as it closes.
         audioPanel.panelDelegate = logic;
         return logic;
     }
 
-    private static (Graphic Tint, Node On, Node Off) Switch(Node panel, float x, Icon on, Icon off, Action toggle, string tag)
+    private static (Graphic Tint, Node On, Node Off) Switch(Node panel, float top, float x, Icon on, Icon off, Action toggle, string tag)
     {
-        var node = Lay.Top(panel, new Node(tag) { Tag = tag }, 170, x, new Vector2(132, 132));
+        var node = Lay.Top(panel, new Node(tag) { Tag = tag }, top + 170, x, new Vector2(132, 132));
         var body = node.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.Hex("#D9D9D9"), Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFF66"), 3)) { TakesTouches = true });
         node.AddComponent(new TapHandler(toggle));
         var onNode = Lay.Center(node, new Node("on"), 0, 0, new Vector2(64, 64));
@@ -109,12 +111,80 @@ internal static class DialogBuilder
         chip.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Large, Shadow.Soft, accent, 4)));
         Lay.Text(chip, "caption", "SCORE", TypeScale.Caption with { Size = 26, Color = Lay.Muted }, new Vector2(300, 36), 34);
         var score = Lay.Text(chip, "scoreValue", "0", TypeScale.Number with { Size = 84, Weight = FontWeight.Bold, Color = Palette.Gold }, new Vector2(400, 90), 92);
+        var signals = options.SignalDialogs;
         var row = new Row(Spacing.Medium)
         {
-            Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340),
-            Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340),
+            signals
+                ? Sends<ResumeGameSignal>(Buttons.Text("KEEP PLAYING", null, ButtonStyle.Secondary, 340))
+                : Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340),
+            signals
+                ? Sends<EndGameSignal>(Buttons.Text("END GAME", null, ButtonStyle.Danger, 340))
+                : Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340),
         };
         Lay.Top(box, row, 520);
         return root.AddComponent(new CommonEndGameDialog { dialogGroup = group, DialogTransform = box, ScoreValueLabel = score });
+    }
+
+    /// <summary>
+    /// The pause screen of a signal-driven scene: it shows at once on the pause signal; its
+    /// buttons send the resume, help and settings signals.
+    /// </summary>
+    public static CommonPauseGameDialog SignalPause(Node parent, GameKitOptions options)
+    {
+        var (root, group) = Lay.Overlay(parent, "pauseDialog", 16, Palette.Scrim);
+        Hidden(group);
+        var box = Lay.Center(root, new Panel(new Vector2(Width, MainHeight)).Blocking(), 0, 0);
+        box.Name = "dialog";
+        Lay.Text(box, "title", "PAUSED", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 96);
+        Lay.Text(box, "game", options.GameName, TypeScale.Label.Colored(Palette.InkMuted), new Vector2(560, 50), 166);
+        var resume = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.IconText(IconSet.Play, "RESUME", null, ButtonStyle.Primary, 600)), 290);
+        resume.Tag = "resumeFromPause";
+        var help = Lay.Top(box, Sends<RequestHelpStepsSignal>(Buttons.IconText(IconSet.Help, "HOW TO PLAY", null, ButtonStyle.Secondary, 600)), 430);
+        help.Tag = "helpFromPause";
+        var settings = Lay.Top(box, Sends<RequestSettingsSignal>(Buttons.IconText(IconSet.Settings, "SETTINGS", null, ButtonStyle.Secondary, 600)), 570);
+        settings.Tag = "openSettings";
+        var close = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.Icon(IconSet.Close, null, ButtonStyle.Secondary, 88)), 72, Width / 2 - 76);
+        close.Tag = "closePause";
+        return root.AddComponent(new CommonPauseGameDialog { dialogGroup = group, DialogTransform = box });
+    }
+
+    /// <summary>
+    /// The settings dialog of a signal-driven scene: the sound and vibration switches, the two
+    /// volumes, the way to the full sound panel, HOW TO PLAY (back to the game, then its help),
+    /// and RESUME, which sends the resume signal.
+    /// </summary>
+    public static CommonSettingsDialog Settings(Node parent, GameSceneKit kit, AudioPanel audioPanel)
+    {
+        const float header = 80;
+        var (root, group) = Lay.Overlay(parent, "settingsDialog", 16, Palette.Scrim);
+        Hidden(group);
+        var box = Lay.Center(root, new Panel(new Vector2(Width, SettingsHeight + header + 170)).Blocking(), 0, 0);
+        box.Name = "dialog";
+        Lay.Text(box, "heading", "SETTINGS", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 80);
+        var panel = SettingsPanel(box, audioPanel, header);
+        var resume = Sends<ResumeGameSignal>(Buttons.Text("RESUME", null, ButtonStyle.Primary, 340));
+        resume.Tag = "closeSettings";
+        Lay.Top(box, new Row(Spacing.Medium)
+        {
+            Buttons.Text("HOW TO PLAY", () => kit.HelpFromSettings(), ButtonStyle.Secondary, 340),
+            resume,
+        }, header + 620);
+        return root.AddComponent(new CommonSettingsDialog { dialogGroup = group, DialogTransform = box, settingsPanel = panel });
+    }
+
+    /// <summary>A dialog's group as it rests until its first frame hides it properly: clear and letting taps through.</summary>
+    private static void Hidden(Group group)
+    {
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksTouches = false;
+    }
+
+    /// <summary>Makes <paramref name="button"/> send signal <typeparamref name="T"/> on each click.</summary>
+    private static Button Sends<T>(Button button)
+        where T : ISignal
+    {
+        button.AddComponent(new SignalButton { InvokeOnClick = typeof(T).Name });
+        return button;
     }
 }

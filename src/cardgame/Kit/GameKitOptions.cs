@@ -38,6 +38,16 @@ public sealed record GameKitOptions
     /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
     public bool CountdownOnWarnings { get; init; }
 
+    /// <summary>
+    /// Whether the scene's dialogs speak through the signal bus: the pause screen, the settings
+    /// dialog, the help steps and the end question open and close on the game-flow signals, and
+    /// their buttons send them. Off: the pause view and the end question call the game directly.
+    /// </summary>
+    public bool SignalDialogs { get; init; }
+
+    /// <summary>Whether a signal-driven scene has a pause screen; a game that pauses into its settings has none.</summary>
+    public bool SignalPauseScreen { get; init; } = true;
+
     /// <summary>The game's sound table, whose music the sound panel's track button changes.</summary>
     public AudioModel? MusicAudio { get; init; }
 

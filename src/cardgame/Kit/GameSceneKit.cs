@@ -78,10 +78,23 @@ public sealed class GameSceneKit : IPauseViewDelegate
         var panelLayer = Lay.Stretched(root, "soundPanel");
         AudioPanel = AudioPanelView.Build(panelLayer, options.MusicAudio);
         AudioPanel.init(null, hidden: true);
-        PauseView = DialogBuilder.Pause(dialogs, this, options, AudioPanel);
-        PauseView.init(this, options.SolitaireAudio);
+        if (options.SignalDialogs)
+        {
+            pauseScreen = options.SignalPauseScreen ? DialogBuilder.SignalPause(dialogs, options) : null;
+            settingsDialog = DialogBuilder.Settings(dialogs, this, AudioPanel);
+        }
+        else
+        {
+            pauseView = DialogBuilder.Pause(dialogs, this, options, AudioPanel);
+            pauseView.init(this, options.SolitaireAudio);
+        }
         EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
         HelpPages = new HelpScreen(root, options, HelpAudio);
+        if (options.SignalDialogs)
+        {
+            // Its own node: the dialog switches itself off and only listens; the pages show by themselves.
+            helpSteps = root.Add(new Node("help steps")).AddComponent(new CommonHelpStepsDialog { instructionsView = HelpPages.View });
+        }
         Summary = SummaryBuilder.Build(root, options, SummaryAudio, [Table, hudLayer, Fx], summaryRows, out var summaryParts);
         SummaryParts = summaryParts;
         // The sound panel opens over the pause dialog.
@@ -107,10 +120,31 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     public GameTimerCountdownView Countdown { get; }
 
-    public SolitairePauseView PauseView { get; }
+    private readonly SolitairePauseView? pauseView;
+    private readonly CommonPauseGameDialog? pauseScreen;
+    private readonly CommonSettingsDialog? settingsDialog;
+    private readonly CommonHelpStepsDialog? helpSteps;
+    private IGameDialog? pauseDialog;
 
-    /// <summary>The pause dialog as the frame drives it.</summary>
-    public IGameDialog PauseDialog => PauseView;
+    /// <summary>The pause view with its sliding settings, in a scene whose dialogs call the game directly.</summary>
+    public SolitairePauseView PauseView => pauseView ?? throw SignalScene(nameof(PauseView), nameof(PauseScreen));
+
+    /// <summary>
+    /// The pause dialog as the frame drives it: the pause view, or in a signal-driven scene the
+    /// pause screen as an <see cref="OpenOnceDialog"/>.
+    /// </summary>
+    public IGameDialog PauseDialog => pauseDialog ??= pauseView is not null ? pauseView : new OpenOnceDialog(PauseScreen);
+
+    /// <summary>The pause screen of a signal-driven scene, opened by the pause signal.</summary>
+    public CommonPauseGameDialog PauseScreen => pauseScreen ?? throw (Options.SignalDialogs
+        ? new InvalidOperationException("This scene was built without a pause screen: leave SignalPauseScreen on to have one.")
+        : DirectScene(nameof(PauseScreen)));
+
+    /// <summary>The settings dialog of a signal-driven scene, opened by the settings signal.</summary>
+    public CommonSettingsDialog SettingsDialog => settingsDialog ?? throw DirectScene(nameof(SettingsDialog));
+
+    /// <summary>The help steps of a signal-driven scene: they open the help pages on the help signal.</summary>
+    public CommonHelpStepsDialog HelpSteps => helpSteps ?? throw DirectScene(nameof(HelpSteps));
 
     public CommonEndGameDialog EndGameDialog { get; }
 
@@ -181,8 +215,17 @@ public sealed class GameSceneKit : IPauseViewDelegate
     /// <summary>The game's score guide: a help screen headed "SCORE GUIDE" holding the book.</summary>
     public HelpScreen AddScoreGuide(HelpBook book) => AddHelpScreen("SCORE GUIDE", "scoreGuide").AddBook(book);
 
+    /// <summary>The big number of the last five seconds, in the effect layer; it listens to the countdown signal.</summary>
+    public CountDownView AddCountDown() => CountdownBuilder.CountDown(Fx);
+
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);
+
+    private static InvalidOperationException SignalScene(string asked, string instead) =>
+        new($"This scene's dialogs speak through the signal bus, so it has no {asked}: use {instead}.");
+
+    private static InvalidOperationException DirectScene(string asked) =>
+        new($"{asked} belongs to a signal-driven scene: build the kit with SignalDialogs = true.");
 
     void IPauseViewDelegate.hidePauseView() => ResumeFromPause();
 
@@ -194,8 +237,15 @@ public sealed class GameSceneKit : IPauseViewDelegate
         }
         else
         {
-            PauseView.hide(true);
+            pauseView?.hide(true);
         }
+    }
+
+    /// <summary>The settings dialog's help: back to the game first, then its help pages.</summary>
+    internal void HelpFromSettings()
+    {
+        actions.Resume?.Invoke();
+        actions.OpenHelp?.Invoke();
     }
 
     internal void HelpFromPause()

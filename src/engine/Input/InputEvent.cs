@@ -110,3 +110,9 @@ public interface ITextInputHandler
 
     void OnKey(Key key);
 }
+
+/// <summary>A component that reports its clicks (a button), for behaviour added beside it on the same node.</summary>
+public interface IClickSource
+{
+    event Action Clicked;
+}

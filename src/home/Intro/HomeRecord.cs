@@ -7,7 +7,7 @@ namespace Orvane.Home.Intro;
 
 /// <summary>
 /// The player's record as the home menu shows it: a game's best scores, average and counts, or,
-/// on the collection's home, the totals and streaks across all games.
+/// on the collection's home, the best of its own game and the totals and streaks across all games.
 /// </summary>
 public static class HomeRecord
 {
@@ -19,8 +19,11 @@ public static class HomeRecord
         var stats = GameStats.Instance;
         if (title == GameConfig.Marvole)
         {
+            // The collection's own game (its PLAY) keeps its scores under the title; the rest are totals.
+            stats.data.games.TryGetValue((int)GameConfig.Marvole, out var own);
             return
             [
+                ("Marvole best", Score(own?.getInt(CommonTypes.HighScoreAll, 0) ?? 0)),
                 ("Games played", Count(stats.getGamesPlayed())),
                 ("Games completed", Count(stats.getGamesComplete())),
                 ("Points scored", Count(stats.getScoreTotal())),

@@ -139,7 +139,7 @@ public static class RulesBook
     /// <summary>The collection's book: one page per game in the grid, then the common scoring.</summary>
     public static GameRules Collection { get; } = new(
         [
-            new("Eleven games", "Pick a game from the table. Each one is short, timed and scored, and every deal is fresh.", "KH", "AS", "QD"),
+            new("Eleven games", "Pick a game from the table, or PLAY for a deal of Klondike that counts down its last seconds. Each game is short, timed and scored, and every deal is fresh.", "KH", "AS", "QD"),
             .. Titles.HomeTitles.Games.Select(t => new RulesPage(t.Name, Table[t.Config].Rules[0].Body, [.. Table[t.Config].Rules[0].Cards])),
         ],
         [

@@ -3,6 +3,7 @@ using Orvane.CardGame.Art;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Foundation.Utilities;
 using Orvane.Home.Controller;
 using Orvane.Home.Rules;
@@ -54,6 +55,9 @@ public static class HomeSceneBuilder
         var overlays = root.Add(new Node("overlays"));
         overlays.Stretch();
 
+        // The signal bus of the titles whose games speak through it comes up with their home.
+        root.AddComponent(new SharedSignalsInitializer());
+        root.AddComponent(new CollectionSignalsInitializer());
         var audio = root.AddComponent(new HomeAudioModel());
         var controller = root.AddComponent(new HomeScreenController { audioModel = audio, transitionColor = title.AccentColor });
 

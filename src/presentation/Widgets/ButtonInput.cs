@@ -11,7 +11,7 @@ namespace Orvane.Presentation.Widgets;
 /// dragged off it, or a drag, fires nothing; a disabled button fires nothing.
 /// </summary>
 public sealed class ButtonInput(Button button) : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler,
-    IPointerExitHandler, IPointerClickHandler, IClickable
+    IPointerExitHandler, IPointerClickHandler, IClickable, IClickSource
 {
     public const float HoverScale = 1.04f;
     public const float PressedScale = 0.94f;

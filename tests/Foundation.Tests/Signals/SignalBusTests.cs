@@ -193,6 +193,22 @@ public sealed class SignalBusTests
         }
     }
 
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(3, false)]
+    public void The_collection_home_registers_its_own_signals_only_in_the_collection_title(int title, bool registers)
+    {
+        using var d = TestRun.Start();
+        TitleLink.Current.ActiveConfig = () => title;
+        d.Add(new CollectionSignalsInitializer());
+        d.Step();
+        Assert.Equal(registers, GlobalContext.IsSignalsRegistered());
+        if (registers)
+        {
+            Assert.IsType<MarvoleSignals>(GlobalContext.SignalManager!.SignalContext);
+        }
+    }
+
     [Fact]
     public void A_fresh_run_starts_with_no_bus()
     {

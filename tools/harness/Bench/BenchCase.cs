@@ -14,6 +14,7 @@ public static class BenchCases
         new("home", GameConfig.Marvole, app => app.RunFor(1)),
         new("home-rules", GameConfig.Marvole, app => app.Tap("open rules")),
         KlondikeBench.MidGame,
+        KlondikeBench.CollectionMidGame,
     ];
 
     /// <summary>Timings without a scene (rules, solvers): each gives its lines of results.</summary>

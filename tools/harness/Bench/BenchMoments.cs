@@ -29,7 +29,7 @@ public static class BenchMoments
     [
         GameConfig.Klondike, GameConfig.Spider, GameConfig.Freecell, GameConfig.Pyramid, GameConfig.TriPeaks,
         GameConfig.GolfSolitaire, GameConfig.Hilo, GameConfig.Poker, GameConfig.Zephlo, GameConfig.Dashel21,
-        GameConfig.Cribbage,
+        GameConfig.Cribbage, GameConfig.Marvole,
     ];
 
     /// <summary>First-start help and lessons, marked as seen so the table deals at once.</summary>

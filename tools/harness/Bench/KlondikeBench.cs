@@ -22,6 +22,18 @@ public static class KlondikeBench
         app.RunFor(2);
     });
 
+    /// <summary>The collection's Klondike in the same state, with its signal-driven dialogs and countdown in the scene.</summary>
+    public static BenchCase CollectionMidGame { get; } = new("marvole-midgame", GameConfig.Marvole, app =>
+    {
+        var game = MarvoleShots.Open(app);
+        for (var i = 0; i < 4; i++)
+        {
+            app.Tap(game.drawStack.Node.WorldRect.Center);
+            app.RunFor(0.4f);
+        }
+        app.RunFor(2);
+    });
+
     /// <summary>Screens default deals (no thresholds: the greedy play and the dead-opening test), one after another.</summary>
     public static IEnumerable<string> Run(int deals = 1000)
     {

@@ -54,6 +54,7 @@ public static class GalleryShots
         .. PairingShots.All,
         .. ShowcaseShots.All,
         .. KlondikeShots.All,
+        .. MarvoleShots.All,
         .. CribbageShots.All,
         .. SpiderShots.All,
         .. FreecellShots.All,

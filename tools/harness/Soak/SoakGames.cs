@@ -2,7 +2,10 @@ using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Harness.Soak;
 
-/// <summary>The eleven games the soak plays, each under its own title, with the name a run is replayed by.</summary>
+/// <summary>
+/// The games the soak plays, each under its own title (the collection title plays its own
+/// Klondike), with the name a run is replayed by.
+/// </summary>
 public static class SoakGames
 {
     public static IReadOnlyList<GameConfig> All { get; } =
@@ -18,6 +21,7 @@ public static class SoakGames
         GameConfig.Zephlo,
         GameConfig.Dashel21,
         GameConfig.Cribbage,
+        GameConfig.Marvole,
     ];
 
     /// <summary>

@@ -3,8 +3,11 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Foundation.Signals.GameFlow;
 
-/// <summary>Sends the game-flow signal named by <see cref="InvokeOnClick"/> when its button is clicked.</summary>
-public sealed class SignalButton : Component, IPointerClickHandler
+/// <summary>
+/// Sends the game-flow signal named by <see cref="InvokeOnClick"/> each time the button on its
+/// own node is clicked. Placed beside a button: the button keeps its look, states and gating.
+/// </summary>
+public sealed class SignalButton : Component
 {
     // The signals a button may send, by class name; the help-closed signal and the countdown are not among them.
     private static readonly (string Name, Action Send)[] Sendable =
@@ -19,7 +22,16 @@ public sealed class SignalButton : Component, IPointerClickHandler
 
     public string InvokeOnClick { get; set; } = "";
 
-    public void OnPointerClick(PointerEvent e) => InvokeSignal();
+    /// <summary>The button on the same node, found on the first frame; none when the node has no button.</summary>
+    public IClickSource? button { get; private set; }
+
+    protected override void OnFirstFrame()
+    {
+        button = Node.GetComponent<IClickSource>();
+        button?.Clicked += InvokeSignal;
+    }
+
+    protected override void OnDestroyed() => button?.Clicked -= InvokeSignal;
 
     /// <summary>Sends the named signal; a name that is not one of <see cref="signalTypes"/>, letter for letter, sends nothing.</summary>
     public void InvokeSignal()

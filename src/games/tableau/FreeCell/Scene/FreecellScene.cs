@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Kit;
 using Orvane.Engine.Scene;
@@ -16,7 +15,7 @@ namespace Orvane.Games.Tableau.FreeCell.Scene;
 /// <summary>
 /// The FreeCell scene: the collection's furniture (top bar, bottom bar, dialogs, help, summary),
 /// the table with its free cells, foundations and columns, and the controller that plays it. Its
-/// buttons and dialogs speak through the signal bus.
+/// pause and end buttons and its dialogs speak through the signal bus.
 /// </summary>
 public static class FreecellScene
 {
@@ -36,19 +35,22 @@ public static class FreecellScene
             Accent = GameAccent.FreeCell,
             MusicAudio = audio,
             SolitaireAudio = audio,
+            SignalDialogs = true,
+            // FreeCell pauses into its settings dialog.
+            SignalPauseScreen = false,
         });
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = new FreecellTable(kit.Table);
-        root.Add(new Node("help steps")).AddComponent(new CommonHelpStepsDialog { instructionsView = kit.Help });
 
         FreecellSolitaireGameController? game = null;
         var holder = BarButtons.Holder(kit.Table.Size.X);
         var (_, buttons, _) = BarButtons.Add(holder, "FreeCell buttons",
         [
-            new(Icons.Pause, "Pause", Send<RequestSettingsSignal>),
+            BarButtons.Entry.Signal<RequestSettingsSignal>(Icons.Pause, "Pause"),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
+            // The help opens through the game, which holds the clock and then asks the help steps.
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
-            new(Icons.Close, "End", Send<RequestEndGameSignal>),
+            BarButtons.Entry.Signal<RequestEndGameSignal>(Icons.Close, "End"),
         ]);
         kit.SetBottomBar(holder);
 
@@ -68,7 +70,7 @@ public static class FreecellScene
             {
                 freeStacks = table.freeCells,
                 endGameQuestion = kit.EndGameDialog,
-                settingsDialog = kit.PauseView,
+                settingsDialog = kit.SettingsDialog,
                 undoButtons = [buttons[1]],
                 scoreLabelTransform = kit.Hud.tm_score?.Node ?? kit.Hud.score?.Node,
             },
@@ -76,25 +78,14 @@ public static class FreecellScene
         // Scene values go in before the controller comes alive: it deals from them at once.
         configure?.Invoke(game);
         root.Add(new Node("freecell")).AddComponent(game);
+        // The dialogs' buttons send their signals; the settings' help resumes first, then opens the help.
         kit.Connect(new GameKitActions
         {
-            Resume = Send<ResumeGameSignal>,
-            ConfirmEnd = Send<EndGameSignal>,
-            CancelEnd = Send<ResumeGameSignal>,
+            Resume = () => GlobalContext.Invoke<ResumeGameSignal>(),
             OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
         FreecellHelp.AddPages(kit.HelpPages);
         return game;
-    }
-
-    // The controller registers the signal bus on its first frame; a touch before that does nothing.
-    private static void Send<T>()
-        where T : class, ISignal
-    {
-        if (GlobalContext.IsSignalsRegistered())
-        {
-            GlobalContext.Invoke<T>();
-        }
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Kit;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Foundation.Signals;
+using Orvane.Foundation.Signals.GameFlow;
 using Orvane.Games.Tableau.Klondike.Controller;
 using Orvane.Games.Tableau.Klondike.Views;
 using Orvane.Games.Tableau.Shared;
@@ -29,16 +32,23 @@ public static class KlondikeScene
     public static void Build(GameScene scene) => Build(scene, null);
 
     /// <summary>Builds the scene; <paramref name="configure"/> may set the controller's scene values (a fixed deal, overrides) before it starts.</summary>
-    public static SolitaireGameController Build(GameScene scene, Action<SolitaireGameController>? configure)
+    public static SolitaireGameController Build(GameScene scene, Action<SolitaireGameController>? configure) => Build(scene, configure, collection: false);
+
+    /// <summary>
+    /// Builds the scene; in the collection's variant (<paramref name="collection"/>) its bar and
+    /// dialogs speak through the signal bus and the last seconds count down over the table.
+    /// </summary>
+    internal static SolitaireGameController Build(GameScene scene, Action<SolitaireGameController>? configure, bool collection)
     {
         var root = scene.Root;
         var audio = root.Add(new Node("klondike sounds")).AddComponent(new SolitaireAudioModel());
         var kit = GameSceneKit.Build(root, new GameKitOptions
         {
             GameName = "Klondike",
-            Accent = GameAccent.Klondike,
+            Accent = collection ? GameAccent.Collection : GameAccent.Klondike,
             MusicAudio = audio,
             SolitaireAudio = audio,
+            SignalDialogs = collection,
         });
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = new KlondikeTable(kit.Table);
@@ -48,30 +58,28 @@ public static class KlondikeScene
         var finish = FinishNowDialog(dialogs, () => game?.cancelFinishNow(), () => game?.finishNowConfirmed());
         var notice = OutOfMovesNotice(kit.Table);
 
+        // The collection's bar sends the game-flow signals by name; undo and finish have none.
+        BarButtons.Entry pause = collection ? BarButtons.Entry.Signal<PauseGameSignal>(Icons.Pause, "Pause") : new(Icons.Pause, "Pause", () => game?.pauseGame());
+        BarButtons.Entry undo = new(Icons.Undo, "Undo", () => game?.undoLastAction());
+        BarButtons.Entry help = collection ? BarButtons.Entry.Signal<RequestHelpStepsSignal>(Icons.Help, "Help") : new(Icons.Help, "Help", () => game?.viewHelp(false));
+        BarButtons.Entry end = collection ? BarButtons.Entry.Signal<RequestEndGameSignal>(Icons.Close, "End") : new(Icons.Close, "End", () => game?.requestEndGame());
         var holder = BarButtons.Holder(kit.Table.Size.X);
-        var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)",
-        [
-            new(Icons.Pause, "Pause", () => game?.pauseGame()),
-            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
-            new(Icons.Help, "Help", () => game?.viewHelp(false)),
-            new(Icons.Close, "End", () => game?.requestEndGame()),
-        ]);
+        var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)", [pause, undo, help, end]);
         var (barB, buttonsB, _) = BarButtons.Add(holder, "Buttons: New (finish)",
         [
-            new(Icons.Pause, "Pause", () => game?.pauseGame()),
-            new(Icons.Undo, "Undo", () => game?.undoLastAction()),
-            new(Icons.Help, "Help", () => game?.viewHelp(false)),
+            pause, undo, help,
             new(Icons.Check, "Finish", () => game?.requestFinishNow(), ButtonStyle.Primary),
         ]);
         kit.SetBottomBar(holder);
+        var signalHelp = collection ? new SignalHelpSteps(kit.Help, kit.HelpSteps) : null;
 
         game = new SolitaireGameController
         {
             timerView = kit.Hud,
             hud = kit.Hud,
             scoreSummaryView = kit.Summary,
-            helpView = kit.Help,
-            endGameDialog = kit.EndGameDialog,
+            helpView = signalHelp is not null ? signalHelp : kit.Help,
+            endGameDialog = collection ? new OpenOnceDialog(kit.EndGameDialog) : kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
             table = table.Table,
@@ -96,19 +104,42 @@ public static class KlondikeScene
                 scoreFloatUp = kit.Hud.setScoreAndFloatUpEffect,
             },
         };
+        game.isMarvoleOverride = collection;
         // The scene values (overrides, a fixed deal) must be in place before the controller's creation step.
         configure?.Invoke(game);
-        root.Add(new Node("klondike")).AddComponent(game);
+        var controllerNode = root.Add(new Node("klondike"));
+        controllerNode.AddComponent(game);
+        if (collection)
+        {
+            kit.AddCountDown();
+            // Last, so that it hears each signal after the dialogs have answered it.
+            controllerNode.AddComponent(new MarvoleSignalFlow
+            {
+                game = game,
+                pauseDialog = kit.PauseScreen,
+                settingsDialog = kit.SettingsDialog,
+                endGameDialog = kit.EndGameDialog,
+                help = signalHelp!,
+            });
+        }
         table.stockButton.AddComponent(new TapHandler(() => game.requestDrawCards(0)));
         kit.AudioPanel.controlDelegate = game;
-        kit.Connect(new GameKitActions
-        {
-            Resume = game.unpauseGame,
-            ConfirmEnd = game.endGameConfirmed,
-            CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
-            Score = () => game.session.score,
-        });
+        kit.Connect(collection
+            ? new GameKitActions
+            {
+                // The dialogs' buttons send their signals; the settings' help resumes, then asks for the help.
+                Resume = () => GlobalContext.Invoke<ResumeGameSignal>(),
+                OpenHelp = () => GlobalContext.Invoke<RequestHelpStepsSignal>(),
+                Score = () => game.session.score,
+            }
+            : new GameKitActions
+            {
+                Resume = game.unpauseGame,
+                ConfirmEnd = game.endGameConfirmed,
+                CancelEnd = game.cancelEndGame,
+                OpenHelp = () => game.viewHelp(false),
+                Score = () => game.session.score,
+            });
         KlondikeHelp.AddPages(kit.HelpPages);
         return game;
     }
