@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
 using Orvane.App.Testing;
@@ -51,8 +52,13 @@ public static class WholeGame
     /// <summary>The record of the match's game as one player plays it (or of its first deal alone).</summary>
     public static IReadOnlyList<string> Record(GameConfig game, int matchId, DealCheck.Variant variant, bool firstDealOnly = false)
     {
+        var helpKey = HelpCounterKey(game);
         var plan = new SoakPlan(game, matchId, Match: true, SoakEnding.TimeOut, 0, null, variant.Window);
         using var app = SoakRun.StartApp(plan, seed: variant.EffectsSeed);
+        if (helpKey is not null)
+        {
+            app.Run.Preferences.SetInt(helpKey, variant.HelpSeen ? 1 : 0);
+        }
         if (!variant.Sound)
         {
             var prefs = app.Run.Preferences;
@@ -64,7 +70,6 @@ public static class WholeGame
         {
             SoakGames.AsFirstTimePlayer(app, game);
         }
-        app.Run.SceneLoaded += scene => SetHelpSeen(app, scene, variant.HelpSeen);
         var record = new List<string>();
         GameProbe? probe = null;
         string? lastDeck = null;
@@ -143,19 +148,27 @@ public static class WholeGame
         return record;
     }
 
-    /// <summary>The game's first-time help counter, as seen (1) or not yet (0), before its first frame reads it.</summary>
-    private static void SetHelpSeen(TestApp app, GameScene scene, bool seen)
+    private static readonly ConcurrentDictionary<GameConfig, string?> helpKeys = new();
+
+    /// <summary>
+    /// The preference that counts the game's first-time help, read from its controller in a scene
+    /// built aside: some games read it as their scene is made, so it must be set before that.
+    /// </summary>
+    private static string? HelpCounterKey(GameConfig game) => helpKeys.GetOrAdd(game, g =>
     {
-        if (scene.Root.GetComponentInChildren<TimedGameController>() is not { } controller)
+        using var aside = TestApp.Start(g);
+        string? key = null;
+        aside.Run.SceneLoaded += scene =>
         {
-            return;
-        }
-        var key = controller.GetType().GetProperty("helpCounterKey", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.GetValue(controller) as string;
-        if (key is not null)
-        {
-            app.Run.Preferences.SetInt(key, seen ? 1 : 0);
-        }
-    }
+            if (scene.Root.GetComponentInChildren<TimedGameController>() is { } controller)
+            {
+                key ??= controller.GetType().GetProperty("helpCounterKey", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.GetValue(controller) as string;
+            }
+        };
+        aside.Load(GameScene(g));
+        aside.Step(1);
+        return key;
+    });
 
     private static void CloseHelp(TestApp app, SoakDriver driver)
     {
