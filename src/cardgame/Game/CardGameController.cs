@@ -99,10 +99,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     /// <summary>
     /// Gathers the cards for the first deal when the help pages close before it. The deck is
-    /// already shuffled then; a game that reshuffles here would deal a first-time player of a
-    /// match other cards than the rest, so a game with a stock only gathers its cards.
+    /// already shuffled then and its cards lie where the first frame put them, so by default
+    /// nothing happens: no draw may fall here, or a first-time player of a match would be dealt
+    /// other cards than the rest, in this game and every later shuffle of it.
     /// </summary>
-    protected virtual void gatherCardsForFirstDeal() => shuffleForNewGame();
+    protected virtual void gatherCardsForFirstDeal()
+    {
+    }
 
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);

@@ -41,13 +41,23 @@ public sealed class SoakTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_match_deals_alike_at_another_frame_rate_with_the_sound_off_and_other_effects(GameConfig game)
+    public void A_match_deals_alike_through_the_whole_game_to_a_first_time_player_in_another_window_at_another_frame_rate(GameConfig game)
     {
-        var here = DealCheck.FirstDeal(game, 424_242, DealCheck.Variants[0]);
-        var there = DealCheck.FirstDeal(game, 424_242, DealCheck.Variants[1]);
-        Assert.StartsWith("deck ", here, StringComparison.Ordinal);
-        Assert.Equal(here, there);
-        Assert.NotEqual(here, DealCheck.FirstDeal(game, 424_243, DealCheck.Variants[0]));
+        var here = WholeGame.Record(game, 424_242, DealCheck.Variants[0]);
+        var there = WholeGame.Record(game, 424_242, DealCheck.Variants[1]);
+        Assert.StartsWith("deck ", here[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(here, r => r.StartsWith("the game never ended", StringComparison.Ordinal) || r.StartsWith("logged", StringComparison.Ordinal));
+        Assert.Null(WholeGame.FirstDifference(here, there));
+        Assert.NotEqual(here[0], WholeGame.Record(game, 424_243, DealCheck.Variants[0], firstDealOnly: true)[0]);
+    }
+
+    [Fact]
+    public void The_deal_check_names_the_first_record_that_differs_and_a_record_one_side_lacks()
+    {
+        Assert.Null(WholeGame.FirstDifference(["a", "b"], ["a", "b"]));
+        Assert.Contains("record 2 of 2 differs", WholeGame.FirstDifference(["a", "b"], ["a", "c"]), StringComparison.Ordinal);
+        Assert.Contains("the first one more: c", WholeGame.FirstDifference(["a", "b"], ["a", "b", "c"]), StringComparison.Ordinal);
+        Assert.Equal(["a b", "c"], WholeGame.Split(WholeGame.Join(["a b", "c"])));
     }
 
     public enum Sabotage

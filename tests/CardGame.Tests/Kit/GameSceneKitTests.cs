@@ -20,6 +20,8 @@ public sealed class GameSceneKitTests
     {
         public int Deals { get; private set; }
 
+        public int Shuffles { get; private set; }
+
         protected override string gameMode => "tiny";
 
         protected override AppModel.GameConfig statsConfig => AppModel.GameConfig.Klondike;
@@ -49,9 +51,7 @@ public sealed class GameSceneKitTests
             yield return Wait.Seconds(0.2f);
         }
 
-        protected override void shuffleForNewGame()
-        {
-        }
+        protected override void shuffleForNewGame() => Shuffles++;
 
         protected override float addTimeBonus(float timeLeft, float roundLength) => 0;
     }
@@ -96,6 +96,8 @@ public sealed class GameSceneKitTests
         driver.Tap("closeHelp");
         Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
         Assert.Equal(1, game.Deals);
+        // The first deal after the help keeps the deck's first shuffle, as a returning player's does.
+        Assert.Equal(0, game.Shuffles);
 
         driver.Tap("Pause");
         Assert.True(game.pauseDialog!.IsVisible);
@@ -116,6 +118,7 @@ public sealed class GameSceneKitTests
         driver.Tap("PLAY AGAIN");
         Assert.True(driver.RunUntil(() => game.isPlayOpen, 3));
         Assert.Equal(2, game.Deals);
+        Assert.Equal(1, game.Shuffles);
         Assert.False(game.scoreSummaryView.isVisible);
         Assert.DoesNotContain(driver.Run.Log.Recent, e => e.Level >= LogLevel.Error);
     }

@@ -299,4 +299,27 @@ public class Dashel21SceneTests
         Assert.True(tip.pointer!.Alpha > 0.5f);
         Assert.True(app.RunUntil(() => spinner.Rotation.Z > 19.5f, 2));
     }
+
+    [Fact]
+    public void Turning_the_whole_deck_over_without_placing_a_card_earns_no_time_bonus_for_it()
+    {
+        var (app, game) = Start("KH,AH,5S");
+        using var _ = app;
+        while (game.drawStack.numCards() > 0)
+        {
+            Draw(app, game);
+        }
+        Assert.Equal(51, game.session.discards);
+        game.requestEndGame();
+        app.RunFor(0.5f);
+        game.endGameConfirmed();
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 10));
+
+        var s = game.session;
+        // Only the card still in play counts as dealt; the 51 passed over count for nothing.
+        Assert.Equal(1, s.solvedCards);
+        Assert.Equal(game.timeNow / 52f * s.scorePtsTimeRemain, s.scoreFromTime, 3);
+        Assert.True(s.roundedScore < s.scorePtsStackExact);
+        Assert.Empty(app.Faults);
+    }
 }

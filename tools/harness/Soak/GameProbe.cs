@@ -95,6 +95,19 @@ public sealed class GameProbe
     public static string DescribeStacks(GameScene scene) => string.Join(" ", scene.Root.GetComponentsInChildren<Orvane.CardGame.Table.CardStack>()
         .Where(s => s.cards.Count > 0).Select(s => $"{s.Node.Name}={s.cards.Count}({s.cards[^1].model.Code}{(s.cards[^1].faceUp ? " up" : "")}{(s.cards[^1].moveable ? " moveable" : "")} {s.cards[^1].state})"));
 
+    /// <summary>Calls one of the controller's public operations by name (the frame's are generic); false when it has none.</summary>
+    public bool Call(string operation, params object[] arguments)
+    {
+        var method = Controller.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == arguments.Length);
+        if (method is null)
+        {
+            return false;
+        }
+        method.Invoke(Controller, arguments);
+        return true;
+    }
+
     private static InvalidOperationException Missing(Type type, string member) =>
         new($"{type.Name} has no '{member}': a game's controller must derive from CardGameController.");
 }

@@ -9,7 +9,8 @@ namespace Orvane.Harness.Soak;
 /// (see <see cref="SoakRun"/>). A failing run prints its game and seed, and the command that
 /// replays it alone. With --jobs the games are shared out to child processes of this command;
 /// --marathon plays every game many times in one process and reports its memory; --deals checks
-/// that a match deals the same in a second process at another frame rate, sound off.
+/// that a match deals the same cards through the whole game in a second process, played as a
+/// first-time player in another window shape at another frame rate, sound off.
 /// </summary>
 public static class SoakCommand
 {

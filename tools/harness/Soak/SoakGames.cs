@@ -36,6 +36,15 @@ public static class SoakGames
         }
     }
 
+    /// <summary>Gives the card-dice lesson back, for a player who has seen nothing yet (the deal check follows it).</summary>
+    public static void AsFirstTimePlayer(Orvane.App.Testing.TestApp app, GameConfig game)
+    {
+        if (game == GameConfig.Zephlo)
+        {
+            app.Run.Preferences.DeleteKey(Orvane.Games.CardDice.Tutorial.ZephloIntroGameControl.GamesPlayedKey);
+        }
+    }
+
     /// <summary>The game named (any case), or a sentence listing the names.</summary>
     public static GameConfig Parse(string name) =>
         All.FirstOrDefault(g => string.Equals(g.ToString(), name, StringComparison.OrdinalIgnoreCase)) is var g

@@ -219,7 +219,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         deck.shuffle(1, -1);
         if (introGameControl.isActive())
         {
-            // The first deal after the help pages still deals the lesson's hand.
+            // A new game while the lesson still runs deals the lesson's hand.
             introGameControl.setupHand(deck);
         }
         resetAllCards();

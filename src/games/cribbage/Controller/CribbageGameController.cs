@@ -86,6 +86,13 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public bool allowPauseOnly;
 
     private int endCode = EndManual;
+
+    // A skipped hand earns nothing: the cards of skipped rounds don't scale the time bonus, and a
+    // game without one played hand gets neither that bonus nor the no-strike bonus.
+    private int handsPlayed;
+    private int skippedCards;
+    private int roundDoneFrom;
+    private bool roundSkipped;
     private PlayingCard? heldCard;
     private readonly List<PlayingCard> allCards = new(52);
 
@@ -244,6 +251,10 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         playedViews.Clear();
         session.pegging.clear();
         countMark = null;
+        handsPlayed = 0;
+        skippedCards = 0;
+        roundDoneFrom = 0;
+        roundSkipped = false;
     }
 
     protected override IEnumerable<Wait> dealSequence()
@@ -269,8 +280,20 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     protected override float addTimeBonus(float timeLeft, float roundLength)
     {
         session.multiplyBaseScore();
-        var cards = endCode == EndReached71 && !session.useLegacyTimeBonus ? 52 : table.doneStack.numCards();
-        return session.scoreBonusTime(cards, timeLeft, roundLength);
+        closeRound();
+        var cards = endCode == EndReached71 && !session.useLegacyTimeBonus ? 52 : Math.Max(0, table.doneStack.numCards() - skippedCards);
+        return session.scoreBonusTime(handsPlayed > 0 ? cards : 0, timeLeft, roundLength);
+    }
+
+    /// <summary>The cards a skipped round sent to the done pile no longer count as played.</summary>
+    private void closeRound()
+    {
+        if (roundSkipped)
+        {
+            skippedCards += Math.Max(0, table.doneStack.numCards() - roundDoneFrom);
+            roundSkipped = false;
+        }
+        roundDoneFrom = table.doneStack.numCards();
     }
 
     protected override EndGameReason endReasonFor(int reasonCode) => reasonCode switch
@@ -369,6 +392,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     private IEnumerable<Wait> drawToHands()
     {
+        closeRound();
         setState(State.DealingRound);
         phaseTracker.show();
         phaseTracker.setPhase(CribbagePhaseTracker.Phase.Drawing);
@@ -705,6 +729,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         // Play stays closed until pegging begins, so no second press or tap can act meanwhile.
         inputPause();
+        handsPlayed++;
         enableNextBtn(false);
         var row = table.playStackPlayer;
         foreach (var card in new[] { row.cards[1], row.cards[0] })
@@ -727,6 +752,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         inputPause();
         enableNextBtn(false);
+        roundSkipped = true;
         // The discard row goes to the done pile with the rest of the round's cards, first of them.
         if (table.drawStack.numCards() == 0)
         {
@@ -802,7 +828,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             delay = gameEndDelay;
         }
         AudioModel.TriggerImpact(AudioModel.Impact.Medium);
-        if (session.strikes <= 0)
+        if (session.strikes <= 0 && (reached || handsPlayed > 0))
         {
             if (reached)
             {

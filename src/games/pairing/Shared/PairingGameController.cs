@@ -25,10 +25,10 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
     public float cardW;
     public float cardH;
 
-    /// <summary>The deck; −1 shuffles from the match random source, a value fixes the deal.</summary>
+    /// <summary>The deck outside a match; −1 shuffles from the match random source, a value fixes the deal.</summary>
     public int forcedDeckSeed = -1;
 
-    /// <summary>A fixed deal, in the order the cards leave the stack the deal starts from.</summary>
+    /// <summary>A fixed deal outside a match, in the order the cards leave the stack the deal starts from.</summary>
     public IReadOnlyList<Card>? knownDeal { get; init; }
 
     /// <summary>Every card view of the game, made once on the first frame.</summary>
@@ -83,8 +83,9 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
 
     private void shuffleDeck()
     {
-        deck.shuffle(1, forcedDeckSeed);
-        if (knownDeal is { Count: 52 } known)
+        // A match deals from its own numbers only: a fixed deal is for play outside one.
+        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+        if (!InMatch && knownDeal is { Count: 52 } known)
         {
             // The deal takes its stack's top first, so the deck lists the deal backwards.
             deck.cards = [.. known.Reverse().Select(c => new Card(c.val, c.suit))];

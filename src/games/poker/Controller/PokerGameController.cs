@@ -139,11 +139,12 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         }
     }
 
-    protected override void prepareDeck() => deck.shuffle(1, forcedDeckSeed);
+    // A match deals from its own numbers only: the fixed seed is for play outside one.
+    protected override void prepareDeck() => deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
 
     protected override void shuffleForNewGame()
     {
-        deck.shuffle(1, forcedDeckSeed);
+        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
         resetAllCards();
     }
 

@@ -243,8 +243,10 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         }
     }
 
+    // A card passed over was not played: turning the whole deck over without placing a card must
+    // not earn the time bonus of a deck played through.
     protected override float addTimeBonus(float timeLeft, float roundLength) =>
-        session.scoreBonusTime(Dashel21GameSession.DeckSize - drawStack.numCards(), timeLeft, roundLength);
+        session.scoreBonusTime(Math.Max(0, Dashel21GameSession.DeckSize - drawStack.numCards() - session.discards), timeLeft, roundLength);
 
     protected override void undoTrackClear()
     {
