@@ -292,6 +292,35 @@ public class PokerPlayTests
         Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
         Assert.True(game.isPlayOpen);
     }
+
+    [Fact]
+    public void While_a_stage_scores_the_stack_pop_ups_start_below_their_stack_and_sink_clear_of_the_shared_cards()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var placed = 0; placed < 8; placed++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+            app.Tap($"tap table {game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2) + 1}");
+            app.Step(2);
+        }
+        Assert.True(app.RunUntil(() => game.scoringStage, 10));
+        var shared = game.table.sharedStacks.Select(s => s.Node.WorldRect).ToList();
+        var stackMiddle = game.table.tableStacks.Min(s => s.worldRect().Center.Y);
+        var tracks = new Dictionary<Orvane.Engine.Scene.Node, List<float>>();
+        while (game.scoringStage)
+        {
+            app.Step(3);
+            foreach (var popup in app.Scene.Root.Descendants().Where(n => n.Name == "stack bonus" && n.ActiveInHierarchy && n.Scale.X > 0.2f))
+            {
+                Assert.DoesNotContain(shared, r => r.Overlaps(popup.WorldRect));
+                Assert.True(popup.WorldPosition.Y < stackMiddle, "a pop-up rose over its stack");
+                (tracks.TryGetValue(popup, out var ys) ? ys : tracks[popup] = []).Add(popup.WorldPosition.Y);
+            }
+        }
+        Assert.NotEmpty(tracks);
+        Assert.All(tracks.Values, ys => Assert.True(ys[^1] < ys[0], "a pop-up did not sink"));
+    }
 }
 
 public class PokerDragTests

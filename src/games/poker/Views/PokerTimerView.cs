@@ -33,8 +33,8 @@ public sealed class PokerTimerView : GameTimerView
     public Node? stagePanel;
     public Vector3 kickOffset = new(0, 30, 0);
 
-    // The canvas is y-up, so the pop-ups' "up" offsets (negative: below) are flipped here.
-    private static readonly Vector3 Up = new(0, -1, 0);
+    // Negative offsets along it put a stack's pop-up below the stack, clear of the shared cards above.
+    private static readonly Vector3 Up = new(0, 1, 0);
 
     public override void warmup()
     {
@@ -141,7 +141,7 @@ public sealed class PokerTimerView : GameTimerView
             label.Alpha = 0;
             var host = EffectHost.On(rising);
             host.Run(Anims.fadeIn(label, 0.3f, 0, Anims.Modes.EaseInOut));
-            var top = pos + new Vector3(0, kickerScoreFloat, 0);
+            var top = pos + Up * kickerScoreFloat;
             host.Run(Anims.move(rising, pos, top, 0.6f, 0, Anims.Modes.EaseOut, () =>
             {
                 rising.SetActive(false);
