@@ -321,6 +321,37 @@ public class PokerPlayTests
         Assert.NotEmpty(tracks);
         Assert.All(tracks.Values, ys => Assert.True(ys[^1] < ys[0], "a pop-up did not sink"));
     }
+
+    [Fact]
+    public void The_summary_keeps_its_window_at_full_size_shows_the_title_after_the_backdrop_and_spins_each_chip_into_its_row()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var summary = game.pokerSummary;
+        var counts = new int[10];
+        counts[1] = 2;
+        summary.setHandTotals(new float[10], counts);
+        summary.show(game, EndGameReason.Timeout, 500, 0, 0, 1000, 1000, 0, 0);
+        app.Step(2);
+        var title = summary.windowTitle!;
+        Assert.Equal(1, summary.popupWindow!.Scale.X, 3);
+        Assert.True(title.Alpha < 0.01f, "the title showed with the backdrop");
+        Assert.True(app.RunUntil(() => title.Alpha > 0.5f, 2));
+        Assert.Equal(1, summary.popupWindow.Scale.X, 3);
+
+        var pair = summary.handViews[9 - 1];
+        var chip = Assert.IsType<Orvane.Games.Poker.Views.PokerSummaryChipView>(pair.pipChips[0]);
+        var face = chip.chipParent!;
+        Assert.True(app.RunUntil(() => face.ActiveSelf, 5), "the pair's chips never came in");
+        app.RunFor(chip.moveTime / 2);
+        Assert.InRange(face.Rotation.X, 1, 1079);
+        Assert.True(face.LocalPosition.X < -1, "the chip did not slide in from the left");
+        app.RunFor(chip.moveTime);
+        Assert.Equal(0, face.Rotation.X, 1);
+        Assert.Equal(0, face.LocalPosition.X, 1);
+        Assert.Equal(2, pair.pipChips.Take(pair.numActiveChips).Count(c => c!.chipParent!.ActiveSelf));
+        Assert.True(app.RunUntil(() => (summary.scoreWindow!.GetComponent<Orvane.Engine.Drawing.Group>()?.Alpha ?? summary.scoreWindow.GetComponent<Orvane.Engine.Drawing.Graphic>()!.Alpha) > 0.99f, 10), "the score rows' panel never showed");
+    }
 }
 
 public class PokerDragTests
