@@ -193,8 +193,8 @@ internal sealed class PokerTableBuilder
         Put(drawSlot, drawX, playY);
         drawSlot.SizeDelta = card;
         Put(drawCount, drawX, playY - 0.5f * h - 34);
-        // Used cards fly off the table's right edge; the deal waits below the screen.
-        Put(done.Node, half.X + 2 * w, playY);
+        // Used cards are thrown off below the screen, which a wide window does not widen; the deal waits there too.
+        Put(done.Node, half.X, -half.Y - 2 * h - 400);
         Put(deal.Node, 0, -half.Y - 2 * h);
         foreach (var s in shared.Concat(tableStacks).Concat(play).Append(draw).Append(done).Append(deal).Append(drag))
         {
