@@ -294,7 +294,7 @@ public class PokerPlayTests
     }
 
     [Fact]
-    public void While_a_stage_scores_the_stack_pop_ups_start_below_their_stack_and_sink_clear_of_the_shared_cards()
+    public void While_a_stage_scores_the_stack_pop_ups_sink_below_their_stack_clear_of_the_shared_cards_and_the_scored_cards_are_thrown_off()
     {
         var (app, game) = Start();
         using var _ = app;
@@ -308,9 +308,11 @@ public class PokerPlayTests
         var shared = game.table.sharedStacks.Select(s => s.Node.WorldRect).ToList();
         var stackMiddle = game.table.tableStacks.Min(s => s.worldRect().Center.Y);
         var tracks = new Dictionary<Orvane.Engine.Scene.Node, List<float>>();
+        var thrown = 0;
         while (game.scoringStage)
         {
             app.Step(3);
+            thrown = Math.Max(thrown, game.table.doneStack.cards.Count(c => c.state == Orvane.CardGame.Views.PlayingCard.CardState.Thrown));
             foreach (var popup in app.Scene.Root.Descendants().Where(n => n.Name == "stack bonus" && n.ActiveInHierarchy && n.Scale.X > 0.2f))
             {
                 Assert.DoesNotContain(shared, r => r.Overlaps(popup.WorldRect));
@@ -320,6 +322,8 @@ public class PokerPlayTests
         }
         Assert.NotEmpty(tracks);
         Assert.All(tracks.Values, ys => Assert.True(ys[^1] < ys[0], "a pop-up did not sink"));
+        // Both cards of a scored stack fly off with their jumps together.
+        Assert.True(thrown >= 2, "the scored cards were moved away, not thrown");
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public sealed partial class PokerGameController
             thrown.Add(card);
             k++;
         }
-        table.doneStack.updateCards(0, true, null, false);
+        // No relayout of the done stack: that would turn the throws into plain moves.
         for (var i = thrown.Count - 1; i >= 0; i--)
         {
             thrown[i].Node.SetAsLastSibling();

@@ -31,6 +31,9 @@ public sealed class PokerTimerView : GameTimerView
     public List<Node> stageParents = [];
     public List<Node> stageChildren = [];
     public Node? stagePanel;
+
+    /// <summary>Kept with the HUD's other stage values; the banner moves by its own.</summary>
+    public Vector2 stageEffectDist = new(-50, -100);
     public Vector3 kickOffset = new(0, 30, 0);
 
     // Negative offsets along it put a stack's pop-up below the stack, clear of the shared cards above.
