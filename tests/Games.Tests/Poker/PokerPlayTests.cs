@@ -292,6 +292,70 @@ public class PokerPlayTests
         Assert.True(Orvane.Presentation.Audio.AudioModel.activeMusic?.IsPlaying);
         Assert.True(game.isPlayOpen);
     }
+
+    [Fact]
+    public void While_a_stage_scores_the_stack_pop_ups_sink_below_their_stack_clear_of_the_shared_cards_and_the_scored_cards_are_thrown_off()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        for (var placed = 0; placed < 8; placed++)
+        {
+            Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+            app.Tap($"tap table {game.table.tableStacks.ToList().FindIndex(s => s.numCards() < 2) + 1}");
+            app.Step(2);
+        }
+        Assert.True(app.RunUntil(() => game.scoringStage, 10));
+        var shared = game.table.sharedStacks.Select(s => s.Node.WorldRect).ToList();
+        var stackMiddle = game.table.tableStacks.Min(s => s.worldRect().Center.Y);
+        var tracks = new Dictionary<Orvane.Engine.Scene.Node, List<float>>();
+        var thrown = 0;
+        while (game.scoringStage)
+        {
+            app.Step(3);
+            thrown = Math.Max(thrown, game.table.doneStack.cards.Count(c => c.state == Orvane.CardGame.Views.PlayingCard.CardState.Thrown));
+            foreach (var popup in app.Scene.Root.Descendants().Where(n => n.Name == "stack bonus" && n.ActiveInHierarchy && n.Scale.X > 0.2f))
+            {
+                Assert.DoesNotContain(shared, r => r.Overlaps(popup.WorldRect));
+                Assert.True(popup.WorldPosition.Y < stackMiddle, "a pop-up rose over its stack");
+                (tracks.TryGetValue(popup, out var ys) ? ys : tracks[popup] = []).Add(popup.WorldPosition.Y);
+            }
+        }
+        Assert.NotEmpty(tracks);
+        Assert.All(tracks.Values, ys => Assert.True(ys[^1] < ys[0], "a pop-up did not sink"));
+        // Both cards of a scored stack fly off with their jumps together.
+        Assert.True(thrown >= 2, "the scored cards were moved away, not thrown");
+    }
+
+    [Fact]
+    public void The_summary_keeps_its_window_at_full_size_shows_the_title_after_the_backdrop_and_spins_each_chip_into_its_row()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var summary = game.pokerSummary;
+        var counts = new int[10];
+        counts[1] = 2;
+        summary.setHandTotals(new float[10], counts);
+        summary.show(game, EndGameReason.Timeout, 500, 0, 0, 1000, 1000, 0, 0);
+        app.Step(2);
+        var title = summary.windowTitle!;
+        Assert.Equal(1, summary.popupWindow!.Scale.X, 3);
+        Assert.True(title.Alpha < 0.01f, "the title showed with the backdrop");
+        Assert.True(app.RunUntil(() => title.Alpha > 0.5f, 2));
+        Assert.Equal(1, summary.popupWindow.Scale.X, 3);
+
+        var pair = summary.handViews[9 - 1];
+        var chip = Assert.IsType<Orvane.Games.Poker.Views.PokerSummaryChipView>(pair.pipChips[0]);
+        var face = chip.chipParent!;
+        Assert.True(app.RunUntil(() => face.ActiveSelf, 5), "the pair's chips never came in");
+        app.RunFor(chip.moveTime / 2);
+        Assert.InRange(face.Rotation.X, 1, 1079);
+        Assert.True(face.LocalPosition.X < -1, "the chip did not slide in from the left");
+        app.RunFor(chip.moveTime);
+        Assert.Equal(0, face.Rotation.X, 1);
+        Assert.Equal(0, face.LocalPosition.X, 1);
+        Assert.Equal(2, pair.pipChips.Take(pair.numActiveChips).Count(c => c!.chipParent!.ActiveSelf));
+        Assert.True(app.RunUntil(() => (summary.scoreWindow!.GetComponent<Orvane.Engine.Drawing.Group>()?.Alpha ?? summary.scoreWindow.GetComponent<Orvane.Engine.Drawing.Graphic>()!.Alpha) > 0.99f, 10), "the score rows' panel never showed");
+    }
 }
 
 public class PokerDragTests

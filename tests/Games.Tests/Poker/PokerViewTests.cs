@@ -97,6 +97,9 @@ public class PokerViewTests
         Assert.False(mark.ActiveSelf, "the hit mark shows before any stack reached the hand");
         Assert.Equal("Pair of Ks", text.Text);
         d.RunFor(panel.optimalHandFadeTime + 0.1f);
+        // Faded up, the texts stand at the panel's opacity, not at full strength.
+        Assert.Equal(panel.optimalHandAlpha, text.TextColor.A, 3);
+        Assert.Equal(panel.optimalHandAlpha, title.TextColor.A, 3);
         if (hit)
         {
             panel.markHit();
@@ -105,7 +108,7 @@ public class PokerViewTests
         {
             panel.markMissed();
         }
-        var colour = hit ? panel.optimalHandColorHit : panel.optimalHandColorMissed;
+        var colour = (hit ? panel.optimalHandColorHit : panel.optimalHandColorMissed).WithAlpha(panel.optimalHandAlpha);
         Assert.Equal(hit, mark.ActiveSelf);
         d.RunFor(panel.optimalHandDelay - 0.2f);
         Assert.True(node.ActiveSelf, "the end colour did not stay for its delay");
@@ -113,5 +116,44 @@ public class PokerViewTests
         Assert.Equal(colour, text.TextColor);
         d.RunFor(0.2f + panel.optimalHandFadeTime + 0.1f);
         Assert.False(node.ActiveSelf, "the panel stayed after its fade");
+    }
+
+    [Fact]
+    public void The_stage_banner_sinks_as_it_fades_in_and_the_streak_counter_and_step_follow_their_values()
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        d.Step();
+        var banner = root!.Add(new Node("banner")).AddComponent(new PokerStageView());
+        var counter = root.Add(new Node("streak")).AddComponent(new PokerStreakView { streakLabel = root.Add(new Node("label")).AddComponent(new Label("", new TextStyle())) });
+        var mark = root.Add(new Node("bonus")).AddComponent(new Sprite(SolidArt.Instance, Color.White));
+        var step = root.Add(new Node("step")).AddComponent(new PokerStreakNode { bonusImg = mark });
+        d.Step();
+
+        banner.show(3, 1.25f);
+        d.Step();
+        var early = banner.Node.AnchoredPosition.Y;
+        d.RunFor(banner.moveTime);
+        Assert.True(early < 0 && banner.Node.AnchoredPosition.Y < early, "the banner rose");
+        Assert.Equal(banner.stageEffectDist.Y, banner.Node.AnchoredPosition.Y, 1);
+
+        foreach (var (streak, shown) in new[] { (0, "-"), (-2, "-"), (1234, "1,234") })
+        {
+            counter.setStreak(streak);
+            Assert.Equal(shown, counter.streakLabel!.Text);
+        }
+        counter.reset();
+        Assert.Equal((0, "-"), (counter.streak, counter.streakLabel!.Text));
+
+        step.showBonus(true);
+        d.RunFor(step.scaleTime);
+        Assert.Equal(1, mark.Node.Scale.X, 2);
+        step.hideBonus(true);
+        d.RunFor(step.scaleOutTime / 2);
+        Assert.True(mark.Node.ActiveSelf && mark.Node.Scale.X < 1);
+        d.RunFor(step.scaleOutTime);
+        Assert.False(mark.Node.ActiveSelf);
     }
 }

@@ -5,6 +5,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Games.TwentyOne.Controller;
 using Orvane.Games.TwentyOne.Rules;
 using Orvane.Games.TwentyOne.Scene;
+using Orvane.Games.TwentyOne.Views;
 using Orvane.Services.Progress;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -73,7 +74,9 @@ public class Dashel21SceneTests
             TapStack(app, game, fits.FirstOrDefault(i => Dashel21Rules.canScore([.. game.tableStacks[i].cards.Select(c => c.model)], card.model), fits[0]));
         }
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 30));
-        app.RunFor(10);
+        // Quick play queues fly-ups a second apart; the score counts on until the last has landed.
+        var queued = MathF.Max(0, game.dashelTimerView.nextBonusTime - (float)app.Run.Clock.SceneTime);
+        app.RunFor(10 + queued);
         var shown = app.Find("finalValue").GetComponent<Label>()!.Text;
         Assert.Equal(Orvane.Foundation.Utilities.Formatter.commaSep(game.session.roundedScore), shown);
         Assert.Equal(game.session.roundedScore, GameStats.Instance.getAverageScore((int)GameConfig.Dashel21));
@@ -161,6 +164,39 @@ public class Dashel21SceneTests
         app.RunFor(0.5f);
         Assert.Equal(0, game.session.discards);
         Assert.True(game.wasteStack.peekCard(0)!.moveable);
+    }
+
+    [Fact]
+    public void The_score_counts_up_to_the_session_after_every_clear_with_the_clear_s_fly_up_and_the_streak_s_sinking_one()
+    {
+        var (app, game) = Start("KH,AH,JS");
+        using var _ = app;
+        var hud = game.dashelTimerView;
+        var scoreText = hud.score ?? hud.tm_score!;
+        Orvane.Engine.Scene.Node? FlyUp(string caption) => app.Scene.Root.Descendants().FirstOrDefault(n =>
+            n.Name == "fly-up" && n.ActiveInHierarchy && n.GetComponent<Dashel21StreakBonusView>()!.streakImg!.Art is Dashel21BadgeArt { } art
+            && art.Caption == caption);
+
+        TapStack(app, game, 0);
+        TapStack(app, game, 0);
+        Assert.Equal(400, game.session.score);
+        var exact = FlyUp("TWENTY-ONE");
+        Assert.NotNull(exact);
+        Assert.Equal("+400", exact.GetComponent<Dashel21StreakBonusView>()!.label!.Text);
+        // Travel, landing and the count-up take under three seconds.
+        app.RunFor(3);
+        Assert.Equal("400", scoreText.Text);
+
+        // The wild Jack clears the next stack at once: a streak of two.
+        TapStack(app, game, 1);
+        Assert.Equal(400 + 200 + 250, game.session.score);
+        var stackY = game.tableStacks[1].getPosition().Y;
+        Assert.True(app.RunUntil(() => FlyUp("STREAK ×2") is { } f && f.Scale.X > 0.5f, 3));
+        app.RunFor(1);
+        Assert.True(FlyUp("STREAK ×2")!.WorldPosition.Y < stackY - 150);
+        app.RunFor(3);
+        Assert.Equal("850", scoreText.Text);
+        Assert.Equal(game.session.score, hud.currentScore);
     }
 
     [Fact]
@@ -321,5 +357,48 @@ public class Dashel21SceneTests
         Assert.Equal(game.timeNow / 52f * s.scorePtsTimeRemain, s.scoreFromTime, 3);
         Assert.True(s.roundedScore < s.scorePtsStackExact);
         Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void A_pass_of_the_tip_lasts_its_two_hints_and_a_tap_holds_half_a_second()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var tip = game.tipView;
+        tip.tipRepeats = 2;
+        tip.animStartDelay = 1;
+        tip.show();
+        var spinner = tip.pointerSpinner!;
+        // The first tap: upright after its 0.4 s tilt, leaning back from 0.5 s on.
+        app.RunFor(1.45f);
+        Assert.True(spinner.Rotation.Z < 1);
+        app.RunFor(0.15f);
+        Assert.True(spinner.Rotation.Z > 1);
+        // 1 s, then two passes of 3 + 4 s of hints and the last 0.5 s fade.
+        app.RunFor(16 - 1.6f - 0.2f);
+        Assert.True(tip.Node.ActiveSelf, "the tip ended before its second pass was over");
+        app.RunFor(0.4f);
+        Assert.False(tip.Node.ActiveSelf, "the tip outlasted its passes");
+    }
+
+    [Fact]
+    public void A_streak_longer_than_the_streak_pictures_keeps_the_last_one_and_never_reads_as_an_end_bonus()
+    {
+        var (app, game) = Start("KH,AH");
+        using var _ = app;
+        TapStack(app, game, 0);
+        game.session.streak = 6;
+        TapStack(app, game, 0);
+        Assert.Equal(7, game.session.streak);
+        var captions = new HashSet<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            app.RunFor(0.1f);
+            foreach (var n in app.Scene.Root.Descendants().Where(n => n.Name == "fly-up" && n.ActiveInHierarchy))
+            {
+                captions.Add(((Dashel21BadgeArt)n.GetComponent<Dashel21StreakBonusView>()!.streakImg!.Art!).Caption);
+            }
+        }
+        Assert.Equal(["HOT STREAK", "TWENTY-ONE"], captions.Order());
     }
 }

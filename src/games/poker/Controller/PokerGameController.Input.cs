@@ -30,14 +30,28 @@ public sealed partial class PokerGameController
         }
         var size = new Vector2(cardW, cardH);
         table.layout?.Invoke(size);
-        var tableRect = new Rect(fill.Min, new Vector2(fill.Size.X, cardH * 3));
-        foreach (var stack in table.tableStacks.Concat(table.playStacks))
+        // The table's height: the fill area's, scaled by the first table stack's anchor span, plus its offset span.
+        var first = table.tableStacks[0].Node;
+        var tableRect = new Rect(fill.Min, new Vector2(fill.Size.X, fill.Size.Y * (first.AnchorMax.Y - first.AnchorMin.Y) + first.SizeDelta.Y));
+        foreach (var stack in table.tableStacks)
+        {
+            // The second card of a stack lies 0.55 of a card lower, its value strip clear of the first card.
+            stack.updateCardSize(size, tableRect);
+            stack.cardOffsetUpV = stack.cardOffsetUpVCur = 0.55f * cardH;
+            stack.cardOffsetDownV = 0.55f * cardH;
+        }
+        foreach (var stack in table.playStacks)
         {
             stack.updateCardSize(size, tableRect);
         }
-        foreach (var stack in table.sharedStacks.Append(table.drawStack).Append(table.doneStack).Append(table.dealStack).Append(table.dragStack))
+        foreach (var stack in table.sharedStacks.Append(table.drawStack).Append(table.doneStack))
         {
             stack.updateCardSize(size);
+        }
+        // The deal stack spans half a card either side of its anchor; the drag stack takes the same rectangle.
+        foreach (var stack in new[] { table.dealStack, table.dragStack })
+        {
+            stack.Node.SizeDelta = size;
         }
     }
 
@@ -125,12 +139,11 @@ public sealed partial class PokerGameController
                 audioModel.Play(sounds[Math.Min(k, sounds.Length - 1)], k * throwCardDelay);
             }
             table.doneStack.addCard(card, true, true);
-            card.setMoveable(true);
-            card.drop(table.doneStack, true, k * throwCardDelay, table.inPlayPanel, canTap: false);
+            card.dropThrow(table.doneStack, true, k * throwCardDelay, table.inPlayPanel);
             thrown.Add(card);
             k++;
         }
-        table.doneStack.updateCards(0, true, null, false);
+        // No relayout of the done stack: that would turn the throws into plain moves.
         for (var i = thrown.Count - 1; i >= 0; i--)
         {
             thrown[i].Node.SetAsLastSibling();

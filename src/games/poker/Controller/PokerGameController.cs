@@ -256,9 +256,12 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     {
         foreach (var shared in table.sharedStacks)
         {
-            while (shared.topCard() is { } old)
+            while (shared.topCard(true, true) is { } old)
             {
-                moveTo(old, shared, table.doneStack, true, 0);
+                table.doneStack.addCard(old, true, true);
+                old.childStack = null;
+                old.Node.SetAsLastSibling();
+                old.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
                 yield return Wait.Seconds(0.005f);
             }
         }

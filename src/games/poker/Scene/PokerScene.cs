@@ -40,7 +40,7 @@ public static class PokerScene
         var stagePanel = kit.Fx.Add(new Node("stage panel") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 20), SizeDelta = new Vector2(900, 200) });
         PokerHudParts.Dress(hud, stagePanel);
         var summary = (PokerScoreSummaryView)kit.Summary;
-        PokerSummaryParts.Build(summary);
+        PokerSummaryParts.Build(summary, kit.SummaryParts);
 
         PokerGameController? game = null;
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());

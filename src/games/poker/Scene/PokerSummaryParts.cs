@@ -24,9 +24,10 @@ internal static class PokerSummaryParts
     // Room for the window's title ribbon, which stands above its top edge.
     private const float Gap = 110;
 
-    public static void Build(PokerScoreSummaryView view)
+    public static void Build(PokerScoreSummaryView view, Orvane.CardGame.Kit.SummaryParts parts)
     {
         var root = view.Node;
+        view.scoreWindow = parts.Rows;
         var panel = root.Add(new Node("hands panel") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(900, StatsHeight + BestHeight) });
         panel.AddComponent(new Group());
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
@@ -53,8 +54,11 @@ internal static class PokerSummaryParts
                 cardPipParent = pips,
                 cardPipPrefab = () =>
                 {
-                    var pip = new Node("chip") { SizeDelta = new Vector2(30, 30) };
-                    pip.AddComponent(new Sprite(chip));
+                    // The pip holds its place; the chip on it spins in from the left.
+                    var pip = new Node("pip") { SizeDelta = new Vector2(30, 30) };
+                    var face = pip.Add(new Node("chip") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(30, 30) });
+                    face.AddComponent(new Sprite(chip));
+                    pip.AddComponent(new PokerSummaryChipView { chipParent = face });
                     return pip;
                 },
                 pipSpacing = 17,

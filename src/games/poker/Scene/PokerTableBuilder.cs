@@ -49,10 +49,7 @@ internal sealed class PokerTableBuilder
         shared = [.. Enumerable.Range(0, 5).Select(i => Stack($"shared {i + 1}"))];
         tableStacks = [.. Enumerable.Range(0, 4).Select(i =>
         {
-            var s = Stack($"table {i + 1}", StackStyle.Vertical);
-            s.offsetUpV = 34;
-            s.offsetDownV = 34;
-            return s;
+            return Stack($"table {i + 1}", StackStyle.Vertical);
         })];
         play = [.. Enumerable.Range(0, 2).Select(i => Stack($"play {i + 1}"))];
         draw = Stack("draw");
@@ -169,14 +166,15 @@ internal sealed class PokerTableBuilder
         {
             var x = (i - 1.5f) * (w + gap * 1.6f);
             Put(tableStacks[i].Node, x, tableY);
-            Put(tapAreas[i], x, tableY - 0.17f * h);
-            tapAreas[i].SizeDelta = new Vector2(w * 1.06f, h * 1.4f);
+            // The tap area covers both cards of the stack, the second 0.55 of a card lower.
+            Put(tapAreas[i], x, tableY - 0.275f * h);
+            tapAreas[i].SizeDelta = new Vector2(w * 1.06f, h * 1.62f);
             Put(tableViews[i].Node, x, tableY);
             tableViews[i].hintArrowHoldMin = new Vector3(0, 0.5f * h + 40, 0);
             tableViews[i].hintArrowHoldMax = new Vector3(0, 0.5f * h + 70, 0);
             tableViews[i].hintArrow!.Node.SizeDelta = new Vector2(w * 0.5f, w * 0.4f);
             tableViews[i].spotlight!.Node.SizeDelta = new Vector2(w * 2.2f, h * 2.4f);
-            tableViews[i].spotlight!.Node.AnchoredPosition = new Vector2(0, -0.17f * h);
+            tableViews[i].spotlight!.Node.AnchoredPosition = new Vector2(0, -0.275f * h);
         }
         for (var i = 0; i < 2; i++)
         {
@@ -195,8 +193,8 @@ internal sealed class PokerTableBuilder
         Put(drawSlot, drawX, playY);
         drawSlot.SizeDelta = card;
         Put(drawCount, drawX, playY - 0.5f * h - 34);
-        // Used cards fly off the table's right edge; the deal waits below the screen.
-        Put(done.Node, half.X + 2 * w, playY);
+        // Used cards are thrown off below the screen, which a wide window does not widen; the deal waits there too.
+        Put(done.Node, half.X, -half.Y - 2 * h - 400);
         Put(deal.Node, 0, -half.Y - 2 * h);
         foreach (var s in shared.Concat(tableStacks).Concat(play).Append(draw).Append(done).Append(deal).Append(drag))
         {

@@ -75,12 +75,14 @@ public sealed class PokerOptimalHandView : Component
             onDone: () => Node.SetActive(false)));
     }
 
-    /// <summary>The title and text take the colour; the opacity scales the panel as a whole.</summary>
+    /// <summary>
+    /// The title and text take the colour at the opacity, at most <see cref="optimalHandAlpha"/>: the
+    /// panel stays a quiet note over the table. Its backing comes and goes with them.
+    /// </summary>
     private void setColor(Color color, float alpha)
     {
-        optimalHandTitle?.TextColor = color;
-        optimalHandText?.TextColor = color;
-        // The panel is at full strength at the top of the fade, so its text stays readable.
-        Tools.setAlpha(Node, Math.Clamp(alpha / optimalHandAlpha, 0, 1));
+        optimalHandTitle?.TextColor = color.WithAlpha(alpha);
+        optimalHandText?.TextColor = color.WithAlpha(alpha);
+        Tools.setAlpha(Node, optimalHandAlpha > 0 ? Math.Clamp(alpha / optimalHandAlpha, 0, 1) : 0);
     }
 }

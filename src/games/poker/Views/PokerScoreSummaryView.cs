@@ -10,15 +10,18 @@ using Orvane.Presentation.Tweens;
 namespace Orvane.Games.Poker.Views;
 
 /// <summary>
-/// The poker summary: the common window and score rows, with a statistics panel first (one row
-/// per hand type whose chips drop in, High Card first) and then the best hands of the game, today
-/// and all time.
+/// The poker summary: the common window and score rows, revealed in stages: the window's title,
+/// a statistics panel (one row per hand type whose chips spin in, High Card first, skipped for a
+/// score of 0), the best hands of the game, today and all time, the score rows, the buttons.
 /// </summary>
 public sealed class PokerScoreSummaryView : ScoreSummaryView
 {
     /// <summary>The panel that holds the statistics and the best hands, over the common window.</summary>
     public Node? handsPanel;
     public Node? statsWindow;
+
+    /// <summary>The panel holding the score rows.</summary>
+    public Node? scoreWindow;
 
     /// <summary>Row i shows hand type 9 − i: Royal Flush first.</summary>
     public List<Node> handViewRows = [];
@@ -31,7 +34,6 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
 
     private float[] handScores = new float[10];
     private int[] handCounts = new int[10];
-    private bool panelsRevealed;
 
     /// <summary>The tallies per hand type (indexed by <see cref="HandType"/>) shown by the next reveal.</summary>
     public void setHandTotals(IReadOnlyList<float> scores, IReadOnlyList<int> counts)
@@ -48,21 +50,18 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         animSpeed = customAnimSpeed;
-        panelsRevealed = false;
         statsWindow?.SetActive(finalScore > 0);
         setLabels();
         base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
 
+    /// <summary>The base's rows and buttons, then the window at full size with its title, panels and hand rows unseen.</summary>
     public override void hideRows()
     {
         base.hideRows();
         popupWindow?.Scale = System.Numerics.Vector3.One;
-        if (panelsRevealed)
-        {
-            return;
-        }
-        Tools.setAlpha(handsPanel, 0);
+        Tools.Hide(windowTitle);
+        Tools.setAlpha(scoreWindow, 0);
         Tools.setAlpha(statsWindow, 0);
         Tools.setAlpha(bestHandView?.Node, 0);
         foreach (var row in handViewRows)
@@ -71,38 +70,66 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
     }
 
-    protected override IEnumerable<Wait>? panelsBeforeRows() => Panels();
-
-    private IEnumerable<Wait> Panels()
+    protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
+        int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
-        if (handsPanel is not null)
-        {
-            yield return Wait.For(Fade(handsPanel, animSpeed));
-        }
+        hideRows();
+        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
+        setAverage(scoreAverage, scoreAverageOld);
+        yield return Wait.For(showWindow());
         if (statsWindow is { ActiveSelf: true })
         {
-            yield return Wait.For(Fade(statsWindow, animSpeed));
-            for (var i = handViewRows.Count - 1; i >= 0; i--)
-            {
-                if (i >= handViews.Count || !handViews[i].animatePips)
-                {
-                    continue;
-                }
-                if (audioModel?.chipStacks is { Length: > 0 } chips)
-                {
-                    audioModel.Play(chips[Math.Clamp(handViews[i].numActiveChips, 0, chips.Length - 1)]);
-                }
-                Run(Fade(handViewRows[i], 0.1f));
-                yield return Wait.For(handViews[i].show());
-                yield return Wait.Seconds(0.1f);
-            }
+            yield return Wait.For(showStats());
         }
         if (bestHandView is not null)
         {
             bestHandView.setAudioModel(audioModel);
             yield return Wait.For(bestHandView.show());
         }
-        panelsRevealed = true;
+        if (scoreWindow is not null)
+        {
+            yield return Wait.For(Fade(scoreWindow, animSpeed));
+        }
+        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
+        yield return Wait.For(revealButtons());
+    }
+
+    /// <summary>The backdrop fades in (then the blur), then the window's title.</summary>
+    private IEnumerable<Wait> showWindow()
+    {
+        var a = animSpeed;
+        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
+        {
+            yield return Wait.For(fade);
+        }
+        else
+        {
+            blurScript?.Enabled = true;
+        }
+        if (windowTitle is not null)
+        {
+            yield return Wait.For(Anims.fadeIn(windowTitle, a, 0, Anims.Modes.EaseInOut));
+        }
+    }
+
+    /// <summary>The statistics panel, then its rows from High Card up, each with its chips' sound; empty rows are skipped.</summary>
+    private IEnumerable<Wait> showStats()
+    {
+        yield return Wait.For(Fade(statsWindow!, animSpeed));
+        for (var i = handViewRows.Count - 1; i >= 0; i--)
+        {
+            if (i >= handViews.Count || !handViews[i].animatePips)
+            {
+                continue;
+            }
+            if (audioModel?.chipStacks is { Length: > 0 } chips)
+            {
+                audioModel.Play(chips[Math.Clamp(handViews[i].numActiveChips, 0, chips.Length - 1)]);
+            }
+            Run(Fade(handViewRows[i], 0.1f));
+            yield return Wait.For(handViews[i].show());
+            yield return Wait.Seconds(0.1f);
+        }
     }
 
     private void setLabels()

@@ -39,7 +39,7 @@ public sealed class PokerStageView : Component
         var group = Node.GetComponent<Group>() ?? Node.AddComponent(new Group());
         group.Alpha = 0;
         group.BlocksTouches = false;
-        Run(Anims.interp(moveTime, 0, moveMode, p => Node.AnchoredPosition = new Vector2(0, -(stageEffectDist.X + (stageEffectDist.Y - stageEffectDist.X) * p))));
+        Run(Anims.interp(moveTime, 0, moveMode, p => Node.AnchoredPosition = new Vector2(0, stageEffectDist.X + (stageEffectDist.Y - stageEffectDist.X) * p)));
         Run(Anims.interp(0.3f, 0, Anims.Modes.EaseOut, p => group.Alpha = p,
             onDone: () => Run(Anims.interp(0.5f, 1, Anims.Modes.EaseIn, p => group.Alpha = 1 - p, onDone: () => Node.SetActive(false)))));
     }

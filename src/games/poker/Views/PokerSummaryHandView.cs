@@ -8,7 +8,7 @@ using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Poker.Views;
 
-/// <summary>One hand-type row of the summary's statistics: its name, count, points and a line of chip pips.</summary>
+/// <summary>One hand-type row of the summary's statistics: its name, count, points and a line of pips, each with a chip that spins in.</summary>
 public sealed class PokerSummaryHandView : Component
 {
     public Label? title;
@@ -23,6 +23,9 @@ public sealed class PokerSummaryHandView : Component
     public Anims.Modes animMode = Anims.Modes.Spring;
     public bool showChipsByCount = true;
     public int numActiveChips;
+
+    /// <summary>The chip of each pip, none where a pip has no chip; same indices as <see cref="cardPips"/>.</summary>
+    public readonly List<PokerSummaryChipView?> pipChips = [];
     public readonly List<Node> cardPips = [];
     public bool animatePips;
 
@@ -40,6 +43,7 @@ public sealed class PokerSummaryHandView : Component
             var pip = cardPipParent.Add(cardPipPrefab());
             pip.AnchoredPosition = new Vector2(cardPips.Count * pipSpacing, 0);
             cardPips.Add(pip);
+            pipChips.Add(pip.GetComponent<PokerSummaryChipView>());
         }
         if (n <= 0)
         {
@@ -56,7 +60,19 @@ public sealed class PokerSummaryHandView : Component
         for (var i = 0; i < cardPips.Count; i++)
         {
             cardPips[i].SetActive(i < n);
-            cardPips[i].Scale = Vector3.Zero;
+            if (i >= n)
+            {
+                continue;
+            }
+            // A chip waits off its place until it spins in; a plain pip waits at no size.
+            if (pipChips[i] is { } chip)
+            {
+                chip.chipParent?.SetActive(false);
+            }
+            else
+            {
+                cardPips[i].Scale = Vector3.Zero;
+            }
         }
     }
 
@@ -72,14 +88,22 @@ public sealed class PokerSummaryHandView : Component
             yield break;
         }
         var d = MathF.Min(delayTimeMin, delayTimeMax / cardPips.Count);
-        foreach (var pip in cardPips)
+        for (var i = 0; i < cardPips.Count; i++)
         {
+            var pip = cardPips[i];
             if (!pip.ActiveSelf)
             {
                 break;
             }
-            Run(Anims.scale(pip, 0, 1, animTime, 0, animMode));
-            AudioModel.TriggerImpact(AudioModel.Impact.Light);
+            if (pipChips[i] is { } chip)
+            {
+                chip.show(true);
+            }
+            else
+            {
+                Run(Anims.scale(pip, 0, 1, animTime, 0, animMode));
+                AudioModel.TriggerImpact(AudioModel.Impact.Light);
+            }
             yield return Wait.Seconds(d);
         }
     }

@@ -31,10 +31,13 @@ public sealed class PokerTimerView : GameTimerView
     public List<Node> stageParents = [];
     public List<Node> stageChildren = [];
     public Node? stagePanel;
+
+    /// <summary>Kept with the HUD's other stage values; the banner moves by its own.</summary>
+    public Vector2 stageEffectDist = new(-50, -100);
     public Vector3 kickOffset = new(0, 30, 0);
 
-    // The canvas is y-up, so the pop-ups' "up" offsets (negative: below) are flipped here.
-    private static readonly Vector3 Up = new(0, -1, 0);
+    // Negative offsets along it put a stack's pop-up below the stack, clear of the shared cards above.
+    private static readonly Vector3 Up = new(0, 1, 0);
 
     public override void warmup()
     {
@@ -141,7 +144,7 @@ public sealed class PokerTimerView : GameTimerView
             label.Alpha = 0;
             var host = EffectHost.On(rising);
             host.Run(Anims.fadeIn(label, 0.3f, 0, Anims.Modes.EaseInOut));
-            var top = pos + new Vector3(0, kickerScoreFloat, 0);
+            var top = pos + Up * kickerScoreFloat;
             host.Run(Anims.move(rising, pos, top, 0.6f, 0, Anims.Modes.EaseOut, () =>
             {
                 rising.SetActive(false);

@@ -184,7 +184,6 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     protected override void resetForDeal()
     {
         undoTrackClear();
-        dashelTimerView.resetBonusTarget(0);
         dashelTimerView.hideWild(false);
         dashelTimerView.setMaxStrikes(session.strikeMax);
         dashelTimerView.setStrikes(0);
@@ -491,7 +490,8 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             session.scoreStreak(out _, out var level);
             if (level >= 1)
             {
-                var delay = dashelTimerView.setScoreWithStreakBonus(session.score, stackPos, level - 1, speed);
+                // A streak longer than the pictures keeps the last streak picture, never an end bonus's.
+                var delay = dashelTimerView.setScoreWithStreakBonus(session.score, stackPos, Math.Min(level - 1, Dashel21BadgeArt.LastStreakIndex), speed);
                 audioModel.Play(audioModel.clearStack, Math.Min(level + 2, 9), delay);
                 yield return Wait.Seconds(0.2f);
             }
@@ -642,7 +642,8 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         var bonus = session.scoreEndBonus(tableStacks.Sum(s => s.numCards()), deckUsed, out var perfect);
         if (bonus > 0)
         {
-            var delay = dashelTimerView.setScoreWithStreakBonus(session.score, lastStackPos, perfect ? 6 : 5, 0);
+            var delay = dashelTimerView.setScoreWithStreakBonus(session.score, lastStackPos,
+                perfect ? Dashel21BadgeArt.PerfectIndex : Dashel21BadgeArt.NoBustIndex, 0);
             audioModel.Play(audioModel.clearStack, Math.Min(session.solvedStacks, 9), delay);
             yield return Wait.Seconds(delay + 2);
         }
@@ -724,7 +725,6 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             view.updateScore(false);
         }
-        dashelTimerView.resetBonusTarget(session.score);
         dashelTimerView.setScore(session.score, true, scoreLabelTransform is { } t ? flat(t.WorldPosition) : null);
         dashelTimerView.setStrikes(session.strikes);
         updateDrawCount();

@@ -42,7 +42,9 @@ public static class Dashel21Scene
         });
         var hud = (Dashel21TimerView)kit.Hud;
         hud.bustPrefab = () => Dashel21BustEffect.Create(Palette.Danger);
-        hud.flyUps = [kit.AddBonusLabel(), kit.AddBonusLabel(), kit.AddBonusLabel()];
+        hud.streakPrefab = FlyUp;
+        hud.comboSprites = [.. Dashel21BadgeArt.Combos()];
+        hud.streakSprites = [.. Dashel21BadgeArt.Streaks()];
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = kit.Table.Add(new Node("piles"));
         table.Stretch();
@@ -86,6 +88,10 @@ public static class Dashel21Scene
             var flare = flareNode.AddComponent(new Sprite(new Dashel21FlareArt(Color.White), Color.White.WithAlpha(0)));
             views.Add(totalNode.AddComponent(new Dashel21StackView
             {
+                fxSolveStack = SolveStackEffect,
+                fxBustStack = BustStackEffect,
+                fxSolveScore = SolveScoreEffect,
+                fxBustScore = BustScoreEffect,
                 stack = stack,
                 scoreLabel = single,
                 scoreSplitLow = low,
@@ -136,7 +142,9 @@ public static class Dashel21Scene
         // The tip: a pointer over the stacks and two hints in turn.
         var tipNode = kit.Fx.Add(new Node("tip"));
         tipNode.Stretch();
-        var mover = tipNode.Add(new Node("pointer") { Anchor = Vector2.Zero, SizeDelta = new Vector2(110, 110) });
+        // The pointer rests at its home, at the stacks' height; it visits the four stacks from there.
+        var pointerHome = tipNode.Add(new Node("pointer home") { Anchor = Vector2.Zero, SizeDelta = new Vector2(10, 10) });
+        var mover = pointerHome.Add(new Node("pointer") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(110, 110) });
         // The press glows under the fingertip; the hand turns about its wrist, so at rest the tip leans off the point.
         var pressed = Fill(mover, "pressed").AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
         var spinner = mover.Add(new Node("spinner") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(10, 10), AnchoredPosition = new Vector2(0, -150) });
@@ -152,6 +160,10 @@ public static class Dashel21Scene
             pointerSpinner = spinner,
             pointer = pointer,
             pointerPressed = pressed,
+            pointerPos1 = stacks[0].Node,
+            pointerPos2 = stacks[1].Node,
+            pointerPos3 = stacks[2].Node,
+            pointerPos4 = stacks[3].Node,
         });
 
         var bar = BarButtons.Build(kit.Table.Size.X,
@@ -226,12 +238,10 @@ public static class Dashel21Scene
             Place(deal.Node, width - gap - w / 2, rowY);
             Place(done.Node, -w * 2, rowY);
             countNode.AnchoredPosition = new Vector2(width - gap - w / 2, rowY + h / 2 + 30);
-            mover.AnchoredPosition = new Vector2(0, 0);
             var world = table.WorldRect;
-            tipNode.Find("pointer")!.AnchoredPosition = new Vector2(0, world.Min.Y + top - 150 - h / 2);
+            pointerHome.AnchoredPosition = new Vector2(world.Min.X + stacks[0].Node.AnchoredPosition.X, world.Min.Y + top - 150 - h / 2);
             tapText.Node.AnchoredPosition = new Vector2(kit.Fx.Size.X / 2, world.Min.Y + rowY + h / 2 + 110);
             scoreText.Node.AnchoredPosition = tapText.Node.AnchoredPosition;
-            tip.pointerXs = () => [.. stacks.Select(s => world.Min.X + s.Node.AnchoredPosition.X)];
         };
         summary.figures = controller.figures;
         configure?.Invoke(controller);
@@ -239,6 +249,24 @@ public static class Dashel21Scene
         kit.SetBottomBar(bar.Row);
         return controller;
     }
+
+    /// <summary>A fly-up: its points over the bonus's picture.</summary>
+    private static Node FlyUp()
+    {
+        var node = new Node("fly-up") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(380, 170) };
+        node.AddComponent(new Group { BlocksTouches = false });
+        var badge = node.Add(new Node("picture") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, -34), SizeDelta = new Vector2(320, 66) })
+            .AddComponent(new Sprite(Dashel21BadgeArt.Combos()[2]));
+        var label = node.Add(new Node("points") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 38), SizeDelta = new Vector2(360, 90) })
+            .AddComponent(new Label("", TypeScale.Number with { Size = 76, Weight = FontWeight.Bold, Shadow = true, Outline = Color.Hex("#0B2E23"), MinShrink = 0.6f }));
+        node.AddComponent(new Dashel21StreakBonusView { label = label, streakImg = badge });
+        return node;
+    }
+
+    private static readonly Func<Node> SolveStackEffect = () => Dashel21StackEffect.Create("clear effect", Palette.Gold, 16, new Vector2(360, 360));
+    private static readonly Func<Node> BustStackEffect = () => Dashel21StackEffect.Create("bust stack effect", Palette.Danger, 0, new Vector2(300, 300));
+    private static readonly Func<Node> SolveScoreEffect = () => Dashel21StackEffect.Create("total clear effect", Palette.Gold, 10, new Vector2(200, 200));
+    private static readonly Func<Node> BustScoreEffect = () => Dashel21StackEffect.Create("total bust effect", Palette.Danger, 0, new Vector2(180, 180));
 
     private static Node Fill(Node parent, string name)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
@@ -13,13 +14,33 @@ namespace Orvane.Games.TwentyOne.Views;
 /// </summary>
 public sealed class Dashel21PregameTipView : Component
 {
+    private sealed class RunState
+    {
+        public Dashel21PregameTipView? Instance;
+    }
+
+    /// <summary>The overlay created last; none before one is created.</summary>
+    public static Dashel21PregameTipView? instance
+    {
+        get
+        {
+            var tip = EngineRun.Current.Services.Get<RunState>().Instance;
+            return tip is { IsDestroyed: false } ? tip : null;
+        }
+    }
+
     public Label? tapText;
     public Label? scoreText;
     public Node? pointerMover;
     public Node? pointerSpinner;
     public Graphic? pointer;
     public Graphic? pointerPressed;
-    public Func<float[]>? pointerXs;
+
+    /// <summary>The four points the pointer visits, in order; only their horizontal places are used.</summary>
+    public Node? pointerPos1;
+    public Node? pointerPos2;
+    public Node? pointerPos3;
+    public Node? pointerPos4;
     public int tipRepeats = 5;
     public float animStartDelay = 2;
     public float handTapTime = 0.4f;
@@ -31,7 +52,11 @@ public sealed class Dashel21PregameTipView : Component
     public float tapTextShowDelay = 3;
     public float scoreTextShowDelay = 4;
 
-    protected override void OnCreate() => Node.SetActive(false);
+    protected override void OnCreate()
+    {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
+        Node.SetActive(false);
+    }
 
     public void show()
     {
@@ -49,6 +74,7 @@ public sealed class Dashel21PregameTipView : Component
     private void stageReset()
     {
         pointer?.Node.SetActive(true);
+        pointerMover?.LocalPosition = Vector3.Zero;
         pointerSpinner?.Rotation = handRotateStart;
         Tools.Hide(pointer);
         Tools.Hide(pointerPressed);
@@ -71,21 +97,24 @@ public sealed class Dashel21PregameTipView : Component
 
     private IEnumerable<Wait> hand()
     {
-        if (pointerMover is null || pointer is null || pointerXs?.Invoke() is not { Length: > 0 } xs)
+        if (pointerMover is null || pointer is null)
         {
             yield break;
         }
-        var y = pointerMover.AnchoredPosition.Y;
-        pointerMover.AnchoredPosition = new Vector2(xs[0], y);
-        Run(Anims.fadeIn(pointer, 0.3f, 0, Anims.Modes.EaseInOut));
-        for (var i = 0; i < xs.Length; i++)
+        // The pointer travels sideways only: each point keeps the mover's height.
+        var y = pointerMover.WorldPosition.Y;
+        var points = new[] { pointerPos1, pointerPos2, pointerPos3, pointerPos4 }
+            .Where(p => p is not null).Select(p => new Vector3(p!.WorldPosition.X, y, 0)).ToArray();
+        if (points.Length == 0)
         {
-            if (i > 0)
-            {
-                var from = new Vector3(xs[i - 1], y, 0);
-                var to = new Vector3(xs[i], y, 0);
-                yield return Wait.For(Anims.interp(handMoveTime, 0, Anims.Modes.EaseInOut, x => pointerMover.AnchoredPosition = new Vector2(from.X + (to.X - from.X) * x, y)));
-            }
+            yield break;
+        }
+        pointerMover.WorldPosition = points[0];
+        Run(Anims.fadeIn(pointer, 0.3f, 0, Anims.Modes.EaseInOut));
+        yield return Wait.For(tap());
+        for (var i = 1; i < points.Length; i++)
+        {
+            yield return Wait.For(Anims.move(pointerMover, points[i - 1], points[i], handMoveTime, 0, Anims.Modes.EaseInOut));
             yield return Wait.For(tap());
         }
         Run(Anims.fadeOut(pointer, 0.3f, 0, Anims.Modes.EaseInOut));
@@ -102,7 +131,7 @@ public sealed class Dashel21PregameTipView : Component
         {
             Run(Anims.fadeIn(pointerPressed, 0.2f, handTapTime * 0.75f, Anims.Modes.EaseInOut));
         }
-        yield return Wait.Seconds(handTapTime + tapHoldDelay);
+        yield return Wait.Seconds(tapHoldDelay);
         if (pointerSpinner is not null)
         {
             Run(Anims.rotate(pointerSpinner, Vector3.Zero, handRotateStart, handTapTime, 0, handRotateMode));
@@ -114,18 +143,30 @@ public sealed class Dashel21PregameTipView : Component
         yield return Wait.Seconds(handTapTime * 0.5f);
     }
 
+    /// <summary>The tap hint, then the score hint; only the last fade is waited for, so a pass is 7.5 s.</summary>
     private IEnumerable<Wait> text()
     {
-        if (tapText is null || scoreText is null)
+        if (tapText is not null)
         {
-            yield return Wait.Seconds(7.5f);
-            yield break;
+            Run(Anims.fadeIn(tapText, fadeTime, 0, Anims.Modes.EaseInOut));
         }
-        yield return Wait.For(Anims.fadeIn(tapText, fadeTime, 0, Anims.Modes.EaseInOut));
         yield return Wait.Seconds(tapTextShowDelay);
-        Run(Anims.fadeOut(tapText, fadeTime, 0, Anims.Modes.EaseInOut));
-        yield return Wait.For(Anims.fadeIn(scoreText, fadeTime, 0, Anims.Modes.EaseInOut));
+        if (tapText is not null)
+        {
+            Run(Anims.fadeOut(tapText, fadeTime, 0, Anims.Modes.EaseInOut));
+        }
+        if (scoreText is not null)
+        {
+            Run(Anims.fadeIn(scoreText, fadeTime, 0, Anims.Modes.EaseInOut));
+        }
         yield return Wait.Seconds(scoreTextShowDelay);
-        yield return Wait.For(Anims.fadeOut(scoreText, fadeTime, 0, Anims.Modes.EaseInOut));
+        if (scoreText is not null)
+        {
+            yield return Wait.For(Anims.fadeOut(scoreText, fadeTime, 0, Anims.Modes.EaseInOut));
+        }
+        else
+        {
+            yield return Wait.Seconds(fadeTime);
+        }
     }
 }

@@ -12,34 +12,50 @@ namespace Orvane.Games.TwentyOne.Views;
 
 /// <summary>
 /// The twenty-one HUD: the shared clock and score, the strike marks, the wild-card sign, and the
-/// queue of bonus labels that rise from a cleared stack, at least a second apart, and carry their
-/// points to the score.
+/// queue of fly-ups that carry a clear's, a streak's or an end bonus's points to the score, at
+/// least a second apart: each shows "+n" over the bonus's picture and lands on the score.
 /// </summary>
 public sealed class Dashel21TimerView : GameTimerView
 {
-    /// <summary>The names of the stack bonuses by sprite index (wild, full, exact, sevens) and of the streaks and end bonuses.</summary>
-    public static readonly string[] ComboNames = ["WILD JACK", "FIVE CARDS", "TWENTY-ONE", "LUCKY SEVENS"];
-    public static readonly string[] StreakNames = ["STREAK ×2", "STREAK ×3", "STREAK ×4", "STREAK ×5", "STREAK ×6", "NO BUSTS", "PERFECT"];
+    private sealed class RunState
+    {
+        public Dashel21TimerView? Instance;
+    }
 
-    public List<ScoreBonusView> flyUps = [];
+    /// <summary>The HUD warmed up last, for the stack views' effects; none before the first warm-up.</summary>
+    public static Dashel21TimerView? instance
+    {
+        get
+        {
+            var hud = EngineRun.Current.Services.Get<RunState>().Instance;
+            return hud is { IsDestroyed: false } ? hud : null;
+        }
+    }
+
+    public float bonusDelayMin;
+    public float bonusScaleTime = 1;
+    public Anims.Modes bonusScaleMode = Anims.Modes.Spring;
+    public float bonusMoveTime = 1;
+    public Anims.Modes bonusMoveMode = Anims.Modes.EaseOut;
+    public List<Art> streakSpriteSubtext = [];
+
+    /// <summary>The fly-up template; it carries a <see cref="Dashel21StreakBonusView"/>.</summary>
+    public Func<Node>? streakPrefab;
+    public Func<Node>? bustPrefab;
+    public float bonusCenterRange = 0.3f;
+    public Vector2 bonusMove = new(0, 100);
+    public float bonusSizeInset = 33;
+    public Vector2 streakMove = new(0, -200);
+    public Vector2 bustMove = new(0, -200);
+    public float nextBonusTime;
+    public float minBonusTime = 1;
+    public float strikeTime = 1;
+    public Anims.Modes strikemode = Anims.Modes.Spring;
     public Node[] strikeParents = [];
     public Node[] strikeChildren = [];
     public Node? wildIndicator;
-    public Func<Node>? bustPrefab;
-    public float minBonusTime = 1;
-    public float nextBonusTime;
-    public Vector2 bonusMove = new(0, 100);
-    public Vector2 streakMove = new(0, -200);
-    public float bonusSizeInset = 33;
-    public float strikeTime = 1;
 
-    /// <summary>The score the queued labels are carrying the display toward.</summary>
-    public float bonusTarget { get; private set; }
-
-    private int nextFlyUp;
     private int wildChange;
-
-    public void resetBonusTarget(float score) => bonusTarget = score;
 
     public void setMaxStrikes(int max)
     {
@@ -61,7 +77,7 @@ public sealed class Dashel21TimerView : GameTimerView
             else if (!mark.ActiveSelf)
             {
                 mark.SetActive(true);
-                Run(Anims.scale(mark, 0, 1, strikeTime, 0, Anims.Modes.Spring));
+                Run(Anims.scale(mark, 0, 1, strikeTime, 0, strikemode));
             }
         }
     }
@@ -125,12 +141,10 @@ public sealed class Dashel21TimerView : GameTimerView
     /// <summary>The bust effect over the lost stack, from the pool, drawn above the other effects.</summary>
     public void spawnBustEffect(Vector2 position)
     {
-        if (prefabPool.getInstance(bustPrefab) is not { } effect)
+        if (spawnEffect(bustPrefab) is not { } effect)
         {
             return;
         }
-        effect.SetParent(fxParent ?? Node, false);
-        effect.SetAsLastSibling();
         effect.Scale = Vector3.One;
         effect.WorldPosition = new Vector3(position, 0);
         effect.GetComponent<IPooledEffect>()?.Play(null);
@@ -138,50 +152,113 @@ public sealed class Dashel21TimerView : GameTimerView
 
     public override void warmup()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.warmup();
+        prefabPool.warmup(streakPrefab, 3);
         prefabPool.warmup(bustPrefab, 1);
+    }
+
+    /// <summary>An instance of the template from the pool, under the effects parent and drawn above its siblings.</summary>
+    public Node? spawnEffect(Func<Node>? template)
+    {
+        if (prefabPool.getInstance(template) is not { } effect)
+        {
+            return null;
+        }
+        effect.SetParent(fxParent ?? Node, false);
+        effect.SetAsLastSibling();
+        return effect;
     }
 
     public static float getTimeScaleForSpeed(int speed) => speed <= 0 ? 1 : MathF.Pow(0.9f, speed);
 
-    public float setScoreWithStackBonus(float newScore, Vector2 startPos, int bonusIndex, int speed, int stackIndex)
+    /// <summary>Takes the next fly-up slot: the wait before it may start; the slots keep <see cref="minBonusTime"/> apart.</summary>
+    public float getBonusDelayTime()
     {
-        var pull = stackIndex == 3 ? -bonusSizeInset : stackIndex == 0 ? bonusSizeInset : 0;
-        return queue(newScore, ComboNames[Math.Clamp(bonusIndex, 0, ComboNames.Length - 1)], startPos + new Vector2(pull, bonusMove.Y), speed);
-    }
-
-    public float setScoreWithStreakBonus(float newScore, Vector2 startPos, int bonusIndex, int speed) =>
-        queue(newScore, StreakNames[Math.Clamp(bonusIndex, 0, StreakNames.Length - 1)], startPos + new Vector2(0, streakMove.Y / 2), speed);
-
-    private float queue(float newScore, string name, Vector2 at, int speed)
-    {
-        if (MathF.Abs(newScore - bonusTarget) < 0.001f)
-        {
-            return 0;
-        }
-        var delta = newScore - bonusTarget;
-        var now = (float)EngineRun.Current.Clock.SceneTime;
+        var now = Now;
         var delay = MathF.Max(0, nextBonusTime - now);
         nextBonusTime = MathF.Max(nextBonusTime, now) + minBonusTime;
-        bonusTarget = newScore;
-        Run(flyUp(delay, name + "  +" + Formatter.commaSep((int)MathF.Round(delta)), at, newScore, speed));
         return delay;
     }
 
-    private IEnumerable<Wait> flyUp(float delay, string text, Vector2 at, float target, int speed)
+    /// <summary>A clear's fly-up over stack <paramref name="stackIndex"/>; gives its wait in the queue.</summary>
+    public float setScoreWithStackBonus(float newScore, Vector2 startPos, int bonusIndex, int speed, int stackIndex)
     {
+        var up = new Vector2(0, 1);
+        var end = startPos + up * bonusMove.Y;
+        // The outer stacks' fly-ups lean inwards, clear of the screen's edges.
+        end.X += stackIndex == 0 ? bonusSizeInset : stackIndex == 3 ? -bonusSizeInset : 0;
+        return queue(newScore, pick(comboSprites, bonusIndex), startPos + up * bonusMove.X, end, speed);
+    }
+
+    /// <summary>A streak's or an end bonus's fly-up from <paramref name="startPos"/>, downwards; gives its wait in the queue.</summary>
+    public float setScoreWithStreakBonus(float newScore, Vector2 startPos, int bonusIndex, int speed)
+    {
+        var up = new Vector2(0, 1);
+        return queue(newScore, pick(streakSprites, bonusIndex), startPos + up * streakMove.X, startPos + up * streakMove.Y, speed);
+    }
+
+    private static Art? pick(List<Art> sprites, int index) => sprites.Count == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+
+    private float queue(float newScore, Art? sprite, Vector2 from, Vector2 to, int speed)
+    {
+        if (MathF.Abs(newScore - currentScore) < float.Epsilon)
+        {
+            return 0;
+        }
+        var delta = newScore - currentScore;
+        var delay = getBonusDelayTime();
+        currentScore = newScore;
+        flyUp(delta, sprite, delay, from, to, speed);
+        return delay;
+    }
+
+    private void flyUp(float delta, Art? sprite, float delay, Vector2 from, Vector2 to, int speed)
+    {
+        DeviceMonitor.highFPS();
+        var text = "+" + Formatter.commaSep((int)MathF.Round(delta, MidpointRounding.ToEven));
+        if (spawnEffect(streakPrefab) is not { } node || node.GetComponent<Dashel21StreakBonusView>() is not { } view)
+        {
+            // Without a fly-up the points still reach the score.
+            land(delta, from);
+            return;
+        }
+        view.StopAllSequences();
+        node.Scale = Vector3.Zero;
+        node.WorldPosition = new Vector3(from, 0);
+        view.show(text, sprite);
+        view.label?.Alpha = 0;
+        view.Run(flySteps(view, delta, delay, new Vector3(from, 0), new Vector3(to, 0), getTimeScaleForSpeed(speed)));
+    }
+
+    private IEnumerable<Wait> flySteps(Dashel21StreakBonusView view, float delta, float delay, Vector3 from, Vector3 to, float ts)
+    {
+        var node = view.Node;
         if (delay > 0)
         {
             yield return Wait.Seconds(delay);
         }
+        view.fadeInLabel(0.25f * ts, 0);
+        view.Run(Anims.scale(node, 0, 1, bonusScaleTime, 0, bonusScaleMode));
+        yield return Wait.For(Anims.move(node, from, to, bonusMoveTime, 0, bonusMoveMode));
         DeviceMonitor.highFPS();
-        if (flyUps.Count == 0)
+        view.fadeOutLabel(0.15f * ts, 0.5f * ts);
+        view.Run(Anims.delay(0.5f * ts, () =>
         {
-            setScore(target, true, at);
-            yield break;
-        }
-        var label = flyUps[nextFlyUp++ % flyUps.Count];
-        label.moveTime = getTimeScaleForSpeed(speed);
-        label.show(text, at, landed => setScore(target, true, landed));
+            var at = view.getLabelPosition();
+            land(delta, new Vector2(at.X, at.Y));
+        }));
+        yield return Wait.For(Anims.scale(node, 1, 0, 0.4f * ts, 0.5f * ts, Anims.Modes.EaseIn));
+        node.SetActive(false);
+    }
+
+    /// <summary>The fly-up has landed: the points fly on to the score, which counts toward its target.</summary>
+    private void land(float delta, Vector2 at)
+    {
+        spawnScoreDeltaEffect(delta, at, null);
+        startCollecting(delta);
+        // Fly-ups land a second apart: the count keeps pace with the whole way still to go, not
+        // only with the last landing, so the shown score never falls behind the game's.
+        collectionRate = Math.Clamp(MathF.Abs(collectTarget - displayScore), collectionRateMin, collectionRateMax);
     }
 }
