@@ -58,7 +58,7 @@ public sealed class SingletonManager : Component
         InitializeTransitionView(popupCanvas);
     }
 
-    /// <summary>Switches on the canvas's transition view, or makes one there, and brings it to the front.</summary>
+    /// <summary>Brings the canvas's transition view to life, or makes one there, and brings it to the front.</summary>
     public void InitializeTransitionView(Node? canvas)
     {
         if (canvas is not { IsDestroyed: false })
@@ -68,7 +68,12 @@ public sealed class SingletonManager : Component
         var view = canvas.GetComponentInChildren<TransitionView>();
         if (view is not null)
         {
-            view.Node.SetActive(true);
+            // A view comes alive when first switched on and then hides itself until a wipe. The
+            // live one is left as it is: here "on" means covering, and a covered screen takes no input.
+            if (view != TransitionView.Instance)
+            {
+                view.Node.SetActive(true);
+            }
         }
         else
         {

@@ -31,17 +31,20 @@ public sealed class SingletonManagerTests
         Assert.Equal(60, DeviceServices.Current.TargetFrameRate);
         AssertOneViewOnTop(first);
         Assert.Equal(1, made);
+        // The live view is ready but not covering: a covering one would hold the screen's input.
+        Assert.False(TransitionView.Instance!.Node.ActiveSelf);
 
-        // The start scene again: its canvas's switched-off view is switched on, none is made, and the duplicate goes.
+        // The start scene again: its canvas's switched-off view comes alive (idle until a wipe), none is made, and the duplicate goes.
         var second = Canvas(d, "canvas 2");
         var kept = second.Add(new Node("kept wipe"));
-        kept.AddComponent(new TransitionView());
         kept.SetActive(false);
+        var keptView = kept.AddComponent(new TransitionView());
         second.Add(new Node("late sibling"));
         var duplicate = second.Add(new Node("manager again")).AddComponent(new SingletonManager { popupCanvas = second, transitionViewPerfab = Template });
         Assert.True(duplicate.IsDestroyed);
         Assert.Same(manager, SingletonManager.instance);
-        Assert.True(kept.ActiveSelf);
+        Assert.Same(keptView, TransitionView.Instance);
+        Assert.False(kept.ActiveSelf);
         AssertOneViewOnTop(second);
         Assert.Equal(1, made);
     }
