@@ -39,8 +39,15 @@ public sealed class SingletonManager : Component
     {
         if (instance is { } kept && kept != this)
         {
-            InitializeTransitionView(popupCanvas);
-            Node.Destroy();
+            try
+            {
+                InitializeTransitionView(popupCanvas);
+            }
+            finally
+            {
+                // A duplicate never stays, even when its scene left it half set up.
+                Node.Destroy();
+            }
             return;
         }
         S.Instance = this;
