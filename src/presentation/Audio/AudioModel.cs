@@ -406,7 +406,6 @@ public class AudioModel : Component
 
     private static bool MusicOn => musicEnabled && musicVolume > 0;
 
-
     public bool PlayMusic(AudioSource? src, bool animated, bool forceRestart = false, float delay = 0)
     {
         if (src is null || (ReferenceEquals(src, activeMusic) && !forceRestart))
