@@ -6,6 +6,7 @@ using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
 using Orvane.Foundation.Signals;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Device;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Progress;
@@ -98,9 +99,11 @@ public static class AppStart
         var persistent = new Node("app");
         persistent.KeepAcrossScenes();
         persistent.AddComponent(new GlobalContext());
-        persistent.AddComponent(new SingletonManager());
-        ServicesStartup.Install(persistent, deepLink);
+        // The wipe is made now, so that it is there from the first frame; the manager then
+        // brings it above the other objects kept across scenes.
         TransitionView.Install();
+        persistent.AddComponent(new SingletonManager { popupCanvas = EngineRun.Current.Scenes.Persistent, transitionViewPerfab = TransitionView.Install });
+        ServicesStartup.Install(persistent, deepLink);
         TransitionView.BeforeSceneLoad = () => GameStats.Instance.save(false);
     }
 }

@@ -22,6 +22,9 @@ public sealed record AnalyticsSettings
 
     public Dictionary<string, string> Keys { get; set; } = [];
 
+    /// <summary>Adds a "platform" property, the system the app runs on, to every event.</summary>
+    public bool Platform { get; set; }
+
     /// <summary>The keys that name a title and look like keys (32 hexadecimal digits); others are left out.</summary>
     public Dictionary<AppModel.GameConfig, string> ValidKeys()
     {

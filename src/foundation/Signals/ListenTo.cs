@@ -9,7 +9,8 @@ public sealed class ListenTo : Attribute
         ArgumentNullException.ThrowIfNull(signalType);
         if (!typeof(ISignal).IsAssignableFrom(signalType))
         {
-            throw new ArgumentException($"Attempted to bind to unknown signal. Did you mean to ListenTo {signalType.FullName} ?", nameof(signalType));
+            // The text alone, without the parameter's name appended.
+            throw new ArgumentException($"Attempted to bind to unknown signal. Did you mean to ListenTo {signalType.FullName} ?");
         }
         SignalType = signalType;
         ListenerType = listenerType;

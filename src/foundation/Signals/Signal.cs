@@ -3,14 +3,19 @@ namespace Orvane.Foundation.Signals;
 /// <summary>
 /// A signal without arguments, and the base of the typed forms. Each concrete signal is a class
 /// of its own: the class is its identity. Listeners are called in the order they were added;
-/// those that leave (called once, or whose target was destroyed) leave when the outermost
-/// invoke ends, so a walk never sees its list change.
+/// those that leave by themselves (called once, or whose target was destroyed) leave when the
+/// outermost invoke ends. A listener removed on purpose leaves at once, even in the middle of
+/// a walk: one removed by an earlier listener of the same walk is not called.
 /// </summary>
 public class Signal : ISignal
 {
     private readonly List<SignalListenerItem> listeners = [];
     private readonly List<SignalListenerItem> listenersToRemove = [];
     private int invokeDepth;
+
+    // Where each walk under way stands, outermost first, and where it stops; a removal shifts both.
+    private int[] walkAt = new int[2];
+    private int[] walkEnd = new int[2];
 
     public delegate void SignalDelegate();
 
@@ -39,12 +44,18 @@ public class Signal : ISignal
         {
             return;
         }
-        if (invokeDepth > 0)
-        {
-            listenersToRemove.Add(listeners[index]);
-            return;
-        }
         listeners.RemoveAt(index);
+        for (var d = 0; d < invokeDepth; d++)
+        {
+            if (index <= walkAt[d])
+            {
+                walkAt[d]--;
+            }
+            if (index < walkEnd[d])
+            {
+                walkEnd[d]--;
+            }
+        }
     }
 
     public virtual void Invoke(object?[]? list) => Invoke();
@@ -60,19 +71,26 @@ public class Signal : ISignal
     }
 
     /// <summary>
-    /// Calls the listeners present when the walk began, in the order they were added; those that
-    /// leave are noted and leave when the outermost walk ends, however it ends.
+    /// Calls the listeners present when the walk began (less those removed meanwhile), in the
+    /// order they were added; those that leave by themselves are noted and leave when the
+    /// outermost walk ends, however it ends.
     /// </summary>
     protected void Walk<TCall>(TCall call)
         where TCall : struct, IListenerCall
     {
+        var depth = invokeDepth;
+        if (depth == walkAt.Length)
+        {
+            Array.Resize(ref walkAt, depth * 2);
+            Array.Resize(ref walkEnd, depth * 2);
+        }
+        walkEnd[depth] = listeners.Count;
         invokeDepth++;
-        var count = listeners.Count;
         try
         {
-            for (var i = 0; i < count; i++)
+            for (walkAt[depth] = 0; walkAt[depth] < walkEnd[depth]; walkAt[depth]++)
             {
-                var item = listeners[i];
+                var item = listeners[walkAt[depth]];
                 if (ValidateSignalListener(item))
                 {
                     call.Call(item.SignalDelegate);

@@ -358,11 +358,11 @@ public class AudioModel : Component
             Log.Info($"Playing Looping Clip: {src.Node.Name}");
         }
         Ready(src);
-        var level = applyBaseVolume(src, audioVolume);
+        applyBaseVolume(src, audioVolume);
         src.Play();
         if (animated)
         {
-            Run(fades.FadeIn(src, level, musicFadeIn, 0, Anims.Modes.EaseIn));
+            Run(fades.FadeIn(src, EffectiveVolume(audioVolume), musicFadeIn, 0, Anims.Modes.EaseIn));
         }
         return true;
     }
@@ -406,9 +406,6 @@ public class AudioModel : Component
 
     private static bool MusicOn => musicEnabled && musicVolume > 0;
 
-    /// <summary>The level a music source plays at: the setting's curve times its scene level.</summary>
-    private float MusicLevel(AudioSource src) => EffectiveVolume(musicVolume) * BaseOf(src);
-
     public bool PlayMusic(AudioSource? src, bool animated, bool forceRestart = false, float delay = 0)
     {
         if (src is null || (ReferenceEquals(src, activeMusic) && !forceRestart))
@@ -421,7 +418,7 @@ public class AudioModel : Component
         }
         var settings = AudioSettings.Current;
         fades.Cancel(src);
-        var level = applyBaseVolume(src, musicVolume);
+        applyBaseVolume(src, musicVolume);
         settings.ActiveMusic = src;
         settings.activeMusicBaseVolume = BaseOf(src);
         if (!MusicOn)
@@ -434,7 +431,7 @@ public class AudioModel : Component
         }
         if (animated)
         {
-            Run(fades.FadeIn(src, level, musicFadeIn, delay, Anims.Modes.EaseIn));
+            Run(fades.FadeIn(src, EffectiveVolume(musicVolume), musicFadeIn, delay, Anims.Modes.EaseIn));
         }
         src.Play();
         return true;
@@ -488,10 +485,19 @@ public class AudioModel : Component
         {
             return false;
         }
+        var ticket = ++AudioSettings.Current.pauseTicket;
         if (animated)
         {
-            // Pause the track that faded, even if another one has become active meanwhile.
-            Run(fades.FadeOut(music, musicFadeOut, 0, Anims.Modes.EaseIn, music.Pause));
+            // The pause lands on whatever track is active when the fade has run; a resume
+            // meanwhile calls it off.
+            Run(fades.FadeOut(music, musicFadeOut, 0, Anims.Modes.EaseIn));
+            Run(Anims.delay(musicFadeOut, () =>
+            {
+                if (ticket == AudioSettings.Current.pauseTicket)
+                {
+                    activeMusic?.Pause();
+                }
+            }));
         }
         else
         {
@@ -508,10 +514,11 @@ public class AudioModel : Component
         {
             return false;
         }
-        var level = applyBaseVolume(music, musicVolume);
+        AudioSettings.Current.pauseTicket++;
+        applyBaseVolume(music, musicVolume);
         if (animated)
         {
-            Run(fades.FadeIn(music, level, musicFadeIn, 0, Anims.Modes.EaseIn));
+            Run(fades.FadeIn(music, EffectiveVolume(musicVolume), musicFadeIn, 0, Anims.Modes.EaseIn));
         }
         else
         {
@@ -551,10 +558,10 @@ public class AudioModel : Component
         var time = customTime > 0 ? customTime : musicFadeOut;
         if (src.Node.GetComponent<CrossfadeControl>() is { } control)
         {
-            control.fadeTo(MusicLevel(src), customTime);
+            control.fadeTo(EffectiveVolume(musicVolume), customTime);
             return;
         }
-        Run(fades.FadeIn(src, MusicLevel(src), time, 0, Anims.Modes.EaseIn));
+        Run(fades.FadeIn(src, EffectiveVolume(musicVolume), time, 0, Anims.Modes.EaseIn));
     }
 
     /// <summary>Crossfades to another track; one more call while it runs waits its turn.</summary>

@@ -31,11 +31,11 @@ public sealed class AudioPanel : Component
     public Toggle? audioToggleBtn;
     public Toggle? musicToggleBtn;
     public Slider? audioSlider;
-
-    /// <summary>The effect slider's state look: full when sound is on, dimmed when off.</summary>
-    public Group? audioSliderFill;
+    public Graphic? audioSliderFill;
+    public Graphic? audioSliderBG;
     public Slider? musicSlider;
-    public Group? musicSliderFill;
+    public Graphic? musicSliderFill;
+    public Graphic? musicSliderBG;
     public Button? trackToggleBtn;
     public Label? trackLabel;
     public Node? controlToggleParent;
@@ -44,11 +44,23 @@ public sealed class AudioPanel : Component
     public Node? hapticOn;
     public Node? hapticOff;
     public Label? hapticLabel;
+
+    /// <summary>The haptic caption; when set it is written in place of <see cref="hapticLabel"/>.</summary>
+    public Label? tm_hapticLabel;
+
+    /// <summary>Colour of a slider fill and a switch that are on.</summary>
     public Color colorSliderEnabled = Colors.Colors.green(1);
+
+    /// <summary>Colour of a slider fill and a switch that are off.</summary>
     public Color colorSliderDisabled = Colors.Colors.red(1);
 
-    /// <summary>Alpha of a slider whose sound is switched off.</summary>
-    public float disabledAlpha = 0.4f;
+    /// <summary>Show a switch's state by its picture instead of its colour.</summary>
+    public bool useSpriteSwapButtons;
+    public Art? buttonImageEnabled;
+    public Art? buttonImageDisabled;
+
+    /// <summary>Alpha of a slider's background under its fill colour.</summary>
+    public const float SliderBackgroundAlpha = 0.25f;
 
     public void init(IAudioPanelDelegate? del, bool hidden)
     {
@@ -167,17 +179,14 @@ public sealed class AudioPanel : Component
         }
 
         var haptic = AudioModel.hapticEnabled;
-        if (hapticToggleBtn is not null)
-        {
-            hapticToggleBtn.Value = haptic;
-        }
+        ShowLook(hapticToggleBtn, haptic);
         if (hapticOn is not null)
         {
             hapticOn.SetActive(haptic);
             hapticOff?.SetActive(!haptic);
-            if (hapticLabel is not null)
+            if ((tm_hapticLabel ?? hapticLabel) is { } caption)
             {
-                hapticLabel.Text = haptic ? HapticOnText : HapticOffText;
+                caption.Text = haptic ? HapticOnText : HapticOffText;
             }
         }
 
@@ -191,9 +200,9 @@ public sealed class AudioPanel : Component
         }
 
         var sound = AudioModel.audioEnabled;
-        ShowState(sound, audioOnImage, audioOffImage, audioSliderFill, audioToggleBtn);
+        ShowState(sound, audioOnImage, audioOffImage, audioSliderFill, audioSliderBG, audioToggleBtn);
         var music = AudioModel.musicEnabled;
-        ShowState(music, musicOnImage, musicOffImage, musicSliderFill, musicToggleBtn);
+        ShowState(music, musicOnImage, musicOffImage, musicSliderFill, musicSliderBG, musicToggleBtn);
         if (music && forceResumeMusic)
         {
             musicAudioModel?.ResumeMusic(false);
@@ -204,26 +213,40 @@ public sealed class AudioPanel : Component
         masterToggleOffImage?.SetActive(!master);
     }
 
-    private void ShowState(bool on, Node? onImage, Node? offImage, Group? sliderLook, Toggle? button)
+    private void ShowState(bool on, Node? onImage, Node? offImage, Graphic? fill, Graphic? background, Toggle? button)
     {
         onImage?.SetActive(on);
         offImage?.SetActive(!on);
-        if (onImage?.GetComponent<Graphic>() is { } onGraphic)
+        var color = on ? colorSliderEnabled : colorSliderDisabled;
+        if (fill is not null)
         {
-            onGraphic.Color = colorSliderEnabled;
+            fill.Color = color;
         }
-        if (offImage?.GetComponent<Graphic>() is { } offGraphic)
+        if (background is not null)
         {
-            offGraphic.Color = colorSliderDisabled;
+            background.Color = color with { A = SliderBackgroundAlpha };
         }
-        if (sliderLook is not null)
+        ShowLook(button, on);
+    }
+
+    /// <summary>A switch shows its state by its knob, and by its picture or its colour.</summary>
+    private void ShowLook(Toggle? button, bool on)
+    {
+        if (button is null)
         {
-            sliderLook.Alpha = on ? 1 : disabledAlpha;
+            return;
         }
-        if (button is not null)
+        button.Value = on;
+        if (useSpriteSwapButtons)
         {
-            button.Value = on;
+            if ((on ? buttonImageEnabled : buttonImageDisabled) is { } art)
+            {
+                button.Track.Art = art;
+            }
+            return;
         }
+        button.OnColor = colorSliderEnabled;
+        button.OffColor = colorSliderDisabled;
     }
 
     protected override void OnFirstFrame() => updateFromModel(false);

@@ -21,6 +21,9 @@ internal sealed class AudioSettings
     public float activeMusicBaseVolume = 1;
     public IHapticDevice haptics = new VibrationHaptics();
 
+    /// <summary>Counts pauses and resumes, so that a resume calls off an animated pause still fading.</summary>
+    public int pauseTicket;
+
     /// <summary>A source destroyed with its scene reads as none.</summary>
     public AudioSource? ActiveMusic
     {

@@ -51,14 +51,11 @@ public sealed class CrossfadeControl : Component
             }
             if (fadeTime >= fadeTimeMax)
             {
+                // The volume stays where the steps left it: a fade of no time changes nothing
+                // but a stop.
                 if (fadeTarget <= 0)
                 {
                     src.Stop();
-                }
-                else
-                {
-                    // A fade of no time still lands on its target.
-                    src.Volume = fadeTarget;
                 }
                 fadeActive = false;
                 yield break;

@@ -5,10 +5,10 @@ using Orvane.Presentation.Tweens;
 namespace Orvane.Presentation.Audio;
 
 /// <summary>
-/// Volume fades of a table's sources, as tweens for the table to run. A fade-in rises to the
-/// level it is given (the source's own level in its scene times the setting), so the volume
-/// does not jump when the next play or slider move applies that level. A new fade of a source
-/// takes over from the one running on it, so a resume never loses to an older pause.
+/// Volume fades of a table's sources, as tweens for the table to run. A fade-in rises from 0 to
+/// the level it is given: the setting's curve alone, without the source's own level in its
+/// scene, which the next play or slider move applies again. A new fade of a source takes over
+/// from the one running on it, so a resume never loses to an older pause.
 /// </summary>
 internal sealed class SourceFades
 {

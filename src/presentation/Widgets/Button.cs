@@ -56,6 +56,12 @@ public sealed class Button : Node
 
     public ButtonInput Input { get; }
 
+    /// <summary>
+    /// Colours of the face in each state, in place of the style's shading: the face is tinted
+    /// with the one of the state it is in. None keeps the style's own look.
+    /// </summary>
+    public ButtonColors? Colors { get; set; }
+
     public Label? Label { get; internal set; }
 
     public Sprite? IconSprite { get; internal set; }
@@ -74,3 +80,6 @@ public sealed class Button : Node
 
     public void PerformClick() => Input.PerformClick();
 }
+
+/// <summary>A button face's colour when idle, under the pointer, held, and disabled.</summary>
+public readonly record struct ButtonColors(Color normal, Color highlighted, Color pressed, Color disabled);

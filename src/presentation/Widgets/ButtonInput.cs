@@ -78,8 +78,16 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
         button.Face.Scale = new Vector3(scale, scale, 1);
         var s = MathF.Min(shade, 1);
         var lift = MathF.Max(0, shade - 1);
-        button.Body.Art = Interactable ? button.NormalArt : button.DisabledArt;
-        button.Body.Color = Interactable ? new Color(s + lift, s + lift, s + lift) : Color.White;
+        if (button.Colors is { } colors)
+        {
+            button.Body.Art = button.NormalArt;
+            button.Body.Color = !Interactable ? colors.disabled : IsHeld ? colors.pressed : over ? colors.highlighted : colors.normal;
+        }
+        else
+        {
+            button.Body.Art = Interactable ? button.NormalArt : button.DisabledArt;
+            button.Body.Color = Interactable ? new Color(s + lift, s + lift, s + lift) : Color.White;
+        }
         var content = Interactable ? button.Look.Content : DisabledContent;
         if (button.Label is { } label)
         {

@@ -23,7 +23,8 @@ public sealed class Slider : Node
         track.AnchorMin = new Vector2(0, 0.5f);
         track.AnchorMax = new Vector2(1, 0.5f);
         track.SizeDelta = new Vector2(-KnobSize, TrackHeight);
-        track.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#00000055"), Color.Hex("#0000003A"), Corners.Pill, Shadow.None, null, 0, 0)));
+        // A light track under a dark tint, so that a screen may colour it.
+        Background = track.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.Hex("#E6E6E6"), Corners.Pill, Shadow.None, null, 0, 0), Color.Hex("#00000055")));
         Fill = track.Add(new Node("fill")).AddComponent(new Sprite(new SurfaceArt(Color.White, Color.Hex("#D8D8D8"), Corners.Pill, Shadow.None, null, 0, 0), accent ?? Palette.Gold));
         Fill.Node.Stretch();
         Fill.Fill = FillMethod.Horizontal;
@@ -39,7 +40,11 @@ public sealed class Slider : Node
         Value = value;
     }
 
-    internal Sprite Fill { get; }
+    /// <summary>The part of the track up to the knob.</summary>
+    public Sprite Fill { get; }
+
+    /// <summary>The whole track, under the fill.</summary>
+    public Sprite Background { get; }
 
     internal Node Knob { get; }
 

@@ -31,11 +31,15 @@ public sealed class Toggle : Node
         }
     }
 
-    internal Sprite Track { get; }
+    public Sprite Track { get; }
 
     internal Node Knob { get; }
 
-    internal Color OnColor { get; }
+    /// <summary>The track's colour when on.</summary>
+    public Color OnColor { get; set; }
+
+    /// <summary>The track's colour when off.</summary>
+    public Color OffColor { get; set; } = new(0.78f, 0.8f, 0.79f);
 
     public ToggleInput Behaviour { get; }
 
@@ -101,8 +105,7 @@ public sealed class ToggleInput(Toggle toggle, bool initial) : Component, IPoint
     {
         var travel = (toggle.Size.X - toggle.Knob.Size.X) / 2 - 7;
         toggle.Knob.AnchoredPosition = new Vector2(-travel + 2 * travel * position, 0);
-        var off = new Color(0.78f, 0.8f, 0.79f);
-        var c = Color.Lerp(off, toggle.OnColor, position);
+        var c = Color.Lerp(toggle.OffColor, toggle.OnColor, position);
         toggle.Track.Color = Interactable ? c : c with { A = 0.5f };
     }
 }

@@ -7,8 +7,8 @@ namespace Orvane.Services.AppPlatform;
 /// <summary>
 /// Starts the app platform: checks its dependencies, marks it initialised, logs the app-open
 /// event and then runs, once, the start-up work that other components queued. A failed check
-/// asks the app to quit and leaves the platform uninitialised. Also names and forwards the
-/// app platform's analytics.
+/// logs an error and asks the app to quit; the platform still counts as initialised until the
+/// app ends. Also names and forwards the app platform's analytics.
 /// </summary>
 public sealed class FirebaseInit : Component
 {
@@ -43,7 +43,6 @@ public sealed class FirebaseInit : Component
             {
                 Log.Error($"Could not resolve all app-platform dependencies: {status}. The app quits.");
                 EngineRun.Current.RequestQuit(1);
-                return;
             }
             S.Initialized = true;
             Log.Info("FirebaseInit initialization complete!");

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Orvane.Engine.Runtime;
+using Orvane.Foundation.Config;
+using Orvane.Foundation.Device;
 using Orvane.Foundation.Runtime;
 using Orvane.Services.AppPlatform;
 using Orvane.Services.Storage;
@@ -87,6 +89,11 @@ public static class Analytics
             {
                 Init();
             }
+            if (Settings.Current.Analytics.Platform)
+            {
+                props = new Dictionary<string, object?>(props) { [PlatformProperty] = PlatformName() };
+                asEmpty = false;
+            }
             Product.LogEvent(evt, props);
             EngineService.LogEvent(evt, props);
             FirebaseInit.Track(evt, asEmpty ? [] : ToParameters(props));
@@ -96,6 +103,17 @@ public static class Analytics
             Log.Warning($"analytics event {evt} not recorded: {ex.Message}");
         }
     }
+
+    /// <summary>The property that names the running system, when the settings ask for it.</summary>
+    public const string PlatformProperty = "platform";
+
+    public static string PlatformName() =>
+        DeviceServices.Current.Device.IsAndroid ? "Android"
+        : OperatingSystem.IsIOS() ? "iOS"
+        : OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : "Other";
 
     /// <summary>The app platform takes texts, integers and doubles; booleans and other values stay out.</summary>
     public static List<EventParameter> ToParameters(IReadOnlyDictionary<string, object?> props)

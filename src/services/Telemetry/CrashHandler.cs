@@ -1,5 +1,6 @@
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
 using Orvane.Foundation.Runtime;
 using Orvane.Services.AppPlatform;
 
@@ -7,8 +8,8 @@ namespace Orvane.Services.Telemetry;
 
 /// <summary>
 /// Forwards every exception to the crash reporter and, while a game is in progress, ends the
-/// app so that a game never goes on in a broken state. Exceptions always reach the local log
-/// as well, whether or not crash collection is on.
+/// app so that a game never goes on in a broken state. Once hooked it is the log's handler:
+/// ordinary lines go on to the handler it replaced, exceptions go to the crash reporter only.
 /// </summary>
 public sealed class CrashHandler : Component
 {
@@ -72,7 +73,6 @@ public sealed class CrashHandler : Component
     private static void LogException(LogEntry entry)
     {
         S.LastHandled = entry;
-        S.DefaultLogHandler?.Invoke(entry);
         LogAndQuit("Orvane CrashHandler.LogException", entry.Exception ?? new InvalidOperationException(entry.Message));
     }
 
@@ -102,6 +102,31 @@ public sealed class CrashHandler : Component
         {
             run.MainThread.Post(() => run.RequestQuit(-1));
         }
+    }
+
+    /// <summary>A test aid: does nothing.</summary>
+    public void ThrowExceptions()
+    {
+    }
+
+    /// <summary>
+    /// A test aid: a frame from now, raises and catches one exception, then raises one that it
+    /// leaves to the sequence's host, which logs it as an exception like any other.
+    /// </summary>
+    public void ThrowExceptionsOnSequence() => Run(ThrowingSteps());
+
+    private static IEnumerable<Wait> ThrowingSteps()
+    {
+        yield return Wait.NextFrame;
+        try
+        {
+            throw new InvalidOperationException("Caught exception on coroutine.  (NOT EXPECTED)");
+        }
+        catch (InvalidOperationException)
+        {
+            // Caught on purpose: this one must never be reported.
+        }
+        throw new InvalidOperationException("Unhandled Exception on coroutine.  (EXPECTED 4)");
     }
 
     public static void LogAndQuit(string logStr, Exception xc)

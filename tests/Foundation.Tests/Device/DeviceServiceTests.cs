@@ -140,22 +140,4 @@ public sealed class DeviceServiceTests
         d.RunFor(0.5f);
         Assert.Equal([DeviceOrientation.LandscapeLeft], seen);
     }
-
-    [Fact]
-    public void The_singleton_manager_sets_up_once_and_a_duplicate_only_prepares_its_canvas()
-    {
-        using var d = TestRun.Start();
-        Phone();
-        var prepared = new List<string>();
-        SingletonManager.PrepareTransitionView = canvas => prepared.Add(canvas.Name);
-        var first = d.Add(new SingletonManager { popupCanvas = d.Scene.Root.Add(new Orvane.Engine.Scene.Node("canvas 1")) });
-        d.Step();
-        Assert.NotNull(first.Monitor);
-        Assert.True(Vibration.isInitialized);
-        var second = d.Add(new SingletonManager { popupCanvas = d.Scene.Root.Add(new Orvane.Engine.Scene.Node("canvas 2")) }, "again");
-        Assert.True(second.IsDestroyed);
-        Assert.Same(first, SingletonManager.instance);
-        Assert.Equal(["canvas 1", "canvas 2"], prepared);
-        Assert.Equal(60, DeviceServices.Current.TargetFrameRate);
-    }
 }

@@ -70,6 +70,37 @@ public sealed class SignalTests
         Assert.Single(signal.Listeners);
     }
 
+    [Theory]
+    [InlineData("A", "C", "A B D")]
+    [InlineData("B", "B", "A B C D")]
+    [InlineData("C", "A", "A B C D")]
+    public void A_listener_removed_during_a_walk_leaves_at_once(string remover, string removed, string called)
+    {
+        var signal = new Ping();
+        var log = new List<string>();
+        var listeners = new Dictionary<string, Signal.SignalDelegate>();
+        foreach (var name in new[] { "A", "B", "C", "D" })
+        {
+            listeners[name] = () =>
+            {
+                log.Add(name);
+                if (name == remover)
+                {
+                    signal.RemoveListener(listeners[removed]);
+                }
+            };
+            signal.AddListener(listeners[name], ListenerType.Every);
+        }
+
+        signal.Invoke();
+        Assert.Equal(called, string.Join(" ", log));
+        Assert.Equal(3, signal.Listeners.Count);
+        log.Clear();
+        signal.Invoke();
+        Assert.DoesNotContain(removed, log);
+        Assert.Equal(3, log.Count);
+    }
+
     [Fact]
     public void A_listener_that_throws_stops_that_walk_but_a_once_listener_it_followed_is_not_called_again()
     {
@@ -145,7 +176,7 @@ public sealed class SignalTests
     public void ListenTo_refuses_a_class_that_is_not_a_signal()
     {
         var error = Assert.Throws<ArgumentException>(() => new ListenTo(typeof(string)));
-        Assert.StartsWith("Attempted to bind to unknown signal. Did you mean to ListenTo System.String ?", error.Message);
+        Assert.Equal("Attempted to bind to unknown signal. Did you mean to ListenTo System.String ?", error.Message);
         Assert.Throws<ArgumentNullException>(() => new ListenTo(null!));
     }
 

@@ -1,6 +1,7 @@
 using Orvane.Engine.Audio;
 using Orvane.Engine.Runtime;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Icons;
 
 namespace Orvane.Presentation.Tests.Audio;
 
@@ -70,12 +71,75 @@ public sealed class AudioPanelTests
         run.Driver.Tap("hapticToggle");
         run.Driver.Step();
         Assert.False(AudioModel.hapticEnabled);
-        Assert.Equal(AudioPanel.HapticOffText, panel.hapticLabel!.Text);
+        Assert.Equal(AudioPanel.HapticOffText, panel.tm_hapticLabel!.Text);
         Assert.Empty(device.Felt);
         run.Driver.Tap("hapticToggle");
         run.Driver.Step();
         Assert.Equal(["Medium"], device.Felt);
-        Assert.Equal(AudioPanel.HapticOnText, panel.hapticLabel.Text);
+        Assert.Equal(AudioPanel.HapticOnText, panel.tm_hapticLabel.Text);
+
+        // Without the caption the view wires, the other text kind takes it.
+        panel.hapticLabel = panel.tm_hapticLabel;
+        panel.tm_hapticLabel = null;
+        panel.toggleHaptic();
+        Assert.Equal(AudioPanel.HapticOffText, panel.hapticLabel.Text);
+    }
+
+    [Fact]
+    public void A_switched_off_sound_fills_its_slider_in_the_off_colour_over_a_faint_background()
+    {
+        var (run, panel, _) = Open();
+        using var _r = run;
+        var (on, off) = (panel.colorSliderEnabled, panel.colorSliderDisabled);
+        Assert.Equal(on, panel.musicSliderFill!.Color);
+        Assert.Equal(on with { A = 0.25f }, panel.musicSliderBG!.Color);
+
+        panel.toggleAudio();
+        run.Seconds(0.5f);
+        Assert.Equal(off, panel.audioSliderFill!.Color);
+        Assert.Equal(off with { A = 0.25f }, panel.audioSliderBG!.Color);
+        Assert.Equal(1, panel.audioSlider!.GetComponent<Engine.Drawing.Group>()?.Alpha ?? 1);
+        // The switches slide over to their colours.
+        Assert.True(Near(off, panel.audioToggleBtn!.Track.Color));
+        Assert.True(Near(on, panel.musicToggleBtn!.Track.Color));
+    }
+
+    [Fact]
+    public void With_sprite_swap_a_switch_shows_its_state_by_picture()
+    {
+        var (run, panel, _) = Open();
+        using var _r = run;
+        var (lit, dark) = (new IconArt(Icons.Icons.SoundOn), new IconArt(Icons.Icons.SoundOff));
+        panel.useSpriteSwapButtons = true;
+        panel.buttonImageEnabled = lit;
+        panel.buttonImageDisabled = dark;
+        panel.toggleMusic();
+        Assert.Same(dark, panel.musicToggleBtn!.Track.Art);
+        Assert.Same(lit, panel.audioToggleBtn!.Track.Art);
+        Assert.Same(lit, panel.hapticToggleBtn!.Track.Art);
+        panel.toggleMusic();
+        Assert.Same(lit, panel.musicToggleBtn.Track.Art);
+    }
+
+    [Fact]
+    public void A_layout_choice_handed_over_after_building_gets_its_own_room_above_DONE()
+    {
+        var (run, panel, _) = Open();
+        using var _r = run;
+        var done = run.Driver.Find("audioPanelDone");
+        var card = done.Parent!;
+        var shortCard = card.Size.Y;
+        panel.controlDelegate = new Layouts();
+        panel.updateFromModel(false);
+        run.Driver.Step();
+
+        var layout = run.Driver.Find("controlLayout");
+        Assert.True(layout.ActiveInHierarchy);
+        Assert.Equal("Buttons: Old (end)", panel.controlLabel!.Text);
+        var (track, button, last) = (run.Driver.Find("musicTrack").WorldRect, layout.WorldRect, done.WorldRect);
+        Assert.True(button.Max.Y <= track.Min.Y && last.Max.Y <= button.Min.Y, "the rows overlap");
+        Assert.True(card.WorldRect.Min.Y < last.Min.Y, "DONE hangs off the card");
+        Assert.True(card.Size.Y > shortCard);
     }
 
     [Fact]
@@ -107,6 +171,20 @@ public sealed class AudioPanelTests
         run.Seconds(0.5f);
         Assert.False(panel.Node.ActiveSelf);
         Assert.Equal(["shown", "hidden"], told);
+    }
+
+    private static bool Near(Engine.Drawing.Color a, Engine.Drawing.Color b) =>
+        MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))) < 0.01f;
+
+    private sealed class Layouts : IControlStyleDelegate
+    {
+        public string getControlStyleName() => "Buttons: Old (end)";
+
+        public void toggleControlStyle()
+        {
+        }
+
+        public bool allowControlStyleToggle() => true;
     }
 
     private sealed class Listener(List<string> told) : IAudioPanelDelegate

@@ -5,18 +5,19 @@ namespace Orvane.Presentation.Tests.Audio;
 public sealed class CrossfadeControlTests
 {
     [Fact]
-    public void A_fade_of_no_time_lands_on_a_positive_target_and_stops_at_zero()
+    public void A_fade_of_no_time_changes_nothing_but_stops_at_zero()
     {
         using var run = AudioRun.Start();
         var src = run.Source("music", 0.9f, loop: true);
         var fader = src.Node.AddComponent(new CrossfadeControl());
         src.Play();
         fader.fadeTo(0.4f, 0);
-        Assert.Equal(0.4f, src.Volume, 4);
+        Assert.Equal(0.9f, src.Volume, 4);
         Assert.True(src.IsPlaying);
+        Assert.False(fader.fadeActive);
         fader.fadeTo(0, 0);
         Assert.False(src.IsPlaying);
-        Assert.Equal(0.4f, src.Volume, 4);
+        Assert.Equal(0.9f, src.Volume, 4);
     }
 
     [Fact]
@@ -42,6 +43,7 @@ public sealed class CrossfadeControlTests
     public void The_model_crossfades_through_the_control_when_a_track_has_one()
     {
         using var run = AudioRun.Start();
+        AudioModel.loadSettings();
         var table = run.Table<AudioModel>();
         var a = run.Source("a", 0.8f, loop: true);
         var b = run.Source("b", 0.5f, loop: true);
@@ -52,6 +54,7 @@ public sealed class CrossfadeControlTests
         table.swapMusic(b, true);
         run.Seconds(0.5f);
         Assert.False(a.IsPlaying);
-        Assert.Equal(0.5f, b.Volume, 3);
+        // The control fades to the setting's curve; the scene level is not part of it.
+        Assert.Equal(AudioModel.EffectiveVolume(0.6f), b.Volume, 3);
     }
 }

@@ -26,6 +26,27 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void One_colour_sets_every_state_of_a_button_and_its_face_takes_the_state_it_is_in()
+    {
+        Button? button = null;
+        using var d = WidgetStage.Start(root => button = root.Add(Buttons.Text("TINT", () => { }, ButtonStyle.Secondary)).At(0.5f, 0.5f));
+        var blue = Engine.Drawing.Color.Hex("#3070C0");
+        var tinted = button!;
+        tinted.setColors(blue);
+        Assert.Equal(new ButtonColors(blue, Presentation.Colors.Colors.lighter(blue, 1), Presentation.Colors.Colors.darker(blue, 1), Presentation.Colors.Colors.darker(blue, 2)), tinted.Colors);
+
+        d.Step();
+        Assert.Equal(blue, tinted.Body.Color);
+        d.PointerDown(d.PointOf(tinted));
+        d.Step();
+        Assert.Equal(tinted.Colors!.Value.pressed, tinted.Body.Color);
+        d.PointerUp(d.PointOf(tinted));
+        tinted.Interactable = false;
+        d.Step();
+        Assert.Equal(tinted.Colors!.Value.disabled, tinted.Body.Color);
+    }
+
+    [Fact]
     public void A_press_dragged_off_the_button_does_not_click()
     {
         var clicks = 0;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orvane.Foundation.Config;
 using Orvane.Foundation.Runtime;
 using Orvane.Services.AppPlatform;
 using Orvane.Services.Storage;
@@ -57,6 +58,35 @@ public sealed class AnalyticsTests
         Assert.Contains(parsed, e => e.GetProperty("service").GetString() == "app" && e.TryGetProperty("userProperty", out var p) && p.GetString() == "oplayedCash" &&
             e.GetProperty("value").GetString() == "3");
         Assert.Contains(parsed, e => e.TryGetProperty("event", out var ev) && ev.GetString() == "app_open");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_event_names_the_platform_when_the_settings_ask(bool configured)
+    {
+        using var folder = new TempFolder();
+        using var d = TestRun.Start(folder.Path);
+        d.Run.Resources.Add(Settings.ResourceName, Settings.Default.With("analytics", $$"""{ "platform": {{(configured ? "true" : "false")}} }"""));
+        d.Add(new FirebaseInit());
+        d.Step(3);
+        var caller = new Dictionary<string, object?> { ["score"] = 5 };
+        Analytics.track("view Home");
+        Analytics.track("game Done", caller);
+
+        var events = File.ReadAllLines(folder.File("analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.TryGetProperty("event", out var ev) && ev.GetString() != "app_open").ToList();
+        Assert.Equal(6, events.Count);
+        foreach (var e in events)
+        {
+            var props = e.GetProperty(e.GetProperty("service").GetString() == "app" ? "params" : "props");
+            Assert.Equal(configured, props.TryGetProperty("platform", out var platform));
+            if (configured)
+            {
+                Assert.Equal(Analytics.PlatformName(), platform.GetString());
+            }
+        }
+        Assert.Single(caller);
     }
 
     [Fact]

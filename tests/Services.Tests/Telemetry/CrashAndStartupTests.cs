@@ -24,7 +24,7 @@ public sealed class CrashAndStartupTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(false, false)]
-    public void An_exception_reaches_the_local_log_is_reported_when_collected_and_ends_a_game(bool collect, bool inGame)
+    public void An_exception_goes_to_the_crash_reporter_not_the_local_log_and_ends_a_game(bool collect, bool inGame)
     {
         using var folder = new TempFolder();
         using var d = TestRun.Start(folder.Path);
@@ -33,7 +33,8 @@ public sealed class CrashAndStartupTests
         Log.Exception(new InvalidOperationException("deal went wrong"));
         Log.Error("an ordinary error line");
 
-        Assert.Contains(local, e => e.Level == LogLevel.Exception && e.Exception?.Message == "deal went wrong");
+        Assert.DoesNotContain(local, e => e.Level == LogLevel.Exception);
+        Assert.Contains(local, e => e.Level == LogLevel.Error && e.Message == "an ordinary error line");
         Assert.Equal(inGame, d.Run.QuitRequested);
         Assert.Equal(inGame ? -1 : 0, d.Run.ExitCode);
         var crashes = folder.File("crashes.jsonl");
@@ -48,18 +49,34 @@ public sealed class CrashAndStartupTests
     }
 
     [Fact]
-    public void A_failed_dependency_check_asks_to_quit_and_leaves_the_platform_uninitialised()
+    public void The_sequence_test_aid_reports_only_the_exception_it_leaves_uncaught()
+    {
+        using var folder = new TempFolder();
+        using var d = TestRun.Start(folder.Path);
+        StartPlatform(d, collect: true);
+        var handler = d.Add(new CrashHandler(), "aids");
+        handler.ThrowExceptions();
+        handler.ThrowExceptionsOnSequence();
+        Assert.False(File.Exists(folder.File("crashes.jsonl")));
+        d.Step(2);
+        var messages = File.ReadAllLines(folder.File("crashes.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("message").GetString());
+        Assert.Equal(["Unhandled Exception on coroutine.  (EXPECTED 4)"], messages);
+    }
+
+    [Fact]
+    public void A_failed_dependency_check_asks_to_quit_and_goes_on_as_initialised_until_the_app_ends()
     {
         using var d = TestRun.Start();
-        PlatformServices.UseLocal(new PlatformSettings { Dependencies = DependencyStatus.UnavailableMissing });
+        var platform = PlatformServices.UseLocal(new PlatformSettings { Dependencies = DependencyStatus.UnavailableMissing });
         var ran = false;
         d.Add(new FirebaseInit());
         FirebaseInit.AddPostInitCallback(() => ran = true);
         d.Step(5);
         Assert.True(d.Run.QuitRequested);
-        Assert.False(FirebaseInit.initialized);
-        Assert.False(ran);
-        Assert.DoesNotContain(d.Run.Log.Recent, e => e.Message == "FirebaseInit initialization complete!");
+        Assert.True(FirebaseInit.initialized);
+        Assert.True(ran);
+        Assert.Contains(d.Run.Log.Recent, e => e.Message == "FirebaseInit initialization complete!");
+        Assert.Contains(platform.Events.Recent, line => line.Contains("\"app_open\"", StringComparison.Ordinal));
         Assert.Contains(d.Run.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("UnavailableMissing", StringComparison.Ordinal));
     }
 
