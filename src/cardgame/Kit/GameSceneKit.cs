@@ -7,6 +7,7 @@ using Orvane.CardGame.Summary;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -34,6 +35,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
     private readonly Dictionary<string, SummaryRow> summaryRows = new(StringComparer.Ordinal);
     private GameKitActions actions = new();
     private readonly Node bottomBar;
+    private readonly Node hudLayer;
 
     private GameSceneKit(Node root, GameKitOptions options)
     {
@@ -52,7 +54,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         Table.SizeDelta = new Vector2(-2 * HudBuilder.Margin, -(top + bottom));
         Table.AnchoredPosition = new Vector2(0, (bottom - top) / 2);
 
-        var hudLayer = Lay.Stretched(root, "hud");
+        hudLayer = Lay.Stretched(root, "hud");
         bottomBar = hudLayer.Add(new Node("bottomBar"));
         bottomBar.AnchorMin = new Vector2(0, 0);
         bottomBar.AnchorMax = new Vector2(1, 0);
@@ -180,6 +182,18 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     /// <summary>The game's score guide: a help screen headed "SCORE GUIDE" holding the book.</summary>
     public HelpScreen AddScoreGuide(HelpBook book) => AddHelpScreen("SCORE GUIDE", "scoreGuide").AddBook(book);
+
+    /// <summary>
+    /// The scene's screen shake, for a game whose big moments jolt the screen: it shakes the table
+    /// and the bars together. The ranges are in canvas units, wide enough that even the short small
+    /// jolt, which the smoothing keeps to a fraction of its range, shows on a phone.
+    /// </summary>
+    public ScreenShakeUI AddScreenShake() => Root.AddComponent(new ScreenShakeUI
+    {
+        shakeRange = new Vector2(48, 60),
+        currentShakeRange = 48,
+        shakeParents = [Table, hudLayer],
+    });
 
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);

@@ -48,6 +48,8 @@ public static class ZephloScene
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
+        // A royal flush, five of a kind and the upper bonus shake the table and the bars.
+        kit.AddScreenShake();
         var hud = (ZephloTimerView)kit.Hud;
         hud.countdownView = kit.Countdown;
         hud.perfectGameLabel = kit.AddBonusLabel();
