@@ -35,9 +35,6 @@ public sealed record GameKitOptions
     /// <summary>Room the game keeps under the summary's title for a part of its own (a recap, statistics); none when 0.</summary>
     public float SummaryTopHeight { get; init; }
 
-    /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
-    public bool CountdownOnWarnings { get; init; }
-
     /// <summary>The game's sound table, whose music the sound panel's track button changes.</summary>
     public AudioModel? MusicAudio { get; init; }
 

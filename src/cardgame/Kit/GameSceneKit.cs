@@ -66,15 +66,6 @@ public sealed class GameSceneKit : IPauseViewDelegate
         Fx = Lay.Stretched(root, "fx");
         Fx.AddComponent(new Group { BlocksTouches = false });
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
-        Countdown = CountdownBuilder.Build(Fx);
-        if (options.CountdownOnWarnings)
-        {
-            Hud.WarningFired += (warning, amount) =>
-            {
-                var minutes = warning is HudWarning.Minutes or HudWarning.OneMinute;
-                Countdown.show(minutes ? amount : 0, minutes ? 0 : amount);
-            };
-        }
 
         var dialogs = Lay.Stretched(root, "dialogs");
         var panelLayer = Lay.Stretched(root, "soundPanel");
@@ -107,7 +98,13 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     public GameTimerView Hud { get; }
 
-    public GameTimerCountdownView Countdown { get; }
+    private GameTimerCountdownView? countdown;
+
+    /// <summary>
+    /// The large minutes-left and seconds-left overlay, in the effect layer, for a game whose HUD
+    /// announces the time with it (the HUD's own warning rule calls it); made on the first ask.
+    /// </summary>
+    public GameTimerCountdownView AddCountdown() => countdown ??= CountdownBuilder.Build(Fx);
 
     public SolitairePauseView PauseView { get; }
 

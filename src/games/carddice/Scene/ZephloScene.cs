@@ -51,7 +51,7 @@ public static class ZephloScene
         // A royal flush, five of a kind and the upper bonus shake the table and the bars.
         kit.AddScreenShake();
         var hud = (ZephloTimerView)kit.Hud;
-        hud.countdownView = kit.Countdown;
+        hud.countdownView = kit.AddCountdown();
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);
