@@ -8,6 +8,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Effects;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -47,14 +48,16 @@ public sealed class GameSceneKit : IPauseViewDelegate
         SummaryAudio = sounds.Add(new Node("summary")).AddComponent(new SummaryAudioModel());
         HelpAudio = sounds.Add(new Node("help")).AddComponent(new FTUEAudioModel());
 
-        Table = root.Add(new Node("table"));
+        // The table, the bars and their effects: the area the screen fitter fits to the device.
+        var playArea = Lay.Stretched(root, "play area");
+        Table = playArea.Add(new Node("table"));
         Table.Stretch();
         var top = HudBuilder.Margin + HudBuilder.BarHeight + Spacing.Small;
         var bottom = HudBuilder.Margin + BottomBarHeight + Spacing.Small;
         Table.SizeDelta = new Vector2(-2 * HudBuilder.Margin, -(top + bottom));
         Table.AnchoredPosition = new Vector2(0, (bottom - top) / 2);
 
-        hudLayer = Lay.Stretched(root, "hud");
+        hudLayer = Lay.Stretched(playArea, "hud");
         bottomBar = hudLayer.Add(new Node("bottomBar"));
         bottomBar.AnchorMin = new Vector2(0, 0);
         bottomBar.AnchorMax = new Vector2(1, 0);
@@ -63,7 +66,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         bottomBar.AnchoredPosition = new Vector2(0, HudBuilder.Margin);
         bottomBar.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
 
-        Fx = Lay.Stretched(root, "fx");
+        Fx = Lay.Stretched(playArea, "fx");
         Fx.AddComponent(new Group { BlocksTouches = false });
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
 
@@ -79,6 +82,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
         SummaryParts = summaryParts;
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
+        // A scene loaded wide already has the wider tablet canvas, and the games lay their tables
+        // out across it: on a wide screen the play area keeps the whole width.
+        ScreenFitter = playArea.AddComponent(new SmartCanvas { tabletAnchorsMin = Vector2.Zero, tabletAnchorsMax = Vector2.One });
     }
 
     /// <summary>Builds the furniture over the whole of <paramref name="root"/> (a scene's root).</summary>
@@ -97,6 +103,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
     public Node Fx { get; }
 
     public GameTimerView Hud { get; }
+
+    /// <summary>Fits the play area to the device once: the safe-area inset, or the tablet column on a wide screen.</summary>
+    public SmartCanvas ScreenFitter { get; }
 
     private GameTimerCountdownView? countdown;
 
