@@ -11,6 +11,7 @@ using Orvane.Home.Rules;
 using Orvane.Home.Titles;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using Orvane.Services.Progress;
@@ -55,6 +56,9 @@ public static class HomeSceneBuilder
         back.Stretch();
         var front = root.Add(new Node("front panel"));
         front.Stretch();
+        // Fitted to the device like a game's play area: the safe-area inset on a phone; a wide
+        // screen already has the tablet canvas, whose width the home lays out across.
+        front.AddComponent(new SmartCanvas { tabletAnchorsMin = Vector2.Zero, tabletAnchorsMax = Vector2.One });
         var overlays = root.Add(new Node("overlays"));
         overlays.Stretch();
 

@@ -29,6 +29,7 @@ public sealed class HomeScreenTests
         }
         // Tournaments are off: no tournament button anywhere.
         Assert.Null(app.TryFind(HomeSceneBuilder.TournamentTag));
+        Assert.Equal("front panel", Orvane.Presentation.Screen.SmartCanvas.Instance?.Node.Name);
         Assert.Empty(app.Faults);
     }
 
