@@ -76,8 +76,27 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
     protected virtual Color leaveWipeColor => Color.Black;
 
-    /// <summary>Whether leaving from the summary first cuts the sounds still ringing out.</summary>
-    protected virtual bool stopsTrailingSoundsOnLeave => false;
+    /// <summary>Whether the summary's own way home takes the game's <see cref="transitionColor"/> (else keeps its own).</summary>
+    protected virtual bool summaryTakesTransitionColor => true;
+
+    /// <summary>
+    /// Whether a new deal opens with the pre-game music (the chosen track, or the other one than
+    /// last game in shuffle); else the game starts its one <c>music</c> track from the top.
+    /// </summary>
+    protected virtual bool dealsToPregameMusic => true;
+
+    /// <summary>Starts the music of a new deal.</summary>
+    protected void startDealMusic()
+    {
+        if (dealsToPregameMusic)
+        {
+            audioModel.PlayMusicPregame();
+        }
+        else
+        {
+            audioModel.PlayMusic(audioModel.music, animated: true, forceRestart: true);
+        }
+    }
 
     /// <summary>Copies the session's defaults into its current values.</summary>
     protected abstract void setDefaultParams();
@@ -264,7 +283,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     private IEnumerable<Wait> DealSteps(float time)
     {
         firstInput = false;
-        audioModel.PlayMusicPregame();
+        startDealMusic();
         cardsDealt = true;
         if (time > 0)
         {
@@ -403,7 +422,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         var averageOld = stats.getAverageScore((int)statsConfig);
         stats.trackGamePlayed((int)statsConfig, score, reason == EndGameReason.Complete);
         var averageNew = stats.getAverageScore((int)statsConfig);
-        scoreSummaryView.setTransitionColor(transitionColor);
+        if (summaryTakesTransitionColor)
+        {
+            scoreSummaryView.setTransitionColor(transitionColor);
+        }
         scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
         var properties = new Dictionary<string, object?>
         {
@@ -471,22 +493,15 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             var score = session.roundedScore;
             TransitionView.ShowBlocker(transitionColor, () =>
             {
-                stopTrailingSoundsOnLeave();
+                // The end-of-game sounds must not ring on into whatever takes over.
+                audioModel.StopTrailingSounds();
                 MultiplayerModel.ReportScore(score);
             }, true);
         }
         else
         {
-            stopTrailingSoundsOnLeave();
-            TransitionView.LoadScene(true, AppModel.HomeScene, leaveWipeColor);
-        }
-    }
-
-    private void stopTrailingSoundsOnLeave()
-    {
-        if (stopsTrailingSoundsOnLeave)
-        {
             audioModel.StopTrailingSounds();
+            TransitionView.LoadScene(true, AppModel.HomeScene, leaveWipeColor);
         }
     }
 

@@ -35,9 +35,6 @@ public sealed record GameKitOptions
     /// <summary>Room the game keeps under the summary's title for a part of its own (a recap, statistics); none when 0.</summary>
     public float SummaryTopHeight { get; init; }
 
-    /// <summary>Whether the clock's warnings also show the large time-left overlay.</summary>
-    public bool CountdownOnWarnings { get; init; }
-
     /// <summary>
     /// Whether the scene's dialogs speak through the signal bus: the pause screen, the settings
     /// dialog, the help steps and the end question open and close on the game-flow signals, and

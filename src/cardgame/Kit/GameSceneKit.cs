@@ -7,6 +7,8 @@ using Orvane.CardGame.Summary;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Effects;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -34,6 +36,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
     private readonly Dictionary<string, SummaryRow> summaryRows = new(StringComparer.Ordinal);
     private GameKitActions actions = new();
     private readonly Node bottomBar;
+    private readonly Node hudLayer;
 
     private GameSceneKit(Node root, GameKitOptions options)
     {
@@ -45,14 +48,16 @@ public sealed class GameSceneKit : IPauseViewDelegate
         SummaryAudio = sounds.Add(new Node("summary")).AddComponent(new SummaryAudioModel());
         HelpAudio = sounds.Add(new Node("help")).AddComponent(new FTUEAudioModel());
 
-        Table = root.Add(new Node("table"));
+        // The table, the bars and their effects: the area the screen fitter fits to the device.
+        var playArea = Lay.Stretched(root, "play area");
+        Table = playArea.Add(new Node("table"));
         Table.Stretch();
         var top = HudBuilder.Margin + HudBuilder.BarHeight + Spacing.Small;
         var bottom = HudBuilder.Margin + BottomBarHeight + Spacing.Small;
         Table.SizeDelta = new Vector2(-2 * HudBuilder.Margin, -(top + bottom));
         Table.AnchoredPosition = new Vector2(0, (bottom - top) / 2);
 
-        var hudLayer = Lay.Stretched(root, "hud");
+        hudLayer = Lay.Stretched(playArea, "hud");
         bottomBar = hudLayer.Add(new Node("bottomBar"));
         bottomBar.AnchorMin = new Vector2(0, 0);
         bottomBar.AnchorMax = new Vector2(1, 0);
@@ -61,18 +66,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
         bottomBar.AnchoredPosition = new Vector2(0, HudBuilder.Margin);
         bottomBar.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
 
-        Fx = Lay.Stretched(root, "fx");
+        Fx = Lay.Stretched(playArea, "fx");
         Fx.AddComponent(new Group { BlocksTouches = false });
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
-        Countdown = CountdownBuilder.Build(Fx);
-        if (options.CountdownOnWarnings)
-        {
-            Hud.WarningFired += (warning, amount) =>
-            {
-                var minutes = warning is HudWarning.Minutes or HudWarning.OneMinute;
-                Countdown.show(minutes ? amount : 0, minutes ? 0 : amount);
-            };
-        }
 
         var dialogs = Lay.Stretched(root, "dialogs");
         var panelLayer = Lay.Stretched(root, "soundPanel");
@@ -99,6 +95,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
         SummaryParts = summaryParts;
         // The sound panel opens over the pause dialog.
         panelLayer.SetAsLastSibling();
+        // A scene loaded wide already has the wider tablet canvas, and the games lay their tables
+        // out across it: on a wide screen the play area keeps the whole width.
+        ScreenFitter = playArea.AddComponent(new SmartCanvas { tabletAnchorsMin = Vector2.Zero, tabletAnchorsMax = Vector2.One });
     }
 
     /// <summary>Builds the furniture over the whole of <paramref name="root"/> (a scene's root).</summary>
@@ -118,7 +117,16 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     public GameTimerView Hud { get; }
 
-    public GameTimerCountdownView Countdown { get; }
+    /// <summary>Fits the play area to the device once: the safe-area inset, or the tablet column on a wide screen.</summary>
+    public SmartCanvas ScreenFitter { get; }
+
+    private GameTimerCountdownView? countdown;
+
+    /// <summary>
+    /// The large minutes-left and seconds-left overlay, in the effect layer, for a game whose HUD
+    /// announces the time with it (the HUD's own warning rule calls it); made on the first ask.
+    /// </summary>
+    public GameTimerCountdownView AddCountdown() => countdown ??= CountdownBuilder.Build(Fx);
 
     private readonly SolitairePauseView? pauseView;
     private readonly CommonPauseGameDialog? pauseScreen;
@@ -217,6 +225,18 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
     /// <summary>The big number of the last five seconds, in the effect layer; it listens to the countdown signal.</summary>
     public CountDownView AddCountDown() => CountdownBuilder.CountDown(Fx);
+
+    /// <summary>
+    /// The scene's screen shake, for a game whose big moments jolt the screen: it shakes the table
+    /// and the bars together. The ranges are in canvas units, wide enough that even the short small
+    /// jolt, which the smoothing keeps to a fraction of its range, shows on a phone.
+    /// </summary>
+    public ScreenShakeUI AddScreenShake() => Root.AddComponent(new ScreenShakeUI
+    {
+        shakeRange = new Vector2(48, 60),
+        currentShakeRange = 48,
+        shakeParents = [Table, hudLayer],
+    });
 
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);

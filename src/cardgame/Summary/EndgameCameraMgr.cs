@@ -7,10 +7,11 @@ namespace Orvane.CardGame.Summary;
 
 /// <summary>
 /// The frozen, blurred game behind the summary. The summary's backdrop blurs everything drawn
-/// before it; once the blur ramp has run, the game layers stop taking input and stay as they
-/// are (the game's clock and input are already closed at the end), so the picture behind is a
-/// still one. The blur itself stays on: the engine redraws a frame only when something changed,
-/// so a still, blurred game costs nothing while the summary waits.
+/// before it; once the blur ramp has run, the game layers stop taking input and their picture is
+/// held as it was, so nothing still moving on the table (a card settling, a spark, a label) is
+/// drawn any more and the backdrop is the last blurred picture of the game. The blur itself
+/// stays on: the engine redraws a frame only when something changed, so a still, blurred game
+/// costs nothing while the summary waits.
 /// </summary>
 public class EndgameCameraMgr : Component
 {
@@ -29,6 +30,7 @@ public class EndgameCameraMgr : Component
     public bool isFrozen { get; private set; }
 
     private readonly List<Group> frozenGroups = [];
+    private readonly List<FrozenPicture> frozenPictures = [];
 
     protected override void OnShown()
     {
@@ -71,6 +73,14 @@ public class EndgameCameraMgr : Component
             }
         }
         frozenGroups.Clear();
+        foreach (var p in frozenPictures)
+        {
+            if (!p.IsDestroyed)
+            {
+                p.Thaw();
+            }
+        }
+        frozenPictures.Clear();
         blur?.Enabled = false;
     }
 
@@ -103,6 +113,9 @@ public class EndgameCameraMgr : Component
                 group.Interactable = false;
                 frozenGroups.Add(group);
             }
+            var picture = layer.GetComponent<FrozenPicture>() ?? layer.AddComponent(new FrozenPicture());
+            picture.Freeze();
+            frozenPictures.Add(picture);
         }
     }
 }

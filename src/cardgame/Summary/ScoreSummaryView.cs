@@ -418,6 +418,15 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
         if (mark is not null)
         {
+            // The mark takes the row's colour too: its own gold would read as another record.
+            if (mark is Label markLabel)
+            {
+                markLabel.TextColor = color with { A = 1 };
+            }
+            else
+            {
+                mark.Color = color;
+            }
             mark.Alpha = 0;
             if (isNew)
             {

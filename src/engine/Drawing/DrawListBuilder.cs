@@ -21,10 +21,14 @@ internal static class DrawListBuilder
         var rotation = node.Rotation;
         perspective |= rotation.X != 0 || rotation.Y != 0;
         Graphic? first = null;
+        FrozenPicture? frozen = null;
         foreach (var c in node.Components)
         {
             switch (c)
             {
+                case FrozenPicture { Enabled: true } f:
+                    frozen = f;
+                    break;
                 case Group { Enabled: true } g:
                     alpha *= g.Alpha;
                     break;
@@ -48,6 +52,11 @@ internal static class DrawListBuilder
         {
             return;
         }
+        if (frozen is not null && frozen.Replay(list))
+        {
+            return;
+        }
+        var start = list.Count;
         if (first is not null)
         {
             var ctx = new DrawContext(list, node, world, alpha, clip, perspective);
@@ -63,6 +72,10 @@ internal static class DrawListBuilder
         for (var i = 0; i < children.Count; i++)
         {
             Walk(list, children[i], world, alpha, clip, perspective);
+        }
+        if (frozen is { WantsRecord: true })
+        {
+            frozen.Record(list, start);
         }
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvane.CardGame.Art;
+using Orvane.CardGame.Factory;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Signals.GameFlow;
@@ -9,6 +11,8 @@ using Orvane.Home.Controller;
 using Orvane.Home.Rules;
 using Orvane.Home.Titles;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using Orvane.Services.Progress;
@@ -30,6 +34,7 @@ public static class HomeSceneBuilder
     public const string SettingsTag = "open settings";
     public const string RulesTag = "open rules";
     public const string ScoresTag = "open score guide";
+    public const string CardBacksTag = "open card backs";
     public const string PlayTag = "PLAY";
     public const string TournamentTag = "TOURNAMENT";
 
@@ -52,6 +57,9 @@ public static class HomeSceneBuilder
         back.Stretch();
         var front = root.Add(new Node("front panel"));
         front.Stretch();
+        // Fitted to the device like a game's play area: the safe-area inset on a phone; a wide
+        // screen already has the tablet canvas, whose width the home lays out across.
+        front.AddComponent(new SmartCanvas { tabletAnchorsMin = Vector2.Zero, tabletAnchorsMax = Vector2.One });
         var overlays = root.Add(new Node("overlays"));
         overlays.Stretch();
 
@@ -112,6 +120,7 @@ public static class HomeSceneBuilder
             tournament.SetActive(TournamentEnabled);
         }
 
+        controller.actionSheet = CardBackSheet(overlays, controller);
         buttons.AddRange(BuildBar(front, controller));
 
         var promo = front.Add(new Node("promo strip"));
@@ -194,6 +203,23 @@ public static class HomeSceneBuilder
         front.Add(badge.At(0.5f, 0, 0, 720));
     }
 
+    /// <summary>
+    /// The settings sheet: the design on the back of every card. A choice is kept in the
+    /// preferences, where each table's card factory reads it, and closes the sheet.
+    /// </summary>
+    private static ActionSheet CardBackSheet(Node overlays, HomeScreenController controller)
+    {
+        var sheet = ActionSheet.Create(overlays, "CARD BACK", []);
+        var width = 1080 - 2 * Spacing.Medium - 2 * Spacing.Large;
+        sheet.buttonPrefab = (text, design) => Buttons.Text(text, () =>
+        {
+            EngineRun.Current.Preferences.SetInt(VisibleCards.CustomCardBackKey, design);
+            controller.hidePanel();
+        }, ButtonStyle.Secondary, width);
+        sheet.setup([.. CardBackDesign.All.Select(d => d.Name)]);
+        return sheet;
+    }
+
     private static IEnumerable<Button> BuildBar(Node front, HomeScreenController controller)
     {
         (Orvane.Presentation.Icons.Icon Icon, string Tag, string Caption, Action Click)[] items =
@@ -201,8 +227,13 @@ public static class HomeSceneBuilder
             (IconSet.Settings, SettingsTag, "SETTINGS", controller.showSettings),
             (IconSet.Help, RulesTag, "RULES", controller.showRules),
             (IconSet.Star, ScoresTag, "SCORES", controller.showScoreGuide),
+            (IconSet.Cards, CardBacksTag, "CARDS", () =>
+            {
+                controller.showPanel();
+                controller.actionSheet?.show(true, controller);
+            }),
         ];
-        var bar = front.Add(new Row(Spacing.XLarge + 40).At(0.5f, 0, 0, BarY));
+        var bar = front.Add(new Row(Spacing.XLarge).At(0.5f, 0, 0, BarY));
         foreach (var (icon, tag, caption, click) in items)
         {
             var cell = new Node($"bar {tag}") { SizeDelta = new Vector2(170, 190) };

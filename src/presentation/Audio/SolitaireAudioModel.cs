@@ -139,6 +139,50 @@ public class SolitaireAudioModel : AudioModel
 
     public bool useLegacyMusic() => musicTrackIndex != 2;
 
+    /// <summary>
+    /// A tool for filling a table from another while a scene is put together: takes the 35 sources
+    /// the card games share. The button tap, the pre-game and game music, the twenty-one stack
+    /// and bonus sounds and the two music switches stay this table's own.
+    /// </summary>
+    protected void copySharedSources(SolitaireAudioModel other)
+    {
+        deckDealt = other.deckDealt;
+        draw3 = other.draw3;
+        draw3Undo = other.draw3Undo;
+        dropCard = other.dropCard;
+        dropStack = other.dropStack;
+        endgameHide = other.endgameHide;
+        endgameShow = other.endgameShow;
+        flipCard = other.flipCard;
+        matchSolved = other.matchSolved;
+        outOfMoves = other.outOfMoves;
+        outOfTime = other.outOfTime;
+        gameDoneComplete = other.gameDoneComplete;
+        gameDoneManual = other.gameDoneManual;
+        gameDoneNoMoves = other.gameDoneNoMoves;
+        gameDoneTimeout = other.gameDoneTimeout;
+        highlightCard = other.highlightCard;
+        matchCards = other.matchCards;
+        moveCard = other.moveCard;
+        moveCollideStart = other.moveCollideStart;
+        moveCollideReturn = other.moveCollideReturn;
+        moveCollideHit = other.moveCollideHit;
+        moveStack = other.moveStack;
+        moveToFoundation = other.moveToFoundation;
+        clearStack = other.clearStack;
+        music = other.music;
+        pairCards = other.pairCards;
+        pickupCard = other.pickupCard;
+        placeCard = other.placeCard;
+        placeStack = other.placeStack;
+        redrawWaste = other.redrawWaste;
+        rejectMove = other.rejectMove;
+        selectCard = other.selectCard;
+        shakeCard = other.shakeCard;
+        throwCard = other.throwCard;
+        bustedStack = other.bustedStack;
+    }
+
     public override void StopTrailingSounds()
     {
         Stop(gameDoneComplete);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 
@@ -47,6 +48,7 @@ public sealed class ActionSheet : ModalView
         ActionSheet? sheet = null;
         var scrim = root.Add(new Node("scrim"));
         scrim.Stretch();
+        PastTheSides.Widen(scrim);
         scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         scrim.AddComponent(new TapHandler(() => sheet?.cancel()));
         var list = new Column(Spacing.Small);

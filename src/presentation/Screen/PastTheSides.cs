@@ -17,4 +17,14 @@ public static class PastTheSides
         stretched.SizeDelta += new Vector2(2 * Reach, 0);
         return stretched;
     }
+
+    /// <summary>
+    /// Sizes a stretched cover (centred on the canvas) to the whole window as it is now, so that
+    /// its own width is the window's: a cover that slides in by its width then clears every side.
+    /// </summary>
+    public static Node FitWindow(Node stretched, Vector2 canvas)
+    {
+        stretched.SizeDelta = Vector2.Max(ScreenMetrics.WindowInUnits - canvas, Vector2.Zero);
+        return stretched;
+    }
 }

@@ -48,6 +48,9 @@ public static class ScreenMetrics
         }
     }
 
+    /// <summary>The whole window in the current scene's canvas units: the canvas and the margins beside or above it.</summary>
+    public static Vector2 WindowInUnits => Pixels * UnitsPerPixel;
+
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 }

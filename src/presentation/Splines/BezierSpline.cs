@@ -219,8 +219,7 @@ public class BezierSpline : Component
             points[^1] = points[0];
             modes[^1] = modes[0];
         }
-        // The joint now in the deleted one's place (the last one when the end went).
-        EnforceMode(Math.Min(index / 3, modes.Count - 1) * 3);
+        EnforceMode(index / 3);
         if (loop)
         {
             EnforceMode(0);
@@ -257,7 +256,8 @@ public class BezierSpline : Component
     {
         if (!loop && Bezier.Approximately(t, 1))
         {
-            return Place(points[^1], useLocalPos);
+            // The end point as stored, in either space.
+            return points[^1];
         }
         var u = clampPercent(t);
         if (u >= 1)

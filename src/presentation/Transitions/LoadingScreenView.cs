@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -61,6 +62,7 @@ public sealed class LoadingScreenView : Component
     {
         var node = parent.Add(new Node("loading"));
         node.Stretch();
+        PastTheSides.Widen(node);
         var group = node.AddComponent(new Group());
         node.AddComponent(new Sprite(SolidArt.Instance, Palette.FeltDeep.WithAlpha(0.92f)) { TakesTouches = true });
         var pill = node.Add(new Panel(new Vector2(620, 300), PanelStyle.Dark)).At(0.5f, 0.5f);

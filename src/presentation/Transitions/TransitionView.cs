@@ -3,6 +3,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Foundation.Device;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Presentation.Transitions;
@@ -152,8 +153,8 @@ public sealed class TransitionView : Component
     private void _loadScene(string sceneName, Color color)
     {
         DeviceMonitor.highFPS();
-        var w = Node.Size.X;
         Cover(color);
+        var w = Node.Size.X;
         StopAllSequences();
         Run(Anims.interp(animTime, 0, animModeIn, p => Slide(w * (1 - p)), onDone: () =>
         {
@@ -198,6 +199,8 @@ public sealed class TransitionView : Component
 
     private void Cover(Color color)
     {
+        // A wide or tall window shows more than the canvas: the wipe spans the window, whatever its shape.
+        PastTheSides.FitWindow(Node, Node.Parent?.Size ?? Vector2.Zero);
         Node.SetActive(true);
         // Objects kept across scenes later than the wipe must not show through it.
         Node.SetAsLastSibling();

@@ -29,6 +29,7 @@ public sealed class HomeScreenTests
         }
         // Tournaments are off: no tournament button anywhere.
         Assert.Null(app.TryFind(HomeSceneBuilder.TournamentTag));
+        Assert.Equal("front panel", Orvane.Presentation.Screen.SmartCanvas.Instance?.Node.Name);
         Assert.Empty(app.Faults);
     }
 
@@ -93,4 +94,28 @@ public sealed class HomeScreenTests
         Assert.False(controller.scoreGuide.isVisible());
         Assert.False(controller.basicRules!.isVisible());
     }
+
+    [Fact]
+    public void The_card_back_sheet_keeps_the_chosen_design_for_the_tables_and_the_back_key_cancels_it()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike);
+        app.RunFor(2.5f);
+        var controller = app.Scene.Root.GetComponent<HomeScreenController>()!;
+        app.Tap(HomeSceneBuilder.CardBacksTag);
+        app.RunFor(0.7f);
+        Assert.True(controller.actionSheet!.shown);
+        app.Tap("Forest");
+        app.RunFor(0.5f);
+        Assert.False(controller.actionSheet.shown);
+        Assert.Equal(2, app.Run.Preferences.GetInt(Orvane.CardGame.Factory.VisibleCards.CustomCardBackKey, -1));
+
+        app.Tap(HomeSceneBuilder.CardBacksTag);
+        app.RunFor(0.7f);
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.False(controller.actionSheet.Node.ActiveSelf);
+        Assert.Equal(2, app.Run.Preferences.GetInt(Orvane.CardGame.Factory.VisibleCards.CustomCardBackKey, -1));
+        Assert.Empty(app.Faults);
+    }
 }
+

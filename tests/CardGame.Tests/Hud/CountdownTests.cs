@@ -17,7 +17,7 @@ public sealed class CountdownTests
     public void The_overlay_shows_minutes_over_their_words_or_the_seconds_alone(int mins, int secs, string? minutes, string? words, string? seconds)
     {
         using var stage = KitStage.Start();
-        var view = stage.Kit.Countdown;
+        var view = stage.Kit.AddCountdown();
         view.show(mins, secs);
         Assert.Equal(minutes is not null, view.minParent!.ActiveSelf);
         Assert.Equal(seconds is not null, view.secParent!.ActiveSelf);

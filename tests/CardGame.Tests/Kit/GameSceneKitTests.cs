@@ -166,4 +166,18 @@ public sealed class GameSceneKitTests
         Assert.InRange(bottom.Min.Y, 0, 60);
         Assert.Equal(canvas.X / 2, table.Center.X, 1);
     }
+
+    [Theory]
+    [InlineData(540, 960, 10)]
+    [InlineData(900, 1200, 0)]
+    public void The_screen_fitter_insets_the_play_area_on_a_phone_and_leaves_a_tablet_its_whole_width(int width, int height, float bottomInset)
+    {
+        using var stage = KitStage.Start(window: new Vector2(width, height));
+        var area = stage.Kit.ScreenFitter.Node;
+        Assert.Same(stage.Kit.ScreenFitter, Orvane.Presentation.Screen.SmartCanvas.Instance);
+        Assert.Same(area, stage.Kit.Table.Parent);
+        Assert.Equal((Vector2.Zero, Vector2.One), (area.AnchorMin, area.AnchorMax));
+        Assert.Equal(new Rect(0, bottomInset, stage.Driver.Scene.CanvasSize.X, stage.Driver.Scene.CanvasSize.Y - bottomInset), area.WorldRect);
+    }
 }
+

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Summary;
 using Orvane.CardGame.Tests.Kit;
+using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Runtime;
+using Orvane.Presentation.Colors;
 using Orvane.Services.Telemetry;
 using Orvane.Services.Tournament;
 
@@ -63,6 +67,9 @@ public sealed class ScoreSummaryViewTests
         Assert.True(audio.highScoreRow!.IsPlaying);
         Assert.Equal(1, view.dayScoreNew!.Alpha);
         Assert.Equal(0, view.highScoreNew!.Alpha);
+        // The marks take their row's colour: the new record's yellow, the best not beaten's grey.
+        Assert.Equal(Colors.yellowLt(), ((Label)view.dayScoreNew).TextColor);
+        Assert.Equal(Colors.grayVeryLight(), ((Label)view.highScoreNew).TextColor);
         Assert.False(view.isRevealing);
     }
 
@@ -103,6 +110,46 @@ public sealed class ScoreSummaryViewTests
         Assert.Equal(0, game.Saves);
         Assert.False(view.Node.ActiveInHierarchy);
         Assert.False(view.cameraMgr.isOn);
+    }
+
+    [Fact]
+    public void Once_the_blur_has_run_the_table_behind_is_a_still_picture_until_the_summary_lets_it_go()
+    {
+        Node? mover = null;
+        using var stage = KitStage.Start(fill: kit =>
+        {
+            mover = kit.Table.Add(new Node("mover") { SizeDelta = new Vector2(100, 100) });
+            mover.AddComponent(new Sprite(SolidArt.Instance));
+        });
+        var view = stage.Kit.Summary;
+        var game = new GameCalls();
+        Show(view, game);
+        stage.Seconds(5);
+        Assert.True(view.cameraMgr!.isFrozen);
+
+        // What is drawn under the blur: the game's layers.
+        DrawItem[] Behind()
+        {
+            var list = new DrawList();
+            stage.Driver.Run.BuildDrawList(list);
+            var items = list.Items.ToArray();
+            return items[..Array.FindIndex(items, i => i.Kind == DrawKind.BlurBackdrop)];
+        }
+        var still = Behind();
+        mover!.AnchoredPosition += new Vector2(200, 50);
+        Assert.Equal(still, Behind());
+
+        view.newGame();
+        stage.Seconds(1);
+        DrawItem[] All()
+        {
+            var list = new DrawList();
+            stage.Driver.Run.BuildDrawList(list);
+            return list.Items.ToArray();
+        }
+        var before = All();
+        mover.AnchoredPosition += new Vector2(10, 0);
+        Assert.NotEqual(before, All());
     }
 
     [Fact]

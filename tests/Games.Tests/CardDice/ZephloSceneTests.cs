@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
@@ -49,6 +50,34 @@ public class ZephloSceneTests
         player.TapSlot(HandType.HandRoyalFlush);
         Assert.False(flare.ActiveInHierarchy);
         Assert.False(outline.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_royal_flush_of_the_tutorial_shakes_the_table_and_the_bars_visibly_and_puts_them_back_exactly()
+    {
+        using var app = Start(tutorialSeen: false);
+        var player = new ZephloPlayer(app);
+        player.Open();
+        player.TapSlot(HandType.HandFullHouse);
+        Assert.True(player.WaitForDecision());
+        var table = app.Find("table");
+        var bars = app.Find("hud");
+        var (tableRest, barsRest) = (table.WorldPosition, bars.WorldPosition);
+        float tableMost = 0, barsMost = 0;
+        player.HoldWhere(c => c.model.suit == Card.Suit.Hearts || c.model.val == Card.Value.Joker);
+        player.Discard();
+        bool Watch()
+        {
+            tableMost = MathF.Max(tableMost, Vector3.Distance(table.WorldPosition, tableRest));
+            barsMost = MathF.Max(barsMost, Vector3.Distance(bars.WorldPosition, barsRest));
+            return false;
+        }
+        Assert.True(app.RunUntil(() => Watch() || player.Game.acceptsSlot, 30));
+        app.RunUntil(Watch, 1.5f);
+        Assert.InRange(tableMost, 3, 40);
+        Assert.InRange(barsMost, 3, 40);
+        Assert.Equal(tableRest, table.WorldPosition);
+        Assert.Equal(barsRest, bars.WorldPosition);
     }
 
     [Fact]

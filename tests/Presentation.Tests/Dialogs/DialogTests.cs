@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Testing;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Tests.Widgets;
+using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Presentation.Tests.Dialogs;
@@ -117,5 +119,23 @@ public sealed class DialogTests
         d.Tap("Blue");
         d.Tap("CANCEL");
         Assert.Equal(["selected 1", "canceled"], receiver.Calls);
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_sheet_scrim_and_the_loading_overlay_cover_the_whole_window()
+    {
+        ActionSheet? sheet = null;
+        using var d = WidgetStage.Start(root =>
+        {
+            LoadingScreenView.Create(root);
+            sheet = ActionSheet.Create(root, "CARD BACK", ["Red", "Blue"]);
+        }, window: new Vector2(1920, 1080));
+        var scrim = sheet!.Node.Find("scrim")!;
+        sheet.show(false, null);
+        Assert.All(WidgetStage.WindowCorners(d), corner => Assert.Equal(scrim, d.Run.Input.HitTest(corner)));
+        sheet.hide(false);
+
+        LoadingScreenView.Show("Loading", animated: false);
+        Assert.All(WidgetStage.WindowCorners(d), corner => Assert.Equal(LoadingScreenView.Instance!.Node, d.Run.Input.HitTest(corner)));
     }
 }

@@ -145,6 +145,30 @@ public sealed class BezierSplineTests
     }
 
     [Fact]
+    public void Deleting_an_anchor_leaves_the_handles_of_the_joint_that_takes_its_place_as_they_were()
+    {
+        var spline = new BezierSpline();
+        spline.AddCurve();
+        spline.AddCurve();
+        spline.SetControlPointMode(6, Mode.Mirrored);
+        // Handles of the mirrored joint at 6 set apart by hand: only an edit of that joint puts them straight.
+        spline.points[5] = new Vector3(6, 1, 0);
+        var kept = spline.points.Where((_, i) => i is not (2 or 3 or 4)).ToList();
+        spline.DeleteSegment(3);
+        Assert.Equal(kept, spline.points);
+    }
+
+    [Fact]
+    public void The_end_of_an_open_path_is_its_last_point_as_stored_wherever_the_path_stands()
+    {
+        using var stage = Stage.Start();
+        var spline = Placed(stage);
+        spline.Node.LocalPosition = new Vector3(100, 50, 0);
+        Assert.Equal(new Vector3(4, 0, 0), spline.CalculatePoint(1, useLocalPos: false));
+        Near(new Vector3(103.5f, 50, 0), spline.CalculatePoint(0.8333333f, useLocalPos: false));
+    }
+
+    [Fact]
     public void Only_anchors_can_be_deleted() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new BezierSpline().DeleteSegment(2));
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Testing;
@@ -12,9 +13,9 @@ public sealed class TransitionViewTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private HeadlessDriver Start()
+    private HeadlessDriver Start(Vector2? window = null)
     {
-        var d = HeadlessDriver.Start(new RunOptions { Seed = 1, DataFolder = folder });
+        var d = HeadlessDriver.Start(new RunOptions { Seed = 1, DataFolder = folder, WindowPixels = window ?? new Vector2(540, 960) });
         d.Run.Scenes.Register("home", _ => { });
         d.Run.Scenes.Register("game", _ => { });
         TransitionView.Install();
@@ -101,5 +102,34 @@ public sealed class TransitionViewTests : IDisposable
         Assert.Equal(1, saved);
         Assert.Equal("game", d.Scene.Name);
         Assert.Throws<InvalidOperationException>(() => TransitionView.LoadScene(true, "nowhere"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(540, 1400, false)]
+    public void In_a_window_of_any_shape_the_wipe_and_the_blocker_slide_in_from_its_right_and_cover_it_whole(int width, int height, bool blocker)
+    {
+        using var d = Start(new Vector2(width, height));
+        var canvas = d.Scene.CanvasSize;
+        var (scale, _) = SkiaRenderer.Fit(canvas, d.Run.WindowPixels);
+        var half = d.Run.WindowPixels / scale / 2;
+        var centre = canvas / 2;
+        Vector2[] corners = [centre - half + Vector2.One, centre + half - Vector2.One, new(centre.X - half.X + 1, centre.Y + half.Y - 1), new(centre.X + half.X - 1, centre.Y - half.Y + 1)];
+        if (blocker)
+        {
+            TransitionView.ShowBlocker(Color.Black, null, animated: true);
+        }
+        else
+        {
+            TransitionView.LoadScene(true, "game", Color.White);
+        }
+        var view = TransitionView.Instance!;
+        // Entering from the right: the left of the window is still clear, the right already covered.
+        Assert.Null(d.Run.Input.HitTest(centre - new Vector2(half.X - 1, 0)));
+        d.RunFor(0.05f);
+        Assert.Equal(view.Node, d.Run.Input.HitTest(centre + new Vector2(half.X - 1, 0)));
+        d.RunFor(blocker ? 0.15f : 0.35f);
+        Assert.All(corners, corner => Assert.Equal(view.Node, d.Run.Input.HitTest(corner)));
     }
 }

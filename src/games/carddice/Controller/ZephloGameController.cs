@@ -110,6 +110,11 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     protected override void setDefaultParams() => session.setDefaultParams();
 
+    // The way home from play goes behind the game's green; the summary screen keeps its own black.
+    protected override Color leaveWipeColor => transitionColor;
+
+    protected override bool summaryTakesTransitionColor => false;
+
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
         session.addParams(Tools.getInt("GameMode", rules, -1));
 

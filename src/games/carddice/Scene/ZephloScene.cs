@@ -48,8 +48,10 @@ public static class ZephloScene
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
+        // A royal flush, five of a kind and the upper bonus shake the table and the bars.
+        kit.AddScreenShake();
         var hud = (ZephloTimerView)kit.Hud;
-        hud.countdownView = kit.Countdown;
+        hud.countdownView = kit.AddCountdown();
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);

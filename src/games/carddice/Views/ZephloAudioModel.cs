@@ -28,6 +28,9 @@ public sealed class ZephloAudioModel : SolitaireAudioModel
     public AudioSource[]? scoreSlotUpperBonus;
     public AudioSource[]? scoreSlotExtraBonus;
 
+    /// <summary>The table <see cref="copyOther"/> takes the shared sounds from.</summary>
+    public SolitaireAudioModel? other;
+
     protected override void BuildTable(SoundTableBuilder t)
     {
         base.BuildTable(t);
@@ -50,6 +53,18 @@ public sealed class ZephloAudioModel : SolitaireAudioModel
         scoreSlotHandWild ??= t.List(nameof(scoreSlotHandWild), Variants, 0.8f);
         scoreSlotUpperBonus ??= t.List(nameof(scoreSlotUpperBonus), Variants, 0.85f);
         scoreSlotExtraBonus ??= t.List(nameof(scoreSlotExtraBonus), Variants, 0.85f);
+    }
+
+    /// <summary>Takes the sounds the card games share from another table (a tool for putting the scene together).</summary>
+    public void copyFrom(SolitaireAudioModel other) => copySharedSources(other);
+
+    /// <summary><see cref="copyFrom"/> the table in <see cref="other"/>; nothing without one.</summary>
+    public void copyOther()
+    {
+        if (other is not null)
+        {
+            copyFrom(other);
+        }
     }
 
     /// <summary>The chimes of a fitting hand entered into a slot.</summary>

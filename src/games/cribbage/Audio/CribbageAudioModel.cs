@@ -24,6 +24,11 @@ public sealed class CribbageAudioModel : SolitaireAudioModel
     public AudioSource[]? scoreMugginsHand;
     public AudioSource[]? scoreMugginsCrib;
 
+    // Kept in the table for the counted combinations; the count itself plays its climbing scale.
+    public AudioSource[]? scoreFlush;
+    public AudioSource[]? scoreNibs;
+    public AudioSource[]? scoreNobs;
+
     protected override void BuildTable(SoundTableBuilder t)
     {
         base.BuildTable(t);
@@ -41,6 +46,9 @@ public sealed class CribbageAudioModel : SolitaireAudioModel
         scoreScaleCrib ??= t.List(nameof(scoreScaleCrib), ScaleSteps, 0.8f);
         scoreMugginsHand ??= t.List(nameof(scoreMugginsHand), ScaleSteps, 0.8f);
         scoreMugginsCrib ??= t.List(nameof(scoreMugginsCrib), ScaleSteps, 0.8f);
+        scoreFlush ??= t.List(nameof(scoreFlush), 2, 0.85f);
+        scoreNibs ??= t.List(nameof(scoreNibs), 1, 0.85f);
+        scoreNobs ??= t.List(nameof(scoreNobs), 1, 0.85f);
     }
 
     /// <summary>Entry <paramref name="index"/> of a list, clamped to it.</summary>

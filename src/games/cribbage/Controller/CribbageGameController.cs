@@ -142,10 +142,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
     protected override bool pauseDialogOnAppPause => TournamentEnabled;
 
-    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    // Leaving from the summary goes behind the game's own colour.
     protected override Orvane.Engine.Drawing.Color leaveWipeColor => transitionColor;
 
-    protected override bool stopsTrailingSoundsOnLeave => true;
+    /// <summary>Every deal opens with the one <c>music</c> track, from its top.</summary>
+    protected override bool dealsToPregameMusic => false;
 
     protected override void setDefaultParams() => session.setDefaultParams();
 

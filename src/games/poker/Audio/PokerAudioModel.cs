@@ -20,6 +20,9 @@ public sealed class PokerAudioModel : SolitaireAudioModel
     public AudioSource[]? clearStackStraightFlush;
     public AudioSource[]? clearStackRoyalFlush;
 
+    /// <summary>Takes the sounds the card games share from another table (a tool for putting the scene together).</summary>
+    public void copyFrom(SolitaireAudioModel other) => copySharedSources(other);
+
     protected override void BuildTable(SoundTableBuilder t)
     {
         base.BuildTable(t);

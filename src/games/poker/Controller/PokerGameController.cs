@@ -193,10 +193,8 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
-    // Leaving from the summary goes behind the game's own colour, with the trailing sounds cut.
+    // Leaving from the summary goes behind the game's own colour.
     protected override Color leaveWipeColor => transitionColor;
-
-    protected override bool stopsTrailingSoundsOnLeave => true;
 
     public override void timeout()
     {

@@ -31,6 +31,9 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
 
     protected ColumnsController() => fitCardStackCount = 8;
 
+    /// <summary>Spider and FreeCell open every deal with the one <c>music</c> track, from its top.</summary>
+    protected override bool dealsToPregameMusic => false;
+
     /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
     public IReadOnlyList<Card>? fixedDeal { get; set; }
 

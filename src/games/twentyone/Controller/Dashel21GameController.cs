@@ -95,6 +95,8 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
 
     protected override bool marksGameInProgress => false;
 
+    protected override Color leaveWipeColor => transitionColor;
+
     protected override string gameDoneEvent => "game Done Dashel21";
 
     protected override void addGameDoneProperties(Dictionary<string, object?> properties)

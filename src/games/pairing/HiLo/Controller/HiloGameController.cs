@@ -102,6 +102,8 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 
+    protected override Color leaveWipeColor => transitionColor;
+
     protected override void resetForDeal()
     {
         completing = false;

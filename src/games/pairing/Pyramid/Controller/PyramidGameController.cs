@@ -98,6 +98,9 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
     // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
     protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
 
+    /// <summary>Every deal opens with the one <c>music</c> track, from its top.</summary>
+    protected override bool dealsToPregameMusic => false;
+
     protected override void setDefaultParams() => session.setDefaultParams();
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>

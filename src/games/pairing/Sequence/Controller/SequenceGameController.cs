@@ -128,6 +128,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
     protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
 
+    /// <summary>Every deal opens with the one <c>music</c> track, from its top.</summary>
+    protected override bool dealsToPregameMusic => false;
+
     /// <summary>The summary is up: the game is no longer in progress for the crash reporter.</summary>
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
 

@@ -1,0 +1,79 @@
+using Orvane.App.Testing;
+using Orvane.CardGame.Game;
+using Orvane.Engine.Drawing;
+using Orvane.Harness.Soak;
+using Orvane.Home.Scene;
+using Orvane.Presentation.Audio;
+using Orvane.Presentation.Colors;
+using Orvane.Presentation.Transitions;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.App.Tests;
+
+/// <summary>What every game does alike at its start and its end: the music it deals to, and the way home.</summary>
+public sealed class GameFrameTests
+{
+    // The games that open every deal with their one music track; the rest open with the pre-game
+    // track (in shuffle mode, with nothing stored, the first game takes the pre-game one).
+    private static readonly GameConfig[] OneTrackGames =
+        [GameConfig.Spider, GameConfig.Freecell, GameConfig.Pyramid, GameConfig.TriPeaks, GameConfig.GolfSolitaire, GameConfig.Cribbage];
+
+    // The games whose way home from the summary's leave goes behind their own colour; the rest wipe black.
+    private static readonly GameConfig[] OwnColourGames =
+        [GameConfig.Hilo, GameConfig.Poker, GameConfig.Zephlo, GameConfig.Dashel21, GameConfig.Cribbage];
+
+    public static TheoryData<GameConfig> Games() => [.. SoakGames.All];
+
+    private static (TestApp App, GameProbe Probe, SolitaireAudioModel Audio) Deal(GameConfig game)
+    {
+        var app = TestApp.Start(game);
+        app.RunFor(2.5f);
+        app.Tap(HomeSceneBuilder.PlayTag);
+        Assert.True(app.RunUntil(() => GameProbe.Find(app.Scene) is { } p && (p.HelpUp || p.CardsDealt), 10));
+        if (GameProbe.Find(app.Scene)!.HelpUp)
+        {
+            app.Tap("closeHelp");
+        }
+        Assert.True(app.RunUntil(() => GameProbe.Find(app.Scene)!.CardsDealt, 10));
+        var probe = GameProbe.Find(app.Scene)!;
+        var audio = (SolitaireAudioModel)probe.Controller.GetType().GetProperty("audioModel")!.GetValue(probe.Controller)!;
+        return (app, probe, audio);
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Each_game_deals_to_the_music_its_rules_name(GameConfig game)
+    {
+        var (app, _, audio) = Deal(game);
+        using (app)
+        {
+            var expected = OneTrackGames.Contains(game) ? audio.music : audio.pregameMusic;
+            Assert.NotNull(expected);
+            Assert.Same(expected, AudioModel.activeMusic);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Leaving_from_the_summary_cuts_the_end_sounds_and_wipes_in_the_games_colour(GameConfig game)
+    {
+        var (app, probe, audio) = Deal(game);
+        using (app)
+        {
+            app.RunFor(1);
+            probe.Controller.GetType().GetMethod("confirmEndGame")!.Invoke(probe.Controller, [2]);
+            Assert.True(app.RunUntil(() => probe.Summary.isVisible, 5));
+            var endSounds = new[] { audio.gameDoneManual, audio.gameDoneTimeout, audio.gameDoneNoMoves, audio.gameDoneComplete };
+            Assert.Contains(endSounds, s => s?.IsPlaying == true);
+
+            var summaryColour = (Color)probe.Summary.GetType().GetField("transitionColor")!.GetValue(probe.Summary)!;
+            Assert.Equal(game == GameConfig.Zephlo ? Color.Black : Colors.green(), summaryColour);
+
+            ((IGameControllerDelegate)probe.Controller).saveGame();
+            Assert.DoesNotContain(endSounds, s => s?.IsPlaying == true);
+            var wipe = TransitionView.Instance!;
+            Assert.True(wipe.Node.ActiveSelf);
+            Assert.Equal(OwnColourGames.Contains(game) ? Colors.green() : Color.Black, wipe.images[0].Color);
+        }
+    }
+}
