@@ -265,6 +265,16 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         }
     }
 
+    /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
+    protected override void hideDialogsOnUnpause()
+    {
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
+    }
+
     protected override void onGameEnded(EndGameReason reason)
     {
         // The summary is up: a crash from here on is no game lost.
