@@ -229,8 +229,17 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         handStackView.hideAll(false);
     }
 
-    protected override float addTimeBonus(float timeLeft, float roundLength) =>
-        endingComplete ? session.scoreBonusTime(timeLeft, roundLength) : 0;
+    protected override float addTimeBonus(float timeLeft, float roundLength)
+    {
+        if (!endingComplete)
+        {
+            return 0;
+        }
+        var bonus = session.scoreBonusTime(timeLeft, roundLength);
+        // The time bonus rises from the clock with the score panel's glow, like every other gain.
+        zephloTimerView.setScoreFromTime(session.score);
+        return bonus;
+    }
 
     protected override void returnHeldCard()
     {

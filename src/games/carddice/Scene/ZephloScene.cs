@@ -69,7 +69,6 @@ public static class ZephloScene
             {
                 case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
                     card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
-                    hud.spawnCelebrationPrefab(slot.getScorePosition());
                     break;
                 case ZephloScoreCard.SlotEffect.Good:
                     card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
@@ -80,6 +79,14 @@ public static class ZephloScene
                 case ZephloScoreCard.SlotEffect.Burn:
                     card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
                     break;
+            }
+        };
+        card.spawnCardEffect = (slot, effect) =>
+        {
+            // The big hands celebrate across the card; smaller ones keep to their slot.
+            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal)
+            {
+                hud.spawnCelebrationPrefab(slot.getScorePosition());
             }
         };
         card.flareFX = Flare(card.Node);
