@@ -136,6 +136,18 @@ public class ZephloSceneTests
     }
 
     [Fact]
+    public void While_the_intro_shows_the_deck_its_count_reads_the_whole_deck()
+    {
+        using var app = Start();
+        app.Load(Orvane.Games.CardDice.Scene.ZephloScene.Name);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<ZephloGameController>()!;
+        Assert.True(app.RunUntil(() => game.cardsDealt && game.introStackAnimator.introStack.cards.Any(c => c.faceUp), 10));
+        Assert.Equal(0, game.drawStack.numCards());
+        Assert.Equal("22", game.drawStackRemain!.Text);
+    }
+
+    [Fact]
     public void The_time_bonus_of_a_complete_game_rises_with_the_score_glow()
     {
         using var app = Start();

@@ -965,7 +965,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards());
+    /// <summary>The cards left to draw; while the intro shows the deck, those are its cards too.</summary>
+    private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards() + introStackAnimator.introStack.numCards());
 
     /// <summary>Every card back on the draw stack, face down, in the deck's order.</summary>
     private void resetAllCards()
