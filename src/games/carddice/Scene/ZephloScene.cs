@@ -311,11 +311,13 @@ public static class ZephloScene
         }
         // On a tablet the separator belongs to the hint, so it goes when the hint does.
         var hint = tablet
-            ? Line("tap hint", "Tap the cards you want to keep  ·  ", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
+            ? Line("tap hint", "Tap the cards you want to keep  ·", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
             : Line("tap hint", "Tap the cards you want to keep", hintStyle, new Vector2(0, 0.5f), Vector2.One);
         if (tablet)
         {
-            Line("tap rest", "then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+            var rest = Line("tap rest", "then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+            // A gap after the separator: its left edge a little right of the middle.
+            (rest.AnchoredPosition, rest.SizeDelta) = (new Vector2(10, 0), new Vector2(-20, 0));
         }
         else
         {
