@@ -55,6 +55,24 @@ public class SpiderFlowTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        game.requestEndGame();
+        Assert.True(game.endGameDialog!.IsVisible);
+        // As a tournament build's trip to the background leaves it: the pause dialog over the question.
+        game.holdPlay(PauseReason.PauseDialog);
+        game.pauseDialog!.Show(false);
+
+        game.unpauseGame();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+    }
+
+    [Fact]
     public void Clearing_the_layout_with_a_run_ends_the_game_as_complete_at_once()
     {
         using var app = TestApp.Start(GameConfig.Spider);
