@@ -75,6 +75,9 @@ public class SolitairePauseView : Component, IGameDialog
     private void Open(bool animated)
     {
         reset();
+        // A trip to the background can pause the game under a question that is still up: the
+        // pause dialog, opened last, goes over it.
+        Node.SetAsLastSibling();
         canvasGroup?.BlocksTouches = true;
         alertDialog.show(animated);
     }

@@ -582,8 +582,14 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             return;
         }
         releasePlay(PauseReason.PauseDialog);
+        hideDialogsOnUnpause();
         audioModel.ResumeMusic(true);
         pauseDialog?.Hide(true);
+    }
+
+    /// <summary>The game's other dialogs that resuming from the pause dialog also takes down (none in the frame).</summary>
+    protected virtual void hideDialogsOnUnpause()
+    {
     }
 
     public override void appPaused()

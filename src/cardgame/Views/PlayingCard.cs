@@ -759,6 +759,25 @@ public partial class PlayingCard : Component
         parentStack?.requestReorder(0);
     }
 
+    /// <summary>
+    /// Lands a card still flying to its slot (springing there, or moving there while it turns)
+    /// at once, showing the face it was turning to. A card at rest is left alone.
+    /// </summary>
+    public void landNow()
+    {
+        if (state == CardState.DropFlipping)
+        {
+            // The flip runs as a tween of its own: stop it before it moves the card again.
+            StopAllSequences();
+        }
+        else if (state != CardState.DroppingToStack)
+        {
+            return;
+        }
+        finishDrop();
+        ShowSide(faceUp);
+    }
+
     public void stopDrop()
     {
     }

@@ -80,6 +80,7 @@ public static unsafe class EventMapper
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_TAB => Key.Tab,
         SDL_Keycode.SDLK_SPACE => Key.Space,
+        >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z => Key.A + (int)(key - SDL_Keycode.SDLK_A),
         _ => Key.None,
     };
 }

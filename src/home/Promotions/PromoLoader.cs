@@ -17,8 +17,8 @@ namespace Orvane.Home.Promotions;
 /// The promotion strip of a home screen. Once remote configuration is ready it offers an update
 /// when the published version is newer than this one (forced after the last optional day), then,
 /// unless promotions are switched off, draws up to three of the maker's apps by their remote
-/// weights and makes a button for each whose picture arrives. The strip fades in with the
-/// buttons that made it; with none it stays hidden.
+/// weights and makes a button for each whose picture arrives. The strip fades in once all three
+/// buttons are made; with fewer it stays hidden.
 /// </summary>
 public sealed class PromoLoader : Component
 {
@@ -126,7 +126,9 @@ public sealed class PromoLoader : Component
         }
         yield return Wait.Until(() => makersRunning == 0);
         Settled = true;
-        if (buttons.Count == 0 || Node.GetComponent<Group>() is not { } group)
+        // The strip shows full or not at all: a skipped draw or a picture that did not come
+        // leaves it out of sight for this visit.
+        if (buttons.Count < Draws || Node.GetComponent<Group>() is not { } group)
         {
             yield break;
         }

@@ -14,8 +14,8 @@ namespace Orvane.Home.Promotions;
 
 /// <summary>
 /// The panel that slides down over the home from its handle: the maker's other apps and the
-/// newsletter form. Sending posts the address to the sign-up service and shows the answer under
-/// the field; the sent animation plays only when the service has taken the address.
+/// newsletter form. Every send posts the address to the sign-up service and plays the sent
+/// animation; the service's answer shows under the field.
 /// </summary>
 public sealed class PromoPulldownPanel : Component
 {
@@ -47,7 +47,7 @@ public sealed class PromoPulldownPanel : Component
     /// <summary>How long the sign-up service may take to answer before it counts as unreachable.</summary>
     public TimeSpan signupTimeout = PostHttp.DefaultTimeout;
 
-    /// <summary>The send button, held back while an answer is awaited.</summary>
+    /// <summary>The send button.</summary>
     public Button? sendButton;
 
     /// <summary>The app buttons inside the panel.</summary>
@@ -63,7 +63,7 @@ public sealed class PromoPulldownPanel : Component
     private int moveVersion;
     private int fadeVersion;
     private int messageVersion;
-    private bool sending;
+    private int postsAwaited;
 
     /// <summary>Raised when the panel starts to slide, with whether it is coming in.</summary>
     public event Action<bool>? Toggled;
@@ -71,7 +71,8 @@ public sealed class PromoPulldownPanel : Component
     /// <summary>Whether the panel has anything to offer; without, its handle stays hidden.</summary>
     public bool HasContent { get; private set; }
 
-    public bool IsSending => sending;
+    /// <summary>Whether a sent form still waits for its answer.</summary>
+    public bool IsSending => postsAwaited > 0;
 
     /// <summary>Where the form goes: the sign-up service's "/emailsignup", when the settings name a service we accept.</summary>
     public static Uri? SignupAddress()
@@ -238,18 +239,14 @@ public sealed class PromoPulldownPanel : Component
         }
     }
 
+    /// <summary>Posts the form, every time it is asked: the service's answer is the only check of the address.</summary>
     public void signupForNewsletter()
     {
-        if (sending || SignupAddress() is not { } address || emailInputField is null)
+        if (SignupAddress() is not { } address || emailInputField is null)
         {
             return;
         }
-        sending = true;
-        if (sendButton is not null)
-        {
-            sendButton.Interactable = false;
-        }
-        ClearMessage();
+        postsAwaited++;
         KeyValuePair<string, string>[] form =
         [
             new("email_address", emailInputField.Text),
@@ -258,6 +255,7 @@ public sealed class PromoPulldownPanel : Component
             new("app_title", AppTitle(ActiveConfig)),
         ];
         Run(PostHttp.Post(address.AbsoluteUri, form, onSignupAnswer, onSignupFailed, signupTimeout));
+        newsletter?.GetComponent<NewsletterForm>()?.SetTrigger(NewsletterForm.Send);
         Analytics.track("newsletter Submit");
     }
 
@@ -270,7 +268,6 @@ public sealed class PromoPulldownPanel : Component
             case >= 200 and < 300:
                 ShowMessage(ThankYou, emailColorGood);
                 Analytics.track("newsletter Success");
-                newsletter?.GetComponent<NewsletterForm>()?.SetTrigger(NewsletterForm.Send);
                 Run(FadeThanks(messageVersion));
                 break;
             case >= 400 and < 500:
@@ -284,23 +281,15 @@ public sealed class PromoPulldownPanel : Component
         }
     }
 
-    /// <summary>No answer at all: the player is told to try again.</summary>
+    /// <summary>No answer at all: logged and counted; the message under the field stays as it was.</summary>
     public void onSignupFailed(HttpRequest request)
     {
         Done();
         Log.Error("The http form request failed");
         Analytics.track("newsletter Fail Web");
-        ShowMessage(TryAgain, emailColorError);
     }
 
-    private void Done()
-    {
-        sending = false;
-        if (sendButton is not null)
-        {
-            sendButton.Interactable = true;
-        }
-    }
+    private void Done() => postsAwaited = Math.Max(0, postsAwaited - 1);
 
     private IEnumerable<Wait> FadeThanks(int version)
     {

@@ -74,6 +74,25 @@ public class ZephloFlowTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        game.requestEndGame();
+        Assert.True(game.endGameDialog!.IsVisible);
+        app.GoToBackground();
+        app.ComeToForeground();
+        app.Step(2);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        game.unpauseGame();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+    }
+
+    [Fact]
     public void Holding_plays_the_unhold_sound_and_a_held_card_survives_the_discard()
     {
         var (app, player) = Start();

@@ -142,6 +142,57 @@ public class ZephloSceneTests
         Assert.Empty(app.Faults);
     }
 
+    [Theory]
+    [InlineData(HandType.BonusUpper, 350, 0)]
+    [InlineData(HandType.BonusLower, 750, 0)]
+    [InlineData(HandType.Hand5x, 750, 1)]
+    [InlineData(HandType.HandFullHouse, 250, 1)]
+    [InlineData(HandType.CardsT, 20, 0)]
+    public void Only_a_big_hand_slot_celebrates_across_the_card_never_a_bonus_slot(HandType type, int score, int celebrations)
+    {
+        using var app = Start();
+        var player = new ZephloPlayer(app);
+        player.Open();
+        var game = player.Game;
+        Assert.True(player.WaitForDecision());
+        var hud = game.zephloTimerView;
+        var layer = hud.fxParent ?? hud.Node;
+        int Shown() => layer.Children.Count(n => n.Name == "celebration" && n.ActiveSelf);
+        var before = Shown();
+
+        game.scoreCard.scoreSlot(player.Slot(type).GetComponent<ZephloScoreSlot>()!, score, false, false);
+        Assert.Equal(celebrations, Shown() - before);
+    }
+
+    [Fact]
+    public void While_the_intro_shows_the_deck_its_count_reads_the_whole_deck()
+    {
+        using var app = Start();
+        app.Load(Orvane.Games.CardDice.Scene.ZephloScene.Name);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<ZephloGameController>()!;
+        Assert.True(app.RunUntil(() => game.cardsDealt && game.introStackAnimator.introStack.cards.Any(c => c.faceUp), 10));
+        Assert.Equal(0, game.drawStack.numCards());
+        Assert.Equal("22", game.drawStackRemain!.Text);
+    }
+
+    [Fact]
+    public void The_time_bonus_of_a_complete_game_rises_with_the_score_glow()
+    {
+        using var app = Start();
+        var player = new ZephloPlayer(app);
+        player.Open();
+        var game = player.Game;
+        Assert.True(player.WaitForDecision());
+        var hud = game.zephloTimerView;
+        int Glows() => hud.Node.Children.Count(n => n.Name == "score add glow" && n.ActiveSelf);
+
+        game.Run(game.finishGame(false));
+        Assert.True(app.RunUntil(() => game.gameDone, 5));
+        Assert.True(game.session.scoreFromTime > 0);
+        Assert.Equal(1, Glows());
+    }
+
     [Fact]
     public void A_new_game_clears_the_extra_bonus_figure_and_the_perfect_bonus_rolls_in_when_its_label_lands()
     {
@@ -162,6 +213,8 @@ public class ZephloSceneTests
         var hud = game.zephloTimerView;
         hud.resetScore();
         hud.spawnPerfectGame(500, System.Numerics.Vector2.Zero);
+        // The label names the points alone.
+        Assert.Equal("500", hud.perfectGameLabel!.label!.Text);
         Assert.Equal(500, hud.currentScore);
         Assert.Equal(0, hud.displayScore);
         app.RunFor(6);

@@ -25,6 +25,31 @@ public class FreecellFlowTests
     }
 
     [Fact]
+    public void A_single_card_over_a_free_cell_and_an_empty_column_at_the_same_distance_goes_to_the_free_cell()
+    {
+        using var app = TestApp.Start(GameConfig.Freecell);
+        var game = Open(app);
+        // Empty the last column and lay its place exactly over the first free cell's.
+        var column = game.table.tables[^1];
+        while (column.topCard(true) is { } gone)
+        {
+            game.table.doneStack.addCard(gone, true, true);
+            gone.drop(game.table.doneStack, false, canTap: false);
+        }
+        var cell = game.freeStacks[0].Node;
+        var place = column.Node;
+        place.SetParent(cell.Parent!, keepWorldPlacement: false);
+        (place.AnchorMin, place.AnchorMax, place.Pivot, place.SizeDelta, place.AnchoredPosition, place.Scale, place.Rotation) =
+            (cell.AnchorMin, cell.AnchorMax, cell.Pivot, cell.SizeDelta, cell.AnchoredPosition, cell.Scale, cell.Rotation);
+        Assert.Equal(game.freeStacks[0].worldRect(), column.worldRect());
+
+        var card = game.table.tables[0].peekCard(0)!;
+        Assert.True(column.canAdd(card) && game.freeStacks[0].canAdd(card));
+        card.Node.WorldPosition = cell.WorldPosition;
+        Assert.Same(game.freeStacks[0], game.bestDropStack(card));
+    }
+
+    [Fact]
     public void A_card_held_when_the_clock_runs_out_goes_back_and_scores_nothing()
     {
         using var app = TestApp.Start(GameConfig.Freecell);

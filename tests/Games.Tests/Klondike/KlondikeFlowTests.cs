@@ -330,6 +330,82 @@ public class KlondikeFlowTests
         Assert.Empty(app.Faults);
     }
 
+    [Fact]
+    public void The_d_key_draws_and_a_second_draw_lands_the_cards_still_flying_from_the_first()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var drawn = game.session.drawCards;
+        app.Press(Orvane.Engine.Input.Key.D);
+        app.Step();
+        Assert.Equal(drawn, game.wasteStack.numCards());
+        var first = game.wasteStack.cards.ToList();
+        Assert.Contains(first, c => c.state != PlayingCard.CardState.Static);
+
+        // The next draw comes while the first cards are in the air: they are put down at once, face up.
+        game.inputStart();
+        game.requestDrawCards(0);
+        Assert.Equal(2 * drawn, game.wasteStack.numCards());
+        Assert.All(first, c => Assert.True(c.faceUp && c.state is not (PlayingCard.CardState.DropFlipping or PlayingCard.CardState.DroppingToStack), c.state.ToString()));
+        app.RunFor(1);
+        Assert.All(first, c => Assert.Same(game.wasteStack, c.parentStack));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it_and_play_goes_on()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        app.GoToBackground();
+        app.RunFor(0.3f);
+        app.ComeToForeground();
+        app.RunFor(0.5f);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        app.Tap("closePause");
+        app.RunFor(0.8f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        StartClock(app, game);
+    }
+
+    [Fact]
+    public void Submitting_from_the_scene_reports_the_rounded_score_once_behind_the_blocker()
+    {
+        var (app, platform) = KlondikeTable.Match("5", new Dictionary<string, string>());
+        using (app)
+        {
+            var game = app.WaitForPlay();
+            app.Tap(game.drawStack.Node.WorldRect.Center);
+            app.RunFor(0.5f);
+            game.confirmEndGame(2);
+            Assert.True(game.scoreSummaryView.isVisible);
+            game.submitGame();
+            Assert.False(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).Node.ActiveSelf);
+            Assert.True(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
+            Assert.Equal(game.session.roundedScore, platform.LastReportedScore);
+            Assert.Single(File.ReadLines(Path.Combine(app.DataFolder!, "matches.jsonl")));
+        }
+    }
+
+    [Fact]
+    public void An_auto_finish_that_cannot_send_every_card_home_ends_the_game_but_not_as_complete()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        // Run on the fresh deal, where face-down cards keep most of the deck from going home.
+        game.Run(new KlondikeFinish(game).solveToFoundation());
+        Assert.True(app.RunUntil(() => game.gameDone, 10));
+        Assert.Equal(Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(EndGameReason.NoMoves), Title(game));
+        var stats = Orvane.Services.Progress.GameStats.Instance;
+        Assert.Equal((1, 0), (stats.getGamesPlayed(), stats.getGamesComplete()));
+    }
+
     private static string Title(SolitaireGameController game) =>
         ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).windowTitle!.Text;
 }

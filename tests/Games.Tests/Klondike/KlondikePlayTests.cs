@@ -111,17 +111,30 @@ public class KlondikePlayTests
             var player = new KlondikePlayer(app, game);
             Assert.True(player.PlayToAutoFinish(), "the player did not reach the auto-finish");
 
+            // The cards already thrown in the frame the game ended.
+            int? thrownAtEnd = null;
+            bool Watching(Func<bool> condition)
+            {
+                if (game.gameDone)
+                {
+                    thrownAtEnd ??= game.table.doneStack.numCards();
+                }
+                return condition();
+            }
+
             // Going away and back while the game finishes itself reopens nothing.
             app.Driver.GoToBackground();
-            app.RunFor(0.5f);
+            app.RunUntil(() => Watching(() => false), 0.5f);
             app.Driver.ComeToForeground();
             Assert.False(game.isPlayOpen);
 
             // Each card of the celebration is picked up off its foundation and thrown.
-            Assert.True(app.RunUntil(() => game.table.doneStack.numCards() > 0, 20));
+            Assert.True(app.RunUntil(() => Watching(() => game.table.doneStack.numCards() > 0), 20));
             Assert.True(game.audioModel.pickupCard!.IsPlaying && game.audioModel.throwCard!.IsPlaying);
             var summary = Summary(new(game));
-            Assert.True(app.RunUntil(() => summary.isVisible, 20));
+            Assert.True(app.RunUntil(() => Watching(() => summary.isVisible), 20));
+            // The summary comes as the celebration begins, not after it.
+            Assert.Equal(1, thrownAtEnd);
             Assert.True(app.RunUntil(() => game.table.doneStack.numCards() == 52, 10));
             app.RunFor(5);
             Assert.Equal(GameSession.RoundScore(game.session.computeTimeBonus(game.timeNow, game.timeMax, 52)), GameSession.RoundScore(game.session.scoreFromTime));

@@ -55,6 +55,60 @@ public class SpiderFlowTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        game.requestEndGame();
+        Assert.True(game.endGameDialog!.IsVisible);
+        // As a tournament build's trip to the background leaves it: the pause dialog over the question.
+        game.holdPlay(PauseReason.PauseDialog);
+        game.pauseDialog!.Show(false);
+
+        game.unpauseGame();
+        app.RunFor(0.5f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+    }
+
+    [Fact]
+    public void Clearing_the_layout_with_a_run_ends_the_game_as_complete_at_once()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        // Lay the table out as the last move leaves it: one whole run on the first column, the rest gone.
+        var piles = game.table.tables.Concat(game.drawStacks).ToList();
+        var cards = piles.SelectMany(p => p.cards).ToList();
+        var column = game.table.tables[0];
+        foreach (var card in cards)
+        {
+            card.parentStack!.removeCard(card, true);
+            card.showFace(false);
+        }
+        for (var v = Orvane.CardGame.Cards.Card.Value.King; v >= Orvane.CardGame.Cards.Card.Value.Ace; v--)
+        {
+            var card = cards.First(c => c.model.val == v);
+            cards.Remove(card);
+            column.addCard(card, true, true);
+            card.drop(column, false, canTap: false);
+        }
+        foreach (var card in cards)
+        {
+            game.table.doneStack.addCard(card, true, true);
+            card.drop(game.table.doneStack, false, canTap: false);
+        }
+        Assert.All(piles.Skip(1), p => Assert.Equal(0, p.numCards()));
+
+        game.updateCardsMoved();
+        Assert.True(game.gameDone);
+        Assert.True(game.scoreSummaryView.isVisible);
+        Assert.Equal(ScoreSummaryViewTitle(EndGameReason.Complete), ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).windowTitle!.Text);
+    }
+
+    private static string ScoreSummaryViewTitle(EndGameReason reason) => Orvane.CardGame.Summary.ScoreSummaryView.TitleFor(reason);
+
+    [Fact]
     public void A_pause_during_the_deal_holds_play_after_it_until_the_player_resumes()
     {
         using var app = TestApp.Start(GameConfig.Spider, tournament: true);

@@ -234,8 +234,17 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         handStackView.hideAll(false);
     }
 
-    protected override float addTimeBonus(float timeLeft, float roundLength) =>
-        endingComplete ? session.scoreBonusTime(timeLeft, roundLength) : 0;
+    protected override float addTimeBonus(float timeLeft, float roundLength)
+    {
+        if (!endingComplete)
+        {
+            return 0;
+        }
+        var bonus = session.scoreBonusTime(timeLeft, roundLength);
+        // The time bonus rises from the clock with the score panel's glow, like every other gain.
+        zephloTimerView.setScoreFromTime(session.score);
+        return bonus;
+    }
 
     protected override void returnHeldCard()
     {
@@ -268,6 +277,16 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
             releasePlay(PauseReason.Panel);
             helpTopicDialog.hide(false);
         }
+    }
+
+    /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
+    protected override void hideDialogsOnUnpause()
+    {
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
     }
 
     protected override void onGameEnded(EndGameReason reason)
@@ -951,7 +970,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards());
+    /// <summary>The cards left to draw; while the intro shows the deck, those are its cards too.</summary>
+    private void updateDrawCount() => drawStackRemain?.Text = Formatter.commaSep(drawStack.numCards() + introStackAnimator.introStack.numCards());
 
     /// <summary>Every card back on the draw stack, face down, in the deck's order.</summary>
     private void resetAllCards()

@@ -71,7 +71,6 @@ public static class ZephloScene
             {
                 case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
                     card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
-                    hud.spawnCelebrationPrefab(slot.getScorePosition());
                     break;
                 case ZephloScoreCard.SlotEffect.Good:
                     card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
@@ -82,6 +81,14 @@ public static class ZephloScene
                 case ZephloScoreCard.SlotEffect.Burn:
                     card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
                     break;
+            }
+        };
+        card.spawnCardEffect = (slot, effect) =>
+        {
+            // The big hands celebrate across the card; smaller ones keep to their slot.
+            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal)
+            {
+                hud.spawnCelebrationPrefab(slot.getScorePosition());
             }
         };
         card.flareFX = Flare(card.Node);
@@ -304,12 +311,15 @@ public static class ZephloScene
             node.AddComponent(new Label(text, style));
             return node;
         }
+        // On a tablet the separator belongs to the hint, so it goes when the hint does.
         var hint = tablet
-            ? Line("tap hint", "Tap the cards you want to keep", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
+            ? Line("tap hint", "Tap the cards you want to keep  ·", hintStyle with { Align = TextAlign.Right }, new Vector2(0, 0), new Vector2(0.5f, 1))
             : Line("tap hint", "Tap the cards you want to keep", hintStyle, new Vector2(0, 0.5f), Vector2.One);
         if (tablet)
         {
-            Line("tap rest", "  ·  then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+            var rest = Line("tap rest", "then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
+            // A gap after the separator: its left edge a little right of the middle.
+            (rest.AnchoredPosition, rest.SizeDelta) = (new Vector2(10, 0), new Vector2(-20, 0));
         }
         else
         {

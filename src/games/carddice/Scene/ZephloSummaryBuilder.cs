@@ -122,6 +122,9 @@ public static class ZephloSummaryBuilder
         summary.headerFinal = new Vector2(0, window.AnchoredPosition.Y);
     }
 
+    /// <summary>The rise that lifts the medallion (170 across, starting 110 under the window's top edge) above the ribbon's tails.</summary>
+    private const float CoinClearOfRibbon = 300;
+
     /// <summary>The coin behind the top of the summary window; it rises into the space above.</summary>
     private static ZephloScoreSummaryCoinView Coin(Node window, float canvasHeight)
     {
@@ -140,12 +143,16 @@ public static class ZephloSummaryBuilder
         var star = face.Add(new Node("star"));
         star.Stretch(46);
         star.AddComponent(new Sprite(new IconArt(Icons.Star), Palette.GoldDeep));
-        var room = MathF.Max(120, (canvasHeight - window.SizeDelta.Y) / 2 - 60);
+        // The window's ribbon stands out above its top edge and hides what is behind it: even the
+        // lowest rise takes the medallion clear of it, and the highest keeps it on the screen.
+        // The window hangs from its top edge, placed from the screen's centre.
+        var spaceAbove = canvasHeight / 2 - window.AnchoredPosition.Y;
+        var highest = MathF.Max(120, MathF.Min(700, spaceAbove));
         var view = holder.AddComponent(new ZephloScoreSummaryCoinView
         {
             moveParent = coin,
-            posMin = new Vector3(0, MathF.Min(230, room * 0.65f), 0),
-            posMax = new Vector3(0, MathF.Min(700, room), 0),
+            posMin = new Vector3(0, MathF.Min(CoinClearOfRibbon, highest), 0),
+            posMax = new Vector3(0, highest, 0),
             vfxParent = shine,
             // The shine dies down as the coin settles at the top of its rise.
             moveTimeTaper = 1.6f,

@@ -101,8 +101,9 @@ public sealed class ZephloTable
     public void setButtonRow(Node row)
     {
         root.Add(row);
-        // Under the cards, which fly over it on their way between the piles.
-        row.SiblingIndex = inPlay.SiblingIndex;
+        // Over the cards on their way between the piles: a round's cards going back to the deck
+        // pass the buttons, and must not sit on them.
+        row.SiblingIndex = inPlay.SiblingIndex + 1;
         row.Anchor = Vector2.Zero;
         buttonRow = row;
     }
@@ -158,7 +159,8 @@ public sealed class ZephloTable
         Place(done, width / 2, -h * 2);
         Place(discard, width / 2, -h * 2);
         drag.Node.SizeDelta = size;
-        countTag.AnchoredPosition = new Vector2(gapX + w / 2, rowY + h / 2 + 26);
+        // On the foot of the deck: above it the first card's held and wild marks take the place.
+        countTag.AnchoredPosition = new Vector2(gapX + w / 2, rowY - h / 2 + 30);
         for (var i = 0; i < held.Count; i++)
         {
             var x = firstX + i * (w + gapX);

@@ -49,6 +49,9 @@ public sealed class ZephloScoreCard : Component
     /// <summary>Makes the effect shown on a slot as it is scored, by size class (and burn for 0).</summary>
     public Action<ZephloScoreSlot, SlotEffect>? spawnSlotEffect;
 
+    /// <summary>Makes the card-wide effect of a scored hand slot, by size class; the two bonus slots have none.</summary>
+    public Action<ZephloScoreSlot, SlotEffect>? spawnCardEffect;
+
     /// <summary>The effects a scored slot can show.</summary>
     public enum SlotEffect
     {
@@ -179,6 +182,11 @@ public sealed class ZephloScoreCard : Component
                     _ => SlotEffect.Base,
                 };
             spawnSlotEffect?.Invoke(slot, effect);
+            if (!slot.isBonus)
+            {
+                // A five of a kind or a royal flush, as bonus or in its own slot, takes the royal effect.
+                spawnCardEffect?.Invoke(slot, effect is SlotEffect.FiveX || slot.handType is HandType.Hand5x or HandType.HandRoyalFlush ? SlotEffect.Royal : effect);
+            }
             slot.animateScore();
         }
         else if (!slot.isBonus)

@@ -86,7 +86,7 @@ public sealed class ZephloTimerView : GameTimerView
         // The score counts as reached at once; the shown figure rolls up once the label lands.
         perfectGameLabel.Node.SetActive(true);
         perfectGameLabel.Node.SetAsLastSibling();
-        perfectGameLabel.show("PERFECT +" + Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
+        perfectGameLabel.show(Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
         {
             spawnScoreDeltaEffect(delta, at, null);
             startCollecting(delta);

@@ -208,23 +208,24 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
                 bestDistance = d;
             }
         }
+        // The order settles a tie: foundations, then free cells (single cards only), then columns.
         if (single)
         {
             foreach (var f in table.foundations)
             {
                 Consider(f);
             }
+            foreach (var o in table.others)
+            {
+                if (o.type == CardStack.StackType.Free)
+                {
+                    Consider(o);
+                }
+            }
         }
         foreach (var t in table.tables)
         {
             Consider(t);
-        }
-        foreach (var o in table.others)
-        {
-            if (o.type == CardStack.StackType.Free)
-            {
-                Consider(o);
-            }
         }
         return best;
     }

@@ -110,21 +110,9 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
                 }
                 yield break;
             }
-            CardStack? target = null;
-            foreach (var t in game.table.tables)
-            {
-                if (t != source && t.peekCard(0) is { } top && top.model.val == lowest + 1)
-                {
-                    target = t;
-                    break;
-                }
-            }
-            if (target is null)
-            {
-                // Can't happen with full runs; the game is then left to the clock.
-                yield return Wait.Until(() => game.gameDone);
-                yield break;
-            }
+            // Every value lies on the table as often as the one above it, so some other column
+            // ends one above the lowest bottom: its run's cards pair off with the ones below.
+            var target = game.table.tables.First(t => t != source && t.peekCard(0) is { } top && top.model.val == lowest + 1);
             moved.Clear();
             moved.AddRange(source.cards);
             game.audioModel.PlayRandomPitch(game.audioModel.pickupCard);

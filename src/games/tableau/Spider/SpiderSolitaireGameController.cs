@@ -9,7 +9,6 @@ using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
-using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Games.Tableau.Spider;
@@ -134,6 +133,16 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
 
     // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
     protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
+
+    /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
+    protected override void hideDialogsOnUnpause()
+    {
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
+    }
 
     public override void saveGame()
     {
@@ -455,8 +464,8 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
             inputPause();
             timerPause();
             hud.spawnGameComplete(null);
-            // The last run is still flying home: let it land before the summary.
-            Run(Anims.delay((SpiderSolitaireSolver.RunLength + 1) * throwCardDelay, () => confirmEndGame(3)));
+            // The summary comes at once; the last run lands behind it.
+            confirmEndGame(3);
         }
         else if (!autoFinishing && solver.checkGameCanAutoSolve())
         {

@@ -37,30 +37,36 @@ public sealed class NewsletterTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ok", PromoPulldownPanel.ThankYou, "newsletter Success", true)]
-    [InlineData("bad", PromoPulldownPanel.InvalidEmail, "newsletter Fail Email", false)]
-    [InlineData("moved", PromoPulldownPanel.TryAgain, "newsletter Fail Other", false)]
-    [InlineData("broken", PromoPulldownPanel.TryAgain, "newsletter Fail Other", false)]
-    [InlineData("slow", PromoPulldownPanel.TryAgain, "newsletter Fail Web", false)]
-    [InlineData("refused", PromoPulldownPanel.TryAgain, "newsletter Fail Web", false)]
-    public void The_answer_is_shown_under_the_field_and_only_a_taken_address_plays_the_sent_animation(string route, string message, string outcome, bool sent)
+    [InlineData("ok", PromoPulldownPanel.ThankYou, "newsletter Success")]
+    [InlineData("bad", PromoPulldownPanel.InvalidEmail, "newsletter Fail Email")]
+    [InlineData("moved", PromoPulldownPanel.TryAgain, "newsletter Fail Other")]
+    [InlineData("broken", PromoPulldownPanel.TryAgain, "newsletter Fail Other")]
+    [InlineData("slow", null, "newsletter Fail Web")]
+    [InlineData("refused", null, "newsletter Fail Web")]
+    public void Every_send_plays_the_sent_animation_and_an_answer_replaces_the_message_under_the_field(string route, string? message, string outcome)
     {
+        const string Earlier = "an earlier message";
         var log = new List<string>();
         var service = route == "refused" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : server.Url(route);
         using var app = Open(service, log);
         var panel = PromoKit.Panel(app);
         var events = PromoKit.RecordedAnalytics.Install();
+        panel.emailResponseLabel!.Text = Earlier;
 
         app.Tap(PromoPulldownView.EmailTag);
         app.TypeText(Email);
         app.Tap(PromoPulldownView.SendTag);
         Assert.Equal(["newsletter Submit"], events.Names);
+        Assert.Equal(1, panel.newsletter!.GetComponent<NewsletterForm>()!.SentCount);
         Assert.True(PromoKit.StepUntil(app, () => !panel.IsSending));
 
-        Assert.Equal(message, panel.emailResponseLabel!.Text);
-        Assert.Equal(message == PromoPulldownPanel.ThankYou ? panel.emailColorGood : panel.emailColorError, panel.emailResponseLabel.Color);
+        // No answer at all leaves the message as it was.
+        Assert.Equal(message ?? Earlier, panel.emailResponseLabel.Text);
+        if (message is not null)
+        {
+            Assert.Equal(message == PromoPulldownPanel.ThankYou ? panel.emailColorGood : panel.emailColorError, panel.emailResponseLabel.Color);
+        }
         Assert.Equal(["newsletter Submit", outcome], events.Names);
-        Assert.Equal(sent ? 1 : 0, panel.newsletter!.GetComponent<NewsletterForm>()!.SentCount);
         if (route != "refused")
         {
             // One post, form-encoded, never followed elsewhere.
@@ -70,11 +76,27 @@ public sealed class NewsletterTests : IDisposable
             Assert.Equal("email_address=sam%2Bnews%26x%40example.org&referrer=orvane_xpromo_pulldown&email_list=orvane_studios&app_title=Cribbage", post.Body);
         }
 
-        // Thanks fade after a while; a failure stays until the panel comes down again.
+        // Thanks fade after a while; anything else stays until the panel comes down again.
         app.RunFor(6);
-        Assert.Equal(sent ? "" : message, panel.emailResponseLabel.Text);
+        Assert.Equal(message == PromoPulldownPanel.ThankYou ? "" : message ?? Earlier, panel.emailResponseLabel.Text);
         Assert.DoesNotContain(log, line => line.Contains("sam", StringComparison.OrdinalIgnoreCase) || line.Contains("example.org", StringComparison.Ordinal));
         Assert.DoesNotContain(events.Events.SelectMany(e => e.Properties.Values), v => v?.ToString()?.Contains("sam", StringComparison.Ordinal) == true);
+    }
+
+    [Fact]
+    public void A_second_send_before_the_first_answer_posts_again()
+    {
+        var log = new List<string>();
+        using var app = Open(server.Url("slow"), log);
+        var panel = PromoKit.Panel(app);
+        app.Tap(PromoPulldownView.EmailTag);
+        app.TypeText(Email);
+        app.Tap(PromoPulldownView.SendTag);
+        app.Step(2);
+        app.Tap(PromoPulldownView.SendTag);
+        Assert.Equal(2, panel.newsletter!.GetComponent<NewsletterForm>()!.SentCount);
+        Assert.True(PromoKit.StepUntil(app, () => server.Requests.Count == 2));
+        Assert.True(PromoKit.StepUntil(app, () => !panel.IsSending));
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class PictureDownloadTests : IDisposable
     }
 
     [Fact]
-    public void The_strip_fetches_each_drawn_picture_once_and_shows_the_ones_that_came()
+    public void The_strip_fetches_each_drawn_picture_once_and_with_one_missing_stays_hidden()
     {
         PromoApp[] apps =
         [
@@ -119,7 +119,7 @@ public sealed class PictureDownloadTests : IDisposable
         Assert.True(PromoKit.StepUntil(app, () => loader.Settled));
         app.RunFor(1);
         Assert.Equal(["Spider"], loader.Buttons.Select(b => b._appTitle));
-        Assert.Equal(1f, loader.Node.GetComponent<Group>()!.Alpha);
+        Assert.Equal(0f, loader.Node.GetComponent<Group>()!.Alpha);
         Assert.Equal(apps.Select(a => a.Picture).Order(), watch.Requested.Order());
     }
 

@@ -14,14 +14,14 @@ public sealed class PromoStripTests
         { [Ok("Spider"), Ok("Pyramid"), Ok("Golf Solitaire"), Ok("Hi-Lo")], ["Spider", "Pyramid", "Golf Solitaire"] },
         // A colour that does not read skips its draw; the next app is not drawn in its place.
         { [Ok("Spider"), Ok("Pyramid") with { Color = "#12" }, Ok("Golf Solitaire"), Ok("Hi-Lo")], ["Spider", "Golf Solitaire"] },
-        // A picture that does not arrive leaves its app out; the rest still show.
+        // A picture that does not arrive leaves its app out.
         { [Ok("Spider") with { Picture = "https://pictures.example/gone.png" }, Ok("Pyramid"), Ok("Golf Solitaire")], ["Pyramid", "Golf Solitaire"] },
         { [Ok("Spider") with { Picture = "https://pictures.example/gone.png" }], [] },
     };
 
     [Theory]
     [MemberData(nameof(Strips))]
-    public void The_strip_shows_the_buttons_that_made_it_fully_opaque_and_stays_out_of_the_way_with_none(PromoApp[] apps, string[] expected)
+    public void The_strip_shows_only_when_all_three_buttons_made_it_and_stays_out_of_the_way_otherwise(PromoApp[] apps, string[] expected)
     {
         using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(apps, makerPage: PromoKit.MakerPage));
         PromoServices.Current.Pictures = new PromoKit.ReadyPictures("https://pictures.example/gone.png");
@@ -31,8 +31,9 @@ public sealed class PromoStripTests
 
         Assert.Equal(expected, loader.Buttons.Select(b => b._appTitle));
         var group = loader.Node.GetComponent<Group>()!;
-        Assert.Equal(expected.Length > 0 ? 1f : 0f, group.Alpha);
-        Assert.Equal(expected.Length > 0, group.Interactable);
+        var full = expected.Length == PromoLoader.Draws;
+        Assert.Equal(full ? 1f : 0f, group.Alpha);
+        Assert.Equal(full, group.Interactable);
         // Side by side, left to right, inside the strip.
         var rects = loader.Buttons.Select(b => b.Node.WorldRect).ToList();
         for (var i = 1; i < rects.Count; i++)

@@ -13,7 +13,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
 {
     private readonly List<PlayingCard> pending = new(52);
 
-    /// <summary>Sends every card home, lowest values first, then throws them off the table.</summary>
+    /// <summary>Sends every card home, lowest values first, then starts throwing them off the table.</summary>
     public IEnumerable<Wait> solveToFoundation()
     {
         pending.Clear();
@@ -46,16 +46,14 @@ public sealed class KlondikeFinish(SolitaireGameController game)
             pending.RemoveAt(sent);
             yield return Wait.Seconds(game.solveCardDelay);
         }
-        var finished = pending.Count == 0;
-        // The summary waits for the celebration, so the player sees it. The clock stopped when the
-        // finish began and the end counts the thrown cards, so the score is the same either way.
-        yield return Wait.For(throwCardCelebration());
-        yield return Wait.Seconds(game.celebrationLanding);
-        if (!finished)
+        // The celebration throws the cards off the foundations behind the summary, which comes at once.
+        game.Run(throwCardCelebration());
+        if (pending.Count > 0)
         {
-            // Under the end test every card can go home. Should one not, the game still ends here:
-            // play and the clock are closed for the finish, so waiting would leave the player stuck.
-            Orvane.Engine.Runtime.Log.Warning("The auto-finish stopped with cards left; the game ends with the cards solved so far");
+            // Under the end test every card can go home. Should one not, the game is not complete,
+            // yet it must still end: play and the clock were closed for the finish for good.
+            Orvane.Engine.Runtime.Log.Warning("The auto-finish stopped with cards left; the game ends as out of moves");
+            game.confirmEndGame(1);
         }
     }
 

@@ -16,6 +16,11 @@ public sealed class KlondikeStock(SolitaireGameController game)
     {
         var drawStack = game.drawStack;
         var wasteStack = game.wasteStack;
+        // Cards of the last draw still on their way land first, so the new ones fly over a settled waste.
+        foreach (var flying in wasteStack.cards)
+        {
+            flying.landNow();
+        }
         moved.Clear();
         for (var i = 0; i < num && drawStack.topCard(true) is { } card; i++)
         {

@@ -4,6 +4,7 @@ using Orvane.CardGame.Factory;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
+using Orvane.Engine.Input;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
@@ -40,9 +41,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     public float celebrationDelay = 0.03f;
-
-    /// <summary>Seconds after the last card is thrown before the summary opens.</summary>
-    public float celebrationLanding = 0.8f;
     public float solveCardDelay = 0.05f;
     public int cardsToDrawOverride;
     public int timeOverride;
@@ -195,10 +193,47 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         releasePlay(PauseReason.EndQuestion);
     }
 
+    /// <summary>Resuming from the pause dialog also takes down the end and finish-now questions under it.</summary>
+    protected override void hideDialogsOnUnpause()
+    {
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        if (views.finishNowDialog?.IsVisible == true)
+        {
+            views.finishNowDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
+    }
+
     public override void saveGame()
     {
         Ads.Instance.releaseBanner();
         base.saveGame();
+    }
+
+    /// <summary>
+    /// The scene's second way out: the summary goes and the blocker covers the table at once,
+    /// then, as the summary's submit, the score is reported in a match or the player goes home.
+    /// </summary>
+    public void submitGame()
+    {
+        StopAllSequences();
+        audioModel.StopMusic(false);
+        Ads.Instance.releaseBanner();
+        GameSession.ActiveGame = session;
+        Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
+        scoreSummaryView.hide(false);
+        TransitionView.ShowBlocker(transitionColor, null, false);
+        if (InMatch)
+        {
+            MultiplayerModel.ReportScore(session.roundedScore);
+        }
+        else
+        {
+            TransitionView.LoadScene(true, AppModel.HomeScene, Orvane.Engine.Drawing.Color.Black);
+        }
     }
 
     protected override void onBackKey()
@@ -234,6 +269,11 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        // The keyboard's shortcut for a tap on the stock.
+        if (EngineRun.Current.Input.WasPressed(Key.D))
+        {
+            requestDrawCards(session.drawCards);
+        }
         updateDeadHands();
     }
 
