@@ -78,9 +78,12 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
         button.Face.Scale = new Vector3(scale, scale, 1);
         var s = MathF.Min(shade, 1);
         var lift = MathF.Max(0, shade - 1);
-        button.Body.Art = Interactable ? button.NormalArt : button.DisabledArt;
-        button.Body.Color = Interactable ? new Color(s + lift, s + lift, s + lift) : Color.White;
-        var content = Interactable ? button.Look.Content : DisabledContent;
+        // The shading goes over what the game gave the button, so its picture and colours hold.
+        button.Body.Art = Interactable ? button.BodyArt ?? button.NormalArt : button.DisabledArt;
+        var tint = button.BodyTint;
+        var light = s + lift;
+        button.Body.Color = Interactable ? new Color(tint.R * light, tint.G * light, tint.B * light, tint.A) : Color.White;
+        var content = Interactable ? button.ContentColor ?? button.Look.Content : DisabledContent;
         if (button.Label is { } label)
         {
             label.TextColor = content;
