@@ -71,15 +71,16 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         var b = GameSession.RoundScore(game.scoreBase);
         var showBonus = game.scoreMuggins <= 0;
         bonusRow?.SetActive(showBonus);
-        cardsLabel?.Text = b >= CribbageGameSession.MaxPegScore ? "Perfect game" : "Strike bonus";
+        cardsLabel?.Text = b >= game.pegGoal ? "Perfect game" : "Strike bonus";
         labelPegScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scorePegging));
         labelCribScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreHands));
         labelMugginsScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreMuggins));
         labelProgress?.Text = Formatter.commaSep(b);
         imageProgress?.FillAmount = 0;
-        progressMax = Math.Clamp(b / (float)CribbageGameSession.MaxPegScore, 0, 1);
+        progressMax = Math.Clamp(b / (float)game.pegGoal, 0, 1);
         progressFx?.SetActive(false);
-        activeFire = b >= progressFxThreshold;
+        // The glow starts as near the goal on a longer board as on the 71-hole one.
+        activeFire = b >= progressFxThreshold + game.pegGoal - CribbageGameSession.MaxPegScore;
         var c = activeFire ? colorFire : colorNormal;
         labelProgress?.TextColor = c;
         labelProgressTitle?.TextColor = c;
