@@ -117,6 +117,9 @@ public class CribbageFlowTests
         var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
         Assert.Equal("Game Complete", summary.windowTitle!.Text);
         Assert.Equal("Perfect game", summary.cardsLabel!.Text);
+        // The bonus pop-up still in the air at the end is counted once: the box ends on the final score.
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        Assert.Equal(s.score, game.cribbageTimerView.displayScore, 0.5f);
     }
 
     [Fact]
@@ -376,5 +379,41 @@ public class CribbageTipTests
         Assert.False(game.gameDone, "no round pegged a point before the game ended");
         var counted = game.table.handStack.cards.Concat(game.table.cpuStack.cards).Concat(game.table.flopStack.cards);
         Assert.All(counted, card => Assert.Null(card.secondaryHighlight));
+    }
+
+    [Fact]
+    public void The_end_shows_the_holes_times_a_hundred_at_once_and_the_summary_comes_in_its_own_order_without_a_blank_bonus_row()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        // A fractional pegged score, and points lost to muggins: no bonus row.
+        game.session.trackScoreStats(true, false, 12.25f);
+        game.session.scoreMuggins = 6;
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        var bonusRowY = summary.bonusRow!.AnchoredPosition.Y;
+        var timeRow = summary.timeLabel!.Node.Parent!;
+        var timeRowY = timeRow.AnchoredPosition.Y;
+        var hud = game.cribbageTimerView;
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.gameDone, 3));
+
+        var final = game.session.score;
+        Assert.True(game.session.scoreFromTime > 0);
+        // The box starts from the holes ×100 and counts up the time bonus only.
+        Assert.InRange(hud.displayScore, 1225, 1225 + game.session.scoreFromTime / 2);
+        Assert.Equal(0, summary.windowTitle!.Color.A);
+        app.RunFor(2 * summary.customAnimSpeed + 0.05f);
+        Assert.Equal(1, summary.windowTitle.Color.A, 0.01f);
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        Assert.Equal(final, hud.displayScore, 0.5f);
+
+        Assert.Equal("1,225", summary.scoreValue!.Text);
+        Assert.False(summary.bonusRow.ActiveSelf);
+        Assert.Equal(bonusRowY, timeRow.AnchoredPosition.Y, 0.01f);
+        Assert.NotEqual(timeRowY, timeRow.AnchoredPosition.Y);
+        Assert.Equal(1, summary.scoreWindow!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 0.01f);
+        Assert.Empty(app.Faults);
     }
 }

@@ -242,6 +242,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         table.dealStack.sortToDeck(deck);
     }
 
+    // A new game clears the board before its opening wait, so the wait shows an empty table.
+    protected override bool resetsBeforeDealWait => true;
+
+    protected override bool resetsAdsOnCreate => false;
+
     protected override void resetForDeal()
     {
         finishedGameCalled = false;
@@ -250,17 +255,17 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         playedViews.Clear();
         session.pegging.clear();
         countMark = null;
-    }
-
-    protected override IEnumerable<Wait> dealSequence()
-    {
-        // The session was reset by the frame just before.
-        cribbageTimerView.setScoreAndUpdatePegs(session.score, false, Vector3.Zero);
+        // The session's score is cleared with this: the pegs go back in front of the board.
+        cribbageTimerView.setScoreAndUpdatePegs(0, false, Vector3.Zero);
         cribbageTimerView.setMaxStrikes(3);
         cribbageTimerView.setStrikes(0);
         handSummaryView.Node.SetActive(false);
         views.setDrawRemain("");
         setState(State.DrawingDeck);
+    }
+
+    protected override IEnumerable<Wait> dealSequence()
+    {
         audioModel.Play(audioModel.deckDealt);
         while (table.dealStack.topCard(true, true) is { } card)
         {
@@ -272,9 +277,15 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         yield return Wait.For(drawToHands());
     }
 
-    protected override float addTimeBonus(float timeLeft, float roundLength)
+    /// <summary>The holes pegged count a hundred each; the score box shows that at once, then counts up the time bonus.</summary>
+    protected override void addEndPointsBeforeTimeBonus()
     {
         session.multiplyBaseScore();
+        cribbageTimerView.jumpScore(session.score, cribbageTimerView.getTimerPosition());
+    }
+
+    protected override float addTimeBonus(float timeLeft, float roundLength)
+    {
         var cards = endCode == EndReached71 && !session.useLegacyTimeBonus ? 52 : table.doneStack.numCards();
         return session.scoreBonusTime(cards, timeLeft, roundLength);
     }

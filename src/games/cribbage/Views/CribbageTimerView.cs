@@ -235,6 +235,17 @@ public sealed class CribbageTimerView : GameTimerView
         }
     }
 
+    /// <summary>
+    /// Shows a new score at once, without the count-up; points of pop-ups still in the air are
+    /// kept apart and still counted up when each pop-up lands.
+    /// </summary>
+    public void jumpScore(float newScore, Vector2 at)
+    {
+        var pending = currentScore - collectTarget;
+        setScore(newScore - pending, false, at, "");
+        currentScore = newScore;
+    }
+
     public float setScoreWithPlayBonus(float newScore, Vector3 startPos, PlayResult playResult) =>
         showBonus(newScore, startPos, comboSprite(getIndexForResult(playResult)), movePegs: true, custom: false);
 
