@@ -274,7 +274,8 @@ public sealed partial class CribbageGameController
     {
         (addGapToCPU ? table.playStackCPU : table.playStackPlayer).addGap(-1);
         card.forceParentIndex(1000 + table.playStackPlayer.numCards() + table.playStackCPU.numCards());
-        var fit = table.playStackPlayer.numCards() + table.playStackCPU.numCards() + 1;
+        // Spaced for the count's cards and this one: the earlier counts' cards lie turned down.
+        var fit = playedViews.Count + 1;
         table.playStackPlayer.forceStackOffsets(fit);
         table.playStackCPU.forceStackOffsets(fit);
     }
