@@ -133,9 +133,16 @@ public sealed class HiloTable
         for (var i = 0; i < Columns; i++)
         {
             var x = step * (i + 0.5f);
-            Piles.Place(tableStacks[i], new Vector2(x, columnY), size);
-            tableStacks[i].baseOffsetV = new Vector3(0, -0.55f * h, 0);
-            tableStacks[i].updateCardSize(size, columnTableArea());
+            // A column's cards sit 0.55 of a card under its anchor: the anchor is raised by as much
+            // and its slot lowered, so the card lands on the slot above the buttons.
+            var column = tableStacks[i];
+            Piles.Place(column, new Vector2(x, columnY + 0.55f * h), size);
+            column.baseOffsetV = new Vector3(0, -0.55f * h, 0);
+            column.updateCardSize(size, columnTableArea());
+            if (column.Node.Children.FirstOrDefault(c => c.Name == "slot") is { } slot)
+            {
+                slot.AnchoredPosition = new Vector2(0, -0.55f * h);
+            }
             var view = columnViews[i];
             view.btnHi.AnchoredPosition = new Vector2(x, columnY - h / 2 - Gap - ButtonHeight / 2);
             view.btnLo.AnchoredPosition = new Vector2(x, columnY - h / 2 - 1.5f * Gap - 1.5f * ButtonHeight);
