@@ -140,6 +140,7 @@ public sealed class PyramidTable
         drawButton.SizeDelta = size;
         drawButton.AnchoredPosition = new Vector2(ColumnX(6), rowY);
         Piles.Place(doneStack, new Vector2(area.X / 2, OffScreenY(h)), size);
+        doneStack.updateCardSize(size, tableStackGrids[0].Node.WorldRect);
         Piles.Place(undoStack, new Vector2(area.X / 2, OffScreenY(h) - h * 1.5f), size);
         dragStack.Node.SizeDelta = size;
     }
