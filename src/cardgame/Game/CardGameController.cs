@@ -129,6 +129,20 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>The time bonus added at the end; gives the session's points from the time left.</summary>
     protected abstract float addTimeBonus(float timeLeft, float roundLength);
 
+    /// <summary>
+    /// Points the end adds before the time bonus (a multiplied base score, say), which the game
+    /// shows at once; the score box then counts up only the time bonus.
+    /// </summary>
+    protected virtual void addEndPointsBeforeTimeBonus()
+    {
+    }
+
+    /// <summary>Whether a new game clears the score and the table before its opening wait rather than after it.</summary>
+    protected virtual bool resetsBeforeDealWait => false;
+
+    /// <summary>Whether creating the scene resets the advertising facade.</summary>
+    protected virtual bool resetsAdsOnCreate => true;
+
     /// <summary>The points from bonus cards the summary shows (a sweep of the cards left, say).</summary>
     protected virtual float summaryCardScore => 0;
 
@@ -191,7 +205,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         {
             CrashHandler.GameInProgress = true;
         }
-        Ads.Instance.reset();
+        if (resetsAdsOnCreate)
+        {
+            Ads.Instance.reset();
+        }
         session = GameSession.TakeOrCreate<TSession>();
         setDefaultParams();
         Analytics.track("game Start", new Dictionary<string, object?> { ["mode"] = gameMode });
@@ -285,10 +302,25 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         firstInput = false;
         startDealMusic();
         cardsDealt = true;
+        if (resetsBeforeDealWait)
+        {
+            resetGame();
+        }
         if (time > 0)
         {
             yield return Wait.Seconds(time);
         }
+        if (!resetsBeforeDealWait)
+        {
+            resetGame();
+        }
+        yield return Wait.For(dealSequence());
+        inputStart();
+        timerStart();
+    }
+
+    private void resetGame()
+    {
         undoTrackClear();
         gameDone = false;
         clearEnding();
@@ -296,9 +328,6 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         timerReset();
         session.resetScore();
         hud.setScore(session.score, false);
-        yield return Wait.For(dealSequence());
-        inputStart();
-        timerStart();
     }
 
     // ---- help pages -----------------------------------------------------------------
@@ -410,6 +439,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         returnHeldCard();
         hideDialogsAtEnd();
         releasePlay(PauseReason.EndQuestion | PauseReason.PauseDialog);
+        addEndPointsBeforeTimeBonus();
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());
         session.lockScore();

@@ -66,6 +66,18 @@ public sealed class Button : Node
 
     public Sprite? IconSprite { get; internal set; }
 
+    /// <summary>
+    /// A picture that replaces the style's body while the button is enabled (a game's right or
+    /// wrong look, say); none gives the style's own. The press and hover shading still apply.
+    /// </summary>
+    public Art? BodyArt { get; set; }
+
+    /// <summary>A colour the body is tinted with while enabled, under the press and hover shading.</summary>
+    public Color BodyTint { get; set; } = Color.White;
+
+    /// <summary>A colour for the label and icon while enabled; none gives the style's own.</summary>
+    public Color? ContentColor { get; set; }
+
     public bool Interactable
     {
         get => Input.Interactable;

@@ -78,17 +78,20 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
         button.Face.Scale = new Vector3(scale, scale, 1);
         var s = MathF.Min(shade, 1);
         var lift = MathF.Max(0, shade - 1);
+        // The shading goes over what the game gave the button, so its picture and colours hold.
         if (button.Colors is { } colors)
         {
-            button.Body.Art = button.NormalArt;
+            button.Body.Art = button.BodyArt ?? button.NormalArt;
             button.Body.Color = !Interactable ? colors.disabled : IsHeld ? colors.pressed : over ? colors.highlighted : colors.normal;
         }
         else
         {
-            button.Body.Art = Interactable ? button.NormalArt : button.DisabledArt;
-            button.Body.Color = Interactable ? new Color(s + lift, s + lift, s + lift) : Color.White;
+            button.Body.Art = Interactable ? button.BodyArt ?? button.NormalArt : button.DisabledArt;
+            var tint = button.BodyTint;
+            var light = s + lift;
+            button.Body.Color = Interactable ? new Color(tint.R * light, tint.G * light, tint.B * light, tint.A) : Color.White;
         }
-        var content = Interactable ? button.Look.Content : DisabledContent;
+        var content = Interactable ? button.ContentColor ?? button.Look.Content : DisabledContent;
         if (button.Label is { } label)
         {
             label.TextColor = content;

@@ -117,6 +117,9 @@ public class CribbageFlowTests
         var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
         Assert.Equal("Game Complete", summary.windowTitle!.Text);
         Assert.Equal("Perfect game", summary.cardsLabel!.Text);
+        // The bonus pop-up still in the air at the end is counted once: the box ends on the final score.
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        Assert.Equal(s.score, game.cribbageTimerView.displayScore, 0.5f);
     }
 
     [Fact]
@@ -316,6 +319,137 @@ public class CribbageFlowTests
         }
         app.RunFor(0.5f);
     }
+
+    [Fact]
+    public void The_end_shows_the_holes_times_a_hundred_at_once_and_the_summary_comes_in_its_own_order_without_a_blank_bonus_row()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        // A fractional pegged score, and points lost to muggins: no bonus row.
+        game.session.trackScoreStats(true, false, 12.25f);
+        game.session.scoreMuggins = 6;
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        var bonusRowY = summary.bonusRow!.AnchoredPosition.Y;
+        var timeRow = summary.timeLabel!.Node.Parent!;
+        var timeRowY = timeRow.AnchoredPosition.Y;
+        var hud = game.cribbageTimerView;
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.gameDone, 3));
+
+        var final = game.session.score;
+        Assert.True(game.session.scoreFromTime > 0);
+        // The box starts from the holes ×100 and counts up the time bonus only.
+        Assert.InRange(hud.displayScore, 1225, 1225 + game.session.scoreFromTime / 2);
+        Assert.Equal(0, summary.windowTitle!.Color.A);
+        app.RunFor(2 * summary.customAnimSpeed + 0.05f);
+        Assert.Equal(1, summary.windowTitle.Color.A, 0.01f);
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        Assert.Equal(final, hud.displayScore, 0.5f);
+
+        Assert.Equal("1,225", summary.scoreValue!.Text);
+        Assert.False(summary.bonusRow.ActiveSelf);
+        Assert.Equal(bonusRowY, timeRow.AnchoredPosition.Y, 0.01f);
+        Assert.NotEqual(timeRowY, timeRow.AnchoredPosition.Y);
+        Assert.Equal(1, summary.scoreWindow!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 0.01f);
+        Assert.Empty(app.Faults);
+    }
+
+    /// <summary>After the discard: the hand and the crib (in its playing order) hold these cards.</summary>
+    private static void Hold(CribbageGameController game, string hand, string crib)
+    {
+        foreach (var (view, card) in game.table.handStack.cards.Zip(Orvane.CardGame.Cards.Card.ParseList(hand)))
+        {
+            view.model = card;
+        }
+        foreach (var (view, card) in game.table.cpuStack.cards.Zip(Orvane.CardGame.Cards.Card.ParseList(crib)))
+        {
+            view.model = card;
+        }
+    }
+
+    private static Orvane.CardGame.Views.PlayingCard InHand(CribbageGameController game, string code) =>
+        game.table.handStack.cards.Single(c => c.model.Code == code);
+
+    private static void PlayerPlays(TestApp app, CribbageGameController game, string code)
+    {
+        Assert.True(app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 5), "the player never had the turn for " + code);
+        TapCard(app, InHand(game, code));
+    }
+
+    private static bool GoShowing(CribbageGameController game)
+    {
+        var hud = game.cribbageTimerView;
+        return hud.prefabPool.InstancesOf(hud.goPrefab!).Any(n => n.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_go_lets_the_player_play_on_the_last_card_scores_and_the_side_that_did_not_play_it_leads_next()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        Hold(game, "KH,7C,2D,5S", "TC,QD,JH,KS");
+        var t = game.table;
+
+        PlayerPlays(app, game, "KH");
+        Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 1, 3));
+        Assert.Equal("10C", t.playStackCPU.cards[0].model.Code);
+        PlayerPlays(app, game, "7C");
+        // 27: the crib holds only tens, the player a Two: Go, and the player plays on.
+        Assert.True(app.RunUntil(() => GoShowing(game), 1));
+        Assert.Equal(State.PlayingCardsPlayer, game.state);
+        Assert.True(game.isPlayOpen);
+        PlayerPlays(app, game, "2D");
+        // 29 and nobody can play: the player's last card scores one.
+        Assert.Equal(1, game.session.score);
+        Assert.Equal(1, game.session.scorePegging);
+
+        // The computer did not play the last card, so it leads the new count.
+        Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 2, 4));
+        Assert.Equal("QD", t.playStackCPU.cards[^1].model.Code);
+        Assert.Equal(0, t.playStackPlayer.cards.Count(c => c.faceUp));
+        Assert.Equal(10, game.session.playedCardValue);
+        PlayerPlays(app, game, "5S");
+        Assert.Equal(3, game.session.score);
+        // The player is out of cards: the crib plays on alone, its last card earning nothing.
+        Assert.True(app.RunUntil(() => t.cpuStack.numCards() == 0, 6));
+        // A new count's first card is spaced for itself and one more, not for the round's turned cards.
+        Assert.Equal(t.playStackCPU.cardOffsetUpH + t.playStackCPU.cardSpace, t.playStackCPU.cardOffsetUpHCur, 0.01f);
+        Assert.True(app.RunUntil(() => game.state == State.CountingHand, 6));
+        Assert.Equal(3, game.session.score);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void Thirty_one_scores_pauses_play_twice_and_then_the_computer_leads_the_next_count()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        Discard(app, game);
+        Hold(game, "5C,5D,TH,KH", "TC,AS,9D,8C");
+        var t = game.table;
+
+        PlayerPlays(app, game, "5C");
+        Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 1, 3));
+        Assert.Equal(2, game.session.score);
+        PlayerPlays(app, game, "5D");
+        Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 2, 3));
+        Assert.Equal(21, game.session.playedCardValue);
+        PlayerPlays(app, game, "10H");
+        Assert.Equal(4, game.session.score);
+        Assert.False(game.isPlayOpen);
+
+        // Two pauses of half a second, the count turned down between them; then the crib leads.
+        app.RunFor(2 * game.roundDoneDelay + 0.1f);
+        Assert.Equal(2, t.playStackCPU.numCards());
+        Assert.Equal(0, game.session.playedCardValue);
+        Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 3, 2));
+        Assert.Equal("9D", t.playStackCPU.cards[^1].model.Code);
+        Assert.Equal(9, game.session.playedCardValue);
+        Assert.Empty(app.Faults);
+    }
 }
 
 public class CribbageTipTests
@@ -377,4 +511,5 @@ public class CribbageTipTests
         var counted = game.table.handStack.cards.Concat(game.table.cpuStack.cards).Concat(game.table.flopStack.cards);
         Assert.All(counted, card => Assert.Null(card.secondaryHighlight));
     }
+
 }

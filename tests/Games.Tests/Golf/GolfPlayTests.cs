@@ -49,6 +49,30 @@ public class GolfPlayTests
         return [.. table, .. deck.Skip(Columns * 5 + 1), waste];
     }
 
+    [Theory]
+    [InlineData(0.1f, 0, 1)]
+    [InlineData(0.9f, 5, -1)]
+    public void A_clear_shows_its_medallion_from_the_warmed_pool_and_a_side_clear_drifts_towards_the_middle(float across, int bonusIndex, int towards)
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        var hud = player.Game.golfTimerView;
+        var template = hud.bonusAddPrefab!;
+        Assert.Equal(hud.poolSizeBonusAdd, hud.prefabPool.InstancesOf(template).Count);
+        Assert.True(hud.poolSizeBonusAdd > 0);
+        hud.bonusMove = new System.Numerics.Vector2(80, 100);
+        var width = app.Run.Scenes.Current!.CanvasSize.X;
+        var from = new System.Numerics.Vector2(width * across, 900);
+        hud.spawnStackBonusEffect(250, from, bonusIndex, sideMove: true, null);
+        var popUp = hud.prefabPool.InstancesOf(template).Single(n => n.ActiveSelf);
+        Assert.Same(hud.comboSprites[Math.Min(bonusIndex, hud.comboSprites.Count - 1)], popUp.GetComponentInChildren<Orvane.Engine.Drawing.Sprite>()!.Art);
+        Assert.Equal("+250", popUp.GetComponentInChildren<Orvane.Engine.Drawing.Label>()!.Text);
+        app.Step((int)(60 * (hud.bonusDelayMin + hud.bonusMoveTime)) + 2);
+        Assert.Equal(from.X + towards * 80, popUp.WorldPosition.X, 1f);
+        Assert.Equal(from.Y - 100, popUp.WorldPosition.Y, 1f);
+        Assert.Equal(hud.poolSizeBonusAdd, hud.prefabPool.InstancesOf(template).Count);
+    }
+
     [Fact]
     public void A_known_deal_is_cleared_to_the_end_with_every_column_bonus_counted()
     {

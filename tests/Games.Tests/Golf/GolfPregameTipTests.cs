@@ -35,6 +35,12 @@ public class GolfPregameTipTests
         driver.RunFor(8.667f - 4.167f + 0.667f + 2 + 2 + 4 + 1 + 0.2f);
         Assert.False(tip.aimArrow.Node.ActiveSelf);
         Assert.True(MathF.Abs(tip.pointerMover.LocalPosition.X) < 1);
+        // A cancel demonstration lasts 10.667 s, the drag back inside its 2 s wait: the second
+        // round's shot begins with its caption right after it.
+        var secondRound = 2 + 8.667f + 10.667f;
+        var elapsed = 1 + 2 + 0.667f + 2 + 1.5f - 1 + 8.667f - 4.167f + 0.667f + 2 + 2 + 4 + 1 + 0.2f;
+        driver.RunFor(secondRound - elapsed + 0.5f);
+        Assert.True(tip.dragText.Color.A > 0.2f);
 
         tip.hide();
         Assert.False(tip.Node.ActiveSelf);

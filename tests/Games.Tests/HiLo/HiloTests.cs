@@ -142,6 +142,37 @@ public class HiloTests
         Assert.Empty(app.Faults);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pressed_button_shows_right_or_wrong_until_the_next_stage_and_the_pile_shows_its_bare_count(bool answerRight)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        Assert.Same(game, HiloGameController.instance);
+        var reference = game.table.wasteStack.peekCard(0)!.model;
+        var card = game.table.tableStacks[0].peekCard(0)!.model;
+        var higher = card.val > reference.val;
+        // A tie or an Ace is right either way: such a deal cannot show a wrong answer.
+        var canBeWrong = card.val != reference.val && card.val != Card.Value.Ace && reference.val != Card.Value.Ace;
+        var pressHigher = answerRight || !canBeWrong ? higher : !higher;
+        var right = answerRight || !canBeWrong;
+        var view = game.table.columnViews[0];
+        var pressed = pressHigher ? view.btnHi : view.btnLo;
+        var other = pressHigher ? view.btnLo : view.btnHi;
+        app.Tap(pressHigher ? "Higher 1" : "Lower 1");
+        app.Step(10);
+
+        Assert.Same(right ? view.spriteRight : view.spriteWrong, pressed.Body.Art);
+        Assert.Equal(right ? view.colorLabelRight : view.colorLabelWrong, pressed.Label!.TextColor);
+        Assert.Null(other.BodyArt);
+        Assert.Equal(game.table.drawStack.numCards().ToString(System.Globalization.CultureInfo.InvariantCulture), game.table.drawStackRemain.Text);
+        Assert.True(app.RunUntil(() => game.state == HiloGameController.State.Ready && game.session.stage == 2, 5));
+        Assert.NotSame(view.spriteRight, pressed.Body.Art);
+        Assert.NotSame(view.spriteWrong, pressed.Body.Art);
+        Assert.Equal(pressed.Look.Content, pressed.Label.TextColor);
+    }
+
     [Fact]
     public void A_player_answers_the_whole_deck_by_the_buttons_to_the_summary_and_the_scores_agree()
     {

@@ -81,4 +81,35 @@ public sealed class ButtonTests
         d.Tap("LOCKED");
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_picture_and_colours_given_to_a_button_hold_through_the_frames_and_the_press()
+    {
+        Button? button = null;
+        using var d = WidgetStage.Start(root => button = root.Add(Buttons.Text("HIGHER", () => { })).At(0.5f, 0.5f));
+        var art = new Orvane.Presentation.Theme.SurfaceArt(Engine.Drawing.Color.Hex("#2FA35A"), Engine.Drawing.Color.Hex("#1E7A41"), 20, Orvane.Presentation.Theme.Shadow.None);
+        var red = new Engine.Drawing.Color(1, 0.2f, 0.2f);
+        button!.BodyArt = art;
+        button.BodyTint = red;
+        button.ContentColor = Engine.Drawing.Color.White;
+        d.Step(5);
+        Assert.Same(art, button.Body.Art);
+        Assert.Equal(red, button.Body.Color);
+        Assert.Equal(Engine.Drawing.Color.White, button.Label!.TextColor);
+
+        // Held down, the press darkens the given tint rather than replacing it.
+        d.PointerDown(d.PointOf(button));
+        d.Step(30);
+        Assert.True(button.Body.Color.R > button.Body.Color.G * 3);
+        Assert.True(button.Body.Color.R < red.R);
+        d.PointerUp(d.PointOf(button));
+
+        // Taken back, the style's own look returns.
+        button.BodyArt = null;
+        button.BodyTint = Engine.Drawing.Color.White;
+        button.ContentColor = null;
+        d.Step(30);
+        Assert.NotSame(art, button.Body.Art);
+        Assert.Equal(button.Look.Content, button.Label.TextColor);
+    }
 }

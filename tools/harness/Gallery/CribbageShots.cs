@@ -77,6 +77,8 @@ public static class CribbageShots
             app.Driver.Drag(new System.Numerics.Vector2(900, 1000), new System.Numerics.Vector2(150, 1000), 8);
             app.RunFor(0.8f);
         }),
+        new("cribbage-board-121", GameConfig.Cribbage, app => LongBoard(app, 121)),
+        new("cribbage-board-101", GameConfig.Cribbage, app => LongBoard(app, 101)),
         new("cribbage-summary", GameConfig.Cribbage, app =>
         {
             var game = Play(app);
@@ -86,6 +88,18 @@ public static class CribbageShots
             app.RunFor(9);
         }),
     ];
+
+    /// <summary>The peg board laid out for a longer game, both pegs moved along it.</summary>
+    private static void LongBoard(TestApp app, int holes)
+    {
+        var game = Play(app);
+        var hud = game.cribbageTimerView;
+        hud.configureFor(holes);
+        hud.setScoreAndUpdatePegs(holes - 25, true, default);
+        app.RunFor(2.5f);
+        hud.setScoreAndUpdatePegs(holes - 8, true, default);
+        app.RunFor(0.9f);
+    }
 
     private static void Open(TestApp app)
     {

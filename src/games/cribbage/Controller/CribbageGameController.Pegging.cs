@@ -59,7 +59,7 @@ public sealed partial class CribbageGameController
         moveCard(card, table.playStackPlayer, true, true);
         relayout(table.playStackCPU);
         playPlayerCard(card);
-        if (session.score >= CribbageGameSession.MaxPegScore)
+        if (session.score >= session.pegGoal)
         {
             finishGame(false);
         }
@@ -84,7 +84,7 @@ public sealed partial class CribbageGameController
             yield return Wait.Seconds(cpuTurnDelay);
             yield return WhileHeld();
         }
-        if (session.score >= CribbageGameSession.MaxPegScore)
+        if (session.score >= session.pegGoal)
         {
             finishGame(false);
             yield break;
@@ -213,7 +213,7 @@ public sealed partial class CribbageGameController
             AudioModel.TriggerImpact(AudioModel.Impact.Light);
             Run(showPlayScoreCards(1));
             cribbageTimerView.setScoreWithPlayBonus(session.score, labelSidePosition, new PlayResult(PlayScoreType.PlayLastCard));
-            if (session.score >= CribbageGameSession.MaxPegScore)
+            if (session.score >= session.pegGoal)
             {
                 finishGame(false);
                 yield break;
@@ -274,7 +274,8 @@ public sealed partial class CribbageGameController
     {
         (addGapToCPU ? table.playStackCPU : table.playStackPlayer).addGap(-1);
         card.forceParentIndex(1000 + table.playStackPlayer.numCards() + table.playStackCPU.numCards());
-        var fit = table.playStackPlayer.numCards() + table.playStackCPU.numCards() + 1;
+        // Spaced for the count's cards and this one: the earlier counts' cards lie turned down.
+        var fit = playedViews.Count + 1;
         table.playStackPlayer.forceStackOffsets(fit);
         table.playStackCPU.forceStackOffsets(fit);
     }

@@ -166,7 +166,13 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
         var legacy = Tools.getInt(MatchRuleKeys[12], rules, -1);
         session.addParams(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], f[9], f[10], f[11], legacy);
+        // A match may play on the 101- or 121-hole board: the board is laid out for it before the deal.
+        session.setPegGoal(Tools.getInt(PegGoalKey, rules, -1));
+        cribbageTimerView.configureFor(session.pegGoal);
     }
+
+    /// <summary>The match-rule key of the holes a match is played to.</summary>
+    public const string PegGoalKey = "MaxPegScore";
 
     protected override void OnCreate()
     {
@@ -244,6 +250,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         table.dealStack.sortToDeck(deck);
     }
 
+    // A new game clears the board before its opening wait, so the wait shows an empty table.
+    protected override bool resetsBeforeDealWait => true;
+
+    protected override bool resetsAdsOnCreate => false;
+
     protected override void resetForDeal()
     {
         finishedGameCalled = false;
@@ -256,17 +267,17 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         skippedCards = 0;
         roundDoneFrom = 0;
         roundSkipped = false;
-    }
-
-    protected override IEnumerable<Wait> dealSequence()
-    {
-        // The session was reset by the frame just before.
-        cribbageTimerView.setScoreAndUpdatePegs(session.score, false, Vector3.Zero);
+        // The session's score is cleared with this: the pegs go back in front of the board.
+        cribbageTimerView.setScoreAndUpdatePegs(0, false, Vector3.Zero);
         cribbageTimerView.setMaxStrikes(3);
         cribbageTimerView.setStrikes(0);
         handSummaryView.Node.SetActive(false);
         views.setDrawRemain("");
         setState(State.DrawingDeck);
+    }
+
+    protected override IEnumerable<Wait> dealSequence()
+    {
         audioModel.Play(audioModel.deckDealt);
         while (table.dealStack.topCard(true, true) is { } card)
         {
@@ -278,9 +289,15 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         yield return Wait.For(drawToHands());
     }
 
-    protected override float addTimeBonus(float timeLeft, float roundLength)
+    /// <summary>The holes pegged count a hundred each; the score box shows that at once, then counts up the time bonus.</summary>
+    protected override void addEndPointsBeforeTimeBonus()
     {
         session.multiplyBaseScore();
+        cribbageTimerView.jumpScore(session.score, cribbageTimerView.getTimerPosition());
+    }
+
+    protected override float addTimeBonus(float timeLeft, float roundLength)
+    {
         closeRound();
         var cards = endCode == EndReached71 && !session.useLegacyTimeBonus ? 52 : Math.Max(0, table.doneStack.numCards() - skippedCards);
         return session.scoreBonusTime(handsPlayed > 0 ? cards : 0, timeLeft, roundLength);
@@ -812,7 +829,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     private IEnumerable<Wait> finishGameSteps(bool shouldDiscardHand)
     {
-        var reached = session.score >= CribbageGameSession.MaxPegScore;
+        var reached = session.score >= session.pegGoal;
         float delay;
         if (reached)
         {

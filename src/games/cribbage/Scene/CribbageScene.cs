@@ -177,7 +177,7 @@ public static class CribbageScene
         if (summary is not null)
         {
             summary.sessionSource = () => game.session;
-            CribbageSummaryParts.SummaryStats(summary);
+            CribbageSummaryParts.SummaryStats(summary, kit.SummaryParts);
         }
         configure?.Invoke(game);
         table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);

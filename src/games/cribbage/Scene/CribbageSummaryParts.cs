@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.CardGame.Kit;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
@@ -12,14 +13,23 @@ namespace Orvane.Games.Cribbage.Scene;
 internal static class CribbageSummaryParts
 {
     /// <summary>The summary's statistics panel over its window: pegging, hand and crib, muggins, and the bar to 71.</summary>
-    public static void SummaryStats(CribbageScoreSummaryView view)
+    public static void SummaryStats(CribbageScoreSummaryView view, SummaryParts parts)
     {
         var root = view.Node;
+        // The score rows' panel, and what lies under the bonus row, which moves up when that row is hidden.
+        view.scoreWindow = parts.Rows;
+        view.bonusLabel = view.cardsLabel;
+        view.bonusValue = view.cardsValue;
         var panel = root.Add(new Node("stats") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(880, 290), AnchoredPosition = new Vector2(0, -190) });
         panel.AddComponent(new Group());
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
         view.statsWindow = panel;
         view.bonusRow = view.cardsLabel?.Node.Parent;
+        if (view.bonusRow is { } bonusRow)
+        {
+            view.belowBonusRow.AddRange(parts.Rows.Children.SkipWhile(n => n != bonusRow).Skip(1));
+            view.belowBonusRow.Add(parts.Buttons);
+        }
         (Node Line, Label Value) Stat(string caption, float x, Color color)
         {
             var line = panel.Add(new Node("stat " + caption) { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(270, 130), AnchoredPosition = new Vector2(x, -80) });

@@ -4,72 +4,139 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Games.Cribbage.Session;
 using Orvane.Games.Cribbage.Views;
+using Orvane.Games.Cribbage.Views.Board;
 using Orvane.Presentation.Theme;
 using SkiaSharp;
 
 namespace Orvane.Games.Cribbage.Scene;
 
 /// <summary>
-/// The 71-hole peg board: a wooden board with three rows of holes snaking left, right and left
-/// again in groups of five, the finish hole at the end, two pegs, the target ring and three strike slots.
+/// The peg board: a wooden board with three rows of holes snaking left, right and left again in
+/// groups of five, laid out for 121, 101 or 71 holes, the finish hole beside the last row's end,
+/// two pegs with their trails, the target ring and three strike slots.
 /// </summary>
 internal static class PegBoardBuilder
 {
-    public const int RowHoles = 24;
     public static readonly Color Wood = Color.Hex("#B9783C");
     public static readonly Color WoodDeep = Color.Hex("#7A4A22");
+
+    /// <summary>Holes per row of each board, the finish hole apart.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> RowHoles = new Dictionary<int, int[]>
+    {
+        [121] = [40, 40, 40],
+        [101] = [35, 35, 30],
+        [71] = [24, 24, 22],
+    };
+
+    /// <summary>Holes between two separators.</summary>
+    public const int GroupSize = 5;
 
     public static Node Build(Node parent, CribbageTimerView hud, Vector2 size)
     {
         var board = parent.Add(new Node("peg board") { SizeDelta = size });
         board.AddComponent(new Sprite(new SurfaceArt(Wood, WoodDeep, Corners.Medium, Shadow.Raised, Color.Hex("#FFE2B066"), 3, 0.4f)));
         var strikesWidth = 150f;
-        var holesArea = board.Add(new Node("holes") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0, 0.5f) });
-        holesArea.SizeDelta = new Vector2(-strikesWidth - 40, -36);
-        holesArea.AnchoredPosition = new Vector2(-size.X / 2 + 30, 0);
-
         // Room on the left for the two pegs waiting in front of the first hole.
-        var rightEdge = size.X / 2 - strikesWidth - 40;
-        var groupGap = 14f;
-        // The waiting pegs stand 1.5 and 3 hole steps before the first hole: keep 3.6 steps free.
-        var step = (rightEdge - (-size.X / 2 + 24) - 4 * groupGap) / (RowHoles - 1 + 3.6f);
-        var leftEdge = -size.X / 2 + 24 + 3.6f * step;
-        var areaH = size.Y - 50;
-        float X(int i) => leftEdge + i * step + (i / 5) * groupGap;
-        float[] rowY = [areaH / 2 - 16, 0, -areaH / 2 + 16];
-        var holes = new List<Node>();
-        var holeArt = HoleArt();
-        var total = CribbageGameSession.MaxPegScore;
-        for (var n = 0; n < total; n++)
+        var waitingRoom = size.X * 0.1f;
+        var holesArea = board.Add(new Node("holes"));
+        holesArea.Stretch();
+        holesArea.SizeDelta = new Vector2(-(waitingRoom + strikesWidth + 40), -96);
+        holesArea.AnchoredPosition = new Vector2((waitingRoom - strikesWidth - 40) / 2, 0);
+        var rows = new Node[3];
+        for (var r = 0; r < 3; r++)
         {
-            var row = n / RowHoles;
-            var k = n % RowHoles;
-            var index = row == 1 ? RowHoles - 1 - k : k;
-            var pos = new Vector2(X(index), rowY[Math.Min(row, 2)]);
-            var finish = n == total - 1;
-            if (finish)
-            {
-                pos = new Vector2(X(RowHoles - 1) + step * 0.4f, rowY[2]);
-            }
-            var hole = board.Add(new Node($"Peg {n + 1}") { SizeDelta = finish ? new Vector2(34, 34) : new Vector2(17, 17), AnchoredPosition = pos });
-            hole.AddComponent(new Sprite(finish ? FinishArt() : holeArt));
-            holes.Add(hole);
+            var y = 1 - r * 0.5f;
+            var row = holesArea.Add(new Node($"row {r + 1}") { AnchorMin = new Vector2(0, y), AnchorMax = new Vector2(1, y), SizeDelta = new Vector2(0, 20) });
+            row.AddComponent(new PegRow { endRoom = r == 2 ? 34 : 0 });
+            rows[r] = row;
         }
-        var label = board.Add(new Node("caption") { SizeDelta = new Vector2(200, 30), AnchoredPosition = new Vector2(leftEdge - 2.2f * step, rowY[0] - 28) });
+        hud.parentRow1 = rows[0];
+        hud.parentRow2 = rows[1];
+        hud.parentRow3 = rows[2];
+
+        var holeArt = HoleArt();
+        var finishArt = FinishArt();
+        foreach (var (n, counts) in RowHoles)
+        {
+            var holes = new List<Node>();
+            var separators = new List<Node>();
+            var first = 1;
+            for (var r = 0; r < 3; r++)
+            {
+                var container = rows[r].Add(new Node($"holes {n}"));
+                container.Stretch();
+                var order = container.AddComponent(new PegOrderHelper { pegStart = first });
+                for (var k = 0; k < counts[r]; k++)
+                {
+                    container.Add(new Node("hole") { Anchor = new Vector2(0.5f, 0.5f) }).AddComponent(new Sprite(holeArt));
+                }
+                order.SetPegNames();
+                if (r == 1)
+                {
+                    // The middle row runs back from right to left.
+                    order.ReversePegs();
+                }
+                var played = container.Children.OrderBy(h => h, Comparer<Node>.Create(CribbageTimerView.CompareByPegName)).ToList();
+                holes.AddRange(played);
+                var rowSeparators = rows[r].Add(new Node($"separators {n}"));
+                rowSeparators.Stretch();
+                var slots = new List<Node>();
+                for (var k = 0; k < played.Count; k++)
+                {
+                    slots.Add(played[k]);
+                    if ((first + k) % GroupSize == 0 && k < played.Count - 1)
+                    {
+                        var separator = rowSeparators.Add(new Node("separator") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(4, 22) });
+                        separator.AddComponent(new Sprite(SolidArt.Instance, Color.Hex("#5A3415AA")));
+                        separators.Add(separator);
+                        slots.Add(separator);
+                    }
+                }
+                if (r == 1)
+                {
+                    slots.Reverse();
+                }
+                var layout = rows[r].GetComponent<PegRow>()!;
+                layout.slots.AddRange(slots);
+                layout.separators.AddRange(separators.Where(x => slots.Contains(x)));
+                first += counts[r];
+            }
+            var finish = rows[2].Add(new Node(PegOrderHelper.PegName(n)));
+            finish.AddComponent(new Sprite(finishArt));
+            holes.Add(finish);
+            // The board's corner: its goal, over the finish hole.
+            var corner = rows[2].Add(new Node($"corner {n}") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(90, 30), AnchoredPosition = new Vector2(0, 30) });
+            corner.AddComponent(new Label(n.ToString(System.Globalization.CultureInfo.InvariantCulture), TypeScale.Caption with { Size = 22, Weight = FontWeight.ExtraBold, Color = Palette.Gold }));
+            switch (n)
+            {
+                case 121:
+                    (hud.parentHoles121, hud.separators121, hud.corner121) = (holes, separators, corner);
+                    break;
+                case 101:
+                    (hud.parentHoles101, hud.separators101, hud.corner101) = (holes, separators, corner);
+                    break;
+                default:
+                    (hud.parentHoles71, hud.separators71, hud.corner71) = (holes, separators, corner);
+                    break;
+            }
+            hud.allSeparators.AddRange(separators);
+        }
+        // Under the two pegs waiting before the first hole.
+        var label = rows[0].Add(new Node("caption") { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(120, 30), AnchoredPosition = new Vector2(-40, -26) });
         label.AddComponent(new Label("START", TypeScale.Caption with { Size = 20, Color = Color.Hex("#FFE9C9AA"), LetterSpacing = 3 }));
-        var goal = board.Add(new Node("goal") { SizeDelta = new Vector2(90, 30), AnchoredPosition = holes[^1].AnchoredPosition + new Vector2(0, -34) });
-        goal.AddComponent(new Label("71", TypeScale.Caption with { Size = 22, Weight = FontWeight.ExtraBold, Color = Palette.Gold }));
 
         var target = board.Add(new Node("peg target") { SizeDelta = new Vector2(40, 40) });
         target.AddComponent(new Sprite(RingArt(Palette.Gold)));
         target.SetActive(false);
 
+        var trails = PegTrail.Layer(board, TrailArt());
         var pegs = new List<Node>();
         var images = new List<Graphic>();
         for (var i = 0; i < 2; i++)
         {
             var peg = board.Add(new Node($"peg {i + 1}") { SizeDelta = new Vector2(30, 30) });
             images.Add(peg.AddComponent(new Sprite(PegArt(), hud.pegColorTrail)));
+            peg.Add(new Node("trail")).AddComponent(new PegTrail { particles = trails, color = hud.pegColorLead.WithAlpha(0.5f) });
             pegs.Add(peg);
         }
 
@@ -78,7 +145,7 @@ internal static class PegBoardBuilder
         strikes.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#00000033"), Color.Hex("#00000055"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF22"), 2, 0)));
         var caption = strikes.Add(new Node("strikes caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(strikesWidth, 34), AnchoredPosition = new Vector2(0, -24) });
         caption.AddComponent(new Label("STRIKES", TypeScale.Caption with { Size = 20, Color = Color.Hex("#FFE9C9"), LetterSpacing = 2 }));
-        var slots = new List<Node>();
+        var slotsNodes = new List<Node>();
         var marks = new List<Node>();
         for (var i = 0; i < 3; i++)
         {
@@ -87,19 +154,30 @@ internal static class PegBoardBuilder
             var mark = slot.Add(new Node("mark") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(34, 34) });
             mark.AddComponent(new Sprite(CrossArt()));
             mark.SetActive(false);
-            slots.Add(slot);
+            slotsNodes.Add(slot);
             marks.Add(mark);
         }
 
-        hud.parentHoles71 = holes;
-        hud.maxPegs = CribbageGameSession.MaxPegScore;
         hud.pegs = pegs;
         hud.pegImages = images;
         hud.pegTarget = target;
-        hud.strikeParents = slots;
+        hud.strikeParents = slotsNodes;
         hud.strikeChildren = marks;
+        // This board's looks: the holes' sizes, and the finish beside the last row's end.
+        hud.pegSize121 = 14;
+        hud.pegSize101 = 15;
+        hud.pegSize71 = 17;
+        hud.finalPos101 = Vector3.Zero;
+        hud.configure71();
         return board;
     }
+
+    private static Art TrailArt() => new DrawnArt((c, px, _) =>
+    {
+        var r = MathF.Min(px.Width, px.Height) / 2;
+        using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(px.Width / 2, px.Height / 2), r, [new SKColor(255, 236, 170, 220), new SKColor(255, 236, 170, 0)], SKShaderTileMode.Clamp) };
+        c.DrawCircle(px.Width / 2, px.Height / 2, r, glow);
+    });
 
     private static Art HoleArt() => new DrawnArt((c, px, _) =>
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Summary;
 using Orvane.Engine.Drawing;
@@ -11,12 +12,19 @@ using Orvane.Presentation.Tweens;
 namespace Orvane.Games.Cribbage.Views;
 
 /// <summary>
-/// The Cribbage summary: the common window and rows, with a title by the end and the strikes, a
-/// statistics panel first (pegging, hand and crib, muggins, and a bar of progress to 71 that
-/// glows near the goal), and the strike or perfect-game bonus as its own row.
+/// The Cribbage summary: the common window and rows revealed in its own order and pace. The
+/// backdrop and then the title fade in, a statistics panel follows (pegging, hand and crib,
+/// muggins, and a bar of progress to the goal that glows near it), then the score panel with
+/// its rows (the holes pegged ×100, the strike or perfect-game bonus, the time bonus, the final
+/// score and the bests), then the buttons.
 /// </summary>
 public sealed class CribbageScoreSummaryView : ScoreSummaryView
 {
+    public Node? scoreWindow;
+    public Label? bonusValue;
+    public Label? bonusLabel;
+    public Node? bonusRow;
+    public float customAnimSpeed = 0.25f;
     public Node? statsWindow;
     public Node? statParentPeg;
     public Node? statParentCrib;
@@ -29,15 +37,17 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
     public Label? labelProgressTitle;
     public Sprite? imageProgress;
     public Node? progressFx;
-    public Node? bonusRow;
     public int progressFxThreshold = 65;
     public Color colorNormal = Color.White;
     public Color colorFire = new(247 / 255f, 146 / 255f, 30 / 255f, 1);
     public float progressMax = 1;
     public bool activeFire;
-    public float customAnimSpeed = 0.25f;
 
-    private bool statsRevealed;
+    /// <summary>What moves up by one row when the bonus row is hidden: the rows under it and the buttons; the window shrinks by as much.</summary>
+    public List<Node> belowBonusRow = [];
+
+    private readonly Dictionary<Node, Vector2> restingPlaces = [];
+    private Vector2? windowRest;
 
     /// <summary>The session whose breakdown the panel shows; the scene sets it.</summary>
     public Func<CribbageGameSession?> sessionSource { get; set; } = () => CribbageGameSession.ActiveGame;
@@ -50,11 +60,13 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         _ => "Game Over",
     };
 
+    /// <summary>The score row: the holes pegged times the multiplier, rounded.</summary>
+    public static int scoreRowValue(CribbageGameSession game) => GameSession.RoundScore(game.scoreBase * game.basePointMultiplier);
+
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         var game = sessionSource();
-        statsRevealed = false;
         animSpeed = customAnimSpeed;
         var bonus = game is null ? 0 : GameSession.RoundScore(game.scoreBonus);
         statsWindow?.SetActive(finalScore > 0);
@@ -71,40 +83,105 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         var b = GameSession.RoundScore(game.scoreBase);
         var showBonus = game.scoreMuggins <= 0;
         bonusRow?.SetActive(showBonus);
-        cardsLabel?.Text = b >= CribbageGameSession.MaxPegScore ? "Perfect game" : "Strike bonus";
+        closeBonusGap(!showBonus);
+        bonusLabel?.Text = b >= game.pegGoal ? "Perfect game" : "Strike bonus";
         labelPegScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scorePegging));
         labelCribScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreHands));
         labelMugginsScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreMuggins));
         labelProgress?.Text = Formatter.commaSep(b);
         imageProgress?.FillAmount = 0;
-        progressMax = Math.Clamp(b / (float)CribbageGameSession.MaxPegScore, 0, 1);
+        progressMax = Math.Clamp(b / (float)game.pegGoal, 0, 1);
         progressFx?.SetActive(false);
-        activeFire = b >= progressFxThreshold;
+        // The glow starts as near the goal on a longer board as on the 71-hole one.
+        activeFire = b >= progressFxThreshold + game.pegGoal - CribbageGameSession.MaxPegScore;
         var c = activeFire ? colorFire : colorNormal;
         labelProgress?.TextColor = c;
         labelProgressTitle?.TextColor = c;
     }
 
-    public override void hideRows()
+    /// <summary>A hidden bonus row leaves no blank line: what lies under it moves up one row and the window shrinks by as much.</summary>
+    private void closeBonusGap(bool hidden)
     {
-        base.hideRows();
-        popupWindow?.Scale = System.Numerics.Vector3.One;
-        if (statsRevealed)
+        if (bonusRow is null || popupWindow is null)
         {
             return;
         }
-        foreach (var n in new[] { statsWindow, statParentPeg, statParentCrib, statParentMugs, statParentProgress })
+        var lift = hidden ? bonusRow.SizeDelta.Y : 0;
+        foreach (var node in belowBonusRow)
+        {
+            if (!restingPlaces.TryGetValue(node, out var rest))
+            {
+                restingPlaces[node] = rest = node.AnchoredPosition;
+            }
+            node.AnchoredPosition = rest + new Vector2(0, lift);
+        }
+        windowRest ??= popupWindow.SizeDelta;
+        var full = windowRest.Value;
+        popupWindow.SizeDelta = full - new Vector2(0, lift);
+        // The window keeps its top where it was.
+        if (!restingPlaces.TryGetValue(popupWindow, out var at))
+        {
+            restingPlaces[popupWindow] = at = popupWindow.AnchoredPosition;
+        }
+        popupWindow.AnchoredPosition = at + new Vector2(0, lift / 2);
+    }
+
+    public override void hideRows()
+    {
+        base.hideRows();
+        popupWindow?.Scale = Vector3.One;
+        Tools.Hide(windowTitle);
+        Tools.Hide(bonusLabel);
+        Tools.Hide(bonusValue);
+        foreach (var n in new[] { scoreWindow, statsWindow, statParentPeg, statParentCrib, statParentMugs, statParentProgress })
         {
             Tools.setAlpha(n, 0);
         }
     }
 
-    // The statistics come in once the window is up, before the score rows.
-    protected override IEnumerable<Wait>? panelsBeforeRows() => statsWindow is { ActiveSelf: true } ? showStats() : null;
-
-    private IEnumerable<Wait> showStats()
+    protected override IEnumerable<Wait> RevealSteps(int finalScore, int scoreFromTime, int bonusCardScore, int highScore,
+        int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
+        hideRows();
+        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
+        setAverage(scoreAverage, scoreAverageOld);
+        if (sessionSource() is { } game)
+        {
+            scoreValue?.Text = Formatter.commaSep(scoreRowValue(game));
+        }
         var a = animSpeed;
+        yield return Wait.For(showWindow(a));
+        if (statsWindow is { ActiveSelf: true })
+        {
+            yield return Wait.For(showStats(a));
+        }
+        if (scoreWindow is not null)
+        {
+            yield return Wait.For(Anims.fadeIn(scoreWindow, a) ?? []);
+        }
+        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
+        yield return Wait.For(revealButtons());
+    }
+
+    /// <summary>The backdrop fades in and the blur starts; then the title.</summary>
+    private IEnumerable<Wait> showWindow(float a)
+    {
+        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
+        {
+            yield return Wait.For(fade);
+        }
+        else
+        {
+            blurScript?.Enabled = true;
+        }
+        if (windowTitle is not null)
+        {
+            yield return Wait.For(Anims.fadeIn(windowTitle, a));
+        }
+    }
+
+    private IEnumerable<Wait> showStats(float a)
+    {
         if (statsWindow is not null)
         {
             yield return Wait.For(Anims.fadeIn(statsWindow, a) ?? []);
@@ -129,6 +206,5 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
             yield return Wait.NextFrame;
         }
         progressFx?.SetActive(activeFire);
-        statsRevealed = true;
     }
 }

@@ -130,8 +130,8 @@ public sealed class CribbageTable
         Place(cpuStack, new Vector2(w * 1.4f, cribY), new Vector2(w * 2.2f, h));
         Place(flopStack, new Vector2(width / 2, cribY), size);
         Place(drawStack, new Vector2(width - w * 0.9f, cribY), size);
-        // Finished cards fly off the right edge of the table.
-        Place(doneStack, new Vector2(width + w * 2, cribY), size);
+        // Finished cards fly off the right edge, far enough to be out of sight in a wide window too.
+        Place(doneStack, new Vector2(width * 2 + w * 2, cribY), size);
         Place(dealStack, new Vector2(width - w * 0.9f, cribY), size);
 
         var lineWidth = width - w * 0.4f;

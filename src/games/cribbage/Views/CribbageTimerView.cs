@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.Cribbage.Rules;
+using Orvane.Games.Cribbage.Views.Board;
 using Orvane.Games.Poker.Views;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;
@@ -23,13 +24,41 @@ public sealed class CribbageTimerView : GameTimerView
     public Func<Node>? goPrefab;
     public Func<Node>? pegLandEffect;
 
-    /// <summary>The holes of the board in playing order; element 0 is hole 1, the last the finish.</summary>
+    /// <summary>Not used by any operation.</summary>
+    public Node? animationParent;
+
+    /// <summary>The holes of each board in playing order; element 0 is hole 1, the last the finish.</summary>
+    public List<Node> parentHoles121 = [];
+    public List<Node> parentHoles101 = [];
     public List<Node> parentHoles71 = [];
     public List<Node> pegs = [];
     public List<Graphic> pegImages = [];
+    public PegTrail? pegTrail1;
+    public PegTrail? pegTrail2;
     public Color pegColorLead = Color.Hex("#FFCB4F");
     public Color pegColorTrail = Color.Hex("#D9E4DE");
     public Node? pegTarget;
+    public Node? corner121;
+    public Node? corner101;
+    public Node? corner71;
+    public Node? parentRow1;
+    public Node? parentRow2;
+    public Node? parentRow3;
+    public List<Node> allSeparators = [];
+    public List<Node> separators121 = [];
+    public List<Node> separators101 = [];
+    public List<Node> separators71 = [];
+    public Vector3 finalPos121;
+    public Vector3 finalPos101 = new(0, -30, 0);
+    public Vector3 finalPos71;
+    public float pegSize121 = 12;
+    public float pegSize101 = 12;
+    public float pegSize71 = 12;
+    public float separatorScale121 = 1;
+    public float separatorScale101 = 0.5f;
+    public float separatorScale71 = 0.2f;
+    public Vector2 boardOffset101 = new(20, 20);
+    public Vector2 boardOffset71 = new(40, 50);
     public List<Node> strikeParents = [];
     public List<Node> strikeChildren = [];
     public float strikeTime = 1;
@@ -66,8 +95,8 @@ public sealed class CribbageTimerView : GameTimerView
     private int shownStrikes;
     private float lastPegScore;
 
-    /// <summary>The holes of the active board.</summary>
-    public IReadOnlyList<Node> holes => parentHoles71;
+    /// <summary>The holes of the active board, chosen by <see cref="maxPegs"/>.</summary>
+    public IReadOnlyList<Node> holes => maxPegs > 120 ? parentHoles121 : maxPegs > 100 ? parentHoles101 : parentHoles71;
 
     public override void warmup()
     {
@@ -79,8 +108,114 @@ public sealed class CribbageTimerView : GameTimerView
         {
             prefabPool.warmup(outOfCardsPrefab, 1);
         }
+        if (pegs.Count >= 2)
+        {
+            pegTrail1 ??= pegs[0].GetComponentInChildren<PegTrail>();
+            pegTrail2 ??= pegs[1].GetComponentInChildren<PegTrail>();
+        }
         Run(pegReset());
     }
+
+    // ---- the board's layouts ----------------------------------------------------------------
+
+    /// <summary>Orders two holes by the number after the first four characters of their names ("Peg 12"); names that do not parse count as equal.</summary>
+    public static int CompareByPegName(Node a, Node b)
+    {
+        static int? Number(string name) =>
+            name.Length > 4 && int.TryParse(name.AsSpan(4), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
+        return Number(a.Name) is { } x && Number(b.Name) is { } y ? x.CompareTo(y) : 0;
+    }
+
+    /// <summary>Lays the board out for 121 holes.</summary>
+    public void configure121() => configure(121);
+
+    /// <summary>Lays the board out for 101 holes.</summary>
+    public void configure101() => configure(101);
+
+    /// <summary>Lays the board out for 71 holes.</summary>
+    public void configure71() => configure(71);
+
+    /// <summary>Lays the board out for a game to that many holes: 121, 101, else 71.</summary>
+    public void configureFor(int holes)
+    {
+        switch (holes)
+        {
+            case 121:
+                configure121();
+                break;
+            case 101:
+                configure101();
+                break;
+            default:
+                configure71();
+                break;
+        }
+    }
+
+    private void configure(int n)
+    {
+        maxPegs = n;
+        corner121?.SetActive(n == 121);
+        corner101?.SetActive(n == 101);
+        corner71?.SetActive(n == 71);
+        var (list, finalPos, offset, scale, size, separators) = n switch
+        {
+            121 => (parentHoles121, finalPos121, boardOffset101, separatorScale121, pegSize121, separators121),
+            101 => (parentHoles101, finalPos101, boardOffset101, separatorScale101, pegSize101, separators101),
+            _ => (parentHoles71, finalPos71, boardOffset71, separatorScale71, pegSize71, separators71),
+        };
+        foreach (var row in new[] { parentRow1, parentRow2, parentRow3 })
+        {
+            if (row is not null)
+            {
+                // The row stretches across the board, inset by the board offset at each edge.
+                row.SizeDelta = row.SizeDelta with { X = -(offset.X + offset.Y) };
+                row.AnchoredPosition = row.AnchoredPosition with { X = (offset.X - offset.Y) / 2 };
+            }
+        }
+        var (atOrigin, atOffset) = n == 121 ? (parentRow3, parentRow2) : (parentRow2, parentRow3);
+        placeRow(atOrigin, Vector3.Zero, offset);
+        placeRow(atOffset, finalPos101, offset);
+        parentRow3?.SetActive(true);
+        foreach (var separator in allSeparators)
+        {
+            separator.Scale = separator.Scale with { X = scale };
+        }
+        foreach (var (other, otherSeparators) in new[] { (parentHoles121, separators121), (parentHoles101, separators101), (parentHoles71, separators71) })
+        {
+            var on = other == list;
+            foreach (var hole in other)
+            {
+                hole.SetActive(on);
+            }
+            foreach (var separator in otherSeparators)
+            {
+                separator.SetActive(on);
+            }
+        }
+        foreach (var hole in list)
+        {
+            hole.SizeDelta = new Vector2(size, size);
+        }
+        if (list.Count > 0)
+        {
+            var finish = list[^1];
+            finish.Anchor = new Vector2(1, 0.5f);
+            finish.AnchoredPosition = new Vector2(finalPos.X, finalPos.Y);
+            if (n == 71)
+            {
+                finish.SizeDelta = new Vector2(30, 30);
+            }
+        }
+        foreach (var row in new[] { parentRow1, parentRow2, parentRow3 })
+        {
+            row?.GetComponent<PegRow>()?.relayout();
+        }
+    }
+
+    /// <summary>A row's anchored place from its anchors; across, it keeps the centre its edge offsets give it.</summary>
+    private static void placeRow(Node? row, Vector3 at, Vector2 offset) =>
+        row?.AnchoredPosition = new Vector2((offset.X - offset.Y) / 2 + at.X, at.Y);
 
     public void setScoreAndUpdatePegs(float newScore, bool animated, Vector3 pos)
     {
@@ -98,6 +233,17 @@ public sealed class CribbageTimerView : GameTimerView
         {
             Run(pegMove());
         }
+    }
+
+    /// <summary>
+    /// Shows a new score at once, without the count-up; points of pop-ups still in the air are
+    /// kept apart and still counted up when each pop-up lands.
+    /// </summary>
+    public void jumpScore(float newScore, Vector2 at)
+    {
+        var pending = currentScore - collectTarget;
+        setScore(newScore - pending, false, at, "");
+        currentScore = newScore;
     }
 
     public float setScoreWithPlayBonus(float newScore, Vector3 startPos, PlayResult playResult) =>
@@ -364,5 +510,7 @@ public sealed class CribbageTimerView : GameTimerView
             image.Color = pegColorTrail;
         }
         pegTarget?.SetActive(false);
+        pegTrail1?.Clear();
+        pegTrail2?.Clear();
     }
 }

@@ -41,6 +41,8 @@ public static class HiloScene
             table = table,
             cardFactory = factory,
             forcedDeckSeed = forcedDeckSeed,
+            // The columns, the reference row and two rows of buttons share the height.
+            fitCardVCount = 4.5f,
         });
         kit.Connect(new GameKitActions
         {

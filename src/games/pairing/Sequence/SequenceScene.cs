@@ -50,10 +50,15 @@ public sealed class SequenceScene
             MakeHud = () => hud = new GolfTimerView
             {
                 streakPrefab = () => StreakPopUp(accentColor),
-                comboSprites = [KitArt.Medallion(accentColor)],
+                // Two clears can be in the air at once; both come from the pool warmed on the first frame.
+                poolSizeBonusAdd = 2,
+                // A medallion per clear, the last for every clear after it.
+                comboSprites = [KitArt.Medallion(accentColor), KitArt.Medallion(Color.Hex("#3F7FD6")), KitArt.Medallion(Color.Hex("#C2413A"))],
                 streakSprites = [KitArt.Glow(Palette.Gold)],
             },
         });
+        // The clear pop-up is this game's own, in place of the kit's plain label.
+        hud?.bonusAddPrefab = ClearPopUp;
         var factory = root.Add(new Node("card factory")).AddComponent(new VisibleCards());
         return new SequenceScene(kit, audio, factory, hud ?? throw new InvalidOperationException("The kit made no HUD."));
     }
@@ -87,6 +92,20 @@ public sealed class SequenceScene
         game.undoBtn = bar.Buttons[4];
         helpPages(Kit.HelpPages);
         return bar.Buttons[4];
+    }
+
+    /// <summary>The clear pop-up: the clear's medallion with the points over it.</summary>
+    private static Node ClearPopUp()
+    {
+        var node = new Node("clear bonus") { SizeDelta = new Vector2(240, 240) };
+        node.AddComponent(new Group { BlocksTouches = false });
+        var medallion = node.Add(new Node("medallion"));
+        medallion.Stretch();
+        medallion.AddComponent(new Sprite(KitArt.Medallion(Palette.Gold)));
+        var text = node.Add(new Node("points"));
+        text.Stretch(24);
+        text.AddComponent(new Label("", TypeScale.Heading with { Size = 64, Weight = FontWeight.ExtraBold, Shadow = true, MinShrink = 0.5f }));
+        return node;
     }
 
     private static Node StreakPopUp(Color accent)

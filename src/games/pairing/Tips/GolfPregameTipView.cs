@@ -151,14 +151,17 @@ public sealed class GolfPregameTipView : Component
 
         if (cancel)
         {
-            yield return Wait.For(Anims.interp(handCancelTime, 0, handCancelMode, p =>
+            // The drag back runs within the wait that follows it, not before it.
+            Run(Anims.interp(handCancelTime, 0, handCancelMode, p =>
             {
                 pointerMover.LocalPosition = new Vector3(-d * (1 - p), -d * (1 - p), 0);
                 aimArrow.Node.LocalPosition = new Vector3(d * (1 - p), d * (1 - p), 0);
                 updateAimLine();
+            }, onDone: () =>
+            {
+                aimArrow.Node.SetActive(false);
+                aimLine.Node.SetActive(false);
             }));
-            aimArrow.Node.SetActive(false);
-            aimLine.Node.SetActive(false);
             yield return Wait.Seconds(dragCancelDelay);
         }
 

@@ -33,7 +33,8 @@ public static class TriPeaksScene
             streakView = parts.StreakView(table),
             scoreLabelTransform = parts.Hud.tm_score?.Node,
             knownDeal = knownDeal,
-            fitCardStackCount = 10.3f,
+            // Ten base cards and their spacing across the width.
+            fitCardStackCount = 10.9f,
             stackWidthPct = 98,
         });
         parts.Finish(game, scene.CanvasSize.X, AddHelp);

@@ -7,6 +7,7 @@ using Orvane.Foundation.Config;
 using Orvane.Games.Pairing.Golf.Rules;
 using Orvane.Games.Pairing.Sequence.Controller;
 using Orvane.Games.Pairing.Sequence.Rules;
+using Orvane.Games.Pairing.Shared;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.Golf.Controller;
@@ -18,6 +19,15 @@ namespace Orvane.Games.Pairing.Golf.Controller;
 public sealed class GolfSolitaireGameController : SequenceGameController<GolfSolitaireGameSession>
 {
     public const string HelpSeenKey = "FTUE_seen_GolfSolitaire";
+
+    /// <summary>The controller of the loaded scene.</summary>
+    public static GolfSolitaireGameController? instance => SceneInstance<GolfSolitaireGameController>.Current;
+
+    protected override void OnCreate()
+    {
+        SceneInstance<GolfSolitaireGameController>.Set(this);
+        base.OnCreate();
+    }
     public const int CardsPerColumn = 5;
 
     public Vector2 flareDist = new(-300, 300);

@@ -20,7 +20,7 @@ public sealed class GolfTable : SequenceTable
     private const float TableHeights = 1 + (CardsPerColumn - 1) * ColumnStep + 0.6f;
 
     public GolfTable(Node parent, Color accent)
-        : base(parent, Columns, StackStyle.Vertical, "Column")
+        : base(parent, Columns, StackStyle.Vertical, "Column", 1)
     {
         foreach (var column in tableStacks)
         {
@@ -44,31 +44,23 @@ public sealed class GolfTable : SequenceTable
     /// <summary>One flare per column, in column order.</summary>
     public Node[] tableFlares { get; }
 
-    public override Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount)
-    {
-        var area = playArea;
-        var p = Math.Clamp(stackWidthPct / 100f, 0, 1);
-        var w = p * area.X / fitCardStackCount;
-        var h = w / CardArtLibrary.Aspect;
-        var room = area.Y - 4 * Gap;
-        if (h * (TableHeights + BottomRowCards) > room)
-        {
-            h = room / (TableHeights + BottomRowCards);
-            w = h * CardArtLibrary.Aspect;
-        }
-        return new Vector2(w, h);
-    }
+    protected override float firstRowHeight() => (playArea.Y - 4 * Gap) / (TableHeights + BottomRowCards);
+
+    protected override float rowSpacing(float unheldWidth, float pct, float fitCardStackCount) =>
+        (playArea.X - pct * playArea.X) / (fitCardStackCount + 1);
 
     protected override float placeTable(Vector2 size)
     {
         var (w, h) = (size.X, size.Y);
         var area = playArea;
-        var spacing = (area.X - Columns * w) / (Columns + 1);
+        // The columns sit evenly across, at least the grid's spacing apart.
+        var spacing = MathF.Max(tableStackGrids[0].spacing.X, (area.X - Columns * w) / (Columns + 1));
         var top = blockTop(TableHeights, h);
         for (var i = 0; i < Columns; i++)
         {
             var x = spacing + w / 2 + i * (w + spacing);
             Piles.Place(tableStacks[i], new Vector2(x, top - h / 2), size);
+            sizeTableStack(tableStacks[i], size);
             var holder = tableFlares[i].Parent!;
             holder.SizeDelta = new Vector2(w * 1.2f, h * (TableHeights + 0.4f));
             holder.AnchoredPosition = new Vector2(0, -h * (TableHeights - 1) / 2);

@@ -26,6 +26,9 @@ namespace Orvane.Games.Pairing.HiLo.Controller;
 /// </summary>
 public sealed class HiloGameController : PairingGameController<HiloGameSession>, ICardGameDelegate, IHiloGameDelegate
 {
+    /// <summary>The controller of the loaded scene.</summary>
+    public static HiloGameController? instance => SceneInstance<HiloGameController>.Current;
+
     public const string HelpSeenKey = "HILO_ftue_seen";
 
     public enum State
@@ -36,7 +39,9 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         AdvancingCards = 3,
     }
 
+    public float stackHeightPct = 95;
     public float fitCardHCount = 5;
+    public float fitCardVCount = 10;
     public float gameCompleteDelay = 1;
     public float cardAdvanceDelay = 0.3f;
     public float postCardAdvanceDelay = 0.3f;
@@ -79,6 +84,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
     protected override void OnCreate()
     {
         TransitionView.PrepareForGame();
+        SceneInstance<HiloGameController>.Set(this);
         base.OnCreate();
         foreach (var view in table.columnViews)
         {
@@ -126,7 +132,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override Vector2 layoutTable()
     {
-        var size = table.computeCardSize(stackWidthPct, fitCardHCount);
+        var size = table.computeCardSize(stackWidthPct, stackHeightPct, fitCardHCount, fitCardVCount);
         table.placePiles(size);
         return size;
     }
@@ -180,7 +186,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         card.setMoveable(true, true);
         card.dropAndFlip(wasteStack, 0, endFaceUp: true, yaxis: true);
         inputDelay(drawCardDelay);
-        table.drawStackRemain.Text = Formatter.commaSep(drawStack.numCards()) + " left";
+        table.drawStackRemain.Text = Formatter.commaSep(drawStack.numCards());
         return 1;
     }
 

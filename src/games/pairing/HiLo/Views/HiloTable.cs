@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Art;
+using Orvane.CardGame.Factory;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
@@ -79,21 +80,39 @@ public sealed class HiloTable
 
     public Node inPlayPanel { get; }
 
+    /// <summary>The area the cards are fitted to: the whole table.</summary>
+    public Node cardFillSpace => Root;
+
     public Vector2 playArea => Root.Size;
 
-    public Vector2 computeCardSize(float stackWidthPct, float fitCardHCount)
+    /// <summary>
+    /// The largest card of the deck's aspect inside the share of the fill area that one card of
+    /// <paramref name="fitCardHCount"/> across and <paramref name="fitCardVCount"/> down may take.
+    /// </summary>
+    public Vector2 computeCardSize(float stackWidthPct, float stackHeightPct, float fitCardHCount, float fitCardVCount)
     {
-        var area = playArea;
+        var area = cardFillSpace.Size;
         var w = Math.Clamp(stackWidthPct / 100f, 0, 1) * area.X / fitCardHCount;
-        var h = w / CardArtLibrary.Aspect;
-        // Two rows of cards and the buttons must fit down.
-        var room = area.Y - 2 * ButtonHeight - 6 * Gap;
-        if (2.2f * h > room)
+        var h = Math.Clamp(stackHeightPct / 100f, 0, 1) * area.Y / fitCardVCount;
+        const float aspect = VisibleCards.DefaultAspect;
+        if (h < w / aspect)
         {
-            h = room / 2.2f;
-            w = h * CardArtLibrary.Aspect;
+            w = h * aspect;
+        }
+        else
+        {
+            h = w / aspect;
         }
         return new Vector2(w, h);
+    }
+
+    /// <summary>The fill area with its height taken to the span of the first column's anchors and offsets.</summary>
+    public Rect columnTableArea()
+    {
+        var area = cardFillSpace.Size;
+        var column = tableStacks[0].Node;
+        var height = area.Y * (column.AnchorMax.Y - column.AnchorMin.Y) + column.SizeDelta.Y;
+        return new Rect(Vector2.Zero, new Vector2(area.X, height));
     }
 
     public void placePiles(Vector2 size)
@@ -114,7 +133,16 @@ public sealed class HiloTable
         for (var i = 0; i < Columns; i++)
         {
             var x = step * (i + 0.5f);
-            Piles.Place(tableStacks[i], new Vector2(x, columnY), size);
+            // A column's cards sit 0.55 of a card under its anchor: the anchor is raised by as much
+            // and its slot lowered, so the card lands on the slot above the buttons.
+            var column = tableStacks[i];
+            Piles.Place(column, new Vector2(x, columnY + 0.55f * h), size);
+            column.baseOffsetV = new Vector3(0, -0.55f * h, 0);
+            column.updateCardSize(size, columnTableArea());
+            if (column.Node.Children.FirstOrDefault(c => c.Name == "slot") is { } slot)
+            {
+                slot.AnchoredPosition = new Vector2(0, -0.55f * h);
+            }
             var view = columnViews[i];
             view.btnHi.AnchoredPosition = new Vector2(x, columnY - h / 2 - Gap - ButtonHeight / 2);
             view.btnLo.AnchoredPosition = new Vector2(x, columnY - h / 2 - 1.5f * Gap - 1.5f * ButtonHeight);

@@ -28,6 +28,9 @@ namespace Orvane.Games.Pairing.Pyramid.Controller;
 /// </summary>
 public class PyramidGameController : PairingGameController<PyramidGameSession>, ICardGameDelegate
 {
+    /// <summary>The controller of the loaded scene.</summary>
+    public static PyramidGameController? instance => SceneInstance<PyramidGameController>.Current;
+
     public const string HelpSeenKey = "FTUE_seen_pyramid";
 
     public enum UndoAction
@@ -118,6 +121,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     protected override void OnCreate()
     {
+        SceneInstance<PyramidGameController>.Set(this);
         base.OnCreate();
         solver.setupStacks(i => tableStacks[i].numCards());
     }

@@ -26,6 +26,8 @@ public sealed class PyramidTable
     {
         Root = parent.Add(new Node("pyramid table"));
         Root.Stretch();
+        tableStackGrids = [.. Enumerable.Range(0, PyramidRules.Rows).Select(r => RowGrid.Make(Root, $"row grid {r + 1}"))];
+        drawStackGridV = RowGrid.Make(Root, "pile grid");
         tableStacks = [.. Enumerable.Range(0, PyramidRules.Places).Select(i =>
             Piles.Pile(Root, $"Place {i + 1}", CardStack.StackType.Table, CardStack.Rule.Random, StackStyle.Flat))];
         foundationStacks = [.. Enumerable.Range(0, HoldingCells).Select(i =>
@@ -72,26 +74,33 @@ public sealed class PyramidTable
 
     public Vector2 playArea => Root.Size;
 
+    /// <summary>One grid per row of the pyramid, top row first; the first bounds the card size.</summary>
+    public RowGrid[] tableStackGrids { get; }
+
+    /// <summary>The grid of the bottom row's piles.</summary>
+    public RowGrid drawStackGridV { get; }
+
     /// <summary>Height of everything laid out, in card heights, apart from the fixed gaps and the key.</summary>
     private const float CardHeights = 1 + (PyramidRules.Rows - 1) * RowStep + 1;
 
     /// <summary>Room kept free around the rows, in card heights, so a tall table still breathes.</summary>
     private const float Breathing = 0.45f;
 
-    /// <summary>The card size: a share of the width over the cards across, held so the whole table fits down.</summary>
+    /// <summary>
+    /// The card size from the play area and the first row grid, whose height is the room one row
+    /// of cards may take so that the whole table fits down; every grid takes it and its spacing.
+    /// </summary>
     public Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount)
     {
         var area = playArea;
+        var first = tableStackGrids[0].Node;
+        first.SizeDelta = new Vector2(area.X, (area.Y - KeyHeight - 4 * Gap) / (CardHeights + Breathing));
+        var (size, _) = CardFit.compute(area, first.Size, stackWidthPct, fitCardStackCount);
         var p = Math.Clamp(stackWidthPct / 100f, 0, 1);
-        var w = p * area.X / fitCardStackCount;
-        var h = w / CardArtLibrary.Aspect;
-        var fixedPart = KeyHeight + 4 * Gap;
-        if (h * (CardHeights + Breathing) + fixedPart > area.Y)
-        {
-            h = (area.Y - fixedPart) / (CardHeights + Breathing);
-            w = h * CardArtLibrary.Aspect;
-        }
-        return new Vector2(w, h);
+        CardFit.apply(tableStackGrids, size, new Vector2((area.X - p * area.X) / (fitCardStackCount + 1), 5));
+        drawStackGridV.cellSize = size;
+        drawStackGridV.spacing = tableStackGrids[0].spacing;
+        return size;
     }
 
     /// <summary>Places every pile for the card size.</summary>
@@ -99,8 +108,7 @@ public sealed class PyramidTable
     {
         var (w, h) = (size.X, size.Y);
         var area = playArea;
-        var spacing = Math.Clamp((area.X - PyramidRules.Rows * w) / (PyramidRules.Rows + 1), 4, w * 0.12f);
-        var step = w + spacing;
+        var step = tableStackGrids[PyramidRules.Rows - 1].step;
         var used = h * CardHeights + KeyHeight + 4 * Gap;
         var slack = MathF.Max(0, area.Y - used) / 3;
         var top = area.Y - Gap - slack;
@@ -110,7 +118,9 @@ public sealed class PyramidTable
             for (var c = 0; c <= row; c++)
             {
                 var x = area.X / 2 + (c - row / 2f) * step;
-                Piles.Place(tableStacks[PyramidRules.indexOf(row, c)], new Vector2(x, y), size);
+                var stack = tableStacks[PyramidRules.indexOf(row, c)];
+                Piles.Place(stack, new Vector2(x, y), size);
+                stack.updateCardSize(size, tableStackGrids[0].Node.WorldRect);
             }
         }
         var pyramidBottom = top - h - (PyramidRules.Rows - 1) * RowStep * h;
@@ -120,12 +130,17 @@ public sealed class PyramidTable
         float ColumnX(float c) => area.X / 2 + (c - 3) * step;
         Piles.Place(foundationStacks[0], new Vector2(ColumnX(0), rowY), size);
         Piles.Place(foundationStacks[1], new Vector2(ColumnX(1), rowY), size);
+        foreach (var cell in foundationStacks)
+        {
+            cell.updateCardSize(size, tableStackGrids[0].Node.WorldRect);
+        }
         wasteStack.offsetUpH = 32;
         Piles.Place(wasteStack, new Vector2(ColumnX(3), rowY), size);
         Piles.Place(drawStack, new Vector2(ColumnX(6), rowY), size);
         drawButton.SizeDelta = size;
         drawButton.AnchoredPosition = new Vector2(ColumnX(6), rowY);
         Piles.Place(doneStack, new Vector2(area.X / 2, OffScreenY(h)), size);
+        doneStack.updateCardSize(size, tableStackGrids[0].Node.WorldRect);
         Piles.Place(undoStack, new Vector2(area.X / 2, OffScreenY(h) - h * 1.5f), size);
         dragStack.Node.SizeDelta = size;
     }

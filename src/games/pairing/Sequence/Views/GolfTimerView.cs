@@ -5,6 +5,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Device;
+using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.Sequence.Views;
@@ -86,6 +87,7 @@ public class GolfTimerView : GameTimerView
         if (label is not null)
         {
             label.Text = "+" + GameSession.RoundScore(delta);
+            label.TextColor = ColorController.textPrimary();
         }
         if (node.GetComponentInChildren<Sprite>() is { } image && comboSprites.Count > 0)
         {
@@ -94,7 +96,8 @@ public class GolfTimerView : GameTimerView
         var end = startPos - new Vector2(0, bonusMove.Y);
         if (sideMove)
         {
-            end.X += startPos.X > 0 ? -bonusMove.X : bonusMove.X;
+            // Towards the middle: the canvas's origin is its lower-left corner, not its centre.
+            end.X += startPos.X > canvasCentreX() ? -bonusMove.X : bonusMove.X;
         }
         Run(PopUpSteps(node, label, startPos, end, 1, onDone));
     }
@@ -144,6 +147,17 @@ public class GolfTimerView : GameTimerView
         onDone?.Invoke(at);
         yield return Wait.For(Anims.interp(0.4f, 0, Anims.Modes.EaseIn, p => node.Scale = new Vector3(scale * (1 - p), scale * (1 - p), 1)));
         node.SetActive(false);
+    }
+
+    private float canvasCentreX()
+    {
+        var top = Node;
+        while (top.Parent is { } parent)
+        {
+            top = parent;
+        }
+        var r = top.WorldRect;
+        return r.Min.X + r.Size.X / 2;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

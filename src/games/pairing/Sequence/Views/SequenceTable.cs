@@ -17,10 +17,12 @@ namespace Orvane.Games.Pairing.Sequence.Views;
 /// </summary>
 public abstract class SequenceTable
 {
-    protected SequenceTable(Node parent, int tableCount, StackStyle tableStyle, string tableName)
+    protected SequenceTable(Node parent, int tableCount, StackStyle tableStyle, string tableName, int rows)
     {
         Root = parent.Add(new Node(tableName));
         Root.Stretch();
+        tableStackGrids = [.. Enumerable.Range(0, rows).Select(r => RowGrid.Make(Root, $"row grid {r + 1}"))];
+        drawStackGridV = RowGrid.Make(Root, "pile grid");
         tableStacks = [.. Enumerable.Range(0, tableCount).Select(i =>
             Piles.Pile(Root, $"{tableName} {i + 1}", CardStack.StackType.Table, CardStack.Rule.Random, tableStyle))];
         freeStack = Piles.Pile(Root, "Free cell", CardStack.StackType.Free, CardStack.Rule.OnlyOne, StackStyle.Flat, CardArtLibrary.Slot);
@@ -71,6 +73,12 @@ public abstract class SequenceTable
 
     public Vector2 playArea => Root.Size;
 
+    /// <summary>One grid per row of the table, top row first; the first bounds the card size.</summary>
+    public RowGrid[] tableStackGrids { get; }
+
+    /// <summary>The grid of the bottom row's piles.</summary>
+    public RowGrid drawStackGridV { get; }
+
     /// <summary>Height the bottom row takes, in card heights.</summary>
     protected const float BottomRowCards = 1.1f;
 
@@ -86,8 +94,26 @@ public abstract class SequenceTable
         return MathF.Min(playArea.Y - Gap, playArea.Y / 2 + block / 2 + h * 0.4f);
     }
 
-    /// <summary>The card size for the play area.</summary>
-    public abstract Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount);
+    /// <summary>The height of the first row's grid: the room one row of cards may take so the table and the bottom row fit down.</summary>
+    protected abstract float firstRowHeight();
+
+    /// <summary>The rows' spacing across, from the width before the holds and the share of the width used.</summary>
+    protected abstract float rowSpacing(float unheldWidth, float pct, float fitCardStackCount);
+
+    /// <summary>The card size from the play area and the first row grid; every grid takes it and its spacing.</summary>
+    public Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount)
+    {
+        var first = tableStackGrids[0].Node;
+        first.SizeDelta = new Vector2(playArea.X, firstRowHeight());
+        var (size, unheld) = CardFit.compute(playArea, first.Size, stackWidthPct, fitCardStackCount);
+        var pct = Math.Clamp(stackWidthPct / 100f, 0, 1);
+        CardFit.apply(tableStackGrids, size, new Vector2(rowSpacing(unheld, pct, fitCardStackCount), 5));
+        drawStackGridV.cellSize = size;
+        return size;
+    }
+
+    /// <summary>Gives a table stack the card size, its height bounded by the first row grid.</summary>
+    protected void sizeTableStack(CardStack stack, Vector2 size) => stack.updateCardSize(size, tableStackGrids[0].Node.WorldRect);
 
     /// <summary>Places the table's own stacks; gives how far down they reach (table units from the bottom).</summary>
     protected abstract float placeTable(Vector2 size);

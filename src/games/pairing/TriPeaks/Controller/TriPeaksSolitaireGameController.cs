@@ -4,6 +4,7 @@ using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Games.Pairing.Sequence.Controller;
 using Orvane.Games.Pairing.Sequence.Rules;
+using Orvane.Games.Pairing.Shared;
 using Orvane.Games.Pairing.TriPeaks.Rules;
 
 namespace Orvane.Games.Pairing.TriPeaks.Controller;
@@ -15,6 +16,15 @@ namespace Orvane.Games.Pairing.TriPeaks.Controller;
 public sealed class TriPeaksSolitaireGameController : SequenceGameController<TriPeaksSolitaireGameSession>
 {
     public const string HelpSeenKey = "FTUE_seen_TriPeaksSolitaire";
+
+    /// <summary>The controller of the loaded scene.</summary>
+    public static TriPeaksSolitaireGameController? instance => SceneInstance<TriPeaksSolitaireGameController>.Current;
+
+    protected override void OnCreate()
+    {
+        SceneInstance<TriPeaksSolitaireGameController>.Set(this);
+        base.OnCreate();
+    }
 
     private readonly TriPeaksSolitaireSolitaireSolver peaksSolver = new();
 

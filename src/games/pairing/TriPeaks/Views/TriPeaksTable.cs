@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.CardGame.Art;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Scene;
 using Orvane.Games.Pairing.Sequence.Views;
@@ -9,32 +8,21 @@ using Orvane.Games.Pairing.TriPeaks.Rules;
 namespace Orvane.Games.Pairing.TriPeaks.Views;
 
 /// <summary>The TriPeaks table: three peaks over a base row of ten, each row half over the one below.</summary>
-public sealed class TriPeaksTable(Node parent) : SequenceTable(parent, TriPeaksLayout.Places, StackStyle.Flat, "Peak")
+public sealed class TriPeaksTable(Node parent) : SequenceTable(parent, TriPeaksLayout.Places, StackStyle.Flat, "Peak", 4)
 {
     public const float RowStep = 0.5f;
 
     private const float TableHeights = 1 + 3 * RowStep;
 
-    public override Vector2 computeCardSize(float stackWidthPct, float fitCardStackCount)
-    {
-        var area = playArea;
-        var p = Math.Clamp(stackWidthPct / 100f, 0, 1);
-        var w = p * area.X / fitCardStackCount;
-        var h = w / CardArtLibrary.Aspect;
-        var room = area.Y - 4 * Gap;
-        if (h * (TableHeights + BottomRowCards) > room)
-        {
-            h = room / (TableHeights + BottomRowCards);
-            w = h * CardArtLibrary.Aspect;
-        }
-        return new Vector2(w, h);
-    }
+    protected override float firstRowHeight() => (playArea.Y - 4 * Gap) / (TableHeights + BottomRowCards);
+
+    protected override float rowSpacing(float unheldWidth, float pct, float fitCardStackCount) => unheldWidth / (fitCardStackCount + 1);
 
     protected override float placeTable(Vector2 size)
     {
         var (w, h) = (size.X, size.Y);
         var area = playArea;
-        var step = MathF.Min(w * 1.04f, area.X / 10f);
+        var step = tableStackGrids[3].step;
         var x = new float[TriPeaksLayout.Places];
         for (var i = 0; i < 10; i++)
         {
@@ -50,6 +38,7 @@ public sealed class TriPeaksTable(Node parent) : SequenceTable(parent, TriPeaksL
         {
             var y = top - h / 2 - TriPeaksLayout.rowOf(k) * RowStep * h;
             Piles.Place(tableStacks[k], new Vector2(x[k], y), size);
+            sizeTableStack(tableStacks[k], size);
         }
         return top - TableHeights * h;
     }
