@@ -325,7 +325,10 @@ public class CribbageFlowTests
     {
         using var app = CribbageApp.FromHome();
         var game = app.WaitForPlay();
-        // A fractional pegged score, and points lost to muggins: no bonus row.
+        // One hand played, so the end pays its time bonus; a fractional pegged score, and points
+        // lost to muggins: no bonus row.
+        Discard(app, game);
+        Assert.Equal(0, game.session.score);
         game.session.trackScoreStats(true, false, 12.25f);
         game.session.scoreMuggins = 6;
         var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
