@@ -153,6 +153,35 @@ public sealed class SignalBusTests
         Assert.Equal(expected, screen.Calls.Count);
     }
 
+    /// <summary>A button as the signal button finds it on its node: something that reports clicks.</summary>
+    public sealed class ClickSource : Component, Orvane.Engine.Input.IClickSource
+    {
+        public event Action? Clicked;
+
+        public void Click() => Clicked?.Invoke();
+    }
+
+    [Fact]
+    public void A_signal_button_sends_on_each_click_of_the_button_beside_it_and_a_click_before_any_registry_raises()
+    {
+        using var d = TestRun.Start();
+        var node = d.Scene.Root.Add(new Node("pause button"));
+        var clicks = node.AddComponent(new ClickSource());
+        var button = node.AddComponent(new SignalButton { InvokeOnClick = nameof(PauseGameSignal) });
+        d.Step();
+        Assert.Same(clicks, button.button);
+
+        var error = Assert.Throws<InvalidOperationException>(clicks.Click);
+        Assert.Equal("Attempted to invoke a signal with no SignalManager initialized", error.Message);
+
+        GlobalContext.RegisterSignals(new FreecellSignals());
+        var screen = d.Add(new Screen());
+        GlobalContext.BindSignals(screen);
+        clicks.Click();
+        clicks.Click();
+        Assert.Equal(["pause", "pause"], screen.Calls);
+    }
+
     [Fact]
     public void Each_of_the_nine_button_names_sends_its_own_signal()
     {
@@ -178,18 +207,29 @@ public sealed class SignalBusTests
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(0, false)]
-    public void The_initializer_registers_the_freecell_signals_only_in_the_freecell_title(int title, bool registers)
+    [InlineData(3, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(3, true, false)]
+    public void The_initializer_registers_the_freecell_signals_only_in_the_freecell_title_with_nothing_registered(int title, bool collectionFirst, bool registers)
     {
         using var d = TestRun.Start();
         TitleLink.Current.ActiveConfig = () => title;
+        if (collectionFirst)
+        {
+            GlobalContext.RegisterSignals(new MarvoleSignals());
+        }
+        var before = GlobalContext.SignalManager;
         d.Add(new SharedSignalsInitializer());
         d.Step();
-        Assert.Equal(registers, GlobalContext.IsSignalsRegistered());
+        Assert.Equal(registers || collectionFirst, GlobalContext.IsSignalsRegistered());
         if (registers)
         {
             Assert.IsType<FreecellSignals>(GlobalContext.SignalManager!.SignalContext);
+        }
+        else if (collectionFirst)
+        {
+            Assert.Same(before, GlobalContext.SignalManager);
+            Assert.IsType<MarvoleSignals>(GlobalContext.SignalManager!.SignalContext);
         }
     }
 
