@@ -29,9 +29,10 @@ public static class MarvoleShots
             var game = Open(app);
             app.Tap(game.drawStack.Node.WorldRect.Center);
             app.RunFor(0.5f);
-            // Four seconds and a little before the end: the number pops up.
-            game.timeNow = 4.2f;
-            app.RunFor(0.5f);
+            // Nearly eight seconds before the end: the jump's minutes notice has faded by the time
+            // the number 5 pops up.
+            game.timeNow = 7.95f;
+            app.RunFor(2.35f);
         }),
         new("marvole-summary", GameConfig.Marvole, app =>
         {
