@@ -18,6 +18,15 @@ public static class MarvoleShots
             app.Tap("openSettings");
             app.RunFor(0.8f);
         }),
+        new("marvole-sound", GameConfig.Marvole, app =>
+        {
+            // The full sound panel over the settings, with the game's layout button.
+            OpenThenTap(app, "Pause");
+            app.Tap("openSettings");
+            app.RunFor(0.8f);
+            app.Tap("MORE SOUND OPTIONS");
+            app.RunFor(0.8f);
+        }),
         new("marvole-help", GameConfig.Marvole, app =>
         {
             OpenThenTap(app, "Help");
