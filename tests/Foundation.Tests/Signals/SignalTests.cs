@@ -102,6 +102,44 @@ public sealed class SignalTests
     }
 
     [Fact]
+    public void A_removal_inside_a_nested_invoke_is_seen_by_the_walk_around_it()
+    {
+        var signal = new Ping();
+        var log = new List<string>();
+        var nested = false;
+        Signal.SignalDelegate a = null!, b = null!, c = null!, d = null!;
+        a = () =>
+        {
+            log.Add("A");
+            if (!nested)
+            {
+                nested = true;
+                signal.Invoke();
+                log.Add("|");
+            }
+        };
+        // B takes out A (where the outer walk stands, behind the inner one) and C (ahead of both).
+        b = () =>
+        {
+            log.Add("B");
+            signal.RemoveListener(a);
+            signal.RemoveListener(c);
+        };
+        c = () => log.Add("C");
+        d = () => log.Add("D");
+        foreach (var listener in new[] { a, b, c, d })
+        {
+            signal.AddListener(listener, ListenerType.Every);
+        }
+
+        signal.Invoke();
+
+        // Inner walk: A B D; the outer one goes on from A to B and D, skipping none and calling C in neither.
+        Assert.Equal("A A B D | B D", string.Join(" ", log));
+        Assert.Equal(2, signal.Listeners.Count);
+    }
+
+    [Fact]
     public void A_listener_that_throws_stops_that_walk_but_a_once_listener_it_followed_is_not_called_again()
     {
         var signal = new Ping();
