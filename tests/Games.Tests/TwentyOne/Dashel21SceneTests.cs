@@ -401,4 +401,23 @@ public class Dashel21SceneTests
         }
         Assert.Equal(["HOT STREAK", "TWENTY-ONE"], captions.Order());
     }
+
+    [Fact]
+    public void A_queued_fly_up_waits_at_full_size_with_its_points_hidden_then_pops_in()
+    {
+        var (app, game) = Start("KH,AH");
+        using var _ = app;
+        TapStack(app, game, 0);
+        game.session.streak = 1;
+        TapStack(app, game, 0);
+        app.RunFor(0.3f);
+        var streak = app.Scene.Root.Descendants().Single(n => n.Name == "fly-up" && n.ActiveInHierarchy
+            && ((Dashel21BadgeArt)n.GetComponent<Dashel21StreakBonusView>()!.streakImg!.Art!).Caption == "STREAK ×2");
+        var label = streak.GetComponent<Dashel21StreakBonusView>()!.label!;
+        Assert.Equal(1, streak.Scale.X, 3);
+        Assert.Equal(0, label.Alpha, 3);
+        // Its turn comes a second after the clear's: it starts again from nothing and grows.
+        Assert.True(app.RunUntil(() => label.Alpha > 0, 2));
+        Assert.True(streak.Scale.X < 0.5f);
+    }
 }

@@ -53,6 +53,13 @@ public static class PokerShots
             app.RunUntil(() => game.scoringStage);
             app.RunFor(1.4f);
         }),
+        new("poker-scoring-late", GameConfig.Poker, app =>
+        {
+            var game = Open(app);
+            Place(app, game, 8);
+            app.RunUntil(() => game.scoringStage);
+            app.RunFor(3.6f);
+        }),
         new("poker-stage-banner", GameConfig.Poker, app =>
         {
             var game = Open(app);

@@ -24,6 +24,19 @@ public static class TwentyOneShots
             }
             app.RunFor(0.4f);
         }),
+        new("twentyone-fly-up", GameConfig.Dashel21, app =>
+        {
+            var game = Open(app);
+            // Up to the second clear, caught while its points fly up.
+            var clears = 0;
+            for (var i = 0; i < 60 && clears < 2; i++)
+            {
+                var before = game.session.score;
+                PlayOne(app, game, i);
+                clears += game.session.score > before ? 1 : 0;
+            }
+            app.RunFor(0.6f);
+        }),
         new("twentyone-score-guide", GameConfig.Dashel21, app =>
         {
             Open(app);

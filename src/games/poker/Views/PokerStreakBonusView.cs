@@ -79,7 +79,7 @@ public sealed class PokerStreakBonusView : Component
     public void pop(float delay, Vector3 start, Vector3 end, Motion motion, Action<Vector3> arrived)
     {
         StopAllSequences();
-        Node.Scale = Vector3.Zero;
+        Node.Scale = Vector3.One;
         Node.WorldPosition = start;
         label?.Alpha = 0;
         Run(PopSteps(delay, start, end, motion, arrived));

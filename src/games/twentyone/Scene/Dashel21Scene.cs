@@ -98,7 +98,11 @@ public static class Dashel21Scene
                 scoreSplitHi = hi,
                 scoreSplitParent = split,
                 scoreOutline = outline,
+                scoreOutlineColorDefault = Color.White.WithAlpha(0.25f),
+                scoreOutlineColorCanScore = Color.Hex("#FFCB4F"),
                 hintArrow = arrow,
+                hintArrowColorDefault = Color.White.WithAlpha(0.55f),
+                hintArrowColorCanScore = Color.Hex("#FFCB4F"),
                 flare = flare,
             }));
         }

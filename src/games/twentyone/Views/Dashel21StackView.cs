@@ -22,13 +22,13 @@ public sealed class Dashel21StackView : Component
     public Label? scoreSplitHi;
     public Node? scoreSplitParent;
     public Graphic? scoreOutline;
-    public Color scoreOutlineColorDefault = Color.White.WithAlpha(0.25f);
-    public Color scoreOutlineColorCanScore = Color.Hex("#FFCB4F");
+    public Color scoreOutlineColorDefault = Color.White;
+    public Color scoreOutlineColorCanScore = Color.White;
     public Sprite? hintArrow;
     public float hintArrowMaxAlpha = 0.2f;
     public float hintArrowMaxAlphaCanScore = 1;
-    public Color hintArrowColorDefault = Color.White.WithAlpha(0.55f);
-    public Color hintArrowColorCanScore = Color.Hex("#FFCB4F");
+    public Color hintArrowColorDefault = Color.White;
+    public Color hintArrowColorCanScore = Color.White;
     public Sprite? flare;
     public bool hintCanScore;
     public float hintArrowFadeTime = 0.5f;
@@ -61,6 +61,8 @@ public sealed class Dashel21StackView : Component
     protected override void OnCreate()
     {
         scoreLabel?.Text = "";
+        scoreSplitLow?.Text = "";
+        scoreSplitHi?.Text = "";
         scoreSplitParent?.SetActive(false);
         if (hintArrow is not null)
         {

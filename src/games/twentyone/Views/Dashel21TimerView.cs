@@ -224,7 +224,8 @@ public sealed class Dashel21TimerView : GameTimerView
             return;
         }
         view.StopAllSequences();
-        node.Scale = Vector3.Zero;
+        // A queued fly-up waits at full size with its label hidden, then pops in from nothing.
+        node.Scale = Vector3.One;
         node.WorldPosition = new Vector3(from, 0);
         view.show(text, sprite);
         view.label?.Alpha = 0;
@@ -257,8 +258,5 @@ public sealed class Dashel21TimerView : GameTimerView
     {
         spawnScoreDeltaEffect(delta, at, null);
         startCollecting(delta);
-        // Fly-ups land a second apart: the count keeps pace with the whole way still to go, not
-        // only with the last landing, so the shown score never falls behind the game's.
-        collectionRate = Math.Clamp(MathF.Abs(collectTarget - displayScore), collectionRateMin, collectionRateMax);
     }
 }
