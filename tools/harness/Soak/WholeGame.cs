@@ -50,7 +50,9 @@ public static class WholeGame
     }
 
     /// <summary>The record of the match's game as one player plays it (or of its first deal alone).</summary>
-    public static IReadOnlyList<string> Record(GameConfig game, int matchId, DealCheck.Variant variant, bool firstDealOnly = false)
+    /// <param name="eachFrame">Called after every frame with the record so far; the soak's own tests plant a fault with it.</param>
+    public static IReadOnlyList<string> Record(GameConfig game, int matchId, DealCheck.Variant variant, bool firstDealOnly = false,
+        Action<IReadOnlyList<string>>? eachFrame = null)
     {
         var helpKey = HelpCounterKey(game);
         var plan = new SoakPlan(game, matchId, Match: true, SoakEnding.TimeOut, 0, null, variant.Window);
@@ -81,6 +83,7 @@ public static class WholeGame
                 lastDeck = text;
                 record.Add(text);
             }
+            eachFrame?.Invoke(record);
         }, variant.FrameSeconds);
         driver.Seconds(2.5f);
         app.Tap(HomeSceneBuilder.TournamentTag);
