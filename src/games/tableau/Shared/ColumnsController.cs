@@ -31,7 +31,7 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
 
     protected ColumnsController() => fitCardStackCount = 8;
 
-    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
+    /// <summary>A known first deal outside a match, first card at the bottom of the stock, in place of the shuffle (tests).</summary>
     public IReadOnlyList<Card>? fixedDeal { get; set; }
 
     /// <summary>The height the scene leaves for the columns; the cards fit a share of it.</summary>
@@ -56,7 +56,8 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
     /// <summary>Lays out the known deal when there is one; false leaves the deck to be shuffled.</summary>
     protected bool useFixedDeal()
     {
-        if (fixedDeal is not { } order)
+        // A match deals from its own numbers only: a fixed deal is for play outside one.
+        if (InMatch || fixedDeal is not { } order)
         {
             return false;
         }
