@@ -2,6 +2,7 @@ using Orvane.App.Testing;
 using Orvane.CardGame.Table;
 using Orvane.Harness.Soak;
 using Orvane.Home.Scene;
+using Orvane.Services.Tournament;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.App.Tests.Soak;
@@ -58,6 +59,27 @@ public sealed class SoakTests
         Assert.Contains("record 2 of 2 differs", WholeGame.FirstDifference(["a", "b"], ["a", "c"]), StringComparison.Ordinal);
         Assert.Contains("the first one more: c", WholeGame.FirstDifference(["a", "b"], ["a", "b", "c"]), StringComparison.Ordinal);
         Assert.Equal(["a b", "c"], WholeGame.Split(WholeGame.Join(["a b", "c"])));
+    }
+
+    [Fact]
+    public void The_deal_check_sees_a_shuffle_late_in_the_game_that_a_stray_draw_has_shifted()
+    {
+        var here = WholeGame.Record(GameConfig.Zephlo, 424_242, DealCheck.Variants[0]);
+        var drawn = false;
+        // One number taken from the match's source a few hands in, as a draw that depends on
+        // something besides the match would: every later shuffle comes out otherwise.
+        var there = WholeGame.Record(GameConfig.Zephlo, 424_242, DealCheck.Variants[1], eachFrame: record =>
+        {
+            if (!drawn && record.Count >= 9)
+            {
+                drawn = true;
+                MultiplayerModel.Random.Value();
+            }
+        });
+
+        Assert.True(drawn);
+        Assert.Equal(here.Take(9), there.Take(9));
+        Assert.Contains("differs", WholeGame.FirstDifference(here, there), StringComparison.Ordinal);
     }
 
     public enum Sabotage

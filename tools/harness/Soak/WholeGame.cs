@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using Orvane.App.Testing;
 using Orvane.App.Tournament;
+using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
@@ -50,7 +51,9 @@ public static class WholeGame
     }
 
     /// <summary>The record of the match's game as one player plays it (or of its first deal alone).</summary>
-    public static IReadOnlyList<string> Record(GameConfig game, int matchId, DealCheck.Variant variant, bool firstDealOnly = false)
+    /// <param name="eachFrame">Called after every frame with the record so far; the soak's own tests plant a fault with it.</param>
+    public static IReadOnlyList<string> Record(GameConfig game, int matchId, DealCheck.Variant variant, bool firstDealOnly = false,
+        Action<IReadOnlyList<string>>? eachFrame = null)
     {
         var helpKey = HelpCounterKey(game);
         var plan = new SoakPlan(game, matchId, Match: true, SoakEnding.TimeOut, 0, null, variant.Window);
@@ -81,6 +84,7 @@ public static class WholeGame
                 lastDeck = text;
                 record.Add(text);
             }
+            eachFrame?.Invoke(record);
         }, variant.FrameSeconds);
         driver.Seconds(2.5f);
         app.Tap(HomeSceneBuilder.TournamentTag);
@@ -172,8 +176,19 @@ public static class WholeGame
 
     private static void CloseHelp(TestApp app, SoakDriver driver)
     {
+        // Over the collection table's settings dialog the full sound panel may be open; each of
+        // the two closes by its own button alone.
+        var root = app.Scene.Root;
+        if (root.GetComponentInChildren<AudioPanel>() is { Node.ActiveInHierarchy: true } && app.TryFind("closeAudioPanel") is { ActiveInHierarchy: true } closePanel)
+        {
+            driver.Tap(closePanel.WorldRect.Center);
+        }
+        else if (root.GetComponentInChildren<CommonSettingsDialog>() is { IsVisible: true } && app.TryFind("closeSettings") is { } resume)
+        {
+            driver.Tap(resume.WorldRect.Center);
+        }
         // The help's (or the score guide's) close button where it has one, else the back key.
-        if (new[] { "closeHelp", "closeScoreGuide" }.Select(app.TryFind).FirstOrDefault(n => n is { ActiveInHierarchy: true }) is { } close)
+        else if (new[] { "closeHelp", "closeScoreGuide" }.Select(app.TryFind).FirstOrDefault(n => n is { ActiveInHierarchy: true }) is { } close)
         {
             driver.Tap(close.WorldRect.Center);
         }

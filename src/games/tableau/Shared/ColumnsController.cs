@@ -34,7 +34,7 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
     /// <summary>Spider and FreeCell open every deal with the one <c>music</c> track, from its top.</summary>
     protected override bool dealsToPregameMusic => false;
 
-    /// <summary>A known first deal, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
+    /// <summary>A known first deal outside a match, first card at the bottom of the stock, in place of the shuffle (tests, the gallery).</summary>
     public IReadOnlyList<Card>? fixedDeal { get; set; }
 
     /// <summary>The height the scene leaves for the columns; the cards fit a share of it.</summary>
@@ -59,7 +59,8 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
     /// <summary>Lays out the known deal when there is one; false leaves the deck to be shuffled.</summary>
     protected bool useFixedDeal()
     {
-        if (fixedDeal is not { } order)
+        // A match deals from its own numbers only: a fixed deal is for play outside one.
+        if (InMatch || fixedDeal is not { } order)
         {
             return false;
         }
