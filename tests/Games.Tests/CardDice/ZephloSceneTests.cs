@@ -165,6 +165,27 @@ public class ZephloSceneTests
     }
 
     [Fact]
+    public void On_a_tablet_the_hint_line_left_after_a_hold_is_centred_under_the_whole_width()
+    {
+        using var app = TestApp.Start(GameConfig.Zephlo, window: new Vector2(900, 1200));
+        app.Run.Preferences.SetInt(ZephloIntroGameControl.GamesPlayedKey, 1);
+        app.Run.Preferences.SetInt(ZephloGameController.HelpSeenKey, 1);
+        var player = new ZephloPlayer(app);
+        player.Open();
+        app.Step(2);
+        var info = player.Game.handStackView.activeTapInfo!;
+        var rest = info.Children.Single(n => n.Name == "tap rest");
+        Assert.True(rest.ActiveInHierarchy);
+        Assert.True(rest.WorldRect.X > info.WorldRect.Center.X);
+
+        player.Hold(0);
+        app.Step(2);
+        Assert.False(player.Game.handStackView.activeTapLabel!.ActiveSelf);
+        Assert.Equal(info.WorldRect, rest.WorldRect);
+        Assert.Equal(Orvane.Engine.Text.TextAlign.Center, rest.GetComponent<Orvane.Engine.Drawing.Label>()!.Style.Align);
+    }
+
+    [Fact]
     public void While_the_intro_shows_the_deck_its_count_reads_the_whole_deck()
     {
         using var app = Start();

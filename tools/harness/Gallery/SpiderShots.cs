@@ -41,6 +41,33 @@ public static class SpiderShots
             app.Tap("END GAME");
             app.RunFor(4);
         }),
+        new("spider-cleared", GameConfig.Spider, app =>
+        {
+            // The last Ace played onto the last run: the summary comes while the run flies off.
+            var game = Open(app);
+            var piles = game.table.tables.Concat(game.drawStacks).ToList();
+            var cards = piles.SelectMany(p => p.cards).ToList();
+            foreach (var card in cards)
+            {
+                card.parentStack!.removeCard(card, true);
+                card.showFace(false);
+            }
+            for (var v = Orvane.CardGame.Cards.Card.Value.King; v >= Orvane.CardGame.Cards.Card.Value.Ace; v--)
+            {
+                var card = cards.First(c => c.model.val == v);
+                cards.Remove(card);
+                game.table.tables[0].addCard(card, true, true);
+                card.drop(game.table.tables[0], false, canTap: false);
+            }
+            foreach (var card in cards)
+            {
+                game.table.doneStack.addCard(card, true, true);
+                card.drop(game.table.doneStack, false, canTap: false);
+            }
+            app.RunFor(0.5f);
+            game.updateCardsMoved();
+            app.RunFor(0.35f);
+        }),
     ];
 
     /// <summary>The Spider scene dealt and ready (the help seen before, unless asked for).</summary>

@@ -318,8 +318,8 @@ public static class ZephloScene
         if (tablet)
         {
             var rest = Line("tap rest", "then DISCARD swaps the others", restStyle with { Align = TextAlign.Left }, new Vector2(0.5f, 0), Vector2.One);
-            // A gap after the separator: its left edge a little right of the middle.
             (rest.AnchoredPosition, rest.SizeDelta) = (new Vector2(10, 0), new Vector2(-20, 0));
+            rest.AddComponent(new TabletRestLine(hint));
         }
         else
         {
@@ -327,6 +327,30 @@ public static class ZephloScene
         }
         info.SetActive(false);
         return (info, hint);
+    }
+
+    /// <summary>
+    /// The second half of the tablet's one-line hint: just right of the middle after the first
+    /// half, and centred on its own once the first half hides.
+    /// </summary>
+    private sealed class TabletRestLine(Node hint) : Component
+    {
+        private bool? alone;
+
+        protected override void OnUpdate()
+        {
+            var nowAlone = !hint.ActiveSelf;
+            if (nowAlone == alone || Node.GetComponent<Label>() is not { } label)
+            {
+                return;
+            }
+            alone = nowAlone;
+            // A gap after the separator: the left edge a little right of the middle.
+            (Node.AnchorMin, Node.AnchoredPosition, Node.SizeDelta) = nowAlone
+                ? (Vector2.Zero, Vector2.Zero, Vector2.Zero)
+                : (new Vector2(0.5f, 0), new Vector2(10, 0), new Vector2(-20, 0));
+            label.Style = label.Style with { Align = nowAlone ? TextAlign.Center : TextAlign.Left };
+        }
     }
 
     private static Node Banner(Node parent, string text, Color color)

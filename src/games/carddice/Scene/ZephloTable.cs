@@ -159,8 +159,11 @@ public sealed class ZephloTable
         Place(done, width / 2, -h * 2);
         Place(discard, width / 2, -h * 2);
         drag.Node.SizeDelta = size;
-        // On the foot of the deck: above it the first card's held and wild marks take the place.
-        countTag.AnchoredPosition = new Vector2(gapX + w / 2, rowY - h / 2 + 30);
+        // On the foot of the deck, between its two corners and down to the table's edge: above
+        // the deck the first card's held and wild marks take the place, and a face-up card
+        // keeps its corner marks in sight.
+        countTag.SizeDelta = new Vector2(MathF.Min(160, w * 0.4f), 44);
+        countTag.AnchoredPosition = new Vector2(gapX + w / 2, 22);
         for (var i = 0; i < held.Count; i++)
         {
             var x = firstX + i * (w + gapX);
