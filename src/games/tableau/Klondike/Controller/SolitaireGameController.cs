@@ -226,6 +226,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
         scoreSummaryView.hide(false);
         TransitionView.ShowBlocker(transitionColor, null, false);
+        // The end-of-game sound must not ring on into whatever takes over.
+        audioModel.StopTrailingSounds();
         if (InMatch)
         {
             MultiplayerModel.ReportScore(session.roundedScore);
