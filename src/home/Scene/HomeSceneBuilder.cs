@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Art;
-using Orvane.CardGame.Factory;
 using Orvane.Engine.Drawing;
-using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Signals.GameFlow;
@@ -34,7 +32,6 @@ public static class HomeSceneBuilder
     public const string SettingsTag = "open settings";
     public const string RulesTag = "open rules";
     public const string ScoresTag = "open score guide";
-    public const string CardBacksTag = "open card backs";
     public const string PlayTag = "PLAY";
     public const string TournamentTag = "TOURNAMENT";
 
@@ -120,7 +117,8 @@ public static class HomeSceneBuilder
             tournament.SetActive(TournamentEnabled);
         }
 
-        controller.actionSheet = CardBackSheet(overlays, controller);
+        // The settings sheet: no button opens it; when open, a tap on the scrim or the back key cancels it.
+        controller.actionSheet = ActionSheet.Create(overlays, "SETTINGS", []);
         buttons.AddRange(BuildBar(front, controller));
 
         var promo = front.Add(new Node("promo strip"));
@@ -203,23 +201,6 @@ public static class HomeSceneBuilder
         front.Add(badge.At(0.5f, 0, 0, 720));
     }
 
-    /// <summary>
-    /// The settings sheet: the design on the back of every card. A choice is kept in the
-    /// preferences, where each table's card factory reads it, and closes the sheet.
-    /// </summary>
-    private static ActionSheet CardBackSheet(Node overlays, HomeScreenController controller)
-    {
-        var sheet = ActionSheet.Create(overlays, "CARD BACK", []);
-        var width = 1080 - 2 * Spacing.Medium - 2 * Spacing.Large;
-        sheet.buttonPrefab = (text, design) => Buttons.Text(text, () =>
-        {
-            EngineRun.Current.Preferences.SetInt(VisibleCards.CustomCardBackKey, design);
-            controller.hidePanel();
-        }, ButtonStyle.Secondary, width);
-        sheet.setup([.. CardBackDesign.All.Select(d => d.Name)]);
-        return sheet;
-    }
-
     private static IEnumerable<Button> BuildBar(Node front, HomeScreenController controller)
     {
         (Orvane.Presentation.Icons.Icon Icon, string Tag, string Caption, Action Click)[] items =
@@ -227,13 +208,8 @@ public static class HomeSceneBuilder
             (IconSet.Settings, SettingsTag, "SETTINGS", controller.showSettings),
             (IconSet.Help, RulesTag, "RULES", controller.showRules),
             (IconSet.Star, ScoresTag, "SCORES", controller.showScoreGuide),
-            (IconSet.Cards, CardBacksTag, "CARDS", () =>
-            {
-                controller.showPanel();
-                controller.actionSheet?.show(true, controller);
-            }),
         ];
-        var bar = front.Add(new Row(Spacing.XLarge).At(0.5f, 0, 0, BarY));
+        var bar = front.Add(new Row(Spacing.XLarge + 40).At(0.5f, 0, 0, BarY));
         foreach (var (icon, tag, caption, click) in items)
         {
             var cell = new Node($"bar {tag}") { SizeDelta = new Vector2(170, 190) };

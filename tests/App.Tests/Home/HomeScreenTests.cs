@@ -96,26 +96,26 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_card_back_sheet_keeps_the_chosen_design_for_the_tables_and_the_back_key_cancels_it()
+    public void The_settings_sheet_is_built_closed_ignores_a_choice_and_the_back_key_cancels_it()
     {
         using var app = TestApp.Start(GameConfig.Klondike);
         app.RunFor(2.5f);
         var controller = app.Scene.Root.GetComponent<HomeScreenController>()!;
-        app.Tap(HomeSceneBuilder.CardBacksTag);
-        app.RunFor(0.7f);
-        Assert.True(controller.actionSheet!.shown);
-        app.Tap("Forest");
-        app.RunFor(0.5f);
-        Assert.False(controller.actionSheet.shown);
-        Assert.Equal(2, app.Run.Preferences.GetInt(Orvane.CardGame.Factory.VisibleCards.CustomCardBackKey, -1));
+        var sheet = controller.actionSheet!;
+        Assert.False(sheet.Node.ActiveSelf);
 
-        app.Tap(HomeSceneBuilder.CardBacksTag);
+        sheet.show(true, controller);
         app.RunFor(0.7f);
+        sheet.optionSelected(0);
+        app.RunFor(0.5f);
+        Assert.True(sheet.shown);
+
         app.Back();
         app.RunFor(0.5f);
-        Assert.False(controller.actionSheet.Node.ActiveSelf);
-        Assert.Equal(2, app.Run.Preferences.GetInt(Orvane.CardGame.Factory.VisibleCards.CustomCardBackKey, -1));
+        Assert.False(sheet.shown);
+        Assert.False(sheet.Node.ActiveSelf);
+        Assert.Equal(HomeScene, app.Scene.Name);
+        Assert.Equal(-1, app.Run.Preferences.GetInt(Orvane.CardGame.Factory.VisibleCards.CustomCardBackKey, -1));
         Assert.Empty(app.Faults);
     }
 }
-

@@ -375,7 +375,7 @@ public class KlondikeFlowTests
     }
 
     [Fact]
-    public void Submitting_from_the_scene_reports_the_rounded_score_once_behind_the_blocker()
+    public void Submitting_from_the_scene_cuts_the_end_sound_and_reports_the_rounded_score_once_behind_the_blocker()
     {
         var (app, platform) = KlondikeTable.Match("5", new Dictionary<string, string>());
         using (app)
@@ -385,7 +385,9 @@ public class KlondikeFlowTests
             app.RunFor(0.5f);
             game.confirmEndGame(2);
             Assert.True(game.scoreSummaryView.isVisible);
+            Assert.True(game.audioModel.gameDoneManual!.IsPlaying);
             game.submitGame();
+            Assert.False(game.audioModel.gameDoneManual.IsPlaying);
             Assert.False(((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).Node.ActiveSelf);
             Assert.True(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
             Assert.Equal(game.session.roundedScore, platform.LastReportedScore);
