@@ -82,8 +82,11 @@ public sealed class FrameLoopTests
         var settled = window.Presented;
         Assert.True(settled >= 1);
         var frameBefore = run.Clock.FrameCount;
+        var built = loop.ListsBuilt;
         Frames(loop, 120);
         Assert.Equal(settled, window.Presented);
+        // Nothing on show changed, so not even a draw list was built.
+        Assert.Equal(built, loop.ListsBuilt);
         Assert.InRange(run.Clock.FrameCount - frameBefore, 110, 130);
 
         window.PixelSize = new Vector2(800, 700);
@@ -97,6 +100,22 @@ public sealed class FrameLoopTests
         Frames(loop, 1);
         Assert.Equal(settled + 2, window.Presented);
         Assert.Equal(loop.Redraws, window.Presented);
+    }
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(30, 2)]
+    public void Frames_come_at_the_target_rate_and_steps_stay_a_sixtieth(int rate, int stepsPerFrame)
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        Frames(loop, 10);
+        // What the device monitor sets when nothing moves (30) or something does (60).
+        Foundation.Device.DeviceServices.Current.TargetFrameRate = rate;
+        var (steps, start) = (run.Clock.FrameCount, window.Now);
+        Frames(loop, 60);
+        Assert.Equal(60 * stepsPerFrame, run.Clock.FrameCount - steps);
+        Assert.Equal(stepsPerFrame, window.Now - start, 0.01);
     }
 
     [Theory]

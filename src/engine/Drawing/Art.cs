@@ -12,7 +12,11 @@ public abstract class Art
     /// <summary>Bumped whenever the picture changes.</summary>
     public int Version { get; private set; }
 
-    protected void Changed() => Version++;
+    protected void Changed()
+    {
+        Version++;
+        Scene.ScreenChanges.Mark();
+    }
 
     /// <summary>Draws into a canvas of exactly <paramref name="pixels"/>, y down, origin top-left.</summary>
     /// <param name="canvas">The target.</param>

@@ -89,7 +89,17 @@ public sealed class EngineRun : IDisposable
     public Vector2 WindowPixels { get; set; }
 
     /// <summary>The picture behind the canvas, filling the window.</summary>
-    public Art? Backdrop { get; set; }
+    public Art? Backdrop
+    {
+        get => backdrop;
+        set
+        {
+            backdrop = value;
+            ScreenChanges.Mark();
+        }
+    }
+
+    private Art? backdrop;
 
     public bool InBackground { get; private set; }
 
