@@ -109,9 +109,11 @@ public sealed class FrameLoopTests
     {
         var (run, window, loop) = Start();
         using var _ = run;
-        Frames(loop, 10);
+        // Past the home's intro, whose motions ask for full speed.
+        Frames(loop, 480);
         // What the device monitor sets when nothing moves (30) or something does (60).
         Foundation.Device.DeviceServices.Current.TargetFrameRate = rate;
+        Frames(loop, 1);
         var (steps, start) = (run.Clock.FrameCount, window.Now);
         Frames(loop, 60);
         Assert.Equal(60 * stepsPerFrame, run.Clock.FrameCount - steps);
