@@ -46,7 +46,7 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public void Push(AudioMixer mixer)
     {
-        if (mixer.Pending == 0 && mixer.Voices == 0)
+        if (mixer.Pending == 0 && !mixer.IsPlaying)
         {
             // Silence: the device plays the rest of its queue, then is paused.
             if (!paused && ++silentPushes > SilentPushesBeforePause && SDL3.SDL_GetAudioStreamQueued(stream) == 0)

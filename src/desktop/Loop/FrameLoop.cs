@@ -15,6 +15,20 @@ namespace Orvane.Desktop.Loop;
 public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetFrameRate = null)
 {
     private const int MaxStepsPerFrame = 5;
+
+    /// <summary>
+    /// How long a still, silent screen sleeps between turns (input still wakes it at once): the
+    /// steps it covers then run together, so the game keeps time, and a change that comes by
+    /// itself (a clock's label, a timed animation) shows at most this late, at its true state.
+    /// </summary>
+    public const double StillInterval = 0.1;
+
+    /// <summary>A still screen with sound playing wakes this often, well within the device's queue.</summary>
+    public const double AudibleStillInterval = 2 * Clock.Step;
+
+    /// <summary>Unchanged frames after which the screen counts as still.</summary>
+    private const int StillAfter = 2;
+
     private readonly DrawList next = new();
     private readonly DrawList shown = new();
     private readonly Func<int> frameRate = targetFrameRate ?? (() => DeviceServices.Current.TargetFrameRate);
@@ -22,6 +36,8 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
     private long builtVersion = -1;
     private double last = double.NaN;
     private double pending;
+    private int stillFrames;
+    private int maxSteps = MaxStepsPerFrame;
 
     /// <summary>Frames drawn and shown.</summary>
     public int Redraws { get; private set; }
@@ -67,9 +83,9 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
             run.WindowPixels = pixels;
             mustDraw = true;
         }
-        var steps = run.Advance(elapsed);
+        var steps = run.Advance(elapsed, maxSteps);
         pending += elapsed - steps * Clock.Step;
-        if (steps == MaxStepsPerFrame || pending < 0)
+        if (steps == maxSteps || pending < 0)
         {
             pending = 0;
         }
@@ -80,7 +96,9 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         }
         // Read before building: a change made while the list is built is seen next frame.
         var version = ScreenChanges.Version;
-        if (version != builtVersion || mustDraw || !hasShown)
+        var changed = version != builtVersion || mustDraw || !hasShown;
+        stillFrames = changed ? 0 : stillFrames + 1;
+        if (changed)
         {
             builtVersion = version;
             run.BuildDrawList(next);
@@ -97,7 +115,13 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
                 hasShown = true;
             }
         }
-        host.Wait(Math.Max(0, FrameInterval - pending));
+        var interval = FrameInterval;
+        if (stillFrames >= StillAfter)
+        {
+            interval = Math.Max(interval, run.Audio.IsPlaying ? AudibleStillInterval : StillInterval);
+        }
+        maxSteps = Math.Max(MaxStepsPerFrame, (int)Math.Ceiling(interval / Clock.Step) + 1);
+        host.Wait(Math.Max(0, interval - pending));
         return true;
     }
 }

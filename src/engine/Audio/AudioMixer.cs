@@ -55,6 +55,26 @@ public sealed class AudioMixer
 
     public int Voices => sources.Count + oneShots.Count + tails.Count;
 
+    /// <summary>Whether anything plays or is about to (paused and stopped sources are silent).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (oneShots.Count > 0 || tails.Count > 0)
+            {
+                return true;
+            }
+            foreach (var s in sources)
+            {
+                if (s.State is PlayState.Playing or PlayState.Delayed)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     internal void Attach(AudioSource source)
     {
         if (!sources.Contains(source))
@@ -72,7 +92,7 @@ public sealed class AudioMixer
         var frames = (int)Math.Round(seconds * SampleRate);
         var start = outputCount;
         // Nothing playing: no samples at all, so a silent screen costs the device nothing.
-        renderingStep = Rendering && Voices > 0;
+        renderingStep = Rendering && IsPlaying;
         if (renderingStep)
         {
             if (output.Length < outputCount + frames * 2)
