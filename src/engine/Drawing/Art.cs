@@ -24,6 +24,14 @@ public abstract class Art
     /// <param name="pixelsPerUnit">Pixels per canvas unit, for line widths and text sizes.</param>
     public abstract void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit);
 
+    /// <summary>
+    /// What the picture depends on, for sharing rasters: two arts with equal identities (and
+    /// versions) draw the same pixels at the same size, so one raster serves both. By default
+    /// each art is its own; an art made afresh for every screen with the same few values (a
+    /// felt) answers those values, and its raster outlives the screen.
+    /// </summary>
+    public virtual object RasterIdentity => this;
+
     /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
     public virtual float Bleed => 0;
 }

@@ -13,6 +13,9 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Distance of the eye from the canvas, in canvas units, for flips.</summary>
     public const float EyeDistance = 1400f;
 
+    /// <summary>Most bytes of rasters shared by several screens kept while no screen shows them.</summary>
+    public const long SharedRasterBytes = 48L << 20;
+
     /// <summary>
     /// The pixel layout Skia blends fastest (its native order: BGRA on little-endian machines);
     /// the other order takes a far slower path for every blended pixel.
@@ -23,7 +26,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
     private readonly Dictionary<RasterKey, Task<SKImage>> making = [];
-    private readonly List<(RasterKey Key, Task<SKImage> Task, float PixelsPerUnit)> awaited = [];
+    private readonly List<(RasterKey Key, Art Art, Task<SKImage> Task, float PixelsPerUnit)> awaited = [];
     private readonly List<RasterKey> done = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly List<(int Top, int Bottom)> uncut = [];
@@ -37,7 +40,11 @@ public sealed class SkiaRenderer : IDisposable
     private SKRect[] bounds = new SKRect[256];
     private long frame;
 
-    private readonly record struct RasterKey(Art Art, int Version, int Width, int Height);
+    /// <summary>Arts that draw the same picture (see <see cref="Art.RasterIdentity"/>) share a raster.</summary>
+    private readonly record struct RasterKey(object Art, int Version, int Width, int Height)
+    {
+        public static RasterKey Of(Art art, int width, int height) => new(art.RasterIdentity, art.Version, width, height);
+    }
 
     private sealed class Raster(SKImage image)
     {
@@ -207,7 +214,7 @@ public sealed class SkiaRenderer : IDisposable
         // Rasters of items left as they stood are still on show: keep them.
         for (var i = split + 1; i < items.Length; i++)
         {
-            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(new RasterKey(art, art.Version, placements[i].Width, placements[i].Height), out var kept))
+            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, placements[i].Width, placements[i].Height), out var kept))
             {
                 kept.LastUsed = frame;
             }
@@ -253,7 +260,7 @@ public sealed class SkiaRenderer : IDisposable
             return;
         }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var (_, task, _) in awaited)
+        foreach (var (_, _, task, _) in awaited)
         {
             try
             {
@@ -264,10 +271,10 @@ public sealed class SkiaRenderer : IDisposable
                 // Made again below, on this thread, where its exception reaches the frame as before.
             }
         }
-        foreach (var (key, task, pixelsPerUnit) in awaited)
+        foreach (var (key, art, task, pixelsPerUnit) in awaited)
         {
             making.Remove(key);
-            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(key.Art, key.Width, key.Height, pixelsPerUnit);
+            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, pixelsPerUnit);
             rasters[key] = new Raster(image) { LastUsed = frame };
             RastersMadeLastFrame++;
         }
@@ -276,7 +283,7 @@ public sealed class SkiaRenderer : IDisposable
 
     private void Want(Art art, int w, int h, float pixelsPerUnit, bool now)
     {
-        var key = new RasterKey(art, art.Version, w, h);
+        var key = RasterKey.Of(art, w, h);
         if (rasters.ContainsKey(key))
         {
             return;
@@ -288,7 +295,7 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (now && !awaited.Exists(a => a.Key == key))
         {
-            awaited.Add((key, task, pixelsPerUnit));
+            awaited.Add((key, art, task, pixelsPerUnit));
         }
     }
 
@@ -571,7 +578,7 @@ public sealed class SkiaRenderer : IDisposable
 
     private SKImage GetRaster(Art art, int w, int h, float pixelsPerUnit)
     {
-        var key = new RasterKey(art, art.Version, w, h);
+        var key = RasterKey.Of(art, w, h);
         if (!rasters.TryGetValue(key, out var raster))
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -595,8 +602,17 @@ public sealed class SkiaRenderer : IDisposable
             return;
         }
         stale.Clear();
+        long shared = 0;
         foreach (var (key, raster) in rasters)
         {
+            // A raster shared by screens (a felt) waits for the next screen that shows it, while
+            // such rasters stay within their budget; one art's own goes when unused a while.
+            var isShared = key.Art is not Art;
+            if (isShared && shared + (long)key.Width * key.Height * 4 <= SharedRasterBytes)
+            {
+                shared += (long)key.Width * key.Height * 4;
+                continue;
+            }
             if (frame - raster.LastUsed > 240)
             {
                 stale.Add(key);
