@@ -32,6 +32,12 @@ public abstract class Art
     /// </summary>
     public virtual object RasterIdentity => this;
 
+    /// <summary>
+    /// True when the picture covers its whole rectangle with opaque pixels (a felt): whatever an
+    /// upright, unfaded copy of it hides is not drawn at all.
+    /// </summary>
+    public virtual bool IsOpaque => false;
+
     /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
     public virtual float Bleed => 0;
 }

@@ -341,9 +341,9 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Whether drawing skips what opaque items hide (off only to check the drawing against a plain one).</summary>
     internal bool Culls { get; set; } = true;
 
-    /// <summary>An upright, unclipped, fully opaque flat colour: nothing drawn before it shows through.</summary>
+    /// <summary>An upright, unclipped, fully opaque flat colour or picture: nothing drawn before it shows through.</summary>
     private static bool Covers(in DrawItem item, Matrix4x4 toPixels) =>
-        item.Kind == DrawKind.Art && item.Art is SolidArt && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
+        item.Kind == DrawKind.Art && item.Art is { } art && (art is SolidArt || art.IsOpaque && art.Bleed == 0) && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
         (item.Fill == FillMethod.None || item.FillAmount >= 1) && IsUpright(item.World * toPixels);
 
     /// <summary>Whether the part of an item (at index, within the region) lies under an opaque item drawn after it.</summary>

@@ -25,6 +25,9 @@ public sealed class FeltBackdrop : Art
     /// <summary>Every felt of the same colours is the same picture: screens share its raster.</summary>
     public override object RasterIdentity => identity;
 
+    /// <summary>Light, grain and vignette are laid over an opaque gradient: nothing shows through.</summary>
+    public override bool IsOpaque => true;
+
     /// <summary>Light and shadow change slowly, so they are drawn at this fraction of the size and stretched.</summary>
     private const int Coarse = 4;
 
