@@ -97,7 +97,8 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         // Read before building: a change made while the list is built is seen next frame.
         var version = ScreenChanges.Version;
         var changed = version != builtVersion || mustDraw || !hasShown;
-        stillFrames = changed ? 0 : stillFrames + 1;
+        // Input that came between two steps is handled at the next one, due a step from now.
+        stillFrames = changed || run.HasPendingInput ? 0 : stillFrames + 1;
         if (changed)
         {
             builtVersion = version;

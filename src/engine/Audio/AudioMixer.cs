@@ -55,7 +55,7 @@ public sealed class AudioMixer
 
     public int Voices => sources.Count + oneShots.Count + tails.Count;
 
-    /// <summary>Whether anything plays or is about to (paused and stopped sources are silent).</summary>
+    /// <summary>Whether anything plays, is about to, or still fades out (paused and stopped sources are silent).</summary>
     public bool IsPlaying
     {
         get
@@ -66,7 +66,8 @@ public sealed class AudioMixer
             }
             foreach (var s in sources)
             {
-                if (s.State is PlayState.Playing or PlayState.Delayed)
+                // One heard last step and stopped since still fades out over this one.
+                if (s.State is PlayState.Playing or PlayState.Delayed || s.Heard)
                 {
                     return true;
                 }

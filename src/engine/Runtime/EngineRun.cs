@@ -144,6 +144,9 @@ public sealed class EngineRun : IDisposable
 
     public void Enqueue(InputEvent e) => inbox.Enqueue(e);
 
+    /// <summary>Whether input waits for the next step.</summary>
+    public bool HasPendingInput => inbox.Count > 0;
+
     /// <summary>
     /// Runs as many fixed steps as the wall time covers (at most <paramref name="maxSteps"/>: a
     /// slow machine drops time rather than falling ever further behind); gives how many ran.
