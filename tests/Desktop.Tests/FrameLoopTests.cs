@@ -81,10 +81,18 @@ public sealed class FrameLoopTests
         Frames(loop, 480);
         var settled = window.Presented;
         Assert.True(settled >= 1);
-        var frameBefore = run.Clock.FrameCount;
+        var (frameBefore, timeBefore) = (run.Clock.FrameCount, window.Now);
+        var built = loop.ListsBuilt;
         Frames(loop, 120);
         Assert.Equal(settled, window.Presented);
-        Assert.InRange(run.Clock.FrameCount - frameBefore, 110, 130);
+        // Nothing on show changed, so not even a draw list was built.
+        Assert.Equal(built, loop.ListsBuilt);
+        // The loop slept between turns, and the steps kept the wall clock's time all the same.
+        var seconds = window.Now - timeBefore;
+        // The home's music plays, so the loop wakes often enough to feed the sound device.
+        Assert.True(run.Audio.IsPlaying);
+        Assert.InRange(seconds, 120 * FrameLoop.AudibleStillInterval * 0.9, 120 * FrameLoop.AudibleStillInterval * 1.1);
+        Assert.InRange(run.Clock.FrameCount - frameBefore, seconds / Clock.Step - 2, seconds / Clock.Step + 2);
 
         window.PixelSize = new Vector2(800, 700);
         Frames(loop, 1);
@@ -97,6 +105,35 @@ public sealed class FrameLoopTests
         Frames(loop, 1);
         Assert.Equal(settled + 2, window.Presented);
         Assert.Equal(loop.Redraws, window.Presented);
+    }
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(30, 2)]
+    public void Frames_come_at_the_target_rate_and_steps_stay_a_sixtieth(int rate, int stepsPerFrame)
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        // Past the home's intro, whose motions ask for full speed.
+        Frames(loop, 480);
+        // What the device monitor sets when nothing moves (30) or something does (60).
+        Foundation.Device.DeviceServices.Current.TargetFrameRate = rate;
+        // Something on show moves every frame, so the screen is never still.
+        var mover = run.Scenes.Current!.Root.Children[0];
+        void Moving(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                mover.Z += 0.001f;
+                Assert.True(loop.RunFrame());
+            }
+        }
+        Moving(2);
+        var (steps, start, drawn) = (run.Clock.FrameCount, window.Now, loop.ListsBuilt);
+        Moving(60);
+        Assert.Equal(60 * stepsPerFrame, run.Clock.FrameCount - steps);
+        Assert.Equal(stepsPerFrame, window.Now - start, 0.01);
+        Assert.Equal(60, loop.ListsBuilt - drawn);
     }
 
     [Theory]

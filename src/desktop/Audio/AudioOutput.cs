@@ -14,7 +14,11 @@ public sealed unsafe class AudioOutput : IDisposable
     private const int MaxQueuedFrames = AudioMixer.SampleRate * 60 / 1000;
     private const int MinQueuedFrames = AudioMixer.SampleRate * 20 / 1000;
     private readonly float[] buffer = new float[AudioMixer.SampleRate / 5];
+    /// <summary>Pushes of nothing after which the device is paused, so that it stops waking to play silence.</summary>
+    private const int SilentPushesBeforePause = 30;
     private SDL_AudioStream* stream;
+    private int silentPushes;
+    private bool paused;
 
     private AudioOutput(SDL_AudioStream* stream) => this.stream = stream;
 
@@ -42,6 +46,22 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public void Push(AudioMixer mixer)
     {
+        if (mixer.Pending == 0 && !mixer.IsPlaying)
+        {
+            // Silence: the device plays the rest of its queue, then is paused.
+            if (!paused && ++silentPushes > SilentPushesBeforePause && SDL3.SDL_GetAudioStreamQueued(stream) == 0)
+            {
+                SDL3.SDL_PauseAudioStreamDevice(stream);
+                paused = true;
+            }
+            return;
+        }
+        silentPushes = 0;
+        if (paused)
+        {
+            SDL3.SDL_ResumeAudioStreamDevice(stream);
+            paused = false;
+        }
         var queued = SDL3.SDL_GetAudioStreamQueued(stream) / BytesPerFrame;
         while (mixer.Pending > 0)
         {

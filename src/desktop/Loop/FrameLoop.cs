@@ -1,21 +1,43 @@
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Foundation.Device;
 
 namespace Orvane.Desktop.Loop;
 
 /// <summary>
 /// The window's frame: take the events, run the fixed steps the wall time covers, build the
 /// draw list, and draw it only when it differs from the one on screen or the window changed.
-/// A still screen costs a list build per step and no drawing.
+/// Frames come at the device's target rate (60 or 30 a second); steps stay 1/60 s, so a frame
+/// at 30 runs two. On a still screen nothing on show changes, so no list is built either: the
+/// loop only steps the few components that have work each step, and sleeps.
 /// </summary>
-public sealed class FrameLoop(EngineRun run, IFrameHost host)
+public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetFrameRate = null)
 {
     private const int MaxStepsPerFrame = 5;
+
+    /// <summary>
+    /// How long a still, silent screen sleeps between turns (input still wakes it at once): the
+    /// steps it covers then run together, so the game keeps time, and a change that comes by
+    /// itself (a clock's label, a timed animation) shows at most this late, at its true state.
+    /// </summary>
+    public const double StillInterval = 0.1;
+
+    /// <summary>A still screen with sound playing wakes this often, well within the device's queue.</summary>
+    public const double AudibleStillInterval = 2 * Clock.Step;
+
+    /// <summary>Unchanged frames after which the screen counts as still.</summary>
+    private const int StillAfter = 2;
+
     private readonly DrawList next = new();
     private readonly DrawList shown = new();
+    private readonly Func<int> frameRate = targetFrameRate ?? (() => DeviceServices.Current.TargetFrameRate);
     private bool hasShown;
+    private long builtVersion = -1;
     private double last = double.NaN;
     private double pending;
+    private int stillFrames;
+    private int maxSteps = MaxStepsPerFrame;
 
     /// <summary>Frames drawn and shown.</summary>
     public int Redraws { get; private set; }
@@ -23,8 +45,14 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host)
     /// <summary>Times round the loop.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Draw lists built (a still screen builds none).</summary>
+    public int ListsBuilt { get; private set; }
+
     /// <summary>Seconds from the first call to the first frame on screen.</summary>
     public double FirstFrameSeconds { get; private set; } = double.NaN;
+
+    /// <summary>Seconds between two frames at the current target rate: a whole number of steps (one at 60, two at 30).</summary>
+    public double FrameInterval => Clock.Step * Math.Max(1, (int)Math.Round(60.0 / Math.Clamp(frameRate(), 1, 60)));
 
     /// <summary>Runs until the app asks to quit; gives its exit code.</summary>
     public int Run()
@@ -55,9 +83,9 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host)
             run.WindowPixels = pixels;
             mustDraw = true;
         }
-        var steps = run.Advance(elapsed);
+        var steps = run.Advance(elapsed, maxSteps);
         pending += elapsed - steps * Clock.Step;
-        if (steps == MaxStepsPerFrame || pending < 0)
+        if (steps == maxSteps || pending < 0)
         {
             pending = 0;
         }
@@ -66,9 +94,16 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host)
         {
             return false;
         }
-        if (steps > 0 || mustDraw || !hasShown)
+        // Read before building: a change made while the list is built is seen next frame.
+        var version = ScreenChanges.Version;
+        var changed = version != builtVersion || mustDraw || !hasShown;
+        // Input that came between two steps is handled at the next one, due a step from now.
+        stillFrames = changed || run.HasPendingInput ? 0 : stillFrames + 1;
+        if (changed)
         {
+            builtVersion = version;
             run.BuildDrawList(next);
+            ListsBuilt++;
             if (mustDraw || !hasShown || !next.SameAs(shown))
             {
                 host.Present(next);
@@ -81,7 +116,13 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host)
                 hasShown = true;
             }
         }
-        host.Wait(Math.Max(0, Clock.Step - pending));
+        var interval = FrameInterval;
+        if (stillFrames >= StillAfter)
+        {
+            interval = Math.Max(interval, run.Audio.IsPlaying ? AudibleStillInterval : StillInterval);
+        }
+        maxSteps = Math.Max(MaxStepsPerFrame, (int)Math.Ceiling(interval / Clock.Step) + 1);
+        host.Wait(Math.Max(0, interval - pending));
         return true;
     }
 }

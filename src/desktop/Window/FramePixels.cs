@@ -11,7 +11,7 @@ namespace Orvane.Desktop.Window;
 public sealed unsafe class FramePixels : IDisposable
 {
     private readonly SkiaRenderer renderer = new();
-    private SKSurface? surface;
+    private TiledCanvas? surface;
     private void* buffer;
 
     public int Width { get; private set; }
@@ -38,8 +38,7 @@ public sealed unsafe class FramePixels : IDisposable
     public void Draw(DrawList frame, int width, int height)
     {
         Ensure(Math.Max(1, width), Math.Max(1, height));
-        Changed = renderer.RenderChanges(frame, surface!.Canvas, new SKSizeI(Width, Height));
-        surface.Canvas.Flush();
+        Changed = renderer.RenderChanges(frame, surface!);
     }
 
     private void Ensure(int width, int height)
@@ -54,8 +53,7 @@ public sealed unsafe class FramePixels : IDisposable
         Height = height;
         buffer = NativeMemory.AllocZeroed((nuint)(width * height * 4));
         var info = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
-        surface = SKSurface.Create(info, (IntPtr)buffer, Pitch)
-            ?? throw new InvalidOperationException($"Could not make a {width}x{height} drawing surface.");
+        surface = new TiledCanvas(info, (IntPtr)buffer, Pitch);
     }
 
     public void Dispose()

@@ -245,8 +245,10 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         }
         if (seconds >= 0.002)
         {
-            // Wakes at once when input arrives, leaving the event in the queue.
-            SDL3.SDL_WaitEventTimeout(null, (int)(seconds * 1000));
+            // Wakes at once when input arrives, leaving the event in the queue. Rounded up, so
+            // the step is due on waking rather than a fraction of a millisecond later, which
+            // would cost a second turn of the loop.
+            SDL3.SDL_WaitEventTimeout(null, (int)Math.Ceiling(seconds * 1000));
             return;
         }
         SDL3.SDL_DelayNS((ulong)(seconds * 1e9));

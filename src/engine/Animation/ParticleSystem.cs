@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 
 namespace Orvane.Engine.Animation;
 
@@ -32,15 +33,31 @@ public sealed class ParticleSystem : Graphic
 
     public IReadOnlyList<Particle> Particles => particles;
 
-    public void Spawn(in Particle particle) => particles.Add(particle);
+    public void Spawn(in Particle particle)
+    {
+        particles.Add(particle);
+        ScreenChanges.Mark();
+    }
 
-    public void Clear() => particles.Clear();
+    public void Clear()
+    {
+        if (particles.Count > 0)
+        {
+            particles.Clear();
+            ScreenChanges.Mark();
+        }
+    }
 
     protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
 
     /// <summary>Advances every particle by dt and drops those whose life is over.</summary>
     public void Simulate(float dt)
     {
+        if (particles.Count == 0)
+        {
+            return;
+        }
+        ScreenChanges.Mark();
         var keep = Math.Max(0, 1 - Drag * dt);
         for (var i = particles.Count - 1; i >= 0; i--)
         {

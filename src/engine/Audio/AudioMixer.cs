@@ -16,6 +16,7 @@ public sealed class AudioMixer
     private readonly List<Tail> tails = [];
     private float[] output = new float[SampleRate / 10];
     private int outputCount;
+    private bool renderingStep;
 
     private sealed class OneShot
     {
@@ -54,6 +55,27 @@ public sealed class AudioMixer
 
     public int Voices => sources.Count + oneShots.Count + tails.Count;
 
+    /// <summary>Whether anything plays, is about to, or still fades out (paused and stopped sources are silent).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (oneShots.Count > 0 || tails.Count > 0)
+            {
+                return true;
+            }
+            foreach (var s in sources)
+            {
+                // One heard last step and stopped since still fades out over this one.
+                if (s.State is PlayState.Playing or PlayState.Delayed || s.Heard)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     internal void Attach(AudioSource source)
     {
         if (!sources.Contains(source))
@@ -70,7 +92,9 @@ public sealed class AudioMixer
     {
         var frames = (int)Math.Round(seconds * SampleRate);
         var start = outputCount;
-        if (Rendering)
+        // Nothing playing: no samples at all, so a silent screen costs the device nothing.
+        renderingStep = Rendering && IsPlaying;
+        if (renderingStep)
         {
             if (output.Length < outputCount + frames * 2)
             {
@@ -84,7 +108,7 @@ public sealed class AudioMixer
             var s = sources[i];
             if (s.IsDestroyed || !s.IsActiveAndEnabled || s.State == PlayState.Stopped)
             {
-                if (s.Heard && s.Clip is { } clip && Rendering)
+                if (s.Heard && s.Clip is { } clip && renderingStep)
                 {
                     tails.Add(new Tail { Samples = clip.Samples, Pitch = s.Pitch, Gain = s.Mute ? 0 : s.Volume * MasterVolume, Loop = s.Loop, Position = s.Position });
                 }
@@ -175,7 +199,7 @@ public sealed class AudioMixer
                 }
                 position -= length - 1;
             }
-            if (Rendering && gain > 0)
+            if (renderingStep && gain > 0)
             {
                 var i = (int)position;
                 var frac = (float)(position - i);

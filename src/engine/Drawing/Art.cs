@@ -12,13 +12,31 @@ public abstract class Art
     /// <summary>Bumped whenever the picture changes.</summary>
     public int Version { get; private set; }
 
-    protected void Changed() => Version++;
+    protected void Changed()
+    {
+        Version++;
+        Scene.ScreenChanges.Mark();
+    }
 
     /// <summary>Draws into a canvas of exactly <paramref name="pixels"/>, y down, origin top-left.</summary>
     /// <param name="canvas">The target.</param>
     /// <param name="pixels">Target size in pixels.</param>
     /// <param name="pixelsPerUnit">Pixels per canvas unit, for line widths and text sizes.</param>
     public abstract void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit);
+
+    /// <summary>
+    /// What the picture depends on, for sharing rasters: two arts with equal identities (and
+    /// versions) draw the same pixels at the same size, so one raster serves both. By default
+    /// each art is its own; an art made afresh for every screen with the same few values (a
+    /// felt) answers those values, and its raster outlives the screen.
+    /// </summary>
+    public virtual object RasterIdentity => this;
+
+    /// <summary>
+    /// True when the picture covers its whole rectangle with opaque pixels (a felt): whatever an
+    /// upright, unfaded copy of it hides is not drawn at all.
+    /// </summary>
+    public virtual bool IsOpaque => false;
 
     /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
     public virtual float Bleed => 0;

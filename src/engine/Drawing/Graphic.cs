@@ -7,7 +7,20 @@ namespace Orvane.Engine.Drawing;
 public abstract class Graphic : Component
 {
     /// <summary>Multiplies the art's colours; its alpha fades the picture.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color != value)
+            {
+                color = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
+
+    private Color color = Color.White;
 
     public float Alpha
     {

@@ -5,7 +5,20 @@ namespace Orvane.Engine.Drawing;
 /// <summary>Fades a node and its children together and gates their touches.</summary>
 public sealed class Group : Component
 {
-    public float Alpha { get; set; } = 1;
+    private float alpha = 1;
+
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            if (alpha != value)
+            {
+                alpha = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
     /// <summary>False: the subtree ignores touches, which pass to what lies below.</summary>
     public bool BlocksTouches { get; set; } = true;
@@ -22,5 +35,18 @@ public sealed class Clip : Component
 /// <summary>Blurs everything drawn before it, behind a dialog. Radius in canvas units.</summary>
 public sealed class BlurBackdrop : Component
 {
-    public float Radius { get; set; } = 24;
+    private float radius = 24;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (radius != value)
+            {
+                radius = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 }

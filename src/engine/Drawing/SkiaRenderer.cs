@@ -13,6 +13,9 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Distance of the eye from the canvas, in canvas units, for flips.</summary>
     public const float EyeDistance = 1400f;
 
+    /// <summary>Most bytes of rasters shared by several screens kept while no screen shows them.</summary>
+    public const long SharedRasterBytes = 48L << 20;
+
     /// <summary>
     /// The pixel layout Skia blends fastest (its native order: BGRA on little-endian machines);
     /// the other order takes a far slower path for every blended pixel.
@@ -22,6 +25,11 @@ public sealed class SkiaRenderer : IDisposable
     private readonly Dictionary<RasterKey, Raster> rasters = [];
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
+    private readonly Dictionary<RasterKey, Task<SKImage>> making = [];
+    private readonly List<(RasterKey Key, Art Art, Task<SKImage> Task, float PixelsPerUnit)> awaited = [];
+    private readonly List<RasterKey> done = [];
+    private readonly SKPictureRecorder recorder = new();
+    private readonly List<(int Top, int Bottom)> uncut = [];
     private readonly SKPaint imagePaint = new() { IsAntialias = true };
     private readonly SKPaint solidPaint = new() { IsAntialias = true };
     private readonly FrameDamage damage = new();
@@ -32,7 +40,11 @@ public sealed class SkiaRenderer : IDisposable
     private SKRect[] bounds = new SKRect[256];
     private long frame;
 
-    private readonly record struct RasterKey(Art Art, int Version, int Width, int Height);
+    /// <summary>Arts that draw the same picture (see <see cref="Art.RasterIdentity"/>) share a raster.</summary>
+    private readonly record struct RasterKey(object Art, int Version, int Width, int Height)
+    {
+        public static RasterKey Of(Art art, int width, int height) => new(art.RasterIdentity, art.Version, width, height);
+    }
 
     private sealed class Raster(SKImage image)
     {
@@ -58,6 +70,9 @@ public sealed class SkiaRenderer : IDisposable
 
     public int CachedRasters => rasters.Count;
 
+    /// <summary>Bands the last frame was drawn in on several cores (0 when drawn on one canvas), for the bench.</summary>
+    public int BandsLastFrame { get; private set; }
+
     /// <summary>How canvas units map to the window: uniform scale, centred.</summary>
     public static (float Scale, Vector2 Offset) Fit(Vector2 canvas, Vector2 pixels)
     {
@@ -75,7 +90,14 @@ public sealed class SkiaRenderer : IDisposable
     {
         // The canvas may not be the one changes are drawn into: start that one afresh.
         damage.Forget();
-        Draw(list, canvas, pixels, changesOnly: false);
+        Draw(list, canvas, null, pixels, changesOnly: false);
+    }
+
+    /// <summary>Draws the whole frame into a buffer, on several cores.</summary>
+    public void Render(DrawList list, TiledCanvas target)
+    {
+        damage.Forget();
+        Draw(list, null, target, target.Size, changesOnly: false);
     }
 
     /// <summary>
@@ -83,9 +105,12 @@ public sealed class SkiaRenderer : IDisposable
     /// that still holds that frame's pixels (the window's own buffer). Gives the box round what
     /// was drawn, empty when nothing changed.
     /// </summary>
-    public SKRectI RenderChanges(DrawList list, SKCanvas canvas, SKSizeI pixels) => Draw(list, canvas, pixels, changesOnly: true);
+    public SKRectI RenderChanges(DrawList list, SKCanvas canvas, SKSizeI pixels) => Draw(list, canvas, null, pixels, changesOnly: true);
 
-    private SKRectI Draw(DrawList list, SKCanvas canvas, SKSizeI pixels, bool changesOnly)
+    /// <summary>As <see cref="RenderChanges(DrawList, SKCanvas, SKSizeI)"/>, on several cores.</summary>
+    public SKRectI RenderChanges(DrawList list, TiledCanvas target) => Draw(list, null, target, target.Size, changesOnly: true);
+
+    private SKRectI Draw(DrawList list, SKCanvas? direct, TiledCanvas? tiles, SKSizeI pixels, bool changesOnly)
     {
         frame++;
         RastersMadeLastFrame = 0;
@@ -93,7 +118,7 @@ public sealed class SkiaRenderer : IDisposable
         PixelsDrawnLastFrame = 0;
         BlurredLastFrame = false;
         BlurMillisecondsLastFrame = 0;
-        canvas.ResetMatrix();
+        BandsLastFrame = 0;
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -124,6 +149,8 @@ public sealed class SkiaRenderer : IDisposable
             }
         }
 
+        PrepareRasters(list, items, pixels, scale);
+
         SKImage? under = null;
         if (split >= 0)
         {
@@ -147,6 +174,10 @@ public sealed class SkiaRenderer : IDisposable
             regions.Add(whole);
         }
 
+        // On several cores the frame is recorded first, then played back band by band.
+        var canvas = tiles is null ? direct! : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
+        uncut.Clear();
+        canvas.ResetMatrix();
         var box = SKRectI.Empty;
         for (var r = 0; r < regions.Count; r++)
         {
@@ -183,22 +214,136 @@ public sealed class SkiaRenderer : IDisposable
         // Rasters of items left as they stood are still on show: keep them.
         for (var i = split + 1; i < items.Length; i++)
         {
-            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(new RasterKey(art, art.Version, placements[i].Width, placements[i].Height), out var kept))
+            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, placements[i].Width, placements[i].Height), out var kept))
             {
                 kept.LastUsed = frame;
             }
         }
         canvas.ResetMatrix();
+        if (tiles is not null)
+        {
+            using var picture = recorder.EndRecording();
+            tiles.Play(picture, box, uncut);
+            BandsLastFrame = tiles.LastBands;
+        }
         Evict();
         return box;
+    }
+
+    /// <summary>
+    /// Makes the rasters this frame lacks, on several cores at once. Those of items on show are
+    /// waited for; those of items out of sight (under a wipe, beyond the window) are made in the
+    /// background and are ready by the time the items come into view.
+    /// </summary>
+    private void PrepareRasters(DrawList list, ReadOnlySpan<DrawItem> items, SKSizeI pixels, float scale)
+    {
+        Harvest();
+        awaited.Clear();
+        var window = new SKRect(0, 0, pixels.Width, pixels.Height);
+        if (list.Backdrop is { } backdrop)
+        {
+            Want(backdrop, pixels.Width, pixels.Height, scale, now: true);
+        }
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != DrawKind.Art || item.Art is null or SolidArt)
+            {
+                continue;
+            }
+            var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
+            var inView = bounds[i].IntersectsWith(window) && !Hidden(i, bounds[i], new SKRectI(0, 0, pixels.Width, pixels.Height));
+            Want(item.Art, placements[i].Width, placements[i].Height, scale * rasterScale, inView);
+        }
+        if (awaited.Count == 0)
+        {
+            return;
+        }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var (_, _, task, _) in awaited)
+        {
+            try
+            {
+                task.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Made again below, on this thread, where its exception reaches the frame as before.
+            }
+        }
+        foreach (var (key, art, task, pixelsPerUnit) in awaited)
+        {
+            making.Remove(key);
+            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, pixelsPerUnit);
+            rasters[key] = new Raster(image) { LastUsed = frame };
+            RastersMadeLastFrame++;
+        }
+        RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private void Want(Art art, int w, int h, float pixelsPerUnit, bool now)
+    {
+        var key = RasterKey.Of(art, w, h);
+        if (rasters.ContainsKey(key))
+        {
+            return;
+        }
+        if (!making.TryGetValue(key, out var task))
+        {
+            task = Task.Run(() => MakeRaster(art, w, h, pixelsPerUnit));
+            making[key] = task;
+        }
+        if (now && !awaited.Exists(a => a.Key == key))
+        {
+            awaited.Add((key, art, task, pixelsPerUnit));
+        }
+    }
+
+    /// <summary>Takes in the rasters finished in the background since the last frame.</summary>
+    private void Harvest()
+    {
+        if (making.Count == 0)
+        {
+            return;
+        }
+        done.Clear();
+        foreach (var (key, task) in making)
+        {
+            if (task.IsCompleted)
+            {
+                done.Add(key);
+            }
+        }
+        foreach (var key in done)
+        {
+            var task = making[key];
+            making.Remove(key);
+            if (task.Status == TaskStatus.RanToCompletion)
+            {
+                rasters[key] = new Raster(task.Result) { LastUsed = frame };
+            }
+        }
+    }
+
+    private static SKImage MakeRaster(Art art, int w, int h, float pixelsPerUnit)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"Could not make a {w}x{h} raster.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        // One art may be wanted at two sizes at once; its drawing code need not be reentrant.
+        lock (art)
+        {
+            art.Draw(surface.Canvas, new SKSize(w, h), pixelsPerUnit);
+        }
+        return surface.Snapshot();
     }
 
     /// <summary>Whether drawing skips what opaque items hide (off only to check the drawing against a plain one).</summary>
     internal bool Culls { get; set; } = true;
 
-    /// <summary>An upright, unclipped, fully opaque flat colour: nothing drawn before it shows through.</summary>
+    /// <summary>An upright, unclipped, fully opaque flat colour or picture: nothing drawn before it shows through.</summary>
     private static bool Covers(in DrawItem item, Matrix4x4 toPixels) =>
-        item.Kind == DrawKind.Art && item.Art is SolidArt && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
+        item.Kind == DrawKind.Art && item.Art is { } art && (art is SolidArt || art.IsOpaque && art.Bleed == 0) && item.Tint.A >= 0.999f && item.Clip < 0 && !item.Perspective &&
         (item.Fill == FillMethod.None || item.FillAmount >= 1) && IsUpright(item.World * toPixels);
 
     /// <summary>Whether the part of an item (at index, within the region) lies under an opaque item drawn after it.</summary>
@@ -333,6 +478,7 @@ public sealed class SkiaRenderer : IDisposable
             // A unit square stretched over the rectangle.
             var unit = Matrix4x4.CreateScale(size.X, size.Y, 1) * Matrix4x4.CreateTranslation(min.X, min.Y, 0) * world * toPixels;
             canvas.SetMatrix(ToSkia(unit));
+            KeepWhole(in item, in placement, IsUpright(unit));
             solidPaint.Color = item.Tint.ToSkia();
             ClipFill(canvas, in item, 1, 1, flipY: false);
             canvas.DrawRect(0, 0, 1, 1, solidPaint);
@@ -358,12 +504,24 @@ public sealed class SkiaRenderer : IDisposable
         // Upright pictures have their edges on whole pixels near enough, and an anti-aliased
         // edge costs several times the plain one; turned and flipped ones keep smooth edges.
         imagePaint.IsAntialias = !IsUpright(m);
+        KeepWhole(in item, in placement, !imagePaint.IsAntialias);
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
             imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
         }
         canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), imagePaint);
         canvas.Restore();
+    }
+
+    /// <summary>Notes the rows of an item drawn with smoothed edges, which no band of the frame may cut.</summary>
+    private void KeepWhole(in DrawItem item, in Placement placement, bool upright)
+    {
+        if (upright && (item.Fill != FillMethod.Radial360 || item.FillAmount >= 1))
+        {
+            return;
+        }
+        var b = placement.Bounds;
+        uncut.Add(((int)MathF.Floor(Math.Max(b.Top, -1)) - 1, (int)MathF.Ceiling(Math.Min(b.Bottom, 1 << 20)) + 1));
     }
 
     /// <summary>No turn, skew or perspective: the picture maps to an axis-aligned rectangle.</summary>
@@ -420,7 +578,7 @@ public sealed class SkiaRenderer : IDisposable
 
     private SKImage GetRaster(Art art, int w, int h, float pixelsPerUnit)
     {
-        var key = new RasterKey(art, art.Version, w, h);
+        var key = RasterKey.Of(art, w, h);
         if (!rasters.TryGetValue(key, out var raster))
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -444,8 +602,17 @@ public sealed class SkiaRenderer : IDisposable
             return;
         }
         stale.Clear();
+        long shared = 0;
         foreach (var (key, raster) in rasters)
         {
+            // A raster shared by screens (a felt) waits for the next screen that shows it, while
+            // such rasters stay within their budget; one art's own goes when unused a while.
+            var isShared = key.Art is not Art;
+            if (isShared && shared + (long)key.Width * key.Height * 4 <= SharedRasterBytes)
+            {
+                shared += (long)key.Width * key.Height * 4;
+                continue;
+            }
             if (frame - raster.LastUsed > 240)
             {
                 stale.Add(key);
@@ -470,13 +637,27 @@ public sealed class SkiaRenderer : IDisposable
     public SKBitmap RenderToBitmap(DrawList list, int width, int height)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, PixelFormat, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        Render(list, canvas, new SKSizeI(width, height));
+        using var tiles = new TiledCanvas(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
+        Render(list, tiles);
         return bitmap;
     }
 
     public void Dispose()
     {
+        foreach (var task in making.Values)
+        {
+            try
+            {
+                task.Wait();
+                task.Result.Dispose();
+            }
+            catch (AggregateException)
+            {
+                // Nothing was made.
+            }
+        }
+        making.Clear();
+        recorder.Dispose();
         foreach (var r in rasters.Values)
         {
             r.Image.Dispose();

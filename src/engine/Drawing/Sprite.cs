@@ -1,3 +1,5 @@
+using Orvane.Engine.Scene;
+
 namespace Orvane.Engine.Drawing;
 
 /// <summary>Draws an art over the node's rectangle, optionally only a filled part of it.</summary>
@@ -13,14 +15,63 @@ public sealed class Sprite : Graphic
         Color = color ?? Color.White;
     }
 
-    public Art? Art { get; set; }
+    private Art? art;
+    private FillMethod fill;
+    private float fillAmount = 1;
+    private bool fillClockwise = true;
 
-    public FillMethod Fill { get; set; }
+    public Art? Art
+    {
+        get => art;
+        set
+        {
+            if (!ReferenceEquals(art, value))
+            {
+                art = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
+
+    public FillMethod Fill
+    {
+        get => fill;
+        set
+        {
+            if (fill != value)
+            {
+                fill = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
     /// <summary>From 0 to 1: how much of the art shows under <see cref="Fill"/>.</summary>
-    public float FillAmount { get; set; } = 1;
+    public float FillAmount
+    {
+        get => fillAmount;
+        set
+        {
+            if (fillAmount != value)
+            {
+                fillAmount = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => fillClockwise;
+        set
+        {
+            if (fillClockwise != value)
+            {
+                fillClockwise = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
     protected internal override void Emit(DrawContext context)
     {

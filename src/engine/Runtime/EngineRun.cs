@@ -89,7 +89,17 @@ public sealed class EngineRun : IDisposable
     public Vector2 WindowPixels { get; set; }
 
     /// <summary>The picture behind the canvas, filling the window.</summary>
-    public Art? Backdrop { get; set; }
+    public Art? Backdrop
+    {
+        get => backdrop;
+        set
+        {
+            backdrop = value;
+            ScreenChanges.Mark();
+        }
+    }
+
+    private Art? backdrop;
 
     public bool InBackground { get; private set; }
 
@@ -134,19 +144,25 @@ public sealed class EngineRun : IDisposable
 
     public void Enqueue(InputEvent e) => inbox.Enqueue(e);
 
-    /// <summary>Runs as many fixed steps as the wall time covers (at most five); gives how many ran.</summary>
-    public int Advance(double realSeconds)
+    /// <summary>Whether input waits for the next step.</summary>
+    public bool HasPendingInput => inbox.Count > 0;
+
+    /// <summary>
+    /// Runs as many fixed steps as the wall time covers (at most <paramref name="maxSteps"/>: a
+    /// slow machine drops time rather than falling ever further behind); gives how many ran.
+    /// </summary>
+    public int Advance(double realSeconds, int maxSteps = 5)
     {
         Clock.RealTime += realSeconds;
         accumulator += realSeconds;
         var steps = 0;
-        while (accumulator >= Clock.Step && steps < 5)
+        while (accumulator >= Clock.Step && steps < maxSteps)
         {
             accumulator -= Clock.Step;
             Step();
             steps++;
         }
-        if (steps == 5)
+        if (steps == maxSteps)
         {
             accumulator = 0;
         }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
 
@@ -17,6 +19,22 @@ public abstract class Component
     private bool created;
     private bool live;
     private List<Sequence>? sequences;
+
+    // Most components never override the per-step hooks; a still screen then steps only those that do.
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> StepHooks = new();
+
+    protected Component() => (HasUpdate, HasLateUpdate) = StepHooks.GetOrAdd(GetType(), FindStepHooks);
+
+    internal bool HasUpdate { get; }
+
+    internal bool HasLateUpdate { get; }
+
+    private static (bool, bool) FindStepHooks(Type type)
+    {
+        static bool Overrides(Type type, string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Overrides(type, nameof(OnUpdate)), Overrides(type, nameof(OnLateUpdate)));
+    }
 
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
 
@@ -149,6 +167,7 @@ public abstract class Component
             return;
         }
         live = shouldLive;
+        ScreenChanges.Mark();
         var run = EngineRun.Current;
         if (live)
         {

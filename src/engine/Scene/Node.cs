@@ -16,6 +16,11 @@ public class Node
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta;
+    private float z;
+    private Vector3 rotation;
+    private Vector3 scale = Vector3.One;
 
     public Node(string name = "node") => Name = name;
 
@@ -38,43 +43,86 @@ public class Node
     // ---- placement -------------------------------------------------------------------------
 
     /// <summary>Where the lower-left corner of this rectangle sits in the parent's, 0 to 1.</summary>
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
     /// <summary>The point of the rectangle that its position names, 0 to 1.</summary>
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>The pivot's offset from the anchor point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
     /// <summary>Size beyond what the anchors span.</summary>
-    public Vector2 SizeDelta { get; set; }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
-    public float Z { get; set; }
+    public float Z
+    {
+        get => z;
+        set
+        {
+            if (z != value)
+            {
+                z = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
-    public Vector3 Rotation { get; set; }
+    public Vector3 Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation != value)
+            {
+                rotation = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
-    public Vector3 Scale { get; set; } = Vector3.One;
+    public Vector3 Scale
+    {
+        get => scale;
+        set
+        {
+            if (scale != value)
+            {
+                scale = value;
+                ScreenChanges.Mark();
+            }
+        }
+    }
 
     /// <summary>Sets both anchors to one point.</summary>
     public Vector2 Anchor
     {
         set
         {
-            anchorMin = value;
-            anchorMax = value;
+            Set(ref anchorMin, value);
+            Set(ref anchorMax, value);
         }
     }
 
     /// <summary>Stretches over the whole parent with the given inset.</summary>
     public void Stretch(float inset = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
+        Set(ref anchorMin, Vector2.Zero);
+        Set(ref anchorMax, Vector2.One);
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
         AnchoredPosition = Vector2.Zero;
+    }
+
+    // Anything that moves what a frame shows is counted, so a still screen is known without drawing it.
+    private static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            ScreenChanges.Mark();
+        }
     }
 
     /// <summary>The rectangle's size in canvas units.</summary>
@@ -237,6 +285,7 @@ public class Node
         }
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
+        ScreenChanges.Mark();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive)
         {
@@ -281,6 +330,7 @@ public class Node
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
+        ScreenChanges.Mark();
         if (keepWorldPlacement)
         {
             var parentWorld = newParent?.WorldMatrix ?? Matrix4x4.Identity;
@@ -330,6 +380,7 @@ public class Node
             var list = Parent.children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            ScreenChanges.Mark();
         }
     }
 
@@ -378,6 +429,7 @@ public class Node
         }
         component.Attach(this);
         components.Add(component);
+        ScreenChanges.Mark();
         if (ActiveInHierarchy)
         {
             component.HierarchyActivityChanged(true);
@@ -453,7 +505,11 @@ public class Node
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ScreenChanges.Mark();
+    }
 
     // ---- destruction -------------------------------------------------------------------------
 
@@ -479,6 +535,7 @@ public class Node
         IsDestroyed = true;
         Parent?.children.Remove(this);
         Parent = null;
+        ScreenChanges.Mark();
     }
 
     /// <summary>Keeps this node (a root of its own) when the scene changes.</summary>

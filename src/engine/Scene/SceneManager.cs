@@ -109,6 +109,7 @@ public sealed class SceneManager
         }
         var name = pending;
         pending = null;
+        ScreenChanges.Mark();
         Current?.Root.Destroy();
         var wide = run.WindowPixels.Y > 0 && run.WindowPixels.X / run.WindowPixels.Y >= WideAspect;
         var canvas = wide ? TabletCanvas : PhoneCanvas;
@@ -142,7 +143,7 @@ public sealed class SceneManager
         // Called directly, not through a delegate: a step of a still table allocates nothing.
         foreach (var c in snapshot)
         {
-            if (c.IsActiveAndEnabled)
+            if (c.HasUpdate && c.IsActiveAndEnabled)
             {
                 try
                 {
@@ -156,14 +157,14 @@ public sealed class SceneManager
         }
         foreach (var c in snapshot)
         {
-            if (c.IsActiveAndEnabled)
+            if (c.IsRunningSequences && c.IsActiveAndEnabled)
             {
                 c.AdvanceSequences(dt);
             }
         }
         foreach (var c in snapshot)
         {
-            if (c.IsActiveAndEnabled)
+            if (c.HasLateUpdate && c.IsActiveAndEnabled)
             {
                 try
                 {

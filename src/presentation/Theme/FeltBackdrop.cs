@@ -13,11 +13,20 @@ public sealed class FeltBackdrop : Art
     {
         Light = light ?? Palette.FeltLight;
         Deep = deep ?? Palette.FeltDeep;
+        identity = (typeof(FeltBackdrop), Light, Deep);
     }
+
+    private readonly object identity;
 
     public Color Light { get; }
 
     public Color Deep { get; }
+
+    /// <summary>Every felt of the same colours is the same picture: screens share its raster.</summary>
+    public override object RasterIdentity => identity;
+
+    /// <summary>Light, grain and vignette are laid over an opaque gradient: nothing shows through.</summary>
+    public override bool IsOpaque => true;
 
     /// <summary>Light and shadow change slowly, so they are drawn at this fraction of the size and stretched.</summary>
     private const int Coarse = 4;

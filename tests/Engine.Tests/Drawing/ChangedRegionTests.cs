@@ -24,9 +24,11 @@ public sealed class ChangedRegionTests
     }, bleed: 6);
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void Drawing_only_the_changes_gives_the_same_picture_as_drawing_everything(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1080, 1920, true)]
+    public void Drawing_only_the_changes_gives_the_same_picture_as_drawing_everything(int width, int height, bool inBands)
     {
         using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(width, height) });
         driver.Run.Backdrop = new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
@@ -55,9 +57,12 @@ public sealed class ChangedRegionTests
         using var actual = new SKBitmap(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
         using var expectedCanvas = new SKCanvas(expected);
         using var actualCanvas = new SKCanvas(actual);
+        // In bands, on several cores, as the window draws: still the very same pixels.
+        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 8);
         var list = new DrawList();
         var pixels = new SKSizeI(width, height);
         var partial = 0;
+        var banded = 0;
         for (var f = 0; f < 48; f++)
         {
             // A card slides, one spins, one flips in perspective, one fades; the clock ticks.
@@ -102,7 +107,11 @@ public sealed class ChangedRegionTests
             {
                 whole.Render(list, expectedCanvas, pixels);
             }
-            var box = changes.RenderChanges(list, actualCanvas, pixels);
+            var box = inBands ? changes.RenderChanges(list, bands) : changes.RenderChanges(list, actualCanvas, pixels);
+            if (inBands && changes.BandsLastFrame > 1)
+            {
+                banded++;
+            }
             if (!box.IsEmpty && box != new SKRectI(0, 0, width, height))
             {
                 partial++;
@@ -111,10 +120,11 @@ public sealed class ChangedRegionTests
             Assert.True(different == 0, $"frame {f}: {different} pixels differ from a whole redraw");
         }
         Assert.True(partial > 10, $"only {partial} frames were drawn in part; the changes were not found");
+        Assert.True(!inBands || banded > 10, $"only {banded} frames were drawn in bands");
 
         // Nothing changed: nothing drawn.
         driver.Run.BuildDrawList(list);
-        Assert.True(changes.RenderChanges(list, actualCanvas, pixels).IsEmpty);
+        Assert.True((inBands ? changes.RenderChanges(list, bands) : changes.RenderChanges(list, actualCanvas, pixels)).IsEmpty);
     }
 
     private static Node Box(string name, Vector2 at, Vector2 size) =>

@@ -21,6 +21,11 @@ public sealed class MixedSoundTests
                 samples.AddRange(buffer.AsSpan(0, n));
             }
         }
+        if (samples.Count == 0)
+        {
+            // Nothing played at all: the mixer makes no samples for silence.
+            return (0, 0);
+        }
         var peak = samples.Max(MathF.Abs);
         var rms = MathF.Sqrt(samples.Sum(v => v * v) / samples.Count);
         return (peak, rms);

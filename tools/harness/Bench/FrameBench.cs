@@ -92,7 +92,7 @@ public static class FrameBench
             }
             var r = host.Frame.Renderer;
             var note = host.LastDrawMs > 0
-                ? $"{r.RastersMadeLastFrame} rasters made in {r.RasterMillisecondsLastFrame:F2} ms, {100.0 * r.PixelsDrawnLastFrame / (pixels.X * pixels.Y):F0}% of the window drawn{(r.BlurredLastFrame ? $", blur drawn anew in {r.BlurMillisecondsLastFrame:F2} ms" : "")}, {r.CachedRasters} kept"
+                ? $"{r.RastersMadeLastFrame} rasters made in {r.RasterMillisecondsLastFrame:F2} ms, {100.0 * r.PixelsDrawnLastFrame / (pixels.X * pixels.Y):F0}% of the window drawn in {Math.Max(1, r.BandsLastFrame)} bands{(r.BlurredLastFrame ? $", blur drawn anew in {r.BlurMillisecondsLastFrame:F2} ms" : "")}, {r.CachedRasters} kept"
                 : "not drawn";
             times.Add(watch.Elapsed.TotalMilliseconds, host.LastDrawMs, note);
         }

@@ -1,0 +1,133 @@
+using SkiaSharp;
+
+namespace Orvane.Engine.Drawing;
+
+/// <summary>
+/// A pixel buffer that several cores draw at once. A frame is recorded once as a picture and
+/// played back in horizontal bands, each by its own canvas over the whole buffer (so every
+/// pixel has the same device coordinates as on one canvas), clipped to its band. Skia smooths
+/// the edges of a turned picture differently when a clip cuts through it, so bands are cut only
+/// between the rows such pictures cover: the result is the same, pixel for pixel, as one canvas.
+/// </summary>
+public sealed class TiledCanvas : IDisposable
+{
+    /// <summary>Bands thinner than this cost more to hand out than they save.</summary>
+    private const int MinBandRows = 48;
+
+    /// <summary>Boxes smaller than this are drawn on the calling thread alone.</summary>
+    private const long MinSharedPixels = 160 * 160;
+
+    private readonly SKSurface[] surfaces;
+    private readonly List<int> cuts = [];
+
+    /// <param name="info">Size and pixel layout of the buffer.</param>
+    /// <param name="pixels">The buffer, which outlives this canvas.</param>
+    /// <param name="rowBytes">Bytes per row.</param>
+    /// <param name="bands">Most bands drawn at once; by default one per core, up to eight.</param>
+    public TiledCanvas(SKImageInfo info, IntPtr pixels, int rowBytes, int bands = 0)
+    {
+        Size = new SKSizeI(info.Width, info.Height);
+        var count = bands > 0 ? bands : Math.Clamp(Environment.ProcessorCount, 1, 8);
+        surfaces = new SKSurface[count];
+        for (var i = 0; i < count; i++)
+        {
+            surfaces[i] = SKSurface.Create(info, pixels, rowBytes)
+                ?? throw new InvalidOperationException($"Could not make a {info.Width}x{info.Height} drawing surface.");
+        }
+    }
+
+    public SKSizeI Size { get; }
+
+    /// <summary>A canvas over the whole buffer, for drawing on the calling thread.</summary>
+    public SKCanvas Canvas => surfaces[0].Canvas;
+
+    /// <summary>Bands the last <see cref="Play"/> was drawn in, for the bench.</summary>
+    public int LastBands { get; private set; }
+
+    /// <summary>
+    /// Draws the picture inside the box, band by band on several cores; returns when all are done.
+    /// </summary>
+    /// <param name="picture">The frame's drawing.</param>
+    /// <param name="box">Where it draws.</param>
+    /// <param name="uncut">Row spans (top inclusive, bottom exclusive) no band edge may cross.</param>
+    public void Play(SKPicture picture, SKRectI box, IReadOnlyList<(int Top, int Bottom)> uncut)
+    {
+        box = SKRectI.Intersect(box, new SKRectI(0, 0, Size.Width, Size.Height));
+        LastBands = 0;
+        if (box.IsEmpty)
+        {
+            return;
+        }
+        var n = (int)Math.Min(surfaces.Length, Math.Max(1, box.Height / MinBandRows));
+        if ((long)box.Width * box.Height < MinSharedPixels)
+        {
+            n = 1;
+        }
+        cuts.Clear();
+        cuts.Add(box.Top);
+        for (var k = 1; k < n; k++)
+        {
+            var cut = FreeRow(box.Top + (int)((long)box.Height * k / n), cuts[^1] + MinBandRows / 2, box.Bottom - MinBandRows / 2, uncut);
+            if (cut > cuts[^1])
+            {
+                cuts.Add(cut);
+            }
+        }
+        cuts.Add(box.Bottom);
+        LastBands = cuts.Count - 1;
+        if (LastBands == 1)
+        {
+            PlayBand(surfaces[0].Canvas, picture, box);
+            return;
+        }
+        Parallel.For(0, LastBands, k => PlayBand(surfaces[k].Canvas, picture, new SKRectI(box.Left, cuts[k], box.Right, cuts[k + 1])));
+    }
+
+    /// <summary>The row nearest to the wanted one, within bounds, that lies in no uncut span; -1 when none.</summary>
+    private static int FreeRow(int wanted, int low, int high, IReadOnlyList<(int Top, int Bottom)> uncut)
+    {
+        for (var d = 0; wanted - d >= low || wanted + d <= high; d++)
+        {
+            if (wanted + d <= high && Free(wanted + d, uncut))
+            {
+                return wanted + d;
+            }
+            if (d > 0 && wanted - d >= low && Free(wanted - d, uncut))
+            {
+                return wanted - d;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Whether a band edge between row-1 and row cuts no span.</summary>
+    private static bool Free(int row, IReadOnlyList<(int Top, int Bottom)> uncut)
+    {
+        foreach (var (top, bottom) in uncut)
+        {
+            if (row > top && row < bottom)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void PlayBand(SKCanvas canvas, SKPicture picture, SKRectI band)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(band);
+        canvas.DrawPicture(picture);
+        canvas.Restore();
+        canvas.Flush();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in surfaces)
+        {
+            s.Dispose();
+        }
+    }
+}
