@@ -22,6 +22,8 @@ public sealed class FrozenPicture : Component
         if (items is null)
         {
             recordNext = true;
+            // The picture is taken on a frame that is drawn: make sure one is.
+            ScreenChanges.Mark();
         }
     }
 
@@ -31,6 +33,8 @@ public sealed class FrozenPicture : Component
         items = null;
         clips = null;
         recordNext = false;
+        // The live subtree may differ from the picture it replaced.
+        ScreenChanges.Mark();
     }
 
     internal bool WantsRecord => recordNext && items is null;
