@@ -40,7 +40,14 @@ public sealed class FrameLoopTests
             return redraw;
         }
 
-        public void Present(DrawList frame) => Presented++;
+        /// <summary>Frames still to hold back, as the renderer does while a wipe waits for the next screen's art.</summary>
+        public int HoldNext { get; set; }
+
+        public bool Present(DrawList frame)
+        {
+            Presented++;
+            return HoldNext-- <= 0;
+        }
 
         public void PushAudio(AudioMixer mixer)
         {
@@ -105,6 +112,13 @@ public sealed class FrameLoopTests
         Frames(loop, 1);
         Assert.Equal(settled + 2, window.Presented);
         Assert.Equal(loop.Redraws, window.Presented);
+
+        // A frame held back is presented again on the next turns, though nothing changed, until shown.
+        window.HoldNext = 2;
+        window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED));
+        Frames(loop, 60);
+        Assert.Equal(settled + 5, window.Presented);
+        Assert.Equal(loop.Redraws + 2, window.Presented);
     }
 
     [Theory]

@@ -33,6 +33,7 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
     private readonly DrawList shown = new();
     private readonly Func<int> frameRate = targetFrameRate ?? (() => DeviceServices.Current.TargetFrameRate);
     private bool hasShown;
+    private bool heldBack;
     private long builtVersion = -1;
     private double last = double.NaN;
     private double pending;
@@ -104,9 +105,17 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
             builtVersion = version;
             run.BuildDrawList(next);
             ListsBuilt++;
-            if (mustDraw || !hasShown || !next.SameAs(shown))
+            if (mustDraw || heldBack || !hasShown || !next.SameAs(shown))
             {
-                host.Present(next);
+                heldBack = !host.Present(next);
+                if (heldBack)
+                {
+                    // Held back while its art is made: the next turn draws it again.
+                    stillFrames = 0;
+                    builtVersion = -1;
+                    host.Wait(FrameInterval);
+                    return true;
+                }
                 shown.CopyFrom(next);
                 Redraws++;
                 if (!hasShown)

@@ -17,7 +17,8 @@ public interface IFrameHost
     /// <summary>Moves every waiting event into the run; true when the window must be drawn again (exposed).</summary>
     bool Pump(EngineRun run);
 
-    void Present(DrawList frame);
+    /// <summary>Draws and shows a frame; false when it was held back and must be presented again.</summary>
+    bool Present(DrawList frame);
 
     /// <summary>Feeds the sound device what the mixer rendered.</summary>
     void PushAudio(AudioMixer mixer);

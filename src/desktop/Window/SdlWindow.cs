@@ -185,16 +185,19 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         return redraw;
     }
 
-    public void Present(DrawList frame)
+    public bool Present(DrawList frame)
     {
         var size = PixelSize;
         var w = (int)size.X;
         var h = (int)size.Y;
         if (w <= 0 || h <= 0)
         {
-            return;
+            return true;
         }
-        pixels.Draw(frame, w, h);
+        if (!pixels.Draw(frame, w, h))
+        {
+            return false;
+        }
         var fresh = texture is null || textureWidth != w || textureHeight != h;
         if (fresh)
         {
@@ -207,7 +210,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             textureHeight = h;
             if (texture is null)
             {
-                return;
+                return true;
             }
             // Drawn at the real pixel size, shown one to one.
             SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
@@ -226,6 +229,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         SDL3.SDL_RenderClear(renderer);
         SDL3.SDL_RenderTexture(renderer, texture, null, null);
         SDL3.SDL_RenderPresent(renderer);
+        return true;
     }
 
     public void PushAudio(AudioMixer mixer)

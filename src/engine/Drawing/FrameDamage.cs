@@ -28,6 +28,9 @@ internal sealed class FrameDamage
     private int shownSplit = -1;
     private bool valid;
 
+    /// <summary>Whether the frame on show at this size is known, so that it can be left on show.</summary>
+    public bool Shows(SKSizeI pixels) => valid && pixels == shownPixels;
+
     /// <summary>Forgets the frame on show: the next frame is drawn whole.</summary>
     public void Forget() => valid = false;
 
@@ -72,6 +75,13 @@ internal sealed class FrameDamage
         {
             if (Same(in a[i], shown, in b[j], list))
             {
+                i++;
+                j++;
+                continue;
+            }
+            if (MovedSolid(in a[i], in b[j]))
+            {
+                MarkUncovered(aBounds[i], bBounds[j], whole);
                 i++;
                 j++;
                 continue;
@@ -123,6 +133,50 @@ internal sealed class FrameDamage
         if (!r.IsEmpty)
         {
             pieces.Add(r);
+        }
+    }
+
+    /// <summary>
+    /// An opaque flat colour that only slid (a wipe): where it lies both before and after, its
+    /// pixels stay the same colour, so only the strips it left and the strips it took change.
+    /// </summary>
+    internal static bool MovedSolid(in DrawItem a, in DrawItem b) =>
+        a.Kind == DrawKind.Art && b.Kind == DrawKind.Art && a.Art is SolidArt && b.Art is SolidArt &&
+        a.Clip < 0 && b.Clip < 0 && !a.Perspective && !b.Perspective && a.Tint == b.Tint && a.Tint.A >= 0.999f &&
+        a.Fill == FillMethod.None && b.Fill == FillMethod.None && a.RectMin == b.RectMin && a.RectSize == b.RectSize &&
+        Upright(a.World) && a.World.M11 == b.World.M11 && a.World.M22 == b.World.M22 && a.World.M12 == b.World.M12 &&
+        a.World.M21 == b.World.M21 && a.World.M33 == b.World.M33 && a.World.M14 == b.World.M14 && a.World.M24 == b.World.M24 &&
+        a.World.M34 == b.World.M34 && a.World.M44 == b.World.M44;
+
+    private static bool Upright(in System.Numerics.Matrix4x4 m) =>
+        m.M12 == 0 && m.M21 == 0 && m.M13 == 0 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0 && m.M14 == 0 && m.M24 == 0;
+
+    /// <summary>Marks the parts of each box outside the (safely shrunk) part both share.</summary>
+    private void MarkUncovered(SKRect before, SKRect after, SKRectI whole)
+    {
+        var both = SKRect.Intersect(before, after);
+        both.Inflate(-3, -3);
+        if (both.Width <= 0 || both.Height <= 0)
+        {
+            Mark(before, whole);
+            Mark(after, whole);
+            return;
+        }
+        foreach (var r in new[] { before, after })
+        {
+            // Up to four strips round the shared part: above, below, left and right of it.
+            MarkIf(new SKRect(r.Left, r.Top, r.Right, both.Top), whole);
+            MarkIf(new SKRect(r.Left, both.Bottom, r.Right, r.Bottom), whole);
+            MarkIf(new SKRect(r.Left, both.Top, both.Left, both.Bottom), whole);
+            MarkIf(new SKRect(both.Right, both.Top, r.Right, both.Bottom), whole);
+        }
+    }
+
+    private void MarkIf(SKRect strip, SKRectI whole)
+    {
+        if (strip.Width > 0 && strip.Height > 0)
+        {
+            Mark(strip, whole);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly BlurredBase blurred = new();
     private readonly List<SKRectI> regions = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
+    private long lastCovered;
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
@@ -52,6 +53,21 @@ public sealed class SkiaRenderer : IDisposable
 
         public long LastUsed { get; set; }
     }
+
+    /// <summary>
+    /// How long after a screen wholly covered by one opaque picture (the wipe) the frame on show
+    /// may be left as it stands while the art of the screen after it is made on other cores, in seconds.
+    /// </summary>
+    public const double MostHeld = 0.3;
+
+    /// <summary>
+    /// Whether the last <see cref="RenderChanges(DrawList, TiledCanvas)"/> left the frame on show as it
+    /// was, because the screen after a wipe still lacked art being made; it must be drawn again.
+    /// </summary>
+    public bool HeldLastFrame { get; private set; }
+
+    /// <summary>Whether rasters are being made in the background.</summary>
+    public bool MakingArt => making.Count > 0;
 
     /// <summary>Rasters made during the last frame, for the bench.</summary>
     public int RastersMadeLastFrame { get; private set; }
@@ -119,6 +135,7 @@ public sealed class SkiaRenderer : IDisposable
         BlurredLastFrame = false;
         BlurMillisecondsLastFrame = 0;
         BandsLastFrame = 0;
+        HeldLastFrame = false;
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -140,8 +157,12 @@ public sealed class SkiaRenderer : IDisposable
             bounds[i] = placements[i].Bounds;
             if (Culls && Covers(in items[i], toPixels) && bounds[i].Width > 2 && bounds[i].Height > 2)
             {
+                // Its smoothed edges are not counted, but where it reaches the window's edge there
+                // is nothing beyond to show through.
                 var b = bounds[i];
-                covers.Add((i, new SKRect(b.Left + 1, b.Top + 1, b.Right - 1, b.Bottom - 1)));
+                const float Far = 1 << 24;
+                covers.Add((i, new SKRect(b.Left <= 0 ? -Far : b.Left + 1, b.Top <= 0 ? -Far : b.Top + 1,
+                    b.Right >= pixels.Width ? Far : b.Right - 1, b.Bottom >= pixels.Height ? Far : b.Bottom - 1)));
             }
             if (items[i].Kind == DrawKind.BlurBackdrop && items[i].BlurRadius * scale >= BlurredBase.MinSigma)
             {
@@ -149,7 +170,26 @@ public sealed class SkiaRenderer : IDisposable
             }
         }
 
-        PrepareRasters(list, items, pixels, scale);
+        var window = new SKRect(0, 0, pixels.Width, pixels.Height);
+        var covered = false;
+        foreach (var (_, cover) in covers)
+        {
+            covered |= cover.Contains(window);
+        }
+        // For a moment after a screen wholly covered (the wipe), what is on show stays while the
+        // art of the next screen is made on other cores: the next scene is built under the wipe,
+        // and may show its backdrop, or a splash over the wipe, a frame before the rest.
+        var mayHold = changesOnly && lastCovered != 0 && damage.Shows(pixels) &&
+            System.Diagnostics.Stopwatch.GetElapsedTime(lastCovered).TotalSeconds < MostHeld;
+        if (!PrepareRasters(list, items, pixels, scale, covered, mayHold))
+        {
+            HeldLastFrame = true;
+            return SKRectI.Empty;
+        }
+        if (covered)
+        {
+            lastCovered = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
 
         SKImage? under = null;
         if (split >= 0)
@@ -235,14 +275,15 @@ public sealed class SkiaRenderer : IDisposable
     /// waited for; those of items out of sight (under a wipe, beyond the window) are made in the
     /// background and are ready by the time the items come into view.
     /// </summary>
-    private void PrepareRasters(DrawList list, ReadOnlySpan<DrawItem> items, SKSizeI pixels, float scale)
+    /// <returns>False when the frame is held back instead (<paramref name="mayHold"/>) because some are not made yet.</returns>
+    private bool PrepareRasters(DrawList list, ReadOnlySpan<DrawItem> items, SKSizeI pixels, float scale, bool covered, bool mayHold)
     {
         Harvest();
         awaited.Clear();
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
         if (list.Backdrop is { } backdrop)
         {
-            Want(backdrop, pixels.Width, pixels.Height, scale, now: true);
+            Want(backdrop, pixels.Width, pixels.Height, scale, now: !covered);
         }
         for (var i = 0; i < items.Length; i++)
         {
@@ -257,7 +298,11 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (awaited.Count == 0)
         {
-            return;
+            return true;
+        }
+        if (mayHold)
+        {
+            return false;
         }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var (_, _, task, _) in awaited)
@@ -279,6 +324,7 @@ public sealed class SkiaRenderer : IDisposable
             RastersMadeLastFrame++;
         }
         RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return true;
     }
 
     private void Want(Art art, int w, int h, float pixelsPerUnit, bool now)

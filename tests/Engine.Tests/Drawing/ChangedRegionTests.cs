@@ -127,6 +127,55 @@ public sealed class ChangedRegionTests
         Assert.True((inBands ? changes.RenderChanges(list, bands) : changes.RenderChanges(list, actualCanvas, pixels)).IsEmpty);
     }
 
+    [Fact]
+    public void A_screen_wholly_covered_stays_on_show_until_the_art_after_it_is_made()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        driver.Step();
+        var root = driver.Scene.Root;
+        var sheet = root.Add(Box("sheet", new Vector2(-10, -10), new Vector2(1100, 1940)));
+        sheet.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.1f, 0.3f)));
+        using var gate = new ManualResetEventSlim();
+        var slow = new DrawnArt((canvas, size, _) =>
+        {
+            gate.Wait();
+            canvas.Clear(SKColors.Orange);
+        });
+        var next = root.Add(Box("next", new Vector2(100, 100), new Vector2(600, 600)));
+        next.AddComponent(new Sprite(slow));
+        next.SetAsFirstSibling();
+
+        using var renderer = new SkiaRenderer();
+        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
+        var list = new DrawList();
+        driver.Run.BuildDrawList(list);
+        // Under the sheet its art is not wanted yet: the sheet is drawn at once.
+        Assert.False(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.False(renderer.HeldLastFrame);
+        using var covered = actual.Copy();
+
+        sheet.SetActive(false);
+        driver.Step();
+        driver.Run.BuildDrawList(list);
+        Assert.True(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.True(renderer.HeldLastFrame);
+        Assert.Equal(0, Differences(covered, actual));
+
+        gate.Set();
+        for (var i = 0; i < 50 && (i == 0 || renderer.HeldLastFrame); i++)
+        {
+            renderer.RenderChanges(list, bands);
+            Thread.Sleep(10);
+        }
+        Assert.False(renderer.HeldLastFrame);
+        using var whole = new SkiaRenderer { Culls = false };
+        using var expected = whole.RenderToBitmap(list, 540, 960);
+        Assert.Equal(0, Differences(expected, actual));
+    }
+
     private static Node Box(string name, Vector2 at, Vector2 size) =>
         new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
 

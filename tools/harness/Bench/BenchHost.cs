@@ -40,11 +40,12 @@ public sealed class BenchHost : IFrameHost, IDisposable
 
     public bool Pump(EngineRun run) => false;
 
-    public void Present(DrawList frame)
+    public bool Present(DrawList frame)
     {
         watch.Restart();
-        pixels.Draw(frame, (int)PixelSize.X, (int)PixelSize.Y);
+        var shown = pixels.Draw(frame, (int)PixelSize.X, (int)PixelSize.Y);
         LastDrawMs = watch.Elapsed.TotalMilliseconds;
+        return shown;
     }
 
     public void PushAudio(AudioMixer mixer)

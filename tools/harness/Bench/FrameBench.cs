@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.Desktop.Loop;
+using Orvane.Engine.Runtime;
 
 namespace Orvane.Harness.Bench;
 
@@ -15,8 +16,8 @@ public static class FrameBench
     /// <summary>The busiest animation must stay under this at the 99th percentile.</summary>
     public const double FrameBudgetMs = 8;
 
-    /// <summary>No frame of a scene change may take longer than this.</summary>
-    public const double SceneChangeBudgetMs = 50;
+    /// <summary>No frame, scene changes included, may take longer than this: one frame at 60 a second.</summary>
+    public const double AnyFrameBudgetMs = 16;
 
     /// <summary>Frames drawn before the moment, so the screen it starts from is on show as in the window.</summary>
     private const int SettleFrames = 30;
@@ -46,9 +47,9 @@ public static class FrameBench
                 {
                     problems.Add($"p99 over {FrameBudgetMs} ms");
                 }
-                if (moment.ChangesScene && t.Max > SceneChangeBudgetMs)
+                if (t.Max > AnyFrameBudgetMs)
                 {
-                    problems.Add($"{t.Over(SceneChangeBudgetMs)} frames over {SceneChangeBudgetMs} ms");
+                    problems.Add($"{t.Over(AnyFrameBudgetMs)} frames over {AnyFrameBudgetMs} ms");
                 }
                 missed += problems.Count > 0 ? 1 : 0;
                 var verdict = problems.Count == 0 ? "ok" : string.Join("; ", problems);
@@ -82,8 +83,19 @@ public static class FrameBench
         var times = new FrameTimes();
         var watch = new Stopwatch();
         var frames = (int)MathF.Ceiling(moment.Seconds * 60);
+        var due = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
+            // Art made in the background takes wall time, as it does between the window's frames.
+            if (host.Frame.Renderer.MakingArt || host.Frame.Renderer.HeldLastFrame)
+            {
+                var left = Clock.Step - Stopwatch.GetElapsedTime(due).TotalSeconds;
+                if (left > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(left));
+                }
+            }
+            due = Stopwatch.GetTimestamp();
             host.Tick();
             watch.Restart();
             if (!loop.RunFrame())
@@ -91,7 +103,7 @@ public static class FrameBench
                 break;
             }
             var r = host.Frame.Renderer;
-            var note = host.LastDrawMs > 0
+            var note = r.HeldLastFrame ? "held under the wipe while art is made" : host.LastDrawMs > 0
                 ? $"{r.RastersMadeLastFrame} rasters made in {r.RasterMillisecondsLastFrame:F2} ms, {100.0 * r.PixelsDrawnLastFrame / (pixels.X * pixels.Y):F0}% of the window drawn in {Math.Max(1, r.BandsLastFrame)} bands{(r.BlurredLastFrame ? $", blur drawn anew in {r.BlurMillisecondsLastFrame:F2} ms" : "")}, {r.CachedRasters} kept"
                 : "not drawn";
             times.Add(watch.Elapsed.TotalMilliseconds, host.LastDrawMs, note);
