@@ -15,7 +15,8 @@ internal sealed class BlurredBase : IDisposable
     public const float MinSigma = 0.5f;
 
     private readonly DrawList under = new();
-    private SKSurface? sharpSurface;
+    private SKBitmap? sharpPixels;
+    private TiledCanvas? sharpTiles;
     private SKSurface? blurSurface;
     private SKSurface? small;
     private SKSurface? smallBlurred;
@@ -23,6 +24,12 @@ internal sealed class BlurredBase : IDisposable
     private SKImage? blurred;
     private SKSizeI size;
     private float blurredSigma = -1;
+
+    /// <summary>
+    /// Where the picture <see cref="Get"/> gave goes in the window: a wide blur stays small and
+    /// is stretched there as the frame is drawn, on all the frame's cores at once.
+    /// </summary>
+    public SKRect Dest { get; private set; }
 
     /// <summary>Whether the last <see cref="Get"/> had to blur anew.</summary>
     public bool Redrawn { get; private set; }
@@ -32,7 +39,7 @@ internal sealed class BlurredBase : IDisposable
     /// <paramref name="sigma"/> pixels); <paramref name="drawUnder"/> draws those items when they changed,
     /// given a way to blur what it has drawn so far (for a blur under the last one).
     /// </summary>
-    public SKImage Get(DrawList list, int split, SKSizeI pixels, float sigma, Action<SKCanvas, Action<float>> drawUnder)
+    public SKImage Get(DrawList list, int split, SKSizeI pixels, float sigma, Action<TiledCanvas, Action<float>> drawUnder)
     {
         Redrawn = false;
         var same = sharp is not null && pixels == size && SameUnder(list, split);
@@ -47,23 +54,34 @@ internal sealed class BlurredBase : IDisposable
         }
         if (!same)
         {
-            var surface = sharpSurface ??= Surface(pixels.Width, pixels.Height);
-            drawUnder(surface.Canvas, s =>
+            // Drawn by several cores at once, as the frame is.
+            sharpPixels ??= new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+            var tiles = sharpTiles ??= new TiledCanvas(sharpPixels.Info, sharpPixels.GetPixels(), sharpPixels.RowBytes);
+            drawUnder(tiles, s =>
             {
                 if (s >= MinSigma)
                 {
-                    using var soFar = surface.Snapshot();
-                    Blur(soFar, s, surface.Canvas);
+                    using var soFar = SKImage.FromPixelCopy(sharpPixels.PeekPixels());
+                    Blur(soFar, s, tiles.Canvas);
                 }
             });
             sharp?.Dispose();
-            sharp = sharpSurface.Snapshot();
+            sharp = SKImage.FromPixelCopy(sharpPixels.PeekPixels());
             under.CopyFrom(list, split);
         }
-        blurSurface ??= Surface(pixels.Width, pixels.Height);
-        Blur(sharp!, sigma, blurSurface.Canvas);
         blurred?.Dispose();
-        blurred = blurSurface.Snapshot();
+        if (Factor(sigma) > 1)
+        {
+            blurred = Shrunk(sharp!, sigma, out var dest);
+            Dest = dest;
+        }
+        else
+        {
+            blurSurface ??= Surface(pixels.Width, pixels.Height);
+            Blur(sharp!, sigma, blurSurface.Canvas);
+            blurred = blurSurface.Snapshot();
+            Dest = new SKRect(0, 0, pixels.Width, pixels.Height);
+        }
         blurredSigma = sigma;
         Redrawn = true;
         return blurred;
@@ -79,16 +97,32 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0);
             return;
         }
-        // A blur costs about the same at any radius, so even a light one is made at half size;
-        // a wide one at a quarter, where it still spans a few of the small pixels.
-        var k = sigma >= 8 ? 4 : sigma >= 1.5f ? 2 : 1;
-        using var filter = SKImageFilter.CreateBlur(sigma / k, sigma / k, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { ImageFilter = filter };
+        var k = Factor(sigma);
         if (k == 1)
         {
+            using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { ImageFilter = filter };
             target.DrawImage(image, 0, 0, sampling, paint);
             return;
         }
+        using var soft = Shrunk(image, sigma, out var dest);
+        target.DrawImage(soft, dest, sampling);
+    }
+
+    /// <summary>
+    /// A blur costs about the same at any radius, so even a light one is made at half size (a
+    /// blur of a pixel or so at full size, as a blur ramps up, cost a whole frame at 1080x1920);
+    /// a wide one at a quarter, where it still spans a few of the small pixels.
+    /// </summary>
+    private static int Factor(float sigma) => sigma >= 8 ? 4 : sigma >= MinSigma ? 2 : 1;
+
+    /// <summary>The image blurred at a fraction of its size, and the rectangle it is stretched back over.</summary>
+    private SKImage Shrunk(SKImage image, float sigma, out SKRect dest)
+    {
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var k = Factor(sigma);
+        using var filter = SKImageFilter.CreateBlur(sigma / k, sigma / k, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { ImageFilter = filter };
         var w = Math.Max(1, (size.Width + k - 1) / k);
         var h = Math.Max(1, (size.Height + k - 1) / k);
         if (small is null || small.Canvas.DeviceClipBounds.Width != w || small.Canvas.DeviceClipBounds.Height != h)
@@ -103,8 +137,8 @@ internal sealed class BlurredBase : IDisposable
         using var shrunk = small.Snapshot();
         smallBlurred!.Canvas.Clear(SKColors.Transparent);
         smallBlurred.Canvas.DrawImage(shrunk, 0, 0, sampling, paint);
-        using var soft = smallBlurred.Snapshot();
-        target.DrawImage(soft, new SKRect(0, 0, w * k, h * k), sampling);
+        dest = new SKRect(0, 0, w * k, h * k);
+        return smallBlurred.Snapshot();
     }
 
     private static SKSurface Surface(int w, int h) =>
@@ -118,11 +152,15 @@ internal sealed class BlurredBase : IDisposable
         sharp = null;
         blurred?.Dispose();
         blurred = null;
-        foreach (var s in new[] { sharpSurface, blurSurface, small, smallBlurred })
+        foreach (var s in new[] { blurSurface, small, smallBlurred })
         {
             s?.Dispose();
         }
-        sharpSurface = blurSurface = small = smallBlurred = null;
+        blurSurface = small = smallBlurred = null;
+        sharpTiles?.Dispose();
+        sharpTiles = null;
+        sharpPixels?.Dispose();
+        sharpPixels = null;
         blurredSigma = -1;
         under.Clear();
     }

@@ -37,6 +37,9 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> regions = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private long lastCovered;
+    private readonly List<(int Index, SKRectI Box)> turned = [];
+    private readonly Dictionary<RasterKey, SKImage> standIns = [];
+    private SKImage?[] layers = new SKImage?[256];
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
@@ -148,6 +151,7 @@ public sealed class SkiaRenderer : IDisposable
         {
             placements = new Placement[items.Length * 2];
             bounds = new SKRect[items.Length * 2];
+            layers = new SKImage?[items.Length * 2];
         }
         var split = -1;
         covers.Clear();
@@ -181,7 +185,7 @@ public sealed class SkiaRenderer : IDisposable
         // and may show its backdrop, or a splash over the wipe, a frame before the rest.
         var mayHold = changesOnly && lastCovered != 0 && damage.Shows(pixels) &&
             System.Diagnostics.Stopwatch.GetElapsedTime(lastCovered).TotalSeconds < MostHeld;
-        if (!PrepareRasters(list, items, pixels, scale, covered, mayHold))
+        if (!PrepareRasters(list, items, pixels, scale, covered, mayHold, standIn: changesOnly && !mayHold))
         {
             HeldLastFrame = true;
             return SKRectI.Empty;
@@ -214,6 +218,8 @@ public sealed class SkiaRenderer : IDisposable
             regions.Add(whole);
         }
 
+        MakeLayers(list, split, whole, toPixels, scale);
+
         // On several cores the frame is recorded first, then played back band by band.
         var canvas = tiles is null ? direct! : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
@@ -235,7 +241,15 @@ public sealed class SkiaRenderer : IDisposable
             }
             else if (under is not null)
             {
-                canvas.DrawImage(under, 0, 0);
+                var dest = blurred.Dest;
+                if (dest.Width == under.Width && dest.Height == under.Height)
+                {
+                    canvas.DrawImage(under, dest.Left, dest.Top);
+                }
+                else
+                {
+                    canvas.DrawImage(under, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+                }
             }
             else
             {
@@ -245,7 +259,14 @@ public sealed class SkiaRenderer : IDisposable
             {
                 if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
-                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale);
+                    if (layers[i] is { } layer)
+                    {
+                        canvas.DrawImage(layer, placements[i].Layer.Left, placements[i].Layer.Top);
+                    }
+                    else
+                    {
+                        DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                    }
                     placements[i].Drawn = true;
                 }
             }
@@ -266,6 +287,11 @@ public sealed class SkiaRenderer : IDisposable
             tiles.Play(picture, box, uncut);
             BandsLastFrame = tiles.LastBands;
         }
+        foreach (var (i, _) in turned)
+        {
+            layers[i]?.Dispose();
+            layers[i] = null;
+        }
         Evict();
         return box;
     }
@@ -276,10 +302,15 @@ public sealed class SkiaRenderer : IDisposable
     /// background and are ready by the time the items come into view.
     /// </summary>
     /// <returns>False when the frame is held back instead (<paramref name="mayHold"/>) because some are not made yet.</returns>
-    private bool PrepareRasters(DrawList list, ReadOnlySpan<DrawItem> items, SKSizeI pixels, float scale, bool covered, bool mayHold)
+    /// <param name="standIn">
+    /// Whether an art already rasterised at another size (one that grows or shrinks) may be shown
+    /// stretched from that raster for the frames its new size is being made in the background.
+    /// </param>
+    private bool PrepareRasters(DrawList list, ReadOnlySpan<DrawItem> items, SKSizeI pixels, float scale, bool covered, bool mayHold, bool standIn)
     {
         Harvest();
         awaited.Clear();
+        standIns.Clear();
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
         if (list.Backdrop is { } backdrop)
         {
@@ -294,6 +325,12 @@ public sealed class SkiaRenderer : IDisposable
             }
             var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
             var inView = bounds[i].IntersectsWith(window) && !Hidden(i, bounds[i], new SKRectI(0, 0, pixels.Width, pixels.Height));
+            var key = RasterKey.Of(item.Art, placements[i].Width, placements[i].Height);
+            if (inView && standIn && !rasters.ContainsKey(key) && StandIn(key) is { } image)
+            {
+                standIns[key] = image;
+                inView = false;
+            }
             Want(item.Art, placements[i].Width, placements[i].Height, scale * rasterScale, inView);
         }
         if (awaited.Count == 0)
@@ -343,6 +380,20 @@ public sealed class SkiaRenderer : IDisposable
         {
             awaited.Add((key, art, task, pixelsPerUnit));
         }
+    }
+
+    /// <summary>The raster of the same picture at another size last shown, if any.</summary>
+    private SKImage? StandIn(RasterKey key)
+    {
+        Raster? best = null;
+        foreach (var (k, raster) in rasters)
+        {
+            if (ReferenceEquals(k.Art, key.Art) && k.Version == key.Version && (best is null || raster.LastUsed > best.LastUsed))
+            {
+                best = raster;
+            }
+        }
+        return best?.Image;
     }
 
     /// <summary>Takes in the rasters finished in the background since the last frame.</summary>
@@ -410,12 +461,19 @@ public sealed class SkiaRenderer : IDisposable
         return false;
     }
 
-    /// <summary>Everything before the last backdrop blur.</summary>
-    private void DrawUnder(SKCanvas canvas, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
+    /// <summary>Everything before the last backdrop blur: recorded and drawn in bands, unless a blur lies under it.</summary>
+    private void DrawUnder(TiledCanvas target, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
     {
+        var items = list.Items;
+        var nested = false;
+        for (var i = 0; i < split; i++)
+        {
+            nested |= items[i].Kind == DrawKind.BlurBackdrop;
+        }
+        var canvas = nested ? target.Canvas : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
+        uncut.Clear();
         canvas.ResetMatrix();
         DrawBackdrop(canvas, list, pixels, scale);
-        var items = list.Items;
         for (var i = 0; i < split; i++)
         {
             ref readonly var item = ref items[i];
@@ -425,9 +483,15 @@ public sealed class SkiaRenderer : IDisposable
                 blurSoFar(item.BlurRadius * scale);
                 continue;
             }
-            DrawArt(canvas, list, in item, in placements[i], toPixels, scale);
+            DrawArt(canvas, list, in item, in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: !nested);
         }
         canvas.ResetMatrix();
+        if (!nested)
+        {
+            using var picture = recorder.EndRecording();
+            target.Play(picture, new SKRectI(0, 0, pixels.Width, pixels.Height), uncut);
+        }
+        uncut.Clear();
     }
 
     private void DrawBackdrop(SKCanvas canvas, DrawList list, SKSizeI pixels, float scale)
@@ -447,6 +511,9 @@ public sealed class SkiaRenderer : IDisposable
         public int Width;
         public int Height;
         public bool Drawn;
+
+        /// <summary>The pixels of its own upright picture, when it is drawn as one.</summary>
+        public SKRectI Layer;
     }
 
     private static Placement Place(DrawList list, in DrawItem item, Matrix4x4 toPixels, float scale)
@@ -504,7 +571,66 @@ public sealed class SkiaRenderer : IDisposable
         return placement;
     }
 
-    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale)
+    /// <summary>
+    /// Draws each turned or flipped item of the frame on its own, on several cores, into an upright
+    /// picture of the pixels it covers; the frame then places that picture one to one. Such an
+    /// item costs several times an upright one for each pixel, and drawn in the frame it could
+    /// not be cut between bands, so a fan of turned cards was drawn by one core alone.
+    /// </summary>
+    private void MakeLayers(DrawList list, int split, SKRectI whole, Matrix4x4 toPixels, float scale)
+    {
+        turned.Clear();
+        var items = list.Items;
+        for (var i = split + 1; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != DrawKind.Art || item.Art is not { } art || IsUpright(placements[i].World * toPixels))
+            {
+                continue;
+            }
+            var shown = false;
+            foreach (var region in regions)
+            {
+                shown |= (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region);
+            }
+            var b = bounds[i];
+            var box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
+                (int)MathF.Ceiling(Math.Min(b.Right, whole.Right + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, whole.Bottom + 1)) + 2), whole);
+            if (!shown || box.IsEmpty)
+            {
+                continue;
+            }
+            // What the cores share is made here first, so that they only read it.
+            if (art is not SolidArt)
+            {
+                GetRaster(art, placements[i].Width, placements[i].Height, scale * (item.RasterScale <= 0 ? 1 : item.RasterScale));
+            }
+            var tint = item.Tint.ToSkia();
+            if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
+            {
+                Tint(tint.WithAlpha(255));
+            }
+            placements[i].Layer = box;
+            turned.Add((i, box));
+        }
+        if (turned.Count == 0)
+        {
+            return;
+        }
+        Parallel.For(0, turned.Count, k =>
+        {
+            var (i, box) = turned[k];
+            using var surface = SKSurface.Create(new SKImageInfo(box.Width, box.Height, PixelFormat, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"Could not make a {box.Width}x{box.Height} layer.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            using var image = new SKPaint { IsAntialias = true };
+            using var solid = new SKPaint { IsAntialias = true };
+            DrawArt(surface.Canvas, list, in list.Items[i], in placements[i], toPixels * Matrix4x4.CreateTranslation(-box.Left, -box.Top, 0), scale, image, solid, noteUncut: false);
+            layers[i] = surface.Snapshot();
+        });
+    }
+
+    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, SKPaint imagePaint, SKPaint solidPaint, bool noteUncut)
     {
         var art = item.Art!;
         var bleed = art.Bleed;
@@ -524,7 +650,10 @@ public sealed class SkiaRenderer : IDisposable
             // A unit square stretched over the rectangle.
             var unit = Matrix4x4.CreateScale(size.X, size.Y, 1) * Matrix4x4.CreateTranslation(min.X, min.Y, 0) * world * toPixels;
             canvas.SetMatrix(ToSkia(unit));
-            KeepWhole(in item, in placement, IsUpright(unit));
+            if (noteUncut)
+            {
+                KeepWhole(in item, in placement, IsUpright(unit));
+            }
             solidPaint.Color = item.Tint.ToSkia();
             ClipFill(canvas, in item, 1, 1, flipY: false);
             canvas.DrawRect(0, 0, 1, 1, solidPaint);
@@ -535,6 +664,9 @@ public sealed class SkiaRenderer : IDisposable
         var h = placement.Height;
         var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
         var image = GetRaster(art, w, h, scale * rasterScale);
+        // A stand-in raster has its own size.
+        w = image.Width;
+        h = image.Height;
         // Raster pixels (y down) to the local rectangle (y up).
         var fromImage = new Matrix4x4(
             size.X / w, 0, 0, 0,
@@ -550,7 +682,10 @@ public sealed class SkiaRenderer : IDisposable
         // Upright pictures have their edges on whole pixels near enough, and an anti-aliased
         // edge costs several times the plain one; turned and flipped ones keep smooth edges.
         imagePaint.IsAntialias = !IsUpright(m);
-        KeepWhole(in item, in placement, !imagePaint.IsAntialias);
+        if (noteUncut)
+        {
+            KeepWhole(in item, in placement, !imagePaint.IsAntialias);
+        }
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
             imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
@@ -625,7 +760,11 @@ public sealed class SkiaRenderer : IDisposable
     private SKImage GetRaster(Art art, int w, int h, float pixelsPerUnit)
     {
         var key = RasterKey.Of(art, w, h);
-        if (!rasters.TryGetValue(key, out var raster))
+        if (!rasters.TryGetValue(key, out var raster) && standIns.TryGetValue(key, out var standIn))
+        {
+            return standIn;
+        }
+        if (raster is null)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
