@@ -110,7 +110,8 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
                 heldBack = !host.Present(next);
                 if (heldBack)
                 {
-                    // Held back while its art is made: the next turn draws it again.
+                    // Held back while its art is made, or shown with some of it stretched from
+                    // another size: the next turn draws it again.
                     stillFrames = 0;
                     builtVersion = -1;
                     host.Wait(FrameInterval);

@@ -17,7 +17,7 @@ public interface IFrameHost
     /// <summary>Moves every waiting event into the run; true when the window must be drawn again (exposed).</summary>
     bool Pump(EngineRun run);
 
-    /// <summary>Draws and shows a frame; false when it was held back and must be presented again.</summary>
+    /// <summary>Draws and shows a frame; false when it must be presented again though nothing changes (held back, or shown in part from stand-in art).</summary>
     bool Present(DrawList frame);
 
     /// <summary>Feeds the sound device what the mixer rendered.</summary>

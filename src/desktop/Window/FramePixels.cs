@@ -33,14 +33,15 @@ public sealed unsafe class FramePixels : IDisposable
 
     /// <summary>
     /// Draws a frame at the given size (reallocating when it changed). The buffer keeps the
-    /// last frame, so only where the new one differs is drawn again. False when the frame on
-    /// show was left as it stands (a wipe held while the next screen's art is made): draw again.
+    /// last frame, so only where the new one differs is drawn again. False when the frame must be
+    /// drawn again though nothing changes: it was left as it stood (a wipe held while the next
+    /// screen's art is made), or it showed art stretched from a raster of another size.
     /// </summary>
     public bool Draw(DrawList frame, int width, int height)
     {
         Ensure(Math.Max(1, width), Math.Max(1, height));
         Changed = renderer.RenderChanges(frame, surface!);
-        return !renderer.HeldLastFrame;
+        return !renderer.HeldLastFrame && !renderer.StandInsLastFrame;
     }
 
     private void Ensure(int width, int height)

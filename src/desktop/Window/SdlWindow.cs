@@ -194,7 +194,8 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         {
             return true;
         }
-        if (!pixels.Draw(frame, w, h))
+        var complete = pixels.Draw(frame, w, h);
+        if (pixels.Renderer.HeldLastFrame)
         {
             return false;
         }
@@ -229,7 +230,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         SDL3.SDL_RenderClear(renderer);
         SDL3.SDL_RenderTexture(renderer, texture, null, null);
         SDL3.SDL_RenderPresent(renderer);
-        return true;
+        return complete;
     }
 
     public void PushAudio(AudioMixer mixer)

@@ -39,6 +39,8 @@ public sealed class SkiaRenderer : IDisposable
     private long lastCovered;
     private readonly List<(int Index, SKRectI Box)> turned = [];
     private readonly Dictionary<RasterKey, SKImage> standIns = [];
+    private readonly List<SKRectI> standInBoxes = [];
+    private readonly List<SKRectI> redrawNext = [];
     private SKImage?[] layers = new SKImage?[256];
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
@@ -68,6 +70,12 @@ public sealed class SkiaRenderer : IDisposable
     /// was, because the screen after a wipe still lacked art being made; it must be drawn again.
     /// </summary>
     public bool HeldLastFrame { get; private set; }
+
+    /// <summary>
+    /// Whether the last frame showed an art stretched from a raster of another size: its place is
+    /// drawn again once the right one is made, so the frame must be drawn again.
+    /// </summary>
+    public bool StandInsLastFrame { get; private set; }
 
     /// <summary>Whether rasters are being made in the background.</summary>
     public bool MakingArt => making.Count > 0;
@@ -139,6 +147,7 @@ public sealed class SkiaRenderer : IDisposable
         BlurMillisecondsLastFrame = 0;
         BandsLastFrame = 0;
         HeldLastFrame = false;
+        StandInsLastFrame = false;
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -212,11 +221,19 @@ public sealed class SkiaRenderer : IDisposable
         if (changesOnly)
         {
             damage.Find(list, bounds.AsSpan(0, items.Length), split, split >= 0 && blurred.Redrawn, pixels, regions);
+            // Where a stand-in was shown, the right raster is drawn now (or a stand-in again).
+            if (!regions.Contains(whole))
+            {
+                regions.AddRange(redrawNext);
+            }
         }
         else
         {
             regions.Add(whole);
         }
+        redrawNext.Clear();
+        redrawNext.AddRange(standInBoxes);
+        StandInsLastFrame = standInBoxes.Count > 0;
 
         MakeLayers(list, split, whole, toPixels, scale);
 
@@ -311,6 +328,7 @@ public sealed class SkiaRenderer : IDisposable
         Harvest();
         awaited.Clear();
         standIns.Clear();
+        standInBoxes.Clear();
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
         if (list.Backdrop is { } backdrop)
         {
@@ -330,6 +348,13 @@ public sealed class SkiaRenderer : IDisposable
             {
                 standIns[key] = image;
                 inView = false;
+                var b = bounds[i];
+                var box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
+                    (int)MathF.Ceiling(Math.Min(b.Right, pixels.Width + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, pixels.Height + 1)) + 2), new SKRectI(0, 0, pixels.Width, pixels.Height));
+                if (box.Width > 0 && box.Height > 0)
+                {
+                    standInBoxes.Add(box);
+                }
             }
             Want(item.Art, placements[i].Width, placements[i].Height, scale * rasterScale, inView);
         }
@@ -596,7 +621,7 @@ public sealed class SkiaRenderer : IDisposable
             var b = bounds[i];
             var box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
                 (int)MathF.Ceiling(Math.Min(b.Right, whole.Right + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, whole.Bottom + 1)) + 2), whole);
-            if (!shown || box.IsEmpty)
+            if (!shown || box.Width <= 0 || box.Height <= 0)
             {
                 continue;
             }

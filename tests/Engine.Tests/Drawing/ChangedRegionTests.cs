@@ -176,6 +176,59 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, Differences(expected, actual));
     }
 
+    [Fact]
+    public void An_art_that_grows_shows_its_last_raster_until_its_new_size_is_made()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        driver.Step();
+        using var gate = new ManualResetEventSlim();
+        var growing = new DrawnArt((canvas, size, _) =>
+        {
+            if (size.Width > 200)
+            {
+                gate.Wait();
+            }
+            canvas.Clear(SKColors.Orange);
+            // A corner of fixed pixels: stretched from another size, it shows.
+            using var paint = new SKPaint { Color = SKColors.Navy };
+            canvas.DrawRect(0, 0, 12, 12, paint);
+        });
+        var node = driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
+        node.AddComponent(new Sprite(growing));
+
+        using var renderer = new SkiaRenderer();
+        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
+        var list = new DrawList();
+        driver.Run.BuildDrawList(list);
+        renderer.RenderChanges(list, bands);
+        Assert.Equal(1, renderer.RastersMadeLastFrame);
+
+        node.SizeDelta = new Vector2(500, 500);
+        driver.Step();
+        driver.Run.BuildDrawList(list);
+        // Drawn at once from the small raster, not waiting for the big one.
+        Assert.False(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.Equal(0, renderer.RastersMadeLastFrame);
+        Assert.True(renderer.MakingArt);
+
+        gate.Set();
+        for (var i = 0; i < 100 && renderer.MakingArt; i++)
+        {
+            Thread.Sleep(10);
+        }
+        // Once made, the next frame shows the exact raster.
+        driver.Step();
+        driver.Run.BuildDrawList(list);
+        renderer.RenderChanges(list, bands);
+        renderer.RenderChanges(list, bands);
+        using var whole = new SkiaRenderer { Culls = false };
+        using var expected = whole.RenderToBitmap(list, 540, 960);
+        Assert.Equal(0, Differences(expected, actual));
+    }
+
     private static Node Box(string name, Vector2 at, Vector2 size) =>
         new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
 
