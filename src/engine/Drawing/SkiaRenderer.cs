@@ -34,6 +34,9 @@ public sealed class SkiaRenderer : IDisposable
     private readonly SKPaint solidPaint = new() { IsAntialias = true };
     private readonly FrameDamage damage = new();
     private readonly BlurredBase blurred = new();
+    private readonly FrameDamage underDamage = new();
+    private readonly DrawList underList = new();
+    private readonly List<SKRectI> underRegions = [];
     private readonly List<SKRectI> regions = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private long lastCovered;
@@ -215,6 +218,7 @@ public sealed class SkiaRenderer : IDisposable
         else
         {
             blurred.Release();
+            underDamage.Forget();
         }
         var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
         regions.Clear();
@@ -495,27 +499,55 @@ public sealed class SkiaRenderer : IDisposable
         {
             nested |= items[i].Kind == DrawKind.BlurBackdrop;
         }
-        var canvas = nested ? target.Canvas : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
-        uncut.Clear();
-        canvas.ResetMatrix();
-        DrawBackdrop(canvas, list, pixels, scale);
-        for (var i = 0; i < split; i++)
+        var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
+        if (nested)
         {
-            ref readonly var item = ref items[i];
-            if (item.Kind == DrawKind.BlurBackdrop)
+            underDamage.Forget();
+            var direct = target.Canvas;
+            direct.ResetMatrix();
+            DrawBackdrop(direct, list, pixels, scale);
+            for (var i = 0; i < split; i++)
             {
-                canvas.ResetMatrix();
-                blurSoFar(item.BlurRadius * scale);
-                continue;
+                ref readonly var item = ref items[i];
+                if (item.Kind == DrawKind.BlurBackdrop)
+                {
+                    direct.ResetMatrix();
+                    blurSoFar(item.BlurRadius * scale);
+                    continue;
+                }
+                DrawArt(direct, list, in item, in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: false);
             }
-            DrawArt(canvas, list, in item, in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: !nested);
+            direct.ResetMatrix();
+            return;
         }
-        canvas.ResetMatrix();
-        if (!nested)
+        // The picture under the blur still holds the last one: only where they differ is drawn.
+        underList.CopyFrom(list, split);
+        underDamage.Find(underList, bounds.AsSpan(0, split), -1, false, pixels, underRegions);
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
+        uncut.Clear();
+        var box = SKRectI.Empty;
+        foreach (var region in underRegions)
         {
-            using var picture = recorder.EndRecording();
-            target.Play(picture, new SKRectI(0, 0, pixels.Width, pixels.Height), uncut);
+            box = box.IsEmpty ? region : SKRectI.Union(box, region);
+            canvas.ResetMatrix();
+            canvas.Save();
+            if (region != whole)
+            {
+                canvas.ClipRect(region);
+            }
+            DrawBackdrop(canvas, list, pixels, scale);
+            for (var i = 0; i < split; i++)
+            {
+                if (region == whole || bounds[i].IntersectsWith(region))
+                {
+                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                }
+            }
+            canvas.ResetMatrix();
+            canvas.Restore();
         }
+        using var picture = recorder.EndRecording();
+        target.Play(picture, box, uncut);
         uncut.Clear();
     }
 
