@@ -8,7 +8,7 @@ using Orvane.Games.Cribbage.Views.Board;
 
 namespace Orvane.Games.Tests.Cribbage;
 
-/// <summary>The peg board's three layouts, the hole names that order them, the trails, and a match on the longest board.</summary>
+/// <summary>The peg board's three layouts, the hole names that order them, the trails, and the game's own 71-hole board.</summary>
 public class CribbageBoardTests
 {
     [Fact]
