@@ -44,7 +44,6 @@ public abstract class Component
 
     internal bool HasLateUpdate { get; }
 
-
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
 
     internal bool Attached => node is not null;
