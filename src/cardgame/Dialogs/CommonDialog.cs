@@ -12,7 +12,7 @@ namespace Orvane.CardGame.Dialogs;
 /// input, and a window that scales in from <see cref="scale"/>. They start hidden on their first
 /// frame and listen to the game-flow signals that open and close them.
 /// </summary>
-public abstract class CommonDialog : Component, IGameDialog
+public abstract class CommonDialog : Component, IGameDialog, ISignalListener
 {
     public Group? dialogGroup;
     public Node? DialogTransform;

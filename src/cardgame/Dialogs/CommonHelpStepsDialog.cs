@@ -7,7 +7,7 @@ using Orvane.Foundation.Signals.GameFlow;
 namespace Orvane.CardGame.Dialogs;
 
 /// <summary>Opens the help pages on request, without a game to tell; closing them sends the help-done signal.</summary>
-public class CommonHelpStepsDialog : Component
+public class CommonHelpStepsDialog : Component, ISignalListener
 {
     public Group? dialogGroup;
     public InstructionsView? instructionsView;

@@ -9,7 +9,7 @@ using Orvane.Presentation.Tweens;
 namespace Orvane.CardGame.Hud;
 
 /// <summary>A big number that pops up for each of the last five seconds, told by the countdown signal.</summary>
-public class CountDownView : Component
+public class CountDownView : Component, ISignalListener
 {
     public Label? Label;
 

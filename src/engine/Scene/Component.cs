@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
@@ -12,8 +13,13 @@ namespace Orvane.Engine.Scene;
 /// <see cref="OnLateUpdate"/> (every step), <see cref="OnHidden"/> (every deactivation),
 /// <see cref="OnDestroyed"/>. An exception in a hook is logged and the step goes on.
 /// </summary>
+// The step-hook lookup below reads each component type's methods: a trimmed build keeps them.
+[DynamicallyAccessedMembers(HookMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes HookMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private Node? node;
     private bool enabled = true;
     private bool created;
@@ -23,18 +29,20 @@ public abstract class Component
     // Most components never override the per-step hooks; a still screen then steps only those that do.
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> StepHooks = new();
 
-    protected Component() => (HasUpdate, HasLateUpdate) = StepHooks.GetOrAdd(GetType(), FindStepHooks);
+    protected Component()
+    {
+        var type = GetType();
+        if (!StepHooks.TryGetValue(type, out var hooks))
+        {
+            hooks = StepHookScan.Find(type);
+            StepHooks.TryAdd(type, hooks);
+        }
+        (HasUpdate, HasLateUpdate) = hooks;
+    }
 
     internal bool HasUpdate { get; }
 
     internal bool HasLateUpdate { get; }
-
-    private static (bool, bool) FindStepHooks(Type type)
-    {
-        static bool Overrides(Type type, string name) =>
-            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        return (Overrides(type, nameof(OnUpdate)), Overrides(type, nameof(OnLateUpdate)));
-    }
 
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
 
@@ -213,4 +221,15 @@ public abstract class Component
 
     /// <summary>Removes this component from its node.</summary>
     public void Destroy() => DestroyNow();
+}
+
+// Outside the component so that its own members need no reflection access.
+internal static class StepHookScan
+{
+    internal static (bool, bool) Find([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
+    {
+        static bool Overrides([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Overrides(type, nameof(Component.OnUpdate)), Overrides(type, nameof(Component.OnLateUpdate)));
+    }
 }

@@ -14,7 +14,7 @@ public sealed class GlobalContext : Component
     {
         public GlobalContext? TheInstance;
         public SignalManager? Manager;
-        public List<object>? InstanceList;
+        public List<ISignalListener>? InstanceList;
     }
 
     private static State S => RunState.Get<State>();
@@ -56,7 +56,7 @@ public sealed class GlobalContext : Component
         }
     }
 
-    public static void BindSignals(object o)
+    public static void BindSignals(ISignalListener o)
     {
         var s = S;
         if (s.Manager is { } manager)
@@ -75,7 +75,10 @@ public sealed class GlobalContext : Component
             Signals.SignalManager.UnbindSignals(manager, o);
             return;
         }
-        s.InstanceList?.Remove(o);
+        if (o is ISignalListener listener)
+        {
+            s.InstanceList?.Remove(listener);
+        }
     }
 
     public static void Invoke<T>(params object?[]? list)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orvane.Foundation.Signals;
@@ -9,7 +10,7 @@ public class SignalContext
 
     public IReadOnlyCollection<Type> RegisteredTypes => signalByType.Keys;
 
-    public void RegisterSignal(Type signalType)
+    public void RegisterSignal([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type signalType)
     {
         if (signalByType.ContainsKey(signalType))
         {
@@ -22,7 +23,7 @@ public class SignalContext
         signalByType.Add(signalType, signal);
     }
 
-    public void RegisterSignal<T>()
+    public void RegisterSignal<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>()
         where T : ISignal, new() => RegisterSignal(typeof(T));
 
     public ISignal? GetSignal(Type signalType) => signalByType.GetValueOrDefault(signalType);
@@ -30,7 +31,10 @@ public class SignalContext
     public T? GetSignal<T>()
         where T : class, ISignal => GetSignal(typeof(T)) as T;
 
+    internal const string ScanNote = "Finds signal classes by scanning the loaded assemblies: a trimmed build lists only the classes it kept.";
+
     /// <summary>Registers every signal class of the program but the framework's own forms.</summary>
+    [RequiresUnreferencedCode(ScanNote)]
     public void Register()
     {
         foreach (var type in GetAllSubclassesOf(typeof(Signal)))
@@ -49,6 +53,7 @@ public class SignalContext
     }
 
     /// <summary>Every concrete class of the loaded program that derives from baseType, in a stable order.</summary>
+    [RequiresUnreferencedCode(ScanNote)]
     public static IReadOnlyList<Type> GetAllSubclassesOf(Type baseType)
     {
         var found = new List<Type>();

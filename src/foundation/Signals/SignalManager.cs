@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
@@ -20,6 +21,9 @@ public sealed class SignalManager : Component
 
     public bool IsInvoking => invokeDepth > 0;
 
+    // The app always hands over its own registry, registered class by class; only a caller that
+    // gives none takes the assembly scan.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = SignalContext.ScanNote)]
     public void RegisterSignalTypes(SignalContext? signalContext)
     {
         if (signalContext is null)
@@ -32,7 +36,7 @@ public sealed class SignalManager : Component
         signalContext.OnRegister();
     }
 
-    public static SignalManager BindSignals(SignalManager? signalManager, object listenerObject)
+    public static SignalManager BindSignals(SignalManager? signalManager, ISignalListener listenerObject)
     {
         if (signalManager is null || signalManager.IsDestroyed)
         {
@@ -42,7 +46,7 @@ public sealed class SignalManager : Component
         return signalManager;
     }
 
-    public void BindSignals(object listenerObject)
+    public void BindSignals(ISignalListener listenerObject)
     {
         var registry = SignalContext ?? throw new InvalidOperationException("Register a signal context (RegisterSignalTypes) before binding listeners.");
         var type = listenerObject.GetType();

@@ -12,7 +12,7 @@ namespace Orvane.CardGame.Tests.Dialogs;
 
 public sealed class DialogTests
 {
-    public sealed class HelpDoneListener : Component
+    public sealed class HelpDoneListener : Component, ISignalListener
     {
         public int Count { get; private set; }
 

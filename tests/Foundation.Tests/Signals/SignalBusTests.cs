@@ -8,7 +8,7 @@ namespace Orvane.Foundation.Tests.Signals;
 
 public sealed class SignalBusTests
 {
-    public sealed class Screen : Component
+    public sealed class Screen : Component, ISignalListener
     {
         public List<string> Calls { get; } = [];
 
@@ -25,7 +25,7 @@ public sealed class SignalBusTests
         public void resumed() => Calls.Add("resume");
     }
 
-    public sealed class CountdownScreen : Component
+    public sealed class CountdownScreen : Component, ISignalListener
     {
         public List<int> Seconds { get; } = [];
 

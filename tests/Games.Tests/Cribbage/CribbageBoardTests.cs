@@ -8,7 +8,7 @@ using Orvane.Games.Cribbage.Views.Board;
 
 namespace Orvane.Games.Tests.Cribbage;
 
-/// <summary>The peg board's three layouts, the hole names that order them, the trails, and a match on the longest board.</summary>
+/// <summary>The peg board's three layouts, the hole names that order them, the trails, and the game's own 71-hole board.</summary>
 public class CribbageBoardTests
 {
     [Fact]
@@ -96,31 +96,32 @@ public class CribbageBoardTests
     }
 
     [Fact]
-    public void A_match_to_121_plays_on_the_121_board_and_caps_the_pegged_score_there()
+    public void The_game_plays_on_the_71_board_and_the_active_board_follows_maxPegs()
+    {
+        var app = CribbageApp.FromHome();
+        using var _ = app;
+        var hud = app.WaitForPlay().cribbageTimerView;
+        Assert.Equal(CribbageGameSession.MaxPegScore, hud.maxPegs);
+        Assert.Same(hud.parentHoles71, hud.holes);
+        Assert.All(hud.parentHoles121, h => Assert.False(h.ActiveInHierarchy));
+
+        foreach (var (pegs, board) in new[] { (121, hud.parentHoles121), (101, hud.parentHoles101), (120, hud.parentHoles101), (71, hud.parentHoles71), (100, hud.parentHoles71) })
+        {
+            hud.maxPegs = pegs;
+            Assert.Same(board, hud.holes);
+        }
+    }
+
+    [Fact]
+    public void A_match_rule_of_MaxPegScore_leaves_the_goal_at_71()
     {
         var (app, _) = CribbageApp.Match("121", new Dictionary<string, string> { ["MaxPegScore"] = "121" });
         using var __ = app;
         var game = app.WaitForPlay();
-        Assert.Equal(121, game.session.pegGoal);
-        Assert.Equal(121, game.cribbageTimerView.maxPegs);
-        Assert.Same(game.cribbageTimerView.parentHoles121, game.cribbageTimerView.holes);
+        Assert.Equal(CribbageGameSession.MaxPegScore, game.cribbageTimerView.maxPegs);
 
-        game.session.score = 118;
+        game.session.score = 68;
         game.session.trackScoreStats(true, false, 5);
-        Assert.Equal(121, game.session.score);
-    }
-
-    [Theory]
-    [InlineData("71", 71)]
-    [InlineData("101", 101)]
-    [InlineData("100", 71)]
-    [InlineData("abc", 71)]
-    public void The_goal_is_one_of_the_boards_else_71(string rule, int goal)
-    {
-        var session = new CribbageGameSession();
-        session.setPegGoal(Orvane.Foundation.Utilities.Tools.getInt("MaxPegScore", new Dictionary<string, string> { ["MaxPegScore"] = rule }, -1));
-        Assert.Equal(goal, session.pegGoal);
-        session.setDefaultParams();
-        Assert.Equal(CribbageGameSession.MaxPegScore, session.pegGoal);
+        Assert.Equal(CribbageGameSession.MaxPegScore, game.session.score);
     }
 }

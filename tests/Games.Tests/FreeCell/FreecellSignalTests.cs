@@ -10,7 +10,7 @@ namespace Orvane.Games.Tests.FreeCell;
 /// <summary>FreeCell's buttons and dialogs on the signal bus, which its title brings up with its home.</summary>
 public sealed class FreecellSignalTests
 {
-    private sealed class Heard
+    private sealed class Heard : ISignalListener
     {
         public List<string> Signals { get; } = [];
 

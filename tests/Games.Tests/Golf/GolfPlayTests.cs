@@ -73,6 +73,26 @@ public class GolfPlayTests
         Assert.Equal(hud.poolSizeBonusAdd, hud.prefabPool.InstancesOf(template).Count);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_clear_at_the_table_edge_keeps_its_whole_medallion_on_the_screen(float across)
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        var hud = player.Game.golfTimerView;
+        var width = app.Run.Scenes.Current!.CanvasSize.X;
+        hud.spawnStackBonusEffect(250, new System.Numerics.Vector2(width * across, 900), 0, sideMove: false, null);
+        var popUp = hud.prefabPool.InstancesOf(hud.bonusAddPrefab!).Single(n => n.ActiveSelf);
+        for (var i = 0; i < 60 * (hud.bonusDelayMin + hud.bonusMoveTime); i++)
+        {
+            app.Step(1);
+            var r = popUp.WorldRect;
+            Assert.InRange(r.Min.X, 0, width);
+            Assert.InRange(r.Min.X + r.Size.X, 0, width);
+        }
+    }
+
     [Fact]
     public void A_known_deal_is_cleared_to_the_end_with_every_column_bonus_counted()
     {

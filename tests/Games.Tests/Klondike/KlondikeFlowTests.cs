@@ -92,7 +92,7 @@ public class KlondikeFlowTests
         Assert.False(Orvane.Presentation.Transitions.TransitionView.Instance!.Node.ActiveSelf);
     }
 
-    private sealed class CountdownListener
+    private sealed class CountdownListener : Orvane.Foundation.Signals.ISignalListener
     {
         public List<int> Seconds { get; } = [];
 

@@ -40,7 +40,7 @@ public sealed class MarvoleFlowTests
         app.RunFor(0.5f);
     }
 
-    private sealed class Heard
+    private sealed class Heard : ISignalListener
     {
         public List<string> Signals { get; } = [];
 
@@ -174,7 +174,7 @@ public sealed class MarvoleFlowTests
         Assert.Empty(app.Faults);
     }
 
-    private sealed class Countdown(TimedGameController game)
+    private sealed class Countdown(TimedGameController game) : ISignalListener
     {
         public List<int> Seconds { get; } = [];
 

@@ -92,6 +92,15 @@ public static class PairingShots
             TapButton(app, "Cell");
             app.RunFor(0.8f);
         }),
+        new($"{name}-clear", title, app =>
+        {
+            // A stack cleared by the first card of the table: its medallion pop-up in flight.
+            StartScene(app, scene);
+            var hud = app.Scene.Root.GetComponentInChildren<Orvane.Games.Pairing.Sequence.Views.GolfTimerView>()!;
+            var card = app.Scene.Root.GetComponentsInChildren<Orvane.CardGame.Views.PlayingCard>().First(c => c.Node.ActiveInHierarchy);
+            hud.setScoreWithStackBonus(hud.currentScore + 1500, new System.Numerics.Vector2(card.Position.X, card.Position.Y), 0, true);
+            app.RunFor(0.7f);
+        }),
         new($"{name}-summary", title, app =>
         {
             StartScene(app, scene);

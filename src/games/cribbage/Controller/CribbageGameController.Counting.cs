@@ -194,7 +194,7 @@ public sealed partial class CribbageGameController
         countMark = null;
         var handPosition = table.handStack.getPosition();
         cribbageTimerView.setScoreAndUpdatePegs(session.score, true, handPosition);
-        if (session.score >= session.pegGoal)
+        if (session.score >= CribbageGameSession.MaxPegScore)
         {
             session.clampScoreToMaxPeg();
             finishGame(false);

@@ -59,7 +59,7 @@ public sealed partial class CribbageGameController
         moveCard(card, table.playStackPlayer, true, true);
         relayout(table.playStackCPU);
         playPlayerCard(card);
-        if (session.score >= session.pegGoal)
+        if (session.score >= CribbageGameSession.MaxPegScore)
         {
             finishGame(false);
         }
@@ -84,7 +84,7 @@ public sealed partial class CribbageGameController
             yield return Wait.Seconds(cpuTurnDelay);
             yield return WhileHeld();
         }
-        if (session.score >= session.pegGoal)
+        if (session.score >= CribbageGameSession.MaxPegScore)
         {
             finishGame(false);
             yield break;
@@ -213,7 +213,7 @@ public sealed partial class CribbageGameController
             AudioModel.TriggerImpact(AudioModel.Impact.Light);
             Run(showPlayScoreCards(1));
             cribbageTimerView.setScoreWithPlayBonus(session.score, labelSidePosition, new PlayResult(PlayScoreType.PlayLastCard));
-            if (session.score >= session.pegGoal)
+            if (session.score >= CribbageGameSession.MaxPegScore)
             {
                 finishGame(false);
                 yield break;

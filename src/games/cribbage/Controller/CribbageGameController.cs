@@ -166,13 +166,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
         var legacy = Tools.getInt(MatchRuleKeys[12], rules, -1);
         session.addParams(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], f[9], f[10], f[11], legacy);
-        // A match may play on the 101- or 121-hole board: the board is laid out for it before the deal.
-        session.setPegGoal(Tools.getInt(PegGoalKey, rules, -1));
-        cribbageTimerView.configureFor(session.pegGoal);
     }
-
-    /// <summary>The match-rule key of the holes a match is played to.</summary>
-    public const string PegGoalKey = "MaxPegScore";
 
     protected override void OnCreate()
     {
@@ -829,7 +823,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     private IEnumerable<Wait> finishGameSteps(bool shouldDiscardHand)
     {
-        var reached = session.score >= session.pegGoal;
+        var reached = session.score >= CribbageGameSession.MaxPegScore;
         float delay;
         if (reached)
         {

@@ -168,7 +168,8 @@ internal static class PegBoardBuilder
         hud.pegSize101 = 15;
         hud.pegSize71 = 17;
         hud.finalPos101 = Vector3.Zero;
-        hud.configure71();
+        // The game plays to 71: the board is laid out for that.
+        hud.configureFor(CribbageGameSession.MaxPegScore);
         return board;
     }
 

@@ -13,12 +13,6 @@ public sealed class CribbageGameSession : GameSession
     /// <summary>The holes the game is played to.</summary>
     public const int MaxPegScore = 71;
 
-    /// <summary>The boards a match may play on instead: their holes.</summary>
-    public static readonly int[] PegGoals = [71, 101, 121];
-
-    /// <summary>The holes this game is played to: <see cref="MaxPegScore"/>, unless a match plays on a longer board.</summary>
-    public int pegGoal = MaxPegScore;
-
     public readonly float scorePts15Default = 2;
     public readonly float scorePts31Default = 2;
     public readonly float scorePtsLastCardDefault = 1;
@@ -92,7 +86,6 @@ public sealed class CribbageGameSession : GameSession
     {
         roundTime = 300;
         roundTimeDefault = 300;
-        pegGoal = MaxPegScore;
         scorePts15 = scorePts15Default;
         scorePts31 = scorePts31Default;
         scorePtsLastCard = scorePtsLastCardDefault;
@@ -165,7 +158,7 @@ public sealed class CribbageGameSession : GameSession
             return delta;
         }
         var before = score;
-        score = MathF.Min(pegGoal, before + delta);
+        score = MathF.Min(MaxPegScore, before + delta);
         var credited = MathF.Max(0, score - before);
         scoreBase += credited;
         if (whilePegging)
@@ -210,14 +203,11 @@ public sealed class CribbageGameSession : GameSession
 
     public void nextStage() => stage++;
 
-    /// <summary>A match's "MaxPegScore": one of <see cref="PegGoals"/> plays to that many holes; any other value keeps 71.</summary>
-    public void setPegGoal(int holes) => pegGoal = PegGoals.Contains(holes) ? holes : MaxPegScore;
-
     public void clampScoreToMaxPeg()
     {
-        if (score > pegGoal)
+        if (score > MaxPegScore)
         {
-            score = pegGoal;
+            score = MaxPegScore;
         }
     }
 

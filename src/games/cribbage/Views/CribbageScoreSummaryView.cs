@@ -14,7 +14,7 @@ namespace Orvane.Games.Cribbage.Views;
 /// <summary>
 /// The Cribbage summary: the common window and rows revealed in its own order and pace. The
 /// backdrop and then the title fade in, a statistics panel follows (pegging, hand and crib,
-/// muggins, and a bar of progress to the goal that glows near it), then the score panel with
+/// muggins, and a bar of progress to 71 that glows near the goal), then the score panel with
 /// its rows (the holes pegged ×100, the strike or perfect-game bonus, the time bonus, the final
 /// score and the bests), then the buttons.
 /// </summary>
@@ -84,16 +84,15 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         var showBonus = game.scoreMuggins <= 0;
         bonusRow?.SetActive(showBonus);
         closeBonusGap(!showBonus);
-        bonusLabel?.Text = b >= game.pegGoal ? "Perfect game" : "Strike bonus";
+        bonusLabel?.Text = b >= CribbageGameSession.MaxPegScore ? "Perfect game" : "Strike bonus";
         labelPegScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scorePegging));
         labelCribScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreHands));
         labelMugginsScore?.Text = Formatter.commaSep(GameSession.RoundScore(game.scoreMuggins));
         labelProgress?.Text = Formatter.commaSep(b);
         imageProgress?.FillAmount = 0;
-        progressMax = Math.Clamp(b / (float)game.pegGoal, 0, 1);
+        progressMax = Math.Clamp(b / (float)CribbageGameSession.MaxPegScore, 0, 1);
         progressFx?.SetActive(false);
-        // The glow starts as near the goal on a longer board as on the 71-hole one.
-        activeFire = b >= progressFxThreshold + game.pegGoal - CribbageGameSession.MaxPegScore;
+        activeFire = b >= progressFxThreshold;
         var c = activeFire ? colorFire : colorNormal;
         labelProgress?.TextColor = c;
         labelProgressTitle?.TextColor = c;

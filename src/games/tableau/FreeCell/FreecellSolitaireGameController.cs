@@ -27,7 +27,7 @@ namespace Orvane.Games.Tableau.FreeCell;
 /// moveable, and an automatic finish once no column rises in value. Its buttons and dialogs talk
 /// through the signal bus. It states only how FreeCell differs from the tableau frame.
 /// </summary>
-public class FreecellSolitaireGameController : ColumnsController<FreecellSolitaireGameSession>
+public class FreecellSolitaireGameController : ColumnsController<FreecellSolitaireGameSession>, ISignalListener
 {
     public const string HelpSeenKey = "FTUE_seen";
 

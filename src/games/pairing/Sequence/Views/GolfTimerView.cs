@@ -99,7 +99,8 @@ public class GolfTimerView : GameTimerView
             // Towards the middle: the canvas's origin is its lower-left corner, not its centre.
             end.X += startPos.X > canvasCentreX() ? -bonusMove.X : bonusMove.X;
         }
-        Run(PopUpSteps(node, label, startPos, end, 1, onDone));
+        // A clear at the table's edge keeps its whole medallion on the screen.
+        Run(PopUpSteps(node, label, keepOnScreen(node, startPos), keepOnScreen(node, end), 1, onDone));
     }
 
     public void spawnStreakBonusEffect(float delta, Vector2 startPos, int bonusIndex, float extraScale, Action<Vector2>? onDone)
@@ -151,13 +152,30 @@ public class GolfTimerView : GameTimerView
 
     private float canvasCentreX()
     {
+        var r = canvasRect();
+        return r.Min.X + r.Size.X / 2;
+    }
+
+    private Vector2 keepOnScreen(Node popUp, Vector2 at)
+    {
+        var r = canvasRect();
+        // Half its width, with room for the spring's overshoot and a margin from the edge.
+        var half = popUp.Size.X * 0.6f + 16;
+        if (r.Size.X <= 2 * half)
+        {
+            return at;
+        }
+        return at with { X = Math.Clamp(at.X, r.Min.X + half, r.Min.X + r.Size.X - half) };
+    }
+
+    private Rect canvasRect()
+    {
         var top = Node;
         while (top.Parent is { } parent)
         {
             top = parent;
         }
-        var r = top.WorldRect;
-        return r.Min.X + r.Size.X / 2;
+        return top.WorldRect;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -14,7 +14,7 @@ namespace Orvane.Games.Tableau.Klondike.Controller;
 /// can't take a dialog now (it is ending), the dialog is put away again in the same frame.
 /// It binds after the dialogs, so each dialog has answered a signal before the game does.
 /// </summary>
-public sealed class MarvoleSignalFlow : Component
+public sealed class MarvoleSignalFlow : Component, ISignalListener
 {
     public required SolitaireGameController game { get; init; }
 
