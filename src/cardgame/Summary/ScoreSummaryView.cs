@@ -281,6 +281,26 @@ public class ScoreSummaryView : Component, IScoreSummary
         yield return Wait.For(revealButtons());
     }
 
+    /// <summary>
+    /// For a summary whose window stays in place: the backdrop fades in (then the blur runs),
+    /// then the window's title.
+    /// </summary>
+    protected IEnumerable<Wait> fadeInBackdropThenTitle(float time)
+    {
+        if (background is not null && Anims.fadeIn(background, time, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
+        {
+            yield return Wait.For(fade);
+        }
+        else
+        {
+            blurScript?.Enabled = true;
+        }
+        if (windowTitle is not null)
+        {
+            yield return Wait.For(Anims.fadeIn(windowTitle, time, 0, Anims.Modes.EaseInOut));
+        }
+    }
+
     /// <summary>The rows' numbers: the score before bonuses, the bonus cards, the time bonus, the final score, the bests.</summary>
     protected void setRowValues(int finalScore, int scoreFromTime, int bonusCardScore, int highScore, int topScoreToday)
     {

@@ -1,6 +1,4 @@
-using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
-using Orvane.Foundation.Runtime;
 
 namespace Orvane.Foundation.Signals.GameFlow;
 
@@ -10,14 +8,7 @@ namespace Orvane.Foundation.Signals.GameFlow;
 /// which would otherwise register its own first: one without the countdown that the collection's
 /// Klondike sends. The collection's registry holds every signal FreeCell uses.
 /// </summary>
-public sealed class CollectionSignalsInitializer : Component
+public sealed class CollectionSignalsInitializer() : TitleSignalsInitializer(AppModel.GameConfig.Marvole)
 {
-    protected override void OnFirstFrame()
-    {
-        if (GlobalContext.IsSignalsRegistered() || TitleLink.Current.ActiveConfig() != (int)AppModel.GameConfig.Marvole)
-        {
-            return;
-        }
-        GlobalContext.RegisterSignals(new MarvoleSignals());
-    }
+    protected override SignalContext CreateSignals() => new MarvoleSignals();
 }

@@ -149,7 +149,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
             scoreValue?.Text = Formatter.commaSep(scoreRowValue(game));
         }
         var a = animSpeed;
-        yield return Wait.For(showWindow(a));
+        yield return Wait.For(fadeInBackdropThenTitle(a));
         if (statsWindow is { ActiveSelf: true })
         {
             yield return Wait.For(showStats(a));
@@ -160,23 +160,6 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         }
         yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
         yield return Wait.For(revealButtons());
-    }
-
-    /// <summary>The backdrop fades in and the blur starts; then the title.</summary>
-    private IEnumerable<Wait> showWindow(float a)
-    {
-        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
-        {
-            yield return Wait.For(fade);
-        }
-        else
-        {
-            blurScript?.Enabled = true;
-        }
-        if (windowTitle is not null)
-        {
-            yield return Wait.For(Anims.fadeIn(windowTitle, a));
-        }
     }
 
     private IEnumerable<Wait> showStats(float a)

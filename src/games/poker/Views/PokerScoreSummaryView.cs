@@ -76,7 +76,7 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         hideRows();
         setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
         setAverage(scoreAverage, scoreAverageOld);
-        yield return Wait.For(showWindow());
+        yield return Wait.For(fadeInBackdropThenTitle(animSpeed));
         if (statsWindow is { ActiveSelf: true })
         {
             yield return Wait.For(showStats());
@@ -92,24 +92,6 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         }
         yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
         yield return Wait.For(revealButtons());
-    }
-
-    /// <summary>The backdrop fades in (then the blur), then the window's title.</summary>
-    private IEnumerable<Wait> showWindow()
-    {
-        var a = animSpeed;
-        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
-        {
-            yield return Wait.For(fade);
-        }
-        else
-        {
-            blurScript?.Enabled = true;
-        }
-        if (windowTitle is not null)
-        {
-            yield return Wait.For(Anims.fadeIn(windowTitle, a, 0, Anims.Modes.EaseInOut));
-        }
     }
 
     /// <summary>The statistics panel, then its rows from High Card up, each with its chips' sound; empty rows are skipped.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Orvane.CardGame.Hud;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Device;
-using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Poker.Views;
@@ -12,44 +12,10 @@ namespace Orvane.Games.Poker.Views;
 /// A pop-up of a text label and a picture: the points of a scored stack over the hand's badge in
 /// poker, of a pegging result or an end bonus in Cribbage. Both HUDs pop it the same way.
 /// </summary>
-public sealed class PokerStreakBonusView : Component
+public sealed class PokerStreakBonusView : StreakBonusView
 {
     /// <summary>How a pop-up grows and travels.</summary>
     public readonly record struct Motion(float scaleMax, float scaleTime, Anims.Modes scaleMode, float moveTime, Anims.Modes moveMode);
-
-    public Label? label;
-    public Sprite? streakImg;
-
-    public void show(string txt, Art? streak)
-    {
-        if (label is not null)
-        {
-            label.Text = txt;
-            label.TextColor = ColorController.textPrimary();
-        }
-        if (streakImg is not null && streak is not null)
-        {
-            streakImg.Art = streak;
-        }
-    }
-
-    public void fadeInLabel(float time, float delay)
-    {
-        if (label is not null)
-        {
-            Run(Anims.fadeIn(label, time, delay, Anims.Modes.EaseInOut));
-        }
-    }
-
-    public void fadeOutLabel(float time, float delay)
-    {
-        if (label is not null)
-        {
-            Run(Anims.fadeOut(label, time, delay, Anims.Modes.EaseInOut));
-        }
-    }
-
-    public Vector3 getLabelPosition() => label?.Node.WorldPosition ?? Node.WorldPosition;
 
     public void customize(Color newColor, float newScale)
     {

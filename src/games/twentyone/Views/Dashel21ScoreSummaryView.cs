@@ -116,7 +116,7 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
         setAverage(scoreAverage, scoreAverageOld);
         // The statistics show whatever the score; then the score rows in their panel, then the buttons.
-        yield return Wait.For(showWindow());
+        yield return Wait.For(fadeInBackdropThenTitle(animSpeed));
         yield return Wait.For(showStats());
         if (scoreWindow is not null && Anims.fadeIn(scoreWindow, animSpeed, 0, Anims.Modes.EaseInOut) is { } panelFade)
         {
@@ -124,19 +124,6 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
         }
         yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
         yield return Wait.For(revealButtons());
-    }
-
-    private IEnumerable<Wait> showWindow()
-    {
-        var a = animSpeed;
-        if (background is not null && Anims.fadeIn(background, a, 0, Anims.Modes.EaseInOut, () => blurScript?.Enabled = true) is { } fade)
-        {
-            yield return Wait.For(fade);
-        }
-        if (windowTitle is not null)
-        {
-            yield return Wait.For(Anims.fadeIn(windowTitle, a, 0, Anims.Modes.EaseInOut));
-        }
     }
 
     private IEnumerable<Wait> showStats()
