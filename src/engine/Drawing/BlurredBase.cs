@@ -18,8 +18,7 @@ internal sealed class BlurredBase : IDisposable
     private SKBitmap? sharpPixels;
     private TiledCanvas? sharpTiles;
     private SKSurface? blurSurface;
-    private SKSurface? small;
-    private SKSurface? smallBlurred;
+    private SKBitmap? smallPixels;
     private SKImage? sharp;
     private SKImage? blurred;
     private SKSizeI size;
@@ -117,29 +116,53 @@ internal sealed class BlurredBase : IDisposable
     private static int Factor(float sigma) => sigma >= 8 ? 4 : sigma >= MinSigma ? 2 : 1;
 
     /// <summary>The image blurred at a fraction of its size, and the rectangle it is stretched back over.</summary>
+    /// <remarks>
+    /// Made in horizontal strips on several cores, each shrunk and blurred with as many rows of
+    /// its neighbours as the blur reaches (three deviations), so the strips meet without a seam.
+    /// </remarks>
     private SKImage Shrunk(SKImage image, float sigma, out SKRect dest)
     {
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         var k = Factor(sigma);
-        using var filter = SKImageFilter.CreateBlur(sigma / k, sigma / k, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { ImageFilter = filter };
         var w = Math.Max(1, (size.Width + k - 1) / k);
         var h = Math.Max(1, (size.Height + k - 1) / k);
-        if (small is null || small.Canvas.DeviceClipBounds.Width != w || small.Canvas.DeviceClipBounds.Height != h)
+        if (smallPixels is null || smallPixels.Width != w || smallPixels.Height != h)
         {
-            small?.Dispose();
-            smallBlurred?.Dispose();
-            small = Surface(w, h);
-            smallBlurred = Surface(w, h);
+            smallPixels?.Dispose();
+            smallPixels = new SKBitmap(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
         }
-        small.Canvas.Clear(SKColors.Transparent);
-        small.Canvas.DrawImage(image, new SKRect(0, 0, size.Width / (float)k, size.Height / (float)k), sampling);
-        using var shrunk = small.Snapshot();
-        smallBlurred!.Canvas.Clear(SKColors.Transparent);
-        smallBlurred.Canvas.DrawImage(shrunk, 0, 0, sampling, paint);
+        var small = sigma / k;
+        var reach = (int)MathF.Ceiling(3 * small) + 2;
+        var strips = Math.Clamp(Math.Min(Environment.ProcessorCount, h / Math.Max(16, reach)), 1, MostStrips);
+        var target = smallPixels;
+        var rowBytes = target.RowBytes;
+        var pixels = target.GetPixels();
+        Parallel.For(0, strips, i =>
+        {
+            var top = (int)((long)h * i / strips);
+            var bottom = (int)((long)h * (i + 1) / strips);
+            var from = Math.Max(0, top - reach);
+            var to = Math.Min(h, bottom + reach);
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+            using var shrunk = Surface(w, to - from);
+            shrunk.Canvas.Clear(SKColors.Transparent);
+            shrunk.Canvas.DrawImage(image, new SKRect(0, -from, size.Width / (float)k, size.Height / (float)k - from), sampling);
+            using var sharpStrip = shrunk.Snapshot();
+            using var blurredStrip = Surface(w, to - from);
+            using var filter = SKImageFilter.CreateBlur(small, small, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { ImageFilter = filter };
+            blurredStrip.Canvas.Clear(SKColors.Transparent);
+            // Clamped at the strip's edges as the whole picture is at its own; inside, the extra
+            // rows hold what the blur reaches.
+            blurredStrip.Canvas.DrawImage(sharpStrip, 0, 0, sampling, paint);
+            var info = new SKImageInfo(w, bottom - top, SkiaRenderer.PixelFormat, SKAlphaType.Premul);
+            blurredStrip.ReadPixels(info, pixels + top * rowBytes, rowBytes, 0, top - from);
+        });
         dest = new SKRect(0, 0, w * k, h * k);
-        return smallBlurred.Snapshot();
+        return SKImage.FromPixelCopy(target.PeekPixels());
     }
+
+    /// <summary>Most strips a blur is made in at once (one to check the strips against the whole).</summary>
+    internal int MostStrips { get; init; } = 8;
 
     private static SKSurface Surface(int w, int h) =>
         SKSurface.Create(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
@@ -152,11 +175,10 @@ internal sealed class BlurredBase : IDisposable
         sharp = null;
         blurred?.Dispose();
         blurred = null;
-        foreach (var s in new[] { blurSurface, small, smallBlurred })
-        {
-            s?.Dispose();
-        }
-        blurSurface = small = smallBlurred = null;
+        blurSurface?.Dispose();
+        blurSurface = null;
+        smallPixels?.Dispose();
+        smallPixels = null;
         sharpTiles?.Dispose();
         sharpTiles = null;
         sharpPixels?.Dispose();

@@ -44,16 +44,37 @@ public sealed class SkiaRenderer : IDisposable
     private readonly Dictionary<RasterKey, SKImage> standIns = [];
     private readonly List<SKRectI> standInBoxes = [];
     private readonly List<SKRectI> redrawNext = [];
+    static SkiaRenderer()
+    {
+        // Until this runs Skia keeps to its baseline routines: with it, the pixel pipelines use
+        // the wide vector units the processor has, and a turned card draws in half the time.
+        SKGraphics.Init();
+    }
+
     private SKImage?[] layers = new SKImage?[256];
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
 
-    /// <summary>Arts that draw the same picture (see <see cref="Art.RasterIdentity"/>) share a raster.</summary>
-    private readonly record struct RasterKey(object Art, int Version, int Width, int Height)
+    /// <summary>
+    /// Arts that draw the same picture (see <see cref="Art.RasterIdentity"/>) share a raster. A
+    /// raster of only part of the picture (<see cref="Placement.Crop"/>) names that part.
+    /// </summary>
+    private readonly record struct RasterKey(object Art, int Version, int Width, int Height, SKRectI Crop)
     {
-        public static RasterKey Of(Art art, int width, int height) => new(art.RasterIdentity, art.Version, width, height);
+        public static RasterKey Of(Art art, int width, int height, SKRectI crop = default) => new(art.RasterIdentity, art.Version, width, height, crop);
+
+        public static RasterKey Of(Art art, in Placement placement) => Of(art, placement.Width, placement.Height, placement.Crop);
     }
+
+    /// <summary>
+    /// An upright item whose picture at its size on screen is larger than this share of the window
+    /// (a felt that reaches past the window for wide shapes) is rasterised only where it shows.
+    /// </summary>
+    private const float CropShare = 1.5f;
+
+    /// <summary>A cropped raster's edges fall on multiples of this, so that a small slide reuses it.</summary>
+    private const int CropStep = 256;
 
     private sealed class Raster(SKImage image)
     {
@@ -169,7 +190,7 @@ public sealed class SkiaRenderer : IDisposable
         covers.Clear();
         for (var i = 0; i < items.Length; i++)
         {
-            placements[i] = Place(list, in items[i], toPixels, scale);
+            placements[i] = Place(list, in items[i], toPixels, scale, pixels);
             bounds[i] = placements[i].Bounds;
             if (Culls && Covers(in items[i], toPixels) && bounds[i].Width > 2 && bounds[i].Height > 2)
             {
@@ -296,7 +317,7 @@ public sealed class SkiaRenderer : IDisposable
         // Rasters of items left as they stood are still on show: keep them.
         for (var i = split + 1; i < items.Length; i++)
         {
-            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, placements[i].Width, placements[i].Height), out var kept))
+            if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var kept))
             {
                 kept.LastUsed = frame;
             }
@@ -336,7 +357,7 @@ public sealed class SkiaRenderer : IDisposable
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
         if (list.Backdrop is { } backdrop)
         {
-            Want(backdrop, pixels.Width, pixels.Height, scale, now: !covered);
+            Want(backdrop, pixels.Width, pixels.Height, default, scale, now: !covered);
         }
         for (var i = 0; i < items.Length; i++)
         {
@@ -347,8 +368,8 @@ public sealed class SkiaRenderer : IDisposable
             }
             var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
             var inView = bounds[i].IntersectsWith(window) && !Hidden(i, bounds[i], new SKRectI(0, 0, pixels.Width, pixels.Height));
-            var key = RasterKey.Of(item.Art, placements[i].Width, placements[i].Height);
-            if (inView && standIn && !rasters.ContainsKey(key) && StandIn(key) is { } image)
+            var key = RasterKey.Of(item.Art, in placements[i]);
+            if (inView && standIn && key.Crop.IsEmpty && !rasters.ContainsKey(key) && StandIn(key) is { } image)
             {
                 standIns[key] = image;
                 inView = false;
@@ -360,7 +381,7 @@ public sealed class SkiaRenderer : IDisposable
                     standInBoxes.Add(box);
                 }
             }
-            Want(item.Art, placements[i].Width, placements[i].Height, scale * rasterScale, inView);
+            Want(item.Art, placements[i].Width, placements[i].Height, placements[i].Crop, scale * rasterScale, inView);
         }
         if (awaited.Count == 0)
         {
@@ -385,7 +406,7 @@ public sealed class SkiaRenderer : IDisposable
         foreach (var (key, art, task, pixelsPerUnit) in awaited)
         {
             making.Remove(key);
-            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, pixelsPerUnit);
+            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit);
             rasters[key] = new Raster(image) { LastUsed = frame };
             RastersMadeLastFrame++;
         }
@@ -393,16 +414,16 @@ public sealed class SkiaRenderer : IDisposable
         return true;
     }
 
-    private void Want(Art art, int w, int h, float pixelsPerUnit, bool now)
+    private void Want(Art art, int w, int h, SKRectI crop, float pixelsPerUnit, bool now)
     {
-        var key = RasterKey.Of(art, w, h);
+        var key = RasterKey.Of(art, w, h, crop);
         if (rasters.ContainsKey(key))
         {
             return;
         }
         if (!making.TryGetValue(key, out var task))
         {
-            task = Task.Run(() => MakeRaster(art, w, h, pixelsPerUnit));
+            task = Task.Run(() => MakeRaster(art, w, h, crop, pixelsPerUnit));
             making[key] = task;
         }
         if (now && !awaited.Exists(a => a.Key == key))
@@ -451,11 +472,17 @@ public sealed class SkiaRenderer : IDisposable
         }
     }
 
-    private static SKImage MakeRaster(Art art, int w, int h, float pixelsPerUnit)
+    /// <summary>Rasterises an art at a size, or only the part <paramref name="crop"/> of it.</summary>
+    private static SKImage MakeRaster(Art art, int w, int h, SKRectI crop, float pixelsPerUnit)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
-            ?? throw new InvalidOperationException($"Could not make a {w}x{h} raster.");
+        var (rw, rh) = crop.IsEmpty ? (w, h) : (crop.Width, crop.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(rw, rh, PixelFormat, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"Could not make a {rw}x{rh} raster.");
         surface.Canvas.Clear(SKColors.Transparent);
+        if (!crop.IsEmpty)
+        {
+            surface.Canvas.Translate(-crop.Left, -crop.Top);
+        }
         // One art may be wanted at two sizes at once; its drawing code need not be reentrant.
         lock (art)
         {
@@ -556,7 +583,7 @@ public sealed class SkiaRenderer : IDisposable
         canvas.Clear(new SKColor(12, 40, 28));
         if (list.Backdrop is { } backdrop)
         {
-            canvas.DrawImage(GetRaster(backdrop, pixels.Width, pixels.Height, scale), 0, 0);
+            canvas.DrawImage(GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale), 0, 0);
         }
     }
 
@@ -571,9 +598,12 @@ public sealed class SkiaRenderer : IDisposable
 
         /// <summary>The pixels of its own upright picture, when it is drawn as one.</summary>
         public SKRectI Layer;
+
+        /// <summary>The part of its raster (of <see cref="Width"/> by <see cref="Height"/>) that is made and shown; empty for all of it.</summary>
+        public SKRectI Crop;
     }
 
-    private static Placement Place(DrawList list, in DrawItem item, Matrix4x4 toPixels, float scale)
+    private static Placement Place(DrawList list, in DrawItem item, Matrix4x4 toPixels, float scale, SKSizeI pixels)
     {
         if (item.Kind == DrawKind.BlurBackdrop || item.Art is null)
         {
@@ -625,7 +655,38 @@ public sealed class SkiaRenderer : IDisposable
             }
         }
         placement.Bounds = box;
+        Crop(ref placement, size * scale * rasterScale, world * toPixels, min, size, pixels);
         return placement;
+    }
+
+    /// <summary>
+    /// For an upright item far larger than the window, rasterises only the part in view (widened
+    /// to <see cref="CropStep"/>), at its true size: the whole would be drawn squeezed into the
+    /// largest raster and stretched back, and most of it is never seen.
+    /// </summary>
+    private static void Crop(ref Placement placement, Vector2 shown, Matrix4x4 m, Vector2 min, Vector2 size, SKSizeI pixels)
+    {
+        var full = new Vector2(MathF.Ceiling(shown.X), MathF.Ceiling(shown.Y));
+        if (full.X * full.Y <= CropShare * pixels.Width * pixels.Height || !IsUpright(m) || m.M11 <= 0 || m.M22 >= 0 || full.X > 1 << 16 || full.Y > 1 << 16)
+        {
+            return;
+        }
+        // Raster pixels (y down, from the rectangle's top) to window pixels: x grows with M11, and
+        // the rectangle's top (min.Y + size.Y) lands where the window's y is least.
+        var left = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), m);
+        var perPixel = new Vector2(m.M11 * size.X / full.X, -m.M22 * size.Y / full.Y);
+        var x0 = (int)MathF.Floor((0 - left.X) / perPixel.X / CropStep) * CropStep;
+        var y0 = (int)MathF.Floor((0 - left.Y) / perPixel.Y / CropStep) * CropStep;
+        var x1 = (int)MathF.Ceiling((pixels.Width - left.X) / perPixel.X / CropStep) * CropStep;
+        var y1 = (int)MathF.Ceiling((pixels.Height - left.Y) / perPixel.Y / CropStep) * CropStep;
+        var crop = SKRectI.Intersect(new SKRectI(x0, y0, x1, y1), new SKRectI(0, 0, (int)full.X, (int)full.Y));
+        if (crop.IsEmpty || (long)crop.Width * crop.Height > 4096L * 4096)
+        {
+            return;
+        }
+        placement.Width = (int)full.X;
+        placement.Height = (int)full.Y;
+        placement.Crop = crop;
     }
 
     /// <summary>
@@ -660,7 +721,7 @@ public sealed class SkiaRenderer : IDisposable
             // What the cores share is made here first, so that they only read it.
             if (art is not SolidArt)
             {
-                GetRaster(art, placements[i].Width, placements[i].Height, scale * (item.RasterScale <= 0 ? 1 : item.RasterScale));
+                GetRaster(art, in placements[i], scale * (item.RasterScale <= 0 ? 1 : item.RasterScale));
             }
             var tint = item.Tint.ToSkia();
             if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
@@ -720,17 +781,24 @@ public sealed class SkiaRenderer : IDisposable
         var w = placement.Width;
         var h = placement.Height;
         var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
-        var image = GetRaster(art, w, h, scale * rasterScale);
-        // A stand-in raster has its own size.
-        w = image.Width;
-        h = image.Height;
-        // Raster pixels (y down) to the local rectangle (y up).
+        var image = GetRaster(art, in placement, scale * rasterScale);
+        var crop = placement.Crop;
+        if (crop.IsEmpty)
+        {
+            // A stand-in raster has its own size.
+            w = image.Width;
+            h = image.Height;
+            crop = new SKRectI(0, 0, w, h);
+        }
+        // Raster pixels (y down) to the local rectangle (y up); a cropped raster starts inside it.
         var fromImage = new Matrix4x4(
             size.X / w, 0, 0, 0,
             0, -size.Y / h, 0, 0,
             0, 0, 1, 0,
-            min.X, min.Y + size.Y, 0, 1);
+            min.X + crop.Left * size.X / w, min.Y + size.Y - crop.Top * size.Y / h, 0, 1);
         var m = fromImage * world * toPixels;
+        w = crop.Width;
+        h = crop.Height;
         canvas.SetMatrix(ToSkia(m));
         ClipFill(canvas, in item, w, h, flipY: true);
         var tint = item.Tint.ToSkia();
@@ -814,9 +882,9 @@ public sealed class SkiaRenderer : IDisposable
         return filter;
     }
 
-    private SKImage GetRaster(Art art, int w, int h, float pixelsPerUnit)
+    private SKImage GetRaster(Art art, in Placement placement, float pixelsPerUnit)
     {
-        var key = RasterKey.Of(art, w, h);
+        var key = RasterKey.Of(art, in placement);
         if (!rasters.TryGetValue(key, out var raster) && standIns.TryGetValue(key, out var standIn))
         {
             return standIn;
@@ -824,11 +892,7 @@ public sealed class SkiaRenderer : IDisposable
         if (raster is null)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            using var surface = SKSurface.Create(new SKImageInfo(w, h, PixelFormat, SKAlphaType.Premul))
-                ?? throw new InvalidOperationException($"Could not make a {w}x{h} raster.");
-            surface.Canvas.Clear(SKColors.Transparent);
-            art.Draw(surface.Canvas, new SKSize(w, h), pixelsPerUnit);
-            raster = new Raster(surface.Snapshot());
+            raster = new Raster(MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit));
             rasters[key] = raster;
             RastersMadeLastFrame++;
             RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -850,9 +914,10 @@ public sealed class SkiaRenderer : IDisposable
             // A raster shared by screens (a felt) waits for the next screen that shows it, while
             // such rasters stay within their budget; one art's own goes when unused a while.
             var isShared = key.Art is not Art;
-            if (isShared && shared + (long)key.Width * key.Height * 4 <= SharedRasterBytes)
+            var bytes = (long)raster.Image.Width * raster.Image.Height * 4;
+            if (isShared && shared + bytes <= SharedRasterBytes)
             {
-                shared += (long)key.Width * key.Height * 4;
+                shared += bytes;
                 continue;
             }
             if (frame - raster.LastUsed > 240)

@@ -35,4 +35,73 @@ public sealed class SkiaRendererTests
         Assert.Equal(SKColors.Yellow, frame.GetPixel(350, 830));
         Assert.Equal(SKColors.Blue, frame.GetPixel(350, 890));
     }
+
+    [Fact]
+    public void A_picture_far_wider_than_the_window_keeps_its_true_size_where_it_shows()
+    {
+        // Five windows wide: more than the largest raster, so only the part in view is made.
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(1080, 1920) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        var wide = driver.Scene.Root.Add(new Node("wide") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(5400, 1920), AnchoredPosition = new Vector2(540, 0) });
+        wide.AddComponent(new Sprite(new DrawnArt((canvas, size, _) =>
+        {
+            canvas.Clear(SKColors.Black);
+            using var paint = new SKPaint { Color = SKColors.Red };
+            // A band 20 pixels wide at the middle, and one 300 pixels right of it.
+            canvas.DrawRect(size.Width / 2 - 10, 0, 20, size.Height, paint);
+            paint.Color = SKColors.Blue;
+            canvas.DrawRect(size.Width / 2 + 290, 0, 20, size.Height, paint);
+        })));
+        foreach (var shift in new[] { 0f, 37f, -400f })
+        {
+            wide.AnchoredPosition = new Vector2(540 + shift, 0);
+            driver.Step();
+            using var frame = driver.Render();
+            var middle = 540 + (int)shift;
+            Assert.Equal(SKColors.Red, frame.GetPixel(middle - 9, 900));
+            Assert.Equal(SKColors.Red, frame.GetPixel(middle + 8, 900));
+            Assert.Equal(SKColors.Black, frame.GetPixel(middle - 12, 900));
+            Assert.Equal(SKColors.Black, frame.GetPixel(middle + 11, 900));
+            Assert.Equal(SKColors.Blue, frame.GetPixel(middle + 300, 100));
+            Assert.Equal(SKColors.Black, frame.GetPixel(middle + 320, 100));
+        }
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(20f)]
+    public void A_blur_made_in_strips_on_several_cores_matches_one_made_whole(float sigma)
+    {
+        var pixels = new SKSizeI(540, 960);
+        var random = new Random(5);
+        var dots = Enumerable.Range(0, 400).Select(_ => (X: random.Next(540), Y: random.Next(960), R: random.Next(2, 30), C: (uint)random.Next())).ToList();
+        void DrawUnder(TiledCanvas target, Action<float> _)
+        {
+            var canvas = target.Canvas;
+            canvas.Clear(SKColors.DarkGreen);
+            using var paint = new SKPaint { IsAntialias = true };
+            foreach (var (x, y, r, c) in dots)
+            {
+                paint.Color = new SKColor(c | 0xFF000000);
+                canvas.DrawCircle(x, y, r, paint);
+            }
+        }
+        using var whole = new BlurredBase { MostStrips = 1 };
+        using var strips = new BlurredBase();
+        using var a = SKBitmap.FromImage(whole.Get(new DrawList(), 0, pixels, sigma, DrawUnder));
+        using var b = SKBitmap.FromImage(strips.Get(new DrawList(), 0, pixels, sigma, DrawUnder));
+        Assert.Equal(a.Width, b.Width);
+        var worst = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            }
+        }
+        Assert.True(worst <= 2, $"strips differ from the whole blur by up to {worst}");
+    }
 }
