@@ -56,6 +56,9 @@ internal sealed class BlurredBase : IDisposable
             // Drawn by several cores at once, as the frame is.
             sharpPixels ??= new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
             var tiles = sharpTiles ??= new TiledCanvas(sharpPixels.Info, sharpPixels.GetPixels(), sharpPixels.RowBytes);
+            // The picture reads these very pixels: let it go before they are drawn over.
+            sharp?.Dispose();
+            sharp = null;
             drawUnder(tiles, s =>
             {
                 if (s >= MinSigma)
@@ -64,8 +67,8 @@ internal sealed class BlurredBase : IDisposable
                     Blur(soFar, s, tiles.Canvas);
                 }
             });
-            sharp?.Dispose();
-            sharp = SKImage.FromPixelCopy(sharpPixels.PeekPixels());
+            // Read where it lies: a copy of a full window's pixels cost more than drawing them.
+            sharp = SKImage.FromPixels(sharpPixels.PeekPixels());
             under.CopyFrom(list, split);
         }
         blurred?.Dispose();
@@ -158,7 +161,8 @@ internal sealed class BlurredBase : IDisposable
             blurredStrip.ReadPixels(info, pixels + top * rowBytes, rowBytes, 0, top - from);
         });
         dest = new SKRect(0, 0, w * k, h * k);
-        return SKImage.FromPixelCopy(target.PeekPixels());
+        // The last picture made here is let go before these pixels are made again.
+        return SKImage.FromPixels(target.PeekPixels());
     }
 
     /// <summary>Most strips a blur is made in at once (one to check the strips against the whole).</summary>

@@ -30,6 +30,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<RasterKey> done = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly List<(int Top, int Bottom)> uncut = [];
+    private readonly RowCost rowCost = new();
     private readonly SKPaint imagePaint = new() { IsAntialias = true };
     private readonly SKPaint solidPaint = new() { IsAntialias = true };
     private readonly FrameDamage damage = new();
@@ -265,6 +266,7 @@ public sealed class SkiaRenderer : IDisposable
         // On several cores the frame is recorded first, then played back band by band.
         var canvas = tiles is null ? direct! : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
+        rowCost.Start(pixels.Height);
         canvas.ResetMatrix();
         var box = SKRectI.Empty;
         for (var r = 0; r < regions.Count; r++)
@@ -287,27 +289,33 @@ public sealed class SkiaRenderer : IDisposable
                 if (dest.Width == under.Width && dest.Height == under.Height)
                 {
                     canvas.DrawImage(under, dest.Left, dest.Top);
+                    rowCost.Add(region, RowCost.Copied);
                 }
                 else
                 {
                     canvas.DrawImage(under, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+                    rowCost.Add(region, RowCost.Filtered);
                 }
             }
             else
             {
                 DrawBackdrop(canvas, list, pixels, scale);
+                rowCost.Add(region, 2 * RowCost.Copied);
             }
             for (var i = split + 1; i < items.Length; i++)
             {
                 if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
+                    var cover = SKRect.Intersect(bounds[i], region);
                     if (layers[i] is { } layer)
                     {
                         canvas.DrawImage(layer, placements[i].Layer.Left, placements[i].Layer.Top);
+                        rowCost.Add(cover, RowCost.Copied);
                     }
                     else
                     {
                         DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                        rowCost.Add(cover, items[i].Art is SolidArt ? RowCost.Filled : RowCost.Filtered);
                     }
                     placements[i].Drawn = true;
                 }
@@ -326,7 +334,7 @@ public sealed class SkiaRenderer : IDisposable
         if (tiles is not null)
         {
             using var picture = recorder.EndRecording();
-            tiles.Play(picture, box, uncut);
+            tiles.Play(picture, box, uncut, rowCost);
             BandsLastFrame = tiles.LastBands;
         }
         foreach (var (i, _) in turned)
@@ -552,6 +560,7 @@ public sealed class SkiaRenderer : IDisposable
         underDamage.Find(underList, bounds.AsSpan(0, split), -1, false, pixels, underRegions);
         var canvas = recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
+        rowCost.Start(pixels.Height);
         var box = SKRectI.Empty;
         foreach (var region in underRegions)
         {
@@ -563,18 +572,20 @@ public sealed class SkiaRenderer : IDisposable
                 canvas.ClipRect(region);
             }
             DrawBackdrop(canvas, list, pixels, scale);
+            rowCost.Add(region, 2 * RowCost.Copied);
             for (var i = 0; i < split; i++)
             {
                 if (region == whole || bounds[i].IntersectsWith(region))
                 {
                     DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                    rowCost.Add(SKRect.Intersect(bounds[i], region), items[i].Art is SolidArt ? RowCost.Filled : RowCost.Filtered);
                 }
             }
             canvas.ResetMatrix();
             canvas.Restore();
         }
         using var picture = recorder.EndRecording();
-        target.Play(picture, box, uncut);
+        target.Play(picture, box, uncut, rowCost);
         uncut.Clear();
     }
 

@@ -50,7 +50,8 @@ public sealed class TiledCanvas : IDisposable
     /// <param name="picture">The frame's drawing.</param>
     /// <param name="box">Where it draws.</param>
     /// <param name="uncut">Row spans (top inclusive, bottom exclusive) no band edge may cross.</param>
-    public void Play(SKPicture picture, SKRectI box, IReadOnlyList<(int Top, int Bottom)> uncut)
+    /// <param name="cost">Where the drawing's work lies, row by row: bands are cut so that each has a like share (even rows when null).</param>
+    public void Play(SKPicture picture, SKRectI box, IReadOnlyList<(int Top, int Bottom)> uncut, RowCost? cost = null)
     {
         box = SKRectI.Intersect(box, new SKRectI(0, 0, Size.Width, Size.Height));
         LastBands = 0;
@@ -65,9 +66,11 @@ public sealed class TiledCanvas : IDisposable
         }
         cuts.Clear();
         cuts.Add(box.Top);
+        var total = cost?.Total(box.Top, box.Bottom) ?? 0;
         for (var k = 1; k < n; k++)
         {
-            var cut = FreeRow(box.Top + (int)((long)box.Height * k / n), cuts[^1] + MinBandRows / 2, box.Bottom - MinBandRows / 2, uncut);
+            var wanted = total > 0 ? cost!.RowAt(box.Top, box.Bottom, total * k / n) : box.Top + (int)((long)box.Height * k / n);
+            var cut = FreeRow(wanted, cuts[^1] + MinBandRows / 2, box.Bottom - MinBandRows / 2, uncut);
             if (cut > cuts[^1])
             {
                 cuts.Add(cut);
