@@ -33,12 +33,13 @@ public static class FrameBench
         {
             throw new ArgumentException($"no bench moment starts with {string.Join(" or ", only)}; moments: {string.Join(", ", BenchMoments.All().Select(m => m.Name))}");
         }
-        // One pass unmeasured first, so the timings are of compiled code rather than the JIT.
-        Measure(moments[0], Sizes[0]);
         Console.WriteLine($"{"moment",-20} {"pixels",9} {"frames",6} {"drawn",5} {"p50 ms",7} {"p99 ms",7} {"max ms",7} {"draw p99",8}  verdict");
         var missed = 0;
         foreach (var moment in moments)
         {
+            // One pass of each moment unmeasured first, so the timings are of compiled code, as
+            // the published build runs, rather than of the JIT compiling a scene's first build.
+            Measure(moment, Sizes[0]);
             foreach (var size in Sizes)
             {
                 var t = Measure(moment, size);
