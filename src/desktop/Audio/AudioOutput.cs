@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvane.Engine.Audio;
 using SDL;
 
@@ -6,7 +8,8 @@ namespace Orvane.Desktop.Audio;
 /// <summary>
 /// The sound device: a 48 kHz stereo float stream fed with what the mixer rendered each frame.
 /// The queue is kept short so that sounds follow the game closely; without a device the
-/// game runs silently.
+/// game runs silently. While the game is idle with only its music playing, the device's thread
+/// asks the mixer for the music itself, and the game sleeps.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -16,11 +19,19 @@ public sealed unsafe class AudioOutput : IDisposable
     private readonly float[] buffer = new float[AudioMixer.SampleRate / 5];
     /// <summary>Pushes of nothing after which the device is paused, so that it stops waking to play silence.</summary>
     private const int SilentPushesBeforePause = 30;
+    private readonly float[] deviceBuffer = new float[AudioMixer.SampleRate / 5];
     private SDL_AudioStream* stream;
+    private GCHandle self;
+    private volatile AudioMixer? mixer;
     private int silentPushes;
     private bool paused;
 
-    private AudioOutput(SDL_AudioStream* stream) => this.stream = stream;
+    private AudioOutput(SDL_AudioStream* stream)
+    {
+        this.stream = stream;
+        self = GCHandle.Alloc(this);
+        SDL3.SDL_SetAudioStreamGetCallback(stream, &DeviceWants, GCHandle.ToIntPtr(self));
+    }
 
     /// <summary>Sound frames thrown away because the device fell behind.</summary>
     public long Dropped { get; private set; }
@@ -46,6 +57,12 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public void Push(AudioMixer mixer)
     {
+        this.mixer = mixer;
+        if (mixer.HandedOver)
+        {
+            // The device asks for the music as it plays it.
+            return;
+        }
         if (mixer.Pending == 0 && !mixer.IsPlaying)
         {
             // Silence: the device plays the rest of its queue, then is paused.
@@ -88,6 +105,47 @@ public sealed unsafe class AudioOutput : IDisposable
                 SDL3.SDL_PutAudioStreamData(stream, (IntPtr)p, pad * BytesPerFrame);
             }
         }
+        if (mixer.Idle)
+        {
+            mixer.HandOver();
+        }
+    }
+
+    /// <summary>
+    /// On the device's thread, when it is about to play what is queued: with the music handed
+    /// over, renders what it lacks and keeps the usual short queue ahead, so that when the game
+    /// takes the music back its next samples follow on without a gap.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void DeviceWants(IntPtr userdata, SDL_AudioStream* stream, int additional, int total)
+    {
+        try
+        {
+            if (GCHandle.FromIntPtr(userdata).Target is not AudioOutput { mixer: { HandedOver: true } mixer } output)
+            {
+                return;
+            }
+            var queued = SDL3.SDL_GetAudioStreamQueued(stream) / BytesPerFrame;
+            // What the device takes now, and the usual short queue left behind it.
+            var frames = Math.Max(additional / BytesPerFrame, total / BytesPerFrame - queued + MinQueuedFrames);
+            while (frames > 0)
+            {
+                var n = output.mixer!.RenderHandedOver(output.deviceBuffer, frames);
+                if (n == 0)
+                {
+                    return;
+                }
+                fixed (float* p = output.deviceBuffer)
+                {
+                    SDL3.SDL_PutAudioStreamData(stream, (IntPtr)p, n * sizeof(float));
+                }
+                frames -= n / 2;
+            }
+        }
+        catch (Exception)
+        {
+            // Nothing may leave the device's thread; the game's own steps take the sound back.
+        }
     }
 
     public void Dispose()
@@ -96,6 +154,10 @@ public sealed unsafe class AudioOutput : IDisposable
         {
             SDL3.SDL_DestroyAudioStream(stream);
             stream = null;
+        }
+        if (self.IsAllocated)
+        {
+            self.Free();
         }
     }
 }

@@ -90,6 +90,8 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         {
             pending = 0;
         }
+        // On a still screen the device may take the music over, and the loop then sleeps as if silent.
+        run.Audio.Idle = stillFrames >= StillAfter;
         host.PushAudio(run.Audio);
         if (run.QuitRequested)
         {
@@ -129,7 +131,7 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         var interval = FrameInterval;
         if (stillFrames >= StillAfter)
         {
-            interval = Math.Max(interval, run.Audio.IsPlaying ? AudibleStillInterval : StillInterval);
+            interval = Math.Max(interval, run.Audio.IsPlaying && !run.Audio.HandedOver ? AudibleStillInterval : StillInterval);
         }
         maxSteps = Math.Max(MaxStepsPerFrame, (int)Math.Ceiling(interval / Clock.Step) + 1);
         host.Wait(Math.Max(0, interval - pending));

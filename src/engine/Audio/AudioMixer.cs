@@ -2,7 +2,10 @@ namespace Orvane.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing source into stereo samples, one step's worth at a time, so sound
-/// follows the game clock exactly and runs the same with or without a device.
+/// follows the game clock exactly and runs the same with or without a device. While the game
+/// is idle and only looping music plays, the device's own thread may render that music as it
+/// needs it (<see cref="HandOver"/>), so that nothing has to wake the game to feed the device;
+/// the first step where anything else sounds takes it back.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -17,6 +20,7 @@ public sealed class AudioMixer
     private float[] output = new float[SampleRate / 10];
     private int outputCount;
     private bool renderingStep;
+    private readonly object gate = new();
 
     private sealed class OneShot
     {
@@ -53,6 +57,41 @@ public sealed class AudioMixer
     /// <summary>When set, steps render samples for the device (or a capture).</summary>
     public bool Rendering { get; set; }
 
+    /// <summary>Whether the game is idle (its screen still), so that the device may take the music over.</summary>
+    public bool Idle { get; set; }
+
+    /// <summary>Whether the device's thread renders the looping music (see <see cref="HandOver"/>).</summary>
+    public bool HandedOver { get; private set; }
+
+    /// <summary>
+    /// Whether all that sounds is looping sources playing steadily: nothing starts, ends or fades
+    /// out by itself, so their samples depend on nothing but the wall clock.
+    /// </summary>
+    public bool OnlyLoopsPlay
+    {
+        get
+        {
+            if (oneShots.Count > 0 || tails.Count > 0)
+            {
+                return false;
+            }
+            var any = false;
+            foreach (var s in sources)
+            {
+                if (s.State == PlayState.Paused && !s.Heard)
+                {
+                    continue;
+                }
+                if (s.State != PlayState.Playing || !s.Loop || s.Clip is null || s.IsDestroyed || !s.IsActiveAndEnabled)
+                {
+                    return false;
+                }
+                any = true;
+            }
+            return any;
+        }
+    }
+
     public int Voices => sources.Count + oneShots.Count + tails.Count;
 
     /// <summary>Whether anything plays, is about to, or still fades out (paused and stopped sources are silent).</summary>
@@ -78,17 +117,90 @@ public sealed class AudioMixer
 
     internal void Attach(AudioSource source)
     {
-        if (!sources.Contains(source))
+        lock (gate)
         {
-            sources.Add(source);
+            if (!sources.Contains(source))
+            {
+                sources.Add(source);
+            }
         }
     }
 
-    internal void PlayOneShot(SoundClip clip, float volume, float pitch, AudioSource owner) =>
-        oneShots.Add(new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Owner = owner });
+    internal void PlayOneShot(SoundClip clip, float volume, float pitch, AudioSource owner)
+    {
+        lock (gate)
+        {
+            oneShots.Add(new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Owner = owner });
+        }
+    }
+
+    /// <summary>
+    /// Lets the device's thread render the looping music from here on (<see cref="RenderHandedOver"/>),
+    /// when only that plays and every sample rendered so far has been taken; false otherwise.
+    /// </summary>
+    public bool HandOver()
+    {
+        lock (gate)
+        {
+            if (!Rendering || outputCount > 0 || !OnlyLoopsPlay)
+            {
+                return false;
+            }
+            HandedOver = true;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// On the device's thread: renders the next frames of the handed-over music, interleaved
+    /// stereo and soft-limited as <see cref="Drain"/> gives them; 0 once the game has taken it back.
+    /// </summary>
+    public int RenderHandedOver(float[] target, int frames)
+    {
+        lock (gate)
+        {
+            frames = Math.Min(frames, target.Length / 2);
+            if (!HandedOver || frames <= 0)
+            {
+                return 0;
+            }
+            Array.Clear(target, 0, frames * 2);
+            foreach (var s in sources)
+            {
+                if (s.State == PlayState.Playing && s.Clip is { } clip)
+                {
+                    s.Position = Mix(target, clip.Samples, s.Position, s.Pitch, s.Mute ? 0 : s.Volume * MasterVolume, true, 0, 0, frames, out _);
+                }
+            }
+            Limit(target.AsSpan(0, frames * 2), target);
+            return frames * 2;
+        }
+    }
 
     /// <summary>Advances every voice by a step; renders its samples when rendering.</summary>
     internal void Step(float seconds)
+    {
+        lock (gate)
+        {
+            if (HandedOver)
+            {
+                if (Rendering && OnlyLoopsPlay)
+                {
+                    // The device renders them as it plays.
+                    foreach (var s in sources)
+                    {
+                        s.Heard = s.State == PlayState.Playing && !s.Mute && s.Volume * MasterVolume > 0;
+                    }
+                    return;
+                }
+                // Something else sounds: the steps render everything again, from where the device left the music.
+                HandedOver = false;
+            }
+            StepVoices(seconds);
+        }
+    }
+
+    private void StepVoices(float seconds)
     {
         var frames = (int)Math.Round(seconds * SampleRate);
         var start = outputCount;
@@ -135,7 +247,7 @@ public sealed class AudioMixer
                 EnterPlaying(s);
             }
             var gain = s.Mute ? 0 : s.Volume * MasterVolume;
-            var pos = Mix(s.Clip.Samples, s.Position, s.Pitch, gain, s.Loop, start, skip, frames, out var ended);
+            var pos = Mix(renderingStep ? output : null, s.Clip.Samples, s.Position, s.Pitch, gain, s.Loop, start, skip, frames, out var ended);
             s.Position = pos;
             s.Heard = gain > 0;
             if (ended)
@@ -153,7 +265,7 @@ public sealed class AudioMixer
                 continue;
             }
             var gain = o.Owner.Mute ? 0 : o.Volume * MasterVolume;
-            o.Position = Mix(o.Clip.Samples, o.Position, o.Pitch, gain, false, start, 0, frames, out var ended);
+            o.Position = Mix(renderingStep ? output : null, o.Clip.Samples, o.Position, o.Pitch, gain, false, start, 0, frames, out var ended);
             if (ended)
             {
                 oneShots.RemoveAt(i);
@@ -163,7 +275,7 @@ public sealed class AudioMixer
         {
             var t = tails[i];
             var n = Math.Min(frames, t.Left);
-            t.Position = Mix(t.Samples, t.Position, t.Pitch, t.Gain, t.Loop, start, 0, n, out var ended, t.Left);
+            t.Position = Mix(renderingStep ? output : null, t.Samples, t.Position, t.Pitch, t.Gain, t.Loop, start, 0, n, out var ended, t.Left);
             t.Left -= n;
             if (ended || t.Left <= 0)
             {
@@ -175,10 +287,10 @@ public sealed class AudioMixer
     private static void EnterPlaying(AudioSource s) => s.UnPauseFromDelay();
 
     /// <summary>
-    /// Adds a clip's samples to the output; with <paramref name="fadeLeft"/> the gain falls
-    /// along the stop fade, which has that many frames still to go.
+    /// Adds a clip's samples to <paramref name="into"/> (or only moves on, when null); with
+    /// <paramref name="fadeLeft"/> the gain falls along the stop fade, which has that many frames still to go.
     /// </summary>
-    private double Mix(float[] samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft = 0)
+    private static double Mix(float[]? into, float[] samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft = 0)
     {
         ended = false;
         var step = Math.Max(0.01, pitch);
@@ -199,14 +311,14 @@ public sealed class AudioMixer
                 }
                 position -= length - 1;
             }
-            if (renderingStep && gain > 0)
+            if (into is not null && gain > 0)
             {
                 var i = (int)position;
                 var frac = (float)(position - i);
                 var g = fadeLeft > 0 ? gain * (fadeLeft - f) / StopFadeFrames : gain;
                 var v = (samples[i] + (samples[i + 1] - samples[i]) * frac) * g;
-                output[start + f * 2] += v;
-                output[start + f * 2 + 1] += v;
+                into[start + f * 2] += v;
+                into[start + f * 2 + 1] += v;
             }
             position += step;
         }
@@ -216,16 +328,24 @@ public sealed class AudioMixer
     /// <summary>Takes the samples rendered since the last call, interleaved stereo, soft-limited.</summary>
     public int Drain(Span<float> target)
     {
-        var n = Math.Min(target.Length, outputCount);
-        for (var i = 0; i < n; i++)
+        lock (gate)
         {
-            var v = output[i];
-            // A gentle limiter: quiet sounds pass untouched, peaks never reach full scale.
+            var n = Math.Min(target.Length, outputCount);
+            Limit(output.AsSpan(0, n), target);
+            Array.Copy(output, n, output, 0, outputCount - n);
+            outputCount -= n;
+            return n;
+        }
+    }
+
+    /// <summary>A gentle limiter: quiet sounds pass untouched, peaks never reach full scale.</summary>
+    private static void Limit(ReadOnlySpan<float> mixed, Span<float> target)
+    {
+        for (var i = 0; i < mixed.Length; i++)
+        {
+            var v = mixed[i];
             target[i] = v is > -0.6f and < 0.6f ? v : MathF.Tanh(v);
         }
-        Array.Copy(output, n, output, 0, outputCount - n);
-        outputCount -= n;
-        return n;
     }
 
     public int Pending => outputCount;
@@ -233,6 +353,10 @@ public sealed class AudioMixer
     /// <summary>Silences every voice, as when the run ends.</summary>
     public void StopAll()
     {
+        lock (gate)
+        {
+            HandedOver = false;
+        }
         foreach (var s in sources)
         {
             s.Stop();

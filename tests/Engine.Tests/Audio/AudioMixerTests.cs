@@ -67,4 +67,60 @@ public sealed class AudioMixerTests
         driver.Step(2);
         Assert.All(Drain(driver), v => Assert.Equal(0, v));
     }
+
+    [Fact]
+    public void Music_handed_to_the_device_sounds_as_the_steps_render_it_and_comes_back_when_anything_else_plays()
+    {
+        // A tone that is not constant, so a sample out of place shows.
+        var tone = Enumerable.Range(0, AudioMixer.SampleRate / 3).Select(i => 0.4f * MathF.Sin(i * 0.05f)).ToArray();
+        (HeadlessDriver, AudioSource) Start()
+        {
+            var (driver, source) = Playing(0.8f);
+            source.Clip = new SoundClip("tone", tone);
+            Drain(driver);
+            return (driver, source);
+        }
+        var (steps, _) = Start();
+        var (device, music) = Start();
+        using var a = steps;
+        using var b = device;
+
+        // Only the looping music plays, so it may be handed over, once its samples are taken.
+        var mixer = device.Run.Audio;
+        Assert.True(mixer.OnlyLoopsPlay);
+        Assert.True(mixer.HandOver());
+        steps.Step(20);
+        var expected = Drain(steps);
+        var heard = new List<float>();
+        var chunk = new float[2 * 700];
+        // The device asks for its own amounts while the game steps without rendering.
+        for (var asked = 0; asked < expected.Length / 2;)
+        {
+            var n = mixer.RenderHandedOver(chunk, Math.Min(700, expected.Length / 2 - asked));
+            heard.AddRange(chunk.Take(n));
+            asked += n / 2;
+            device.Step(1);
+        }
+        Assert.Equal(0, mixer.Pending);
+        Assert.Equal(expected, heard.ToArray());
+
+        // A sound starts: the next step takes the music back and renders both, from where the device left off.
+        var both = new AudioSource();
+        device.Scene.Root.Add(new Node("click")).AddComponent(both);
+        both.PlayOneShot(new SoundClip("click", Enumerable.Repeat(0.1f, 400).ToArray()));
+        device.Step(1);
+        Assert.False(mixer.HandedOver);
+        Assert.Equal(0, mixer.RenderHandedOver(chunk, 100));
+        var after = Drain(device);
+        Assert.Equal(2 * AudioMixer.SampleRate / 60, after.Length);
+        // The music began three steps before the tone took its place.
+        var position = 3 * AudioMixer.SampleRate / 60 + heard.Count / 2;
+        Assert.Equal(tone[position % (tone.Length - 1)] * 0.8f + 0.1f, after[0], 1e-4f);
+
+        // Nothing but music is not always there to hand over.
+        music.Stop();
+        device.Step(3);
+        Assert.False(mixer.OnlyLoopsPlay);
+        Assert.False(mixer.HandOver());
+    }
 }
