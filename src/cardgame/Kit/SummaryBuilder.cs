@@ -107,6 +107,8 @@ internal static class SummaryBuilder
         parts = new SummaryParts(shell, top, rowsSection, buttons);
 
         root.AddComponent(view);
+        // It appears whole at the end of the game: its pictures are made while the game is played.
+        root.AddComponent(new WarmAhead());
         root.SetActive(false);
         return view;
     }

@@ -71,10 +71,19 @@ public sealed class DrawList
 
     public int BackdropVersion { get; set; }
 
+    /// <summary>
+    /// The pictures of hidden parts marked <see cref="WarmAhead"/>, as they would be drawn if shown:
+    /// made in the background, never drawn. Not part of the picture, so not compared or copied.
+    /// </summary>
+    public DrawList? Ahead { get; private set; }
+
+    internal DrawList WantAhead() => Ahead ??= new DrawList();
+
     public void Clear()
     {
         Count = 0;
         clips.Clear();
+        Ahead?.Clear();
     }
 
     public void Add(in DrawItem item)

@@ -15,6 +15,10 @@ internal static class DrawListBuilder
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
+            if (!node.IsDestroyed && node.GetComponent<WarmAhead>() is { Enabled: true })
+            {
+                WalkAhead(list.WantAhead(), node, isRoot ? parentWorld : node.LocalMatrix * parentWorld);
+            }
             return;
         }
         var world = isRoot ? parentWorld : node.LocalMatrix * parentWorld;
@@ -76,6 +80,27 @@ internal static class DrawListBuilder
         if (frozen is { WantsRecord: true })
         {
             frozen.Record(list, start);
+        }
+    }
+
+    /// <summary>Every picture of a hidden part, hidden children and faded ones too, upright at full opacity.</summary>
+    private static void WalkAhead(DrawList ahead, Node node, Matrix4x4 world)
+    {
+        var ctx = new DrawContext(ahead, node, world, 1, -1, false);
+        foreach (var c in node.Components)
+        {
+            if (c is Graphic { Enabled: true } g)
+            {
+                g.Emit(ctx);
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].IsDestroyed)
+            {
+                WalkAhead(ahead, children[i], children[i].LocalMatrix * world);
+            }
         }
     }
 }

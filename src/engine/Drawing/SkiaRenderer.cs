@@ -219,6 +219,7 @@ public sealed class SkiaRenderer : IDisposable
         // and may show its backdrop, or a splash over the wipe, a frame before the rest.
         var mayHold = changesOnly && lastCovered != 0 && damage.Shows(pixels) &&
             System.Diagnostics.Stopwatch.GetElapsedTime(lastCovered).TotalSeconds < MostHeld;
+        WarmAhead(list, toPixels, scale, pixels);
         if (!PrepareRasters(list, items, pixels, scale, covered, mayHold, standIn: changesOnly && !mayHold))
         {
             HeldLastFrame = true;
@@ -420,6 +421,32 @@ public sealed class SkiaRenderer : IDisposable
         }
         RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return true;
+    }
+
+    /// <summary>
+    /// Starts making, in the background, the rasters of hidden parts marked to be made ahead, and
+    /// keeps those made: the frame such a part first shows in then only places them.
+    /// </summary>
+    private void WarmAhead(DrawList list, Matrix4x4 toPixels, float scale, SKSizeI pixels)
+    {
+        if (list.Ahead is not { Count: > 0 } ahead)
+        {
+            return;
+        }
+        foreach (ref readonly var item in ahead.Items)
+        {
+            if (item.Kind != DrawKind.Art || item.Art is null or SolidArt)
+            {
+                continue;
+            }
+            var placement = Place(ahead, in item, toPixels, scale, pixels);
+            if (rasters.TryGetValue(RasterKey.Of(item.Art, in placement), out var made))
+            {
+                made.LastUsed = frame;
+                continue;
+            }
+            Want(item.Art, placement.Width, placement.Height, placement.Crop, scale * (item.RasterScale <= 0 ? 1 : item.RasterScale), now: false);
+        }
     }
 
     private void Want(Art art, int w, int h, SKRectI crop, float pixelsPerUnit, bool now)

@@ -104,4 +104,67 @@ public sealed class SkiaRendererTests
         }
         Assert.True(worst <= 2, $"strips differ from the whole blur by up to {worst}");
     }
+
+    [Fact]
+    public void A_hidden_part_marked_to_warm_ahead_has_its_pictures_made_before_it_shows()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        var drawn = 0;
+        Art Panel() => new DrawnArt((canvas, size, _) =>
+        {
+            Interlocked.Increment(ref drawn);
+            using var paint = new SKPaint { Color = SKColors.Orange };
+            canvas.DrawRoundRect(0, 0, size.Width, size.Height, 20, 20, paint);
+        });
+        var table = driver.Scene.Root.Add(new Node("table") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(300, 300) });
+        table.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0.4f, 0)));
+        Node Hidden(string name, bool warm)
+        {
+            var root = driver.Scene.Root.Add(new Node(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(600, 800), AnchoredPosition = new Vector2(200, 400) });
+            // Faded out inside, as a summary's rows are before they come in.
+            var row = root.Add(new Node("row") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(500, 100) });
+            row.AddComponent(new Group { Alpha = 0 });
+            row.AddComponent(new Sprite(Panel()));
+            root.AddComponent(new Sprite(Panel()));
+            if (warm)
+            {
+                root.AddComponent(new WarmAhead());
+            }
+            root.SetActive(false);
+            return root;
+        }
+        var warmed = Hidden("warmed", warm: true);
+        var cold = Hidden("cold", warm: false);
+        var list = new DrawList();
+        using var renderer = new SkiaRenderer();
+        using var target = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var tiles = new TiledCanvas(target.Info, target.GetPixels(), target.RowBytes);
+        void Frame()
+        {
+            driver.Step();
+            driver.Run.BuildDrawList(list);
+            renderer.RenderChanges(list, tiles);
+        }
+        Frame();
+        for (var i = 0; i < 200 && renderer.MakingArt; i++)
+        {
+            Thread.Sleep(5);
+            Frame();
+        }
+        // Both pictures of the warmed part, and nothing of the other.
+        Assert.Equal(2, drawn);
+
+        warmed.SetActive(true);
+        Frame();
+        Assert.Equal(0, renderer.RastersMadeLastFrame);
+        // Canvas (500, 1000) at half a pixel a unit.
+        Assert.Equal(SKColors.Orange, target.GetPixel(250, 960 - 500));
+
+        cold.SetActive(true);
+        warmed.SetActive(false);
+        Frame();
+        Assert.Equal(1, renderer.RastersMadeLastFrame);
+    }
 }
