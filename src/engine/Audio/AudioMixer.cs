@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orvane.Engine.Audio;
 
 /// <summary>
@@ -300,7 +302,39 @@ public sealed class AudioMixer
             ended = true;
             return 0;
         }
-        for (var f = skip; f < frames; f++)
+        var f = skip;
+        if (into is not null && gain > 0 && fadeLeft == 0 && step == 1 && length > 1)
+        {
+            // The usual case, music and effects at their own pitch: whole runs between the
+            // clip's ends, without the checks each frame makes below.
+            while (f < frames)
+            {
+                if (position >= length - 1)
+                {
+                    if (!loop)
+                    {
+                        ended = true;
+                        return position;
+                    }
+                    position -= length - 1;
+                }
+                var run = (int)Math.Min(frames - f, Math.Ceiling(length - 1 - position));
+                var i0 = (int)position;
+                var frac = (float)(position - i0);
+                var o = start + f * 2;
+                for (var k = 0; k < run; k++)
+                {
+                    var a = samples[i0 + k];
+                    var v = (a + (samples[i0 + k + 1] - a) * frac) * gain;
+                    into[o] += v;
+                    into[o + 1] += v;
+                    o += 2;
+                }
+                position += run;
+                f += run;
+            }
+        }
+        for (; f < frames; f++)
         {
             if (position >= length - 1)
             {
@@ -341,12 +375,33 @@ public sealed class AudioMixer
     /// <summary>A gentle limiter: quiet sounds pass untouched, peaks never reach full scale.</summary>
     private static void Limit(ReadOnlySpan<float> mixed, Span<float> target)
     {
-        for (var i = 0; i < mixed.Length; i++)
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            var v = mixed[i];
-            target[i] = v is > -0.6f and < 0.6f ? v : MathF.Tanh(v);
+            // Most of a mix is quiet: a whole vector of it passes as it is.
+            var low = new Vector<float>(-0.6f);
+            var high = new Vector<float>(0.6f);
+            for (; i <= mixed.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                var v = new Vector<float>(mixed[i..]);
+                if (Vector.GreaterThanAll(v, low) && Vector.LessThanAll(v, high))
+                {
+                    v.CopyTo(target[i..]);
+                    continue;
+                }
+                for (var k = i; k < i + Vector<float>.Count; k++)
+                {
+                    target[k] = Soft(mixed[k]);
+                }
+            }
+        }
+        for (; i < mixed.Length; i++)
+        {
+            target[i] = Soft(mixed[i]);
         }
     }
+
+    private static float Soft(float v) => v is > -0.6f and < 0.6f ? v : MathF.Tanh(v);
 
     public int Pending => outputCount;
 

@@ -123,4 +123,32 @@ public sealed class AudioMixerTests
         Assert.False(mixer.OnlyLoopsPlay);
         Assert.False(mixer.HandOver());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_plays_sample_for_sample_across_steps_and_loops_back_to_its_start(bool loop)
+    {
+        var (driver, source) = Playing(1f);
+        using var _ = driver;
+        source.Stop();
+        driver.Step(2);
+        Drain(driver);
+        // 101 samples: a loop plays the first hundred again and again.
+        var ramp = Enumerable.Range(0, 101).Select(i => i / 200f).ToArray();
+        source.Clip = new SoundClip("ramp", ramp);
+        source.Loop = loop;
+        source.Volume = 0.5f;
+        source.Play();
+        driver.Step(2);
+        var left = Drain(driver).Where((_, i) => i % 2 == 0).ToArray();
+        // Once the clip is over and nothing plays, a step makes no samples.
+        Assert.Equal((loop ? 2 : 1) * AudioMixer.SampleRate / 60, left.Length);
+        for (var f = 0; f < left.Length; f++)
+        {
+            var expected = loop ? ramp[f % 100] * 0.5f : f < 100 ? ramp[f] * 0.5f : 0;
+            Assert.Equal(expected, left[f], 1e-6f);
+        }
+        Assert.Equal(loop, source.IsPlaying);
+    }
 }
