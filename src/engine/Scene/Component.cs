@@ -50,6 +50,12 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>When it last came live, in the order of all components; steps call components in this order.</summary>
+    internal long Serial { get; set; }
+
+    /// <summary>Whether the scene's steps hold it among the components with sequences to advance.</summary>
+    internal bool Sequenced { get; set; }
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True while the component is enabled on a node that is active in the tree.</summary>
@@ -117,6 +123,7 @@ public abstract class Component
             return sequence;
         }
         (sequences ??= []).Add(sequence);
+        EngineRun.Current.Scenes.NoteSequences(this);
         sequence.Advance(0);
         if (sequence.IsDone)
         {

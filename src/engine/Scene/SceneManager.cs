@@ -41,6 +41,15 @@ public sealed class SceneManager
     private readonly List<Component> live = [];
     private readonly HashSet<Component> liveSet = [];
     private readonly List<Component> snapshot = [];
+
+    // A step calls only the components that have work in it, each list in the order the
+    // components came live (their Serial), as one walk of every live component did.
+    private readonly List<Component> stepped = [];
+    private readonly List<Component> unstarted = [];
+    private readonly List<Component> sequenced = [];
+    private readonly List<Component> steppedNow = [];
+    private readonly List<Component> work = [];
+    private long serial;
     private readonly EngineRun run;
     private string? pending;
 
@@ -90,6 +99,15 @@ public sealed class SceneManager
         if (liveSet.Add(component))
         {
             live.Add(component);
+            component.Serial = ++serial;
+            if (component.HasUpdate || component.HasLateUpdate)
+            {
+                stepped.Add(component);
+            }
+            if (!component.Started)
+            {
+                unstarted.Add(component);
+            }
         }
     }
 
@@ -98,7 +116,37 @@ public sealed class SceneManager
         if (liveSet.Remove(component))
         {
             live.Remove(component);
+            if (component.HasUpdate || component.HasLateUpdate)
+            {
+                stepped.Remove(component);
+            }
+            if (!component.Started)
+            {
+                unstarted.Remove(component);
+            }
+            if (component.Sequenced)
+            {
+                sequenced.Remove(component);
+                component.Sequenced = false;
+            }
         }
+    }
+
+    /// <summary>A live component started a sequence: steps advance it from the next one on.</summary>
+    internal void NoteSequences(Component component)
+    {
+        if (component.Sequenced || !liveSet.Contains(component))
+        {
+            return;
+        }
+        component.Sequenced = true;
+        // Components come live in Serial order, so this is nearly always the end.
+        var at = sequenced.Count;
+        while (at > 0 && sequenced[at - 1].Serial > component.Serial)
+        {
+            at--;
+        }
+        sequenced.Insert(at, component);
     }
 
     internal void LoadPendingNow()
@@ -131,17 +179,25 @@ public sealed class SceneManager
 
     internal void UpdateAll(float dt)
     {
-        snapshot.Clear();
-        snapshot.AddRange(live);
-        foreach (var c in snapshot)
+        // Only what was live when the step began takes part in it.
+        var mark = serial;
+        steppedNow.Clear();
+        steppedNow.AddRange(stepped);
+        if (unstarted.Count > 0)
         {
-            if (c.IsActiveAndEnabled && !c.Started)
+            work.Clear();
+            work.AddRange(unstarted);
+            foreach (var c in work)
             {
-                c.RunFirstFrame();
+                if (c.IsActiveAndEnabled && !c.Started)
+                {
+                    c.RunFirstFrame();
+                }
             }
+            unstarted.RemoveAll(c => c.Started);
         }
         // Called directly, not through a delegate: a step of a still table allocates nothing.
-        foreach (var c in snapshot)
+        foreach (var c in steppedNow)
         {
             if (c.HasUpdate && c.IsActiveAndEnabled)
             {
@@ -155,14 +211,34 @@ public sealed class SceneManager
                 }
             }
         }
-        foreach (var c in snapshot)
+        if (sequenced.Count > 0)
         {
-            if (c.IsRunningSequences && c.IsActiveAndEnabled)
+            work.Clear();
+            foreach (var c in sequenced)
             {
-                c.AdvanceSequences(dt);
+                if (c.Serial <= mark)
+                {
+                    work.Add(c);
+                }
             }
+            foreach (var c in work)
+            {
+                if (c.IsRunningSequences && c.IsActiveAndEnabled)
+                {
+                    c.AdvanceSequences(dt);
+                }
+            }
+            sequenced.RemoveAll(c =>
+            {
+                if (c.IsRunningSequences)
+                {
+                    return false;
+                }
+                c.Sequenced = false;
+                return true;
+            });
         }
-        foreach (var c in snapshot)
+        foreach (var c in steppedNow)
         {
             if (c.HasLateUpdate && c.IsActiveAndEnabled)
             {
