@@ -773,6 +773,8 @@ public sealed class SkiaRenderer : IDisposable
         {
             return;
         }
+        // The largest first, so that the last to start is a small one.
+        turned.Sort(static (x, y) => ((long)y.Box.Width * y.Box.Height).CompareTo((long)x.Box.Width * x.Box.Height));
         Parallel.For(0, turned.Count, k =>
         {
             var (i, box) = turned[k];
