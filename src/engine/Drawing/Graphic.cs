@@ -10,14 +10,7 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => color;
-        set
-        {
-            if (color != value)
-            {
-                color = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref color, value);
     }
 
     private Color color = Color.White;

@@ -10,14 +10,7 @@ public sealed class Group : Component
     public float Alpha
     {
         get => alpha;
-        set
-        {
-            if (alpha != value)
-            {
-                alpha = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref alpha, value);
     }
 
     /// <summary>False: the subtree ignores touches, which pass to what lies below.</summary>
@@ -40,13 +33,6 @@ public sealed class BlurBackdrop : Component
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius != value)
-            {
-                radius = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref radius, value);
     }
 }

@@ -36,41 +36,20 @@ public sealed class Sprite : Graphic
     public FillMethod Fill
     {
         get => fill;
-        set
-        {
-            if (fill != value)
-            {
-                fill = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref fill, value);
     }
 
     /// <summary>From 0 to 1: how much of the art shows under <see cref="Fill"/>.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set
-        {
-            if (fillAmount != value)
-            {
-                fillAmount = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref fillAmount, value);
     }
 
     public bool FillClockwise
     {
         get => fillClockwise;
-        set
-        {
-            if (fillClockwise != value)
-            {
-                fillClockwise = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref fillClockwise, value);
     }
 
     protected internal override void Emit(DrawContext context)

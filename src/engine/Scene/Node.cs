@@ -43,57 +43,36 @@ public class Node
     // ---- placement -------------------------------------------------------------------------
 
     /// <summary>Where the lower-left corner of this rectangle sits in the parent's, 0 to 1.</summary>
-    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMin { get => anchorMin; set => ScreenChanges.Set(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => ScreenChanges.Set(ref anchorMax, value); }
 
     /// <summary>The point of the rectangle that its position names, 0 to 1.</summary>
-    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 Pivot { get => pivot; set => ScreenChanges.Set(ref pivot, value); }
 
     /// <summary>The pivot's offset from the anchor point.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => ScreenChanges.Set(ref anchoredPosition, value); }
 
     /// <summary>Size beyond what the anchors span.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => ScreenChanges.Set(ref sizeDelta, value); }
 
     public float Z
     {
         get => z;
-        set
-        {
-            if (z != value)
-            {
-                z = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref z, value);
     }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
     public Vector3 Rotation
     {
         get => rotation;
-        set
-        {
-            if (rotation != value)
-            {
-                rotation = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref rotation, value);
     }
 
     public Vector3 Scale
     {
         get => scale;
-        set
-        {
-            if (scale != value)
-            {
-                scale = value;
-                ScreenChanges.Mark();
-            }
-        }
+        set => ScreenChanges.Set(ref scale, value);
     }
 
     /// <summary>Sets both anchors to one point.</summary>
@@ -101,30 +80,21 @@ public class Node
     {
         set
         {
-            Set(ref anchorMin, value);
-            Set(ref anchorMax, value);
+            ScreenChanges.Set(ref anchorMin, value);
+            ScreenChanges.Set(ref anchorMax, value);
         }
     }
 
     /// <summary>Stretches over the whole parent with the given inset.</summary>
     public void Stretch(float inset = 0)
     {
-        Set(ref anchorMin, Vector2.Zero);
-        Set(ref anchorMax, Vector2.One);
+        ScreenChanges.Set(ref anchorMin, Vector2.Zero);
+        ScreenChanges.Set(ref anchorMax, Vector2.One);
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
         AnchoredPosition = Vector2.Zero;
     }
 
     // Anything that moves what a frame shows is counted, so a still screen is known without drawing it.
-    private static void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field != value)
-        {
-            field = value;
-            ScreenChanges.Mark();
-        }
-    }
-
     /// <summary>The rectangle's size in canvas units.</summary>
     public Vector2 Size
     {

@@ -14,4 +14,14 @@ public static class ScreenChanges
 
     /// <summary>Something a frame shows changed (art may change on any thread).</summary>
     public static void Mark() => Interlocked.Increment(ref version);
+
+    /// <summary>Sets a value a frame shows, and counts a change only when it differs.</summary>
+    public static void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Mark();
+        }
+    }
 }
