@@ -121,6 +121,30 @@ public sealed class FrameLoopTests
         Assert.Equal(loop.Redraws + 2, window.Presented);
     }
 
+    [Fact]
+    public void A_resting_screen_sleeps_long_skips_its_steps_and_wakes_for_input()
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        Orvane.Presentation.Audio.AudioModel.enableMusic(false);
+        Frames(loop, 480);
+        Assert.False(run.Audio.IsPlaying);
+        var (rested, timeBefore, frameBefore) = (run.RestedSteps, window.Now, run.Clock.FrameCount);
+        Frames(loop, 10);
+        // Each turn sleeps as long as a resting screen may, and the steps it covers rest.
+        Assert.InRange(window.Now - timeBefore, 9 * FrameLoop.RestingInterval, 10.1 * FrameLoop.RestingInterval);
+        Assert.InRange(run.Clock.FrameCount - frameBefore, (window.Now - timeBefore) / Clock.Step - 2, (window.Now - timeBefore) / Clock.Step + 2);
+        Assert.True(run.RestedSteps - rested > 500);
+
+        // Input is taken at the next turn's first step, which runs, as does the one after it.
+        var hovered = run.Input.Position;
+        window.Events.Enqueue(new SDL_Event { motion = new SDL_MouseMotionEvent { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, x = 100, y = 200 } });
+        (rested, frameBefore) = (run.RestedSteps, run.Clock.FrameCount);
+        Frames(loop, 1);
+        Assert.NotEqual(hovered, run.Input.Position);
+        Assert.InRange(run.RestedSteps - rested, 0, run.Clock.FrameCount - frameBefore - 2);
+    }
+
     [Theory]
     [InlineData(60, 1)]
     [InlineData(30, 2)]

@@ -252,6 +252,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     // ---- every frame ----------------------------------------------------------------
 
+    // The clock also stands before the first move, which each step holds off again.
+    protected override bool Resting => (ClockStands || (holdsClockUntilFirstInput && !firstInput)) && PlayOpenSettled;
+
     protected override void OnUpdate()
     {
         if (holdsClockUntilFirstInput && !firstInput)

@@ -152,6 +152,14 @@ public abstract class TimedGameController : Component
         timerView.setTimer(timeNow, timeMax, true);
     }
 
+    /// <summary>Whether the round clock stands still: stopped, or held.</summary>
+    protected bool ClockStands => !timeFlowing || isPaused;
+
+    /// <summary>Whether the last step saw play as open or closed as it is now, and no delay will open it by itself.</summary>
+    protected bool PlayOpenSettled => wasPlayOpen == isPlayOpen && (!inputActive || SceneTime >= inputDelayTime);
+
+    protected override bool Resting => ClockStands && PlayOpenSettled;
+
     protected override void OnUpdate()
     {
         if (timeFlowing)

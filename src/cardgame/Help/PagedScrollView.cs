@@ -214,6 +214,11 @@ public class PagedScrollView : Component, IBeginDragHandler, IDragHandler, IEndD
 
     // ---- per frame ---------------------------------------------------------------------------
 
+    // Resting when no page turns, by itself or by the timer, and the page shown is the one it reports.
+    protected override bool Resting =>
+        !transActive && (dragging || autoTime <= 0) && timeNow == 0 && pageWidth == Node.Size.X
+        && (content is null || (getPageForPosition(content.LocalPosition) == curPage && (pageControl is null || pageControl.page == curPage)));
+
     protected override void OnUpdate()
     {
         var dt = EngineRun.Current.Clock.DeltaTime;

@@ -137,6 +137,8 @@ public class GameTimerView : Component, IGameHud
         fxParent ??= Node.Parent?.Parent ?? Node.Parent;
     }
 
+    protected override bool Resting => !collecting;
+
     protected override void OnUpdate()
     {
         if (collecting)

@@ -209,9 +209,14 @@ public sealed class HelpScreen
     /// <summary>Keeps the help's buttons true to the page: no previous on the first, "PLAY" on the last.</summary>
     private sealed class HelpNav(PagedScrollView scroll, InstructionsView view, Button main, Button prev, Button next, string name) : Component
     {
+        private bool Last => scroll.curPage >= view.pages.Count - 1;
+
+        protected override bool Resting =>
+            (main.Label is not { } label || label.Text == (Last ? "PLAY" : "NEXT")) && prev.ActiveSelf == scroll.curPage > 0 && next.ActiveSelf == !Last;
+
         protected override void OnUpdate()
         {
-            var last = scroll.curPage >= view.pages.Count - 1;
+            var last = Last;
             var text = last ? "PLAY" : "NEXT";
             if (main.Label is { } label && label.Text != text)
             {

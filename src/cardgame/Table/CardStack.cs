@@ -416,4 +416,6 @@ public partial class CardStack : Component
     }
 
     protected override void OnLateUpdate() => RunDeferredWork();
+
+    protected override bool Resting => !needsReorder && !needsReposition;
 }

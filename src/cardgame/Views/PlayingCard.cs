@@ -148,6 +148,11 @@ public partial class PlayingCard : Component
 
     protected override void OnLateUpdate() => OrientBack();
 
+    // A card lying still in its stack, with its back turned the right way, has nothing to step.
+    protected override bool Resting =>
+        !useCustomScale && state is not (CardState.Dragging or CardState.DroppingToStack or CardState.Moving or CardState.Thrown
+            or CardState.Shaking or CardState.Shifting) && back.Node.Rotation == BackRotation;
+
     // ---- set-up and look -------------------------------------------------------------------------
 
     public void setModel(Card newModel)
@@ -330,11 +335,17 @@ public partial class PlayingCard : Component
     }
 
     /// <summary>The back is the card's reverse: when the card is turned away, turn it back so it reads unmirrored.</summary>
-    private void OrientBack()
+    private void OrientBack() => back.Node.Rotation = BackRotation;
+
+    /// <summary>The back turns with the card, so it faces the viewer whenever the card is turned away.</summary>
+    private Vector3 BackRotation
     {
-        var r = Node.Rotation;
-        var away = MathF.Cos(r.X * MathF.PI / 180f) * MathF.Cos(r.Y * MathF.PI / 180f) < 0;
-        back.Node.Rotation = away ? new Vector3(0, 180, 0) : Vector3.Zero;
+        get
+        {
+            var r = Node.Rotation;
+            var away = MathF.Cos(r.X * MathF.PI / 180f) * MathF.Cos(r.Y * MathF.PI / 180f) < 0;
+            return away ? new Vector3(0, 180, 0) : Vector3.Zero;
+        }
     }
 
     // ---- shadow -------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Orvane.Engine.Audio;
@@ -9,32 +10,41 @@ namespace Orvane.Desktop.Audio;
 /// The sound device: a 48 kHz stereo float stream fed with what the mixer rendered each frame.
 /// The queue is kept short so that sounds follow the game closely; without a device the
 /// game runs silently. While the game is idle with only its music playing, the device's thread
-/// asks the mixer for the music itself, and the game sleeps.
+/// asks the mixer for the music itself, and the game sleeps. After a while of silence the device
+/// is closed, as its thread would otherwise wake all the time to play nothing, and it is opened
+/// again for the next sound.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
     private const int BytesPerFrame = 2 * sizeof(float);
     private const int MaxQueuedFrames = AudioMixer.SampleRate * 60 / 1000;
     private const int MinQueuedFrames = AudioMixer.SampleRate * 20 / 1000;
+    /// <summary>Silence after which the device is closed: long enough that a game's sounds keep it open.</summary>
+    private static readonly TimeSpan SilenceBeforeClose = TimeSpan.FromSeconds(3);
+
+    /// <summary>How often a device that failed to open again is tried.</summary>
+    private static readonly TimeSpan ReopenInterval = TimeSpan.FromSeconds(1);
+
     private readonly float[] buffer = new float[AudioMixer.SampleRate / 5];
-    /// <summary>Pushes of nothing after which the device is paused, so that it stops waking to play silence.</summary>
-    private const int SilentPushesBeforePause = 30;
     private readonly float[] deviceBuffer = new float[AudioMixer.SampleRate / 5];
     private SDL_AudioStream* stream;
     private GCHandle self;
     private volatile AudioMixer? mixer;
-    private int silentPushes;
-    private bool paused;
+    private long silentSince = -1;
+    private long lastOpenTry;
+    private bool disposed;
 
     private AudioOutput(SDL_AudioStream* stream)
     {
-        this.stream = stream;
         self = GCHandle.Alloc(this);
-        SDL3.SDL_SetAudioStreamGetCallback(stream, &DeviceWants, GCHandle.ToIntPtr(self));
+        Attach(stream);
     }
 
     /// <summary>Sound frames thrown away because the device fell behind.</summary>
     public long Dropped { get; private set; }
+
+    /// <summary>Whether the device is open now (it is closed during long silences).</summary>
+    public bool DeviceOpen => stream is not null;
 
     /// <summary>Opens the default playback device, or gives none when there is no sound.</summary>
     public static AudioOutput? Open()
@@ -44,15 +54,50 @@ public sealed unsafe class AudioOutput : IDisposable
         {
             return null;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SampleRate };
-        var s = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        var s = OpenStream();
         if (s is null)
         {
             SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
-        SDL3.SDL_ResumeAudioStreamDevice(s);
         return new AudioOutput(s);
+    }
+
+    private static SDL_AudioStream* OpenStream()
+    {
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SampleRate };
+        var s = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        if (s is not null)
+        {
+            SDL3.SDL_ResumeAudioStreamDevice(s);
+        }
+        return s;
+    }
+
+    private void Attach(SDL_AudioStream* s)
+    {
+        stream = s;
+        SDL3.SDL_SetAudioStreamGetCallback(s, &DeviceWants, GCHandle.ToIntPtr(self));
+    }
+
+    /// <summary>Opens the device again after a silence; false when it can't be, for now.</summary>
+    private bool Reopen()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (disposed || (lastOpenTry != 0 && Stopwatch.GetElapsedTime(lastOpenTry, now) < ReopenInterval))
+        {
+            return false;
+        }
+        lastOpenTry = now;
+        using var quiet = new QuietNativeErrors();
+        var s = OpenStream();
+        if (s is null)
+        {
+            return false;
+        }
+        lastOpenTry = 0;
+        Attach(s);
+        return true;
     }
 
     public void Push(AudioMixer mixer)
@@ -65,19 +110,29 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         if (mixer.Pending == 0 && !mixer.IsPlaying)
         {
-            // Silence: the device plays the rest of its queue, then is paused.
-            if (!paused && ++silentPushes > SilentPushesBeforePause && SDL3.SDL_GetAudioStreamQueued(stream) == 0)
+            // Silence: the device plays the rest of its queue, and is closed once the silence has
+            // lasted. Counted in time, as a resting screen pushes only now and then.
+            var now = Stopwatch.GetTimestamp();
+            if (silentSince < 0)
             {
-                SDL3.SDL_PauseAudioStreamDevice(stream);
-                paused = true;
+                silentSince = now;
+            }
+            else if (stream is not null && Stopwatch.GetElapsedTime(silentSince, now) >= SilenceBeforeClose && SDL3.SDL_GetAudioStreamQueued(stream) == 0)
+            {
+                SDL3.SDL_DestroyAudioStream(stream);
+                stream = null;
             }
             return;
         }
-        silentPushes = 0;
-        if (paused)
+        silentSince = -1;
+        if (stream is null && !Reopen())
         {
-            SDL3.SDL_ResumeAudioStreamDevice(stream);
-            paused = false;
+            // No device for now: the sound is lost, as it would be with none at all.
+            while (mixer.Pending > 0)
+            {
+                Dropped += mixer.Drain(buffer) / 2;
+            }
+            return;
         }
         var queued = SDL3.SDL_GetAudioStreamQueued(stream) / BytesPerFrame;
         while (mixer.Pending > 0)
@@ -150,6 +205,7 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         if (stream is not null)
         {
             SDL3.SDL_DestroyAudioStream(stream);

@@ -113,6 +113,7 @@ public static class Launcher
             window.Show();
             run.Audio.Rendering = window.HasSound;
             var loop = new FrameLoop(run, window);
+            run.MainThread.Posted += window.Wake;
             var quitAt = options.QuitAfter is { } s ? window.Now + s : double.PositiveInfinity;
             var firstFrame = double.NaN;
             var firstFrameSinceLaunch = double.NaN;
@@ -133,6 +134,7 @@ public static class Launcher
                     run.Enqueue(new Engine.Input.InputEvent(Engine.Input.InputKind.Quit));
                 }
             }
+            run.MainThread.Posted -= window.Wake;
             if (options.Stats)
             {
                 output.WriteLine($"first frame {firstFrameSinceLaunch * 1000:F0} ms after launch ({firstFrame * 1000:F0} ms after Main: window open at {opened * 1000:F0}, app ready at {ready * 1000:F0}, drawing ready at {warmed * 1000:F0}); {(sceneShown - firstFrame) * 1000:F0} ms more to the first scene; {loop.Frames} loops, {loop.ListsBuilt} draw lists, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");

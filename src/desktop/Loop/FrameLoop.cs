@@ -10,7 +10,8 @@ namespace Orvane.Desktop.Loop;
 /// draw list, and draw it only when it differs from the one on screen or the window changed.
 /// Frames come at the device's target rate (60 or 30 a second); steps stay 1/60 s, so a frame
 /// at 30 runs two. On a still screen nothing on show changes, so no list is built either: the
-/// loop only steps the few components that have work each step, and sleeps.
+/// loop only steps the few components that have work each step, and sleeps; when even those
+/// rest, the steps are skipped and it sleeps until input or posted work wakes it.
 /// </summary>
 public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetFrameRate = null)
 {
@@ -22,6 +23,12 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
     /// itself (a clock's label, a timed animation) shows at most this late, at its true state.
     /// </summary>
     public const double StillInterval = 0.1;
+
+    /// <summary>
+    /// How long a resting screen sleeps: one whose steps would change nothing until input or
+    /// posted work arrives, either of which wakes it at once.
+    /// </summary>
+    public const double RestingInterval = 1;
 
     /// <summary>A still screen with sound playing wakes this often, well within the device's queue.</summary>
     public const double AudibleStillInterval = 2 * Clock.Step;
@@ -131,7 +138,8 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         var interval = FrameInterval;
         if (stillFrames >= StillAfter)
         {
-            interval = Math.Max(interval, run.Audio.IsPlaying && !run.Audio.HandedOver ? AudibleStillInterval : StillInterval);
+            interval = Math.Max(interval, run.Audio.IsPlaying && !run.Audio.HandedOver ? AudibleStillInterval
+                : run.Resting ? RestingInterval : StillInterval);
         }
         maxSteps = Math.Max(MaxStepsPerFrame, (int)Math.Ceiling(interval / Clock.Step) + 1);
         host.Wait(Math.Max(0, interval - pending));

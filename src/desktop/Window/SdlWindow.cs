@@ -242,6 +242,13 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
         }
     }
 
+    /// <summary>From any thread: ends the loop's current wait, so that work posted from the background runs at once.</summary>
+    public void Wake()
+    {
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL3.SDL_PushEvent(&e);
+    }
+
     public void Wait(double seconds)
     {
         if (seconds <= 0)

@@ -96,6 +96,21 @@ public sealed class AudioMixer
 
     public int Voices => sources.Count + oneShots.Count + tails.Count;
 
+    /// <summary>
+    /// Whether skipping steps changes no sound: nothing plays, the device renders the music
+    /// itself, or only loops play and nothing renders them to be heard.
+    /// </summary>
+    public bool NeedsNoSteps
+    {
+        get
+        {
+            lock (gate)
+            {
+                return HandedOver ? Rendering && OnlyLoopsPlay : !IsPlaying || (!Rendering && OnlyLoopsPlay);
+            }
+        }
+    }
+
     /// <summary>Whether anything plays, is about to, or still fades out (paused and stopped sources are silent).</summary>
     public bool IsPlaying
     {

@@ -31,6 +31,11 @@ public sealed class EngineRun : IDisposable
     private readonly Queue<InputEvent> inbox = new();
     private double accumulator;
 
+    // The screen's change count after the last full step, when that step took nothing in and
+    // changed nothing; -1 otherwise. A step may rest only while the count still reads the same.
+    private long quietVersion = -1;
+    private Vector2 quietPixels;
+
     private EngineRun(RunOptions options)
     {
         Options = options;
@@ -169,10 +174,30 @@ public sealed class EngineRun : IDisposable
         return steps;
     }
 
+    /// <summary>Steps that rested: the clock moved on and nothing else ran, as nothing would have changed.</summary>
+    public long RestedSteps { get; private set; }
+
+    /// <summary>
+    /// Whether the next step would change nothing, so that it may be skipped and the window may
+    /// sleep until something happens: the last step took no input or posted work and changed
+    /// nothing on screen, nothing has changed or arrived since, the sound needs no steps, and
+    /// every live component rests.
+    /// </summary>
+    public bool Resting =>
+        quietVersion >= 0 && ScreenChanges.Version == quietVersion && inbox.Count == 0 && MainThread.IsEmpty
+        && WindowPixels == quietPixels && Audio.NeedsNoSteps && Scenes.Resting;
+
     /// <summary>One step of 1/60 s: posted work, input, updates, sequences, sound, scene change.</summary>
     public void Step()
     {
         Clock.Advance(Clock.Step);
+        if (Resting)
+        {
+            RestedSteps++;
+            return;
+        }
+        var version = ScreenChanges.Version;
+        var tookSomething = inbox.Count > 0 || !MainThread.IsEmpty || Scenes.PendingLoad is not null;
         Input.BeginStep();
         MainThread.Drain(Log);
         while (inbox.TryDequeue(out var e))
@@ -200,6 +225,8 @@ public sealed class EngineRun : IDisposable
         Scenes.UpdateAll(Clock.DeltaTime);
         Audio.Step(Clock.DeltaTime);
         Scenes.LoadPendingNow();
+        quietVersion = !tookSomething && ScreenChanges.Version == version ? version : -1;
+        quietPixels = WindowPixels;
     }
 
     /// <summary>Loads a scene now, outside a step (start-up and tests).</summary>

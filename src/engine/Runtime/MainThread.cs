@@ -11,7 +11,17 @@ public sealed class MainThreadQueue
     /// <summary>Background jobs started and not yet posted back.</summary>
     public int Outstanding => Volatile.Read(ref outstanding);
 
-    public void Post(Action action) => pending.Enqueue(action);
+    /// <summary>Whether no posted work waits for the next step.</summary>
+    public bool IsEmpty => pending.IsEmpty;
+
+    /// <summary>Raised on the posting thread after work is posted, so that a sleeping window can wake for it.</summary>
+    public event Action? Posted;
+
+    public void Post(Action action)
+    {
+        pending.Enqueue(action);
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs a job off the main thread and hands its result back on the main thread.</summary>
     public void RunInBackground<T>(Func<CancellationToken, Task<T>> job, Action<T> onDone, Action<Exception> onError, CancellationToken token = default)

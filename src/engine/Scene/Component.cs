@@ -27,7 +27,7 @@ public abstract class Component
     private List<Sequence>? sequences;
 
     // Most components never override the per-step hooks; a still screen then steps only those that do.
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> StepHooks = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool Rests)> StepHooks = new();
 
     protected Component()
     {
@@ -37,12 +37,18 @@ public abstract class Component
             hooks = StepHookScan.Find(type);
             StepHooks.TryAdd(type, hooks);
         }
-        (HasUpdate, HasLateUpdate) = hooks;
+        (HasUpdate, HasLateUpdate, RestingHolds) = hooks;
     }
 
     internal bool HasUpdate { get; }
 
     internal bool HasLateUpdate { get; }
+
+    /// <summary>
+    /// Whether <see cref="Resting"/> speaks for every step hook of this type: false when a
+    /// subclass added steps of its own and did not say whether they rest too.
+    /// </summary>
+    internal bool RestingHolds { get; }
 
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
 
@@ -97,6 +103,14 @@ public abstract class Component
     protected internal virtual void OnLateUpdate()
     {
     }
+
+    /// <summary>
+    /// Whether this component's steps would change nothing now, and would go on changing nothing
+    /// until input arrives or other code calls it. When every stepping component of a still
+    /// screen rests, its steps are skipped and the window sleeps until something happens. Only a
+    /// component that knows its steps are idle says so; the rest are stepped as always.
+    /// </summary>
+    protected internal virtual bool Resting => false;
 
     protected virtual void OnHidden()
     {
@@ -233,10 +247,17 @@ public abstract class Component
 // Outside the component so that its own members need no reflection access.
 internal static class StepHookScan
 {
-    internal static (bool, bool) Find([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
+    internal static (bool, bool, bool) Find([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
     {
-        static bool Overrides([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string name) =>
-            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        return (Overrides(type, nameof(Component.OnUpdate)), Overrides(type, nameof(Component.OnLateUpdate)));
+        static Type? Declarer([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType;
+        var update = Declarer(type, nameof(Component.OnUpdate));
+        var late = Declarer(type, nameof(Component.OnLateUpdate));
+        var resting = Declarer(type, "get_" + nameof(Component.Resting));
+        // Resting said at a class at least as derived as every step hook it speaks for.
+        var holds = resting is not null && resting != typeof(Component)
+            && (update is null || update.IsAssignableFrom(resting))
+            && (late is null || late.IsAssignableFrom(resting));
+        return (update != typeof(Component), late != typeof(Component), holds);
     }
 }

@@ -177,6 +177,43 @@ public sealed class SceneManager
         run.SceneLoadedHandler?.Invoke(scene);
     }
 
+    /// <summary>
+    /// Whether a step would change nothing: no scene to load, nothing live waiting to start or
+    /// running a sequence, and every live stepping component at rest.
+    /// </summary>
+    internal bool Resting
+    {
+        get
+        {
+            if (pending is not null)
+            {
+                return false;
+            }
+            foreach (var c in unstarted)
+            {
+                if (c.IsActiveAndEnabled && !c.Started)
+                {
+                    return false;
+                }
+            }
+            foreach (var c in sequenced)
+            {
+                if (c.IsRunningSequences && c.IsActiveAndEnabled)
+                {
+                    return false;
+                }
+            }
+            foreach (var c in stepped)
+            {
+                if (c.IsActiveAndEnabled && !(c.RestingHolds && c.Resting))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
     internal void UpdateAll(float dt)
     {
         // Only what was live when the step began takes part in it.

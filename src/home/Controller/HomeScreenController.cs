@@ -117,6 +117,9 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
         startOverlay();
     }
 
+    // Its steps only answer the back key.
+    protected override bool Resting => true;
+
     protected override void OnUpdate()
     {
         if (!EngineRun.Current.Input.BackPressed)

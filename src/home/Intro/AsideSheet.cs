@@ -11,9 +11,9 @@ public sealed class AsideSheet(Node panel, Sprite sheet) : Component
 {
     private readonly float restX = panel.LocalPosition.X;
 
-    protected override void OnLateUpdate()
-    {
-        var away = MathF.Abs(panel.Scale.X - 1) > 0.001f || MathF.Abs(panel.LocalPosition.X - restX) > 0.5f;
-        sheet.Enabled = away;
-    }
+    private bool Away => MathF.Abs(panel.Scale.X - 1) > 0.001f || MathF.Abs(panel.LocalPosition.X - restX) > 0.5f;
+
+    protected override bool Resting => sheet.Enabled == Away;
+
+    protected override void OnLateUpdate() => sheet.Enabled = Away;
 }

@@ -100,6 +100,8 @@ public class HomePanelViewAnimator : Component
         move = next;
     }
 
+    protected override bool Resting => move is null;
+
     protected override void OnUpdate()
     {
         if (move is not { } m || frontPanel is not { IsDestroyed: false } panel)

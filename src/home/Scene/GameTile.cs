@@ -87,10 +87,19 @@ public sealed class GameTile : Node
 
         protected override void OnShown() => (held, over, scale) = (false, false, 1);
 
+        private float Target => held && over ? ButtonInput.PressedScale : over && !EngineRun.Current.Input.IsPressed ? ButtonInput.HoverScale : 1;
+
+        protected override bool Resting => scale == Target && tile.Face.Scale == new Vector3(scale, scale, 1);
+
         protected override void OnUpdate()
         {
-            var target = held && over ? ButtonInput.PressedScale : over && !EngineRun.Current.Input.IsPressed ? ButtonInput.HoverScale : 1;
+            var target = Target;
             scale += (target - scale) * (1 - MathF.Exp(-18f * EngineRun.Current.Clock.DeltaTime));
+            // Lands on the target once the rest is too small to see, so that a still home can rest.
+            if (MathF.Abs(target - scale) < 1e-4f)
+            {
+                scale = target;
+            }
             tile.Face.Scale = new Vector3(scale, scale, 1);
         }
     }

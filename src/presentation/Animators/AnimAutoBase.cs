@@ -50,6 +50,8 @@ public abstract class AnimAutoBase : Component
         }
     }
 
+    protected override bool Resting => !playing;
+
     protected override void OnUpdate()
     {
         if (playing)

@@ -68,30 +68,37 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
 
     protected override void OnUpdate() => Apply(snap: false);
 
+    // At rest when its eased scale and shade have arrived and its look is already what a step would give it.
+    protected override bool Resting
+    {
+        get
+        {
+            var (targetScale, targetShade) = Targets();
+            if (scale != targetScale || shade != targetShade || button.Face.Scale != new Vector3(scale, scale, 1))
+            {
+                return false;
+            }
+            var (art, body, content) = Look();
+            return button.Body.Art == art && button.Body.Color == body
+                && (button.Label is not { } label || label.TextColor == content)
+                && (button.IconSprite is not { } icon || icon.Color == content);
+        }
+    }
+
+    private (float Scale, float Shade) Targets() =>
+        (!Interactable ? 1 : IsHeld ? PressedScale : over && !EngineRun.Current.Input.IsPressed ? HoverScale : 1,
+         !Interactable ? 1 : IsHeld ? 0.82f : over ? 1.06f : 1);
+
     private void Apply(bool snap)
     {
-        var targetScale = !Interactable ? 1 : IsHeld ? PressedScale : over && !EngineRun.Current.Input.IsPressed ? HoverScale : 1;
-        var targetShade = !Interactable ? 1 : IsHeld ? 0.82f : over ? 1.06f : 1;
+        var (targetScale, targetShade) = Targets();
         var k = snap ? 1 : 1 - MathF.Exp(-Response * EngineRun.Current.Clock.DeltaTime);
-        scale += (targetScale - scale) * k;
-        shade += (targetShade - shade) * k;
+        scale = Ease(scale, targetScale, k);
+        shade = Ease(shade, targetShade, k);
         button.Face.Scale = new Vector3(scale, scale, 1);
-        var s = MathF.Min(shade, 1);
-        var lift = MathF.Max(0, shade - 1);
-        // The shading goes over what the game gave the button, so its picture and colours hold.
-        if (button.Colors is { } colors)
-        {
-            button.Body.Art = button.BodyArt ?? button.NormalArt;
-            button.Body.Color = !Interactable ? colors.disabled : IsHeld ? colors.pressed : over ? colors.highlighted : colors.normal;
-        }
-        else
-        {
-            button.Body.Art = Interactable ? button.BodyArt ?? button.NormalArt : button.DisabledArt;
-            var tint = button.BodyTint;
-            var light = s + lift;
-            button.Body.Color = Interactable ? new Color(tint.R * light, tint.G * light, tint.B * light, tint.A) : Color.White;
-        }
-        var content = Interactable ? button.ContentColor ?? button.Look.Content : DisabledContent;
+        var (art, body, content) = Look();
+        button.Body.Art = art;
+        button.Body.Color = body;
         if (button.Label is { } label)
         {
             label.TextColor = content;
@@ -100,5 +107,34 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
         {
             icon.Color = content;
         }
+    }
+
+    /// <summary>Eases towards the target, and lands on it once the rest is too small to see.</summary>
+    private static float Ease(float value, float target, float k)
+    {
+        value += (target - value) * k;
+        return MathF.Abs(target - value) < 1e-4f ? target : value;
+    }
+
+    /// <summary>The body's art and colour and the content's colour for the current state and shade.</summary>
+    private (Art? Art, Color Body, Color Content) Look()
+    {
+        // The shading goes over what the game gave the button, so its picture and colours hold.
+        Art? art;
+        Color body;
+        if (button.Colors is { } colors)
+        {
+            art = button.BodyArt ?? button.NormalArt;
+            body = !Interactable ? colors.disabled : IsHeld ? colors.pressed : over ? colors.highlighted : colors.normal;
+        }
+        else
+        {
+            art = Interactable ? button.BodyArt ?? button.NormalArt : button.DisabledArt;
+            var tint = button.BodyTint;
+            var light = MathF.Min(shade, 1) + MathF.Max(0, shade - 1);
+            body = Interactable ? new Color(tint.R * light, tint.G * light, tint.B * light, tint.A) : Color.White;
+        }
+        var content = Interactable ? button.ContentColor ?? button.Look.Content : DisabledContent;
+        return (art, body, content);
     }
 }

@@ -11,6 +11,10 @@ namespace Orvane.Presentation.Widgets;
 /// </summary>
 public abstract class StackLayout : Node, IEnumerable<Node>
 {
+    private float spacing;
+    private Alignment alignment;
+    private float padding;
+
     protected StackLayout(string name, float spacing, Alignment alignment)
         : base(name)
     {
@@ -19,12 +23,24 @@ public abstract class StackLayout : Node, IEnumerable<Node>
         AddComponent(new LayoutDriver(this));
     }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => ScreenChanges.Set(ref spacing, value);
+    }
 
-    public Alignment Alignment { get; set; }
+    public Alignment Alignment
+    {
+        get => alignment;
+        set => ScreenChanges.Set(ref alignment, value);
+    }
 
     /// <summary>Free space kept around the children.</summary>
-    public float Padding { get; set; }
+    public float Padding
+    {
+        get => padding;
+        set => ScreenChanges.Set(ref padding, value);
+    }
 
     protected abstract bool Horizontal { get; }
 
@@ -93,6 +109,10 @@ public abstract class StackLayout : Node, IEnumerable<Node>
 
     private sealed class LayoutDriver(StackLayout owner) : Component
     {
+        // The layout follows only what is on screen (its own settings count as such), so after
+        // a step that changed nothing there it has nothing to do.
+        protected override bool Resting => true;
+
         protected override void OnLateUpdate() => owner.Layout();
     }
 }

@@ -19,6 +19,9 @@ public sealed class OutOfMovesAnimation
 
     public float scale { get; private set; }
 
+    /// <summary>Whether it has fully come in (shown) or gone (hidden), so that a step changes nothing.</summary>
+    public bool Settled(bool show) => show ? alpha >= 1 && scale >= 1 : alpha <= 0 && scale <= 0;
+
     public void step(bool show, float dt, Group group)
     {
         Anims.Modes mode;

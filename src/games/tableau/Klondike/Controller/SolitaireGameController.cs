@@ -268,6 +268,8 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
+    protected override bool Resting => base.Resting && (views.outOfMovesGroup is null || outOfMoves.Settled(deadHands >= deadHandsLimit));
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Orvane.Engine.Input;
+using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
+using Orvane.Engine.Testing;
+
+namespace Orvane.Engine.Tests;
+
+/// <summary>A still screen whose stepping components all rest skips its steps until something happens.</summary>
+public sealed class RestingTests
+{
+    private class Idler : Component
+    {
+        public int Updates { get; private set; }
+
+        public bool Idle { get; set; } = true;
+
+        protected internal override bool Resting => Idle;
+
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    // Adds steps of its own without saying whether they rest.
+    private sealed class BusyIdler : Idler
+    {
+        public int ownUpdates;
+
+        protected internal override void OnUpdate()
+        {
+            base.OnUpdate();
+            ownUpdates++;
+        }
+    }
+
+    private static (HeadlessDriver Driver, Idler Idler) Start()
+    {
+        var driver = HeadlessDriver.Start(new RunOptions { Seed = 1 });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        var idler = driver.Scene.Root.Add(new Node("idler")).AddComponent(new Idler());
+        // The load and the first step (which starts the component) are not quiet; the next one is.
+        driver.Step(3);
+        return (driver, idler);
+    }
+
+    [Fact]
+    public void Resting_steps_move_the_clock_and_run_nothing_until_something_happens()
+    {
+        var (driver, idler) = Start();
+        using var _ = driver;
+        var run = driver.Run;
+        var (updates, rested, time) = (idler.Updates, run.RestedSteps, run.Clock.Time);
+        driver.Step(60);
+        Assert.Equal(updates, idler.Updates);
+        Assert.Equal(rested + 60, run.RestedSteps);
+        Assert.Equal(time + 1, run.Clock.Time, 4);
+
+        // Each of these wakes it for full steps, after which it rests again: a step that took
+        // something in is followed by one more, which shows that it changed nothing.
+        var wakers = new (string What, Action Do, int Steps)[]
+        {
+            ("input", () => run.Enqueue(InputEvent.Move(new Vector2(5, 5))), 2),
+            ("posted work", () => run.MainThread.Post(() => { }), 2),
+            ("a change on screen made between steps", () => idler.Node.LocalPosition += Vector3.UnitX, 1),
+            ("a new window size", () => run.WindowPixels += Vector2.One, 1),
+        };
+        foreach (var (what, wake, steps) in wakers)
+        {
+            updates = idler.Updates;
+            wake();
+            driver.Step(10);
+            Assert.True(idler.Updates == updates + steps, $"{what}: {idler.Updates - updates} full steps");
+        }
+
+        // A component that has work of its own is stepped on every step.
+        idler.Idle = false;
+        updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates + 10, idler.Updates);
+    }
+
+    [Fact]
+    public void A_step_changing_the_screen_a_sequence_or_a_subclass_with_steps_of_its_own_keeps_the_steps_running()
+    {
+        var (driver, idler) = Start();
+        using var _ = driver;
+        var root = driver.Scene.Root;
+
+        // A running sequence.
+        IEnumerable<Wait> Wobble()
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                yield return Wait.NextFrame;
+            }
+        }
+        var updates = idler.Updates;
+        idler.Run(Wobble());
+        driver.Step(10);
+        // Stepped while it ran.
+        Assert.InRange(idler.Updates - updates, 5, 7);
+        updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates, idler.Updates);
+
+        // A subclass that added steps is never taken to rest by its base's word.
+        var busy = root.Add(new Node("busy")).AddComponent(new BusyIdler());
+        driver.Step(10);
+        Assert.Equal(10, busy.ownUpdates);
+        busy.Node.SetActive(false);
+        driver.Step(2);
+        updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates, idler.Updates);
+
+        // A component not yet started is started by the next step.
+        var late = root.Add(new Node("late")).AddComponent(new Idler());
+        driver.Step(1);
+        Assert.Equal(1, late.Updates);
+    }
+}

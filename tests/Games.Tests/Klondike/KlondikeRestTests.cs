@@ -1,0 +1,44 @@
+using Orvane.App.Testing;
+using Orvane.Games.Tableau.Klondike.Controller;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests.Klondike;
+
+/// <summary>A still home, and a dealt table whose clock waits for the first move, skip their steps; play goes on as before.</summary>
+public class KlondikeRestTests
+{
+    private static long RestedOver(TestApp app, float seconds)
+    {
+        var before = app.Run.RestedSteps;
+        app.RunFor(seconds);
+        return app.Run.RestedSteps - before;
+    }
+
+    [Fact]
+    public void The_home_and_the_waiting_table_rest_and_the_first_move_still_plays_and_starts_the_clock()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike);
+        app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
+        app.RunFor(6);
+        // Nearly every step of a still home rests.
+        Assert.InRange(RestedOver(app, 2), 110, 120);
+
+        app.Tap("PLAY");
+        Assert.True(app.RunUntil(() => app.Scene.Root.GetComponentInChildren<SolitaireGameController>() is not null, 5));
+        var game = app.WaitForPlay();
+        app.RunFor(3);
+        Assert.False(game.firstInput);
+        var time = game.timeNow;
+        Assert.InRange(RestedOver(app, 2), 110, 120);
+        Assert.Equal(time, game.timeNow);
+
+        var drawn = game.drawStack.numCards();
+        app.Tap(game.drawStack.Node.WorldRect.Center);
+        app.RunFor(1);
+        Assert.True(game.drawStack.numCards() < drawn);
+        // The clock runs now, and a running clock keeps its steps.
+        Assert.Equal(0, RestedOver(app, 2));
+        Assert.InRange(game.timeNow, time - 3.1f, time - 2.9f);
+        Assert.Empty(app.Faults);
+    }
+}
