@@ -50,6 +50,8 @@ public sealed class ParticleSystem : Graphic
 
     protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
 
+    protected internal override bool Resting => particles.Count == 0;
+
     /// <summary>Advances every particle by dt and drops those whose life is over.</summary>
     public void Simulate(float dt)
     {

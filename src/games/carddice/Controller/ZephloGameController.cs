@@ -366,6 +366,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     // ---- the clock ----------------------------------------------------------------------
 
+    protected override bool Resting => base.Resting && !(firstInput && introGameControl.isActive() && timeNow < 10.5f);
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

@@ -232,6 +232,8 @@ public sealed class ZephloHandStackView : Component
         }
     }
 
+    protected override bool Resting => disableTimer5x <= 0 && disableTimerRoyal <= 0;
+
     protected override void OnUpdate()
     {
         var dt = EngineRun.Current.Clock.DeltaTime;

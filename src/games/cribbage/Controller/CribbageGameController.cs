@@ -347,6 +347,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     // ---- every frame ---------------------------------------------------------------------
 
+    // While the clock may run, its prompt follows the state's own time, even before the first move.
+    protected override bool Resting => base.Resting && ClockStands;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

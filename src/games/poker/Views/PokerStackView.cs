@@ -48,6 +48,11 @@ public sealed class PokerStackView : Component
         spotlight?.Node.SetActive(false);
     }
 
+    // The spotlight has faded fully in or out, and no hint arrow waits or is held.
+    protected override bool Resting =>
+        (spotlight is null || spotlightTime == (spotlightActive ? spotlightTimeMax : 0))
+        && (hintArrow is null ? showHintTime == 0 : !holdHintActive && showHintTime <= 0);
+
     protected override void OnUpdate()
     {
         updateSpot();

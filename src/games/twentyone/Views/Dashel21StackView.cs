@@ -103,6 +103,8 @@ public sealed class Dashel21StackView : Component
         }
     }
 
+    protected override bool Resting => showHintTime <= 0 || hintArrow is null;
+
     protected override void OnUpdate()
     {
         if (showHintTime <= 0 || hintArrow is null)

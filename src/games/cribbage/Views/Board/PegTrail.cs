@@ -28,6 +28,9 @@ public sealed class PegTrail : Component
         last = null;
     }
 
+    // A peg that has not moved a dot's spacing leaves nothing.
+    protected override bool Resting => last is { } before && Vector3.Distance(before, (Node.Parent ?? Node).WorldPosition) < spacing;
+
     protected override void OnLateUpdate()
     {
         var at = (Node.Parent ?? Node).WorldPosition;

@@ -454,6 +454,8 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
     public CardStack? bestHoverStack(PlayingCard card, bool checkFoundation, bool allowAdjacentDrop) =>
         partners.bestHoverStack(card, checkFoundation, allowAdjacentDrop);
 
+    protected override bool Resting => base.Resting && !showHighlight;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

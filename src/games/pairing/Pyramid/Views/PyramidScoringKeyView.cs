@@ -48,6 +48,22 @@ public sealed class PyramidScoringKeyView : Component
 
     public void reset() => activeIndex = -1;
 
+    // Every row has grown to its active size or shrunk back.
+    protected override bool Resting
+    {
+        get
+        {
+            for (var i = 0; i < keyRows.Length && i < activeScales.Length; i++)
+            {
+                if (activeScales[i] != (i == activeIndex ? 1 : 0))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
     protected override void OnUpdate()
     {
         var dt = EngineRun.Current.Clock.DeltaTime;
