@@ -11,6 +11,13 @@ namespace Orvane.Engine.Drawing;
 /// </summary>
 public sealed class TiledCanvas : IDisposable
 {
+    /// <summary>
+    /// Most bands by default: a full window at 1080x1920 draws in two thirds of the time in twelve
+    /// as in eight; one for each of fifteen cores gained nothing more, as the main thread and
+    /// the art made in the background want cores too.
+    /// </summary>
+    public const int MostBands = 12;
+
     /// <summary>Bands thinner than this cost more to hand out than they save.</summary>
     private const int MinBandRows = 48;
 
@@ -23,11 +30,11 @@ public sealed class TiledCanvas : IDisposable
     /// <param name="info">Size and pixel layout of the buffer.</param>
     /// <param name="pixels">The buffer, which outlives this canvas.</param>
     /// <param name="rowBytes">Bytes per row.</param>
-    /// <param name="bands">Most bands drawn at once; by default one per core, up to eight.</param>
+    /// <param name="bands">Most bands drawn at once; by default one per core, up to <see cref="MostBands"/>.</param>
     public TiledCanvas(SKImageInfo info, IntPtr pixels, int rowBytes, int bands = 0)
     {
         Size = new SKSizeI(info.Width, info.Height);
-        var count = bands > 0 ? bands : Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var count = bands > 0 ? bands : Math.Clamp(Environment.ProcessorCount, 1, MostBands);
         surfaces = new SKSurface[count];
         for (var i = 0; i < count; i++)
         {
