@@ -43,9 +43,6 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Sound frames thrown away because the device fell behind.</summary>
     public long Dropped { get; private set; }
 
-    /// <summary>Whether the device is open now (it is closed during long silences).</summary>
-    public bool DeviceOpen => stream is not null;
-
     /// <summary>Opens the default playback device, or gives none when there is no sound.</summary>
     public static AudioOutput? Open()
     {
