@@ -44,6 +44,14 @@ public sealed class RestingTests
         return (driver, idler);
     }
 
+    /// <summary>Ten more steps run nothing of the idler.</summary>
+    private static void AssertRests(HeadlessDriver driver, Idler idler)
+    {
+        var updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates, idler.Updates);
+    }
+
     [Fact]
     public void Resting_steps_move_the_clock_and_run_nothing_until_something_happens()
     {
@@ -81,7 +89,7 @@ public sealed class RestingTests
     }
 
     [Fact]
-    public void A_step_changing_the_screen_a_sequence_or_a_subclass_with_steps_of_its_own_keeps_the_steps_running()
+    public void A_sequence_a_subclass_with_steps_of_its_own_or_a_newcomer_keeps_the_steps_running()
     {
         var (driver, idler) = Start();
         using var _ = driver;
@@ -100,9 +108,7 @@ public sealed class RestingTests
         driver.Step(10);
         // Stepped while it ran.
         Assert.InRange(idler.Updates - updates, 5, 7);
-        updates = idler.Updates;
-        driver.Step(10);
-        Assert.Equal(updates, idler.Updates);
+        AssertRests(driver, idler);
 
         // A subclass that added steps is never taken to rest by its base's word.
         var busy = root.Add(new Node("busy")).AddComponent(new BusyIdler());
@@ -110,9 +116,7 @@ public sealed class RestingTests
         Assert.Equal(10, busy.ownUpdates);
         busy.Node.SetActive(false);
         driver.Step(2);
-        updates = idler.Updates;
-        driver.Step(10);
-        Assert.Equal(updates, idler.Updates);
+        AssertRests(driver, idler);
 
         // A component not yet started is started by the next step.
         var late = root.Add(new Node("late")).AddComponent(new Idler());
