@@ -93,13 +93,7 @@ public sealed class GameTile : Node
 
         protected override void OnUpdate()
         {
-            var target = Target;
-            scale += (target - scale) * (1 - MathF.Exp(-18f * EngineRun.Current.Clock.DeltaTime));
-            // Lands on the target once the rest is too small to see, so that a still home can rest.
-            if (MathF.Abs(target - scale) < 1e-4f)
-            {
-                scale = target;
-            }
+            scale = ButtonInput.Ease(scale, Target, ButtonInput.EaseStep());
             tile.Face.Scale = new Vector3(scale, scale, 1);
         }
     }

@@ -92,7 +92,7 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
     private void Apply(bool snap)
     {
         var (targetScale, targetShade) = Targets();
-        var k = snap ? 1 : 1 - MathF.Exp(-Response * EngineRun.Current.Clock.DeltaTime);
+        var k = snap ? 1 : EaseStep();
         scale = Ease(scale, targetScale, k);
         shade = Ease(shade, targetShade, k);
         button.Face.Scale = new Vector3(scale, scale, 1);
@@ -109,8 +109,14 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
         }
     }
 
-    /// <summary>Eases towards the target, and lands on it once the rest is too small to see.</summary>
-    private static float Ease(float value, float target, float k)
+    /// <summary>How far a press or hover eases towards its target in this step.</summary>
+    public static float EaseStep() => 1 - MathF.Exp(-Response * EngineRun.Current.Clock.DeltaTime);
+
+    /// <summary>
+    /// Eases towards the target by <paramref name="k"/> of the way, and lands on it once the rest
+    /// is too small to see, so that a still screen can rest.
+    /// </summary>
+    public static float Ease(float value, float target, float k)
     {
         value += (target - value) * k;
         return MathF.Abs(target - value) < 1e-4f ? target : value;
