@@ -7,20 +7,19 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Input;
 using Orvane.Engine.Runtime;
 using SDL;
+using SkiaSharp;
 
 namespace Orvane.Desktop.Window;
 
-/// <summary>The game's window: an SDL window and renderer showing frames drawn by Skia, and the sound device.</summary>
+/// <summary>The game's window: an SDL window showing frames drawn by Skia, and the sound device.</summary>
 public sealed unsafe class SdlWindow : IFrameHost, IDisposable
 {
     private readonly List<InputEvent> events = [];
     private FramePixels pixels = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SDL_Window* window;
-    private SDL_Renderer* renderer;
-    private SDL_Texture* texture;
-    private int textureWidth;
-    private int textureHeight;
+    private SDL_Surface* shownOn;
+    private IntPtr shownPixels;
     private AudioOutput? audio;
 
     private SdlWindow()
@@ -47,9 +46,10 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
             SDL3.SDL_SetHint("SDL_VIDEO_DRIVER", videoDriver);
         }
         SDL3.SDL_SetHint("SDL_APP_NAME", "Orvane Cards");
-        // Frames are drawn on the CPU at the window's own pixel size and shown one to one, so
-        // SDL's software renderer does all that is needed; a GPU renderer would only add its
-        // driver's memory and threads (and, without a GPU, a whole shader compiler). The
+        // Frames are drawn on the CPU at the window's own pixel size, and only the part that
+        // changed is copied into the window's pixels and sent to the screen. A GPU renderer would
+        // only add its driver's memory and threads (and, without a GPU, a whole shader compiler),
+        // so where the platform has no plain window pixels SDL's software renderer stands in. The
         // environment's SDL_RENDER_DRIVER and SDL_FRAMEBUFFER_ACCELERATION still win.
         SDL3.SDL_SetHint("SDL_RENDER_DRIVER", "software");
         SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
@@ -69,12 +69,12 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
                 throw new WindowException($"the window could not be made ({Error()})");
             }
             SDL3.SDL_SetWindowMinimumSize(host.window, 270, 360);
-            host.renderer = SDL3.SDL_CreateRenderer(host.window, (string?)null);
-            if (host.renderer is null)
+            if (SDL3.SDL_GetWindowSurface(host.window) is null)
             {
                 throw new WindowException($"the window can't be drawn in ({Error()})");
             }
-            SDL3.SDL_SetRenderVSync(host.renderer, 1);
+            // Where the platform can't wait for the display, frames keep the loop's own time.
+            SDL3.SDL_SetWindowSurfaceVSync(host.window, 1);
             host.SetIcon();
             host.audio = AudioOutput.Open();
             if (show)
@@ -139,7 +139,7 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
     }
 
     // SDL names packed formats from the high byte down, so bytes B,G,R,A in memory are its ARGB8888.
-    private static SDL_PixelFormat FrameFormat => FramePixels.ColorType == SkiaSharp.SKColorType.Bgra8888
+    private static SDL_PixelFormat FrameFormat => FramePixels.ColorType == SKColorType.Bgra8888
         ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
         : SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
 
@@ -187,51 +187,65 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
 
     public bool Present(DrawList frame)
     {
-        var size = PixelSize;
-        var w = (int)size.X;
-        var h = (int)size.Y;
-        if (w <= 0 || h <= 0)
+        // The window's pixels, made again by SDL after a resize; drawn at their size, so the two agree.
+        var screen = SDL3.SDL_GetWindowSurface(window);
+        if (screen is null || screen->w <= 0 || screen->h <= 0)
         {
             return true;
         }
+        var w = screen->w;
+        var h = screen->h;
         var complete = pixels.Draw(frame, w, h);
         if (pixels.Renderer.HeldLastFrame)
         {
             return false;
         }
-        var fresh = texture is null || textureWidth != w || textureHeight != h;
-        if (fresh)
+        // New window pixels hold nothing yet; an empty change means the window asked to be shown again.
+        var fresh = screen != shownOn || screen->pixels != shownPixels;
+        var changed = fresh || pixels.Changed.IsEmpty ? new SKRectI(0, 0, w, h) : pixels.Changed;
+        if (!CopyOut(changed, screen))
         {
-            if (texture is not null)
-            {
-                SDL3.SDL_DestroyTexture(texture);
-            }
-            texture = SDL3.SDL_CreateTexture(renderer, FrameFormat, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, w, h);
-            textureWidth = w;
-            textureHeight = h;
-            if (texture is null)
-            {
-                return true;
-            }
-            // Drawn at the real pixel size, shown one to one.
-            SDL3.SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            shownOn = null;
+            return true;
         }
-        var changed = pixels.Changed;
-        if (fresh || changed.IsEmpty)
+        shownOn = screen;
+        shownPixels = screen->pixels;
+        var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
+        SDL3.SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+        return complete;
+    }
+
+    /// <summary>Copies a box of the frame into the window's pixels, converting only if their byte order differs.</summary>
+    private bool CopyOut(SKRectI box, SDL_Surface* screen)
+    {
+        if (!SDL3.SDL_LockSurface(screen))
         {
-            // A new texture, or the window asked to be shown again: the whole frame.
-            SDL3.SDL_UpdateTexture(texture, null, pixels.Pixels, pixels.Pitch);
+            return false;
+        }
+        var from = (byte*)pixels.Pixels + box.Top * pixels.Pitch + box.Left * 4;
+        var to = (byte*)screen->pixels + box.Top * screen->pitch + box.Left * 4;
+        var copied = true;
+        if (SameBytes(FrameFormat, screen->format))
+        {
+            var row = box.Width * 4;
+            for (var y = 0; y < box.Height; y++)
+            {
+                Buffer.MemoryCopy(from + y * pixels.Pitch, to + y * screen->pitch, row, row);
+            }
         }
         else
         {
-            var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
-            SDL3.SDL_UpdateTexture(texture, &rect, pixels.Pixels + changed.Top * pixels.Pitch + changed.Left * 4, pixels.Pitch);
+            copied = SDL3.SDL_ConvertPixels(box.Width, box.Height, FrameFormat, (IntPtr)from, pixels.Pitch, screen->format, (IntPtr)to, screen->pitch);
         }
-        SDL3.SDL_RenderClear(renderer);
-        SDL3.SDL_RenderTexture(renderer, texture, null, null);
-        SDL3.SDL_RenderPresent(renderer);
-        return complete;
+        SDL3.SDL_UnlockSurface(screen);
+        return copied;
     }
+
+    // Frames are opaque, so a screen format that only leaves the alpha byte unused takes them as they are.
+    private static bool SameBytes(SDL_PixelFormat frame, SDL_PixelFormat screen) =>
+        frame == screen
+        || (frame, screen) is (SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888)
+            or (SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888);
 
     public void PushAudio(AudioMixer mixer)
     {
@@ -270,16 +284,6 @@ public sealed unsafe class SdlWindow : IFrameHost, IDisposable
     {
         audio?.Dispose();
         audio = null;
-        if (texture is not null)
-        {
-            SDL3.SDL_DestroyTexture(texture);
-            texture = null;
-        }
-        if (renderer is not null)
-        {
-            SDL3.SDL_DestroyRenderer(renderer);
-            renderer = null;
-        }
         if (window is not null)
         {
             SDL3.SDL_DestroyWindow(window);
