@@ -77,6 +77,9 @@ public sealed class ParticleSystem : Graphic
         }
     }
 
+    /// <summary>The side a particle's raster is drawn at: its size rounded up to a half octave, so it is only ever drawn smaller.</summary>
+    internal static float RasterSide(float size) => size > 0 ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(size) * 2 - 1e-4f) / 2) : 0;
+
     protected internal override void Emit(DrawContext context)
     {
         foreach (var p in particles)
@@ -93,11 +96,19 @@ public sealed class ParticleSystem : Graphic
                 continue;
             }
             var tint = p.Color * (ColorOverLife?.Evaluate(life) ?? Color.White) * Color;
-            // The raster stays at full size; the shrinking is in the matrix, so it is drawn once.
-            var local = Matrix4x4.CreateScale(scale, scale, 1)
+            // The raster keeps one size for the particle's whole life, the shrinking is in the
+            // matrix; and it comes in a few sizes, so a burst of sparks of random sizes shares a
+            // handful of rasters, made once, rather than making one for each spark as it appears.
+            var side = RasterSide(p.Size);
+            if (side <= 0)
+            {
+                continue;
+            }
+            var k = scale * p.Size / side;
+            var local = Matrix4x4.CreateScale(k, k, 1)
                 * Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180)
                 * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0);
-            context.AddAt(art, local, new Vector2(-p.Size / 2), new Vector2(p.Size), tint);
+            context.AddAt(art, local, new Vector2(-side / 2), new Vector2(side), tint);
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.Desktop.Loop;
 using Orvane.Engine.Runtime;
+using Orvane.Presentation.Audio;
 
 namespace Orvane.Harness.Bench;
 
@@ -33,6 +34,9 @@ public static class FrameBench
         {
             throw new ArgumentException($"no bench moment starts with {string.Join(" or ", only)}; moments: {string.Join(", ", BenchMoments.All().Select(m => m.Name))}");
         }
+        // The window makes each loop of music once, soon after launch; made here first, none is
+        // still being made on another core while frames are timed.
+        Task.WaitAll(MusicLibrary.Names.Select(MusicLibrary.Load));
         Console.WriteLine($"{"moment",-20} {"pixels",9} {"frames",6} {"drawn",5} {"p50 ms",7} {"p99 ms",7} {"max ms",7} {"draw p99",8}  verdict");
         var missed = 0;
         foreach (var moment in moments)
