@@ -6,6 +6,7 @@ using Orvane.Engine.Audio;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Input;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Foundation.Config;
 using SDL;
 
@@ -143,6 +144,68 @@ public sealed class FrameLoopTests
         Frames(loop, 1);
         Assert.NotEqual(hovered, run.Input.Position);
         Assert.InRange(run.RestedSteps - rested, 0, run.Clock.FrameCount - frameBefore - 2);
+    }
+
+    // A clock that shows whole seconds, moving its node when the second turns.
+    private sealed class Ticker : Component
+    {
+        public double Left = 20.5;
+
+        public bool Tells = true;
+
+        protected override void OnUpdate()
+        {
+            var shown = Math.Floor(Left);
+            Left -= EngineRun.Current.Clock.DeltaTime;
+            if (Math.Floor(Left) != shown)
+            {
+                Node.LocalPosition += Vector3.UnitX;
+            }
+        }
+
+        protected override double QuietFor => Tells ? Left - Math.Floor(Left) : 0;
+    }
+
+    [Fact]
+    public void A_running_clock_sleeps_until_its_display_turns()
+    {
+        var (run, window, loop) = Start();
+        using var _ = run;
+        Orvane.Presentation.Audio.AudioModel.enableMusic(false);
+        Frames(loop, 480);
+        run.Scenes.Register("clock", scene =>
+        {
+            var clock = scene.Root.Add(new Node("clock") { Size = new Vector2(100, 100) });
+            clock.AddComponent(new Sprite(SolidArt.Instance, Color.White));
+            clock.AddComponent(new Ticker());
+        });
+        run.LoadScene("clock");
+        var ticker = run.Scenes.Current!.Root.GetComponentInChildren<Ticker>()!;
+        Frames(loop, 30);
+        // Turns of the loop in ten seconds, and frames shown.
+        (int Turns, int Shown) TenSeconds()
+        {
+            var (until, turns, shown, left) = (window.Now + 10, loop.Frames, window.Presented, ticker.Left);
+            while (window.Now < until)
+            {
+                Frames(loop, 1);
+            }
+            // The steps slept through ran all the same: the clock kept the wall clock's time.
+            Assert.Equal(left - 10, ticker.Left, 0.05);
+            return (loop.Frames - turns, window.Presented - shown);
+        }
+
+        // Each second: one sleep until the display turns, the frame that shows it, and the two
+        // unchanged ones after which the screen counts as still.
+        var (turns, shown) = TenSeconds();
+        Assert.InRange(shown, 9, 11);
+        Assert.InRange(turns, 30, 45);
+
+        // One that can't tell is looked at as often as any still screen.
+        ticker.Tells = false;
+        (turns, shown) = TenSeconds();
+        Assert.InRange(shown, 9, 11);
+        Assert.InRange(turns, 10 / FrameLoop.StillInterval, 10 / FrameLoop.StillInterval + 40);
     }
 
     [Theory]

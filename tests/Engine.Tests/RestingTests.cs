@@ -65,20 +65,23 @@ public sealed class RestingTests
         Assert.Equal(time + 1, run.Clock.Time, 4);
 
         // Each of these wakes it for full steps, after which it rests again: a step that took
-        // something in is followed by one more, which shows that it changed nothing.
-        var wakers = new (string What, Action Do, int Steps)[]
+        // something in is followed by one more, which shows that it changed nothing. Of those,
+        // only a step that took input, or came after a change on screen, runs the idler: the
+        // others pass over it, as it rests.
+        var wakers = new (string What, Action Do, int Steps, int Updates)[]
         {
-            ("input", () => run.Enqueue(InputEvent.Move(new Vector2(5, 5))), 2),
-            ("posted work", () => run.MainThread.Post(() => { }), 2),
-            ("a change on screen made between steps", () => idler.Node.LocalPosition += Vector3.UnitX, 1),
-            ("a new window size", () => run.WindowPixels += Vector2.One, 1),
+            ("input", () => run.Enqueue(InputEvent.Move(new Vector2(5, 5))), 2, 1),
+            ("posted work", () => run.MainThread.Post(() => { }), 2, 0),
+            ("a change on screen made between steps", () => idler.Node.LocalPosition += Vector3.UnitX, 1, 1),
+            ("a new window size", () => run.WindowPixels += Vector2.One, 1, 1),
         };
-        foreach (var (what, wake, steps) in wakers)
+        foreach (var (what, wake, steps, stepped) in wakers)
         {
-            updates = idler.Updates;
+            (updates, rested) = (idler.Updates, run.RestedSteps);
             wake();
             driver.Step(10);
-            Assert.True(idler.Updates == updates + steps, $"{what}: {idler.Updates - updates} full steps");
+            Assert.True(run.RestedSteps == rested + 10 - steps, $"{what}: {10 - (run.RestedSteps - rested)} full steps");
+            Assert.True(idler.Updates == updates + stepped, $"{what}: the idler was stepped {idler.Updates - updates} times");
         }
 
         // A component that has work of its own is stepped on every step.
@@ -103,11 +106,11 @@ public sealed class RestingTests
                 yield return Wait.NextFrame;
             }
         }
-        var updates = idler.Updates;
+        var rested = driver.Run.RestedSteps;
         idler.Run(Wobble());
         driver.Step(10);
-        // Stepped while it ran.
-        Assert.InRange(idler.Updates - updates, 5, 7);
+        // Full steps while it ran.
+        Assert.InRange(10 - (driver.Run.RestedSteps - rested), 5, 7);
         AssertRests(driver, idler);
 
         // A subclass that added steps is never taken to rest by its base's word.
@@ -121,6 +124,60 @@ public sealed class RestingTests
         // A component not yet started is started by the next step.
         var late = root.Add(new Node("late")).AddComponent(new Idler());
         driver.Step(1);
-        Assert.Equal(1, late.Updates);
+        Assert.True(late.Started);
+    }
+
+    private sealed class Drifter : Component
+    {
+        protected internal override void OnUpdate() => Node.LocalPosition += Vector3.UnitX;
+    }
+
+    // Wakes another component in its own step, as a controller calls its views.
+    private sealed class Waker : Component
+    {
+        public Idler? Wakes;
+
+        protected internal override void OnUpdate() => Wakes?.Idle = false;
+    }
+
+    [Fact]
+    public void A_step_passes_over_what_rests_and_runs_the_rest()
+    {
+        var (driver, idler) = Start();
+        using var _ = driver;
+        var root = driver.Scene.Root;
+        var worker = root.Add(new Node("worker")).AddComponent(new Idler { Idle = false });
+        driver.Step(10);
+        var (updates, work) = (idler.Updates, worker.Updates);
+        driver.Step(10);
+        Assert.Equal(work + 10, worker.Updates);
+        Assert.Equal(updates, idler.Updates);
+
+        // A step that takes input runs everything.
+        driver.Run.Enqueue(InputEvent.Move(new Vector2(5, 5)));
+        driver.Step(1);
+        Assert.Equal(updates + 1, idler.Updates);
+
+        // So does each step after one that changed the screen: what rests may derive from it.
+        var drifter = root.Add(new Node("drifter")).AddComponent(new Drifter());
+        driver.Step(2);
+        updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates + 10, idler.Updates);
+        drifter.Enabled = false;
+        driver.Step(2);
+        updates = idler.Updates;
+        driver.Step(10);
+        Assert.Equal(updates, idler.Updates);
+
+        // Asked just before its turn: woken earlier in a step (components step in the order
+        // they came live), it is stepped in that very step.
+        var waker = root.Add(new Node("waker")).AddComponent(new Waker());
+        var woken = root.Add(new Node("woken")).AddComponent(new Idler());
+        driver.Step(2);
+        var before = woken.Updates;
+        waker.Wakes = woken;
+        driver.Step(1);
+        Assert.Equal(before + 1, woken.Updates);
     }
 }

@@ -252,16 +252,24 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     // ---- every frame ----------------------------------------------------------------
 
-    // The clock also stands before the first move, which each step holds off again.
-    protected override bool Resting => (ClockStands || (holdsClockUntilFirstInput && !firstInput)) && PlayOpenSettled;
+    // The clock also stands before the first move, which each step holds off again: at rest
+    // once a step has left the hold where the next would leave it.
+    protected override bool Resting =>
+        (holdsClockUntilFirstInput && !firstInput ? timeBuffer == heldBuffer : ClockStands) && PlayOpenSettled;
+
+    private float heldBuffer = float.NaN;
+
+    protected override double QuietFor => holdsClockUntilFirstInput && !firstInput ? 0 : base.QuietFor;
 
     protected override void OnUpdate()
     {
-        if (holdsClockUntilFirstInput && !firstInput)
+        var holding = holdsClockUntilFirstInput && !firstInput;
+        if (holding)
         {
             timeBuffer = EngineRun.Current.Clock.DeltaTime * 2;
         }
         base.OnUpdate();
+        heldBuffer = holding ? timeBuffer : float.NaN;
         if (EngineRun.Current.Input.BackPressed)
         {
             onBackKey();

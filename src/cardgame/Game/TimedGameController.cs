@@ -160,6 +160,11 @@ public abstract class TimedGameController : Component
 
     protected override bool Resting => ClockStands && PlayOpenSettled;
 
+    // A running clock changes the screen only when its display turns; until then its steps only
+    // count the time down (after any time held in hand).
+    protected override double QuietFor =>
+        !ClockStands && PlayOpenSettled ? Math.Max(0, timeBuffer) + timerView.unchangedFor(timeNow, timeMax) : 0;
+
     protected override void OnUpdate()
     {
         if (timeFlowing)

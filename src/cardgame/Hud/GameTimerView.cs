@@ -256,6 +256,20 @@ public class GameTimerView : Component, IGameHud
         }
     }
 
+    /// <summary>Whole seconds show, and the colour turns at a fifth and at half of the round (the warnings come on whole seconds too).</summary>
+    public double unchangedFor(float time, float timeMax)
+    {
+        var until = time - MathF.Floor(time);
+        foreach (var turn in (ReadOnlySpan<float>)[0.5f * timeMax, 0.2f * timeMax])
+        {
+            if (time > turn)
+            {
+                until = MathF.Min(until, time - turn);
+            }
+        }
+        return until;
+    }
+
     /// <summary>The clock colour for a time: alarm below 20 % of the round, warning below 50 %.</summary>
     public Color clockColor(float time, float timeMax)
     {

@@ -343,6 +343,11 @@ public partial class PlayingCard : Component
         get
         {
             var r = Node.Rotation;
+            if (r.X == 0 && r.Y == 0)
+            {
+                // Flat on the table, as nearly every card is at every step.
+                return Vector3.Zero;
+            }
             var away = MathF.Cos(r.X * MathF.PI / 180f) * MathF.Cos(r.Y * MathF.PI / 180f) < 0;
             return away ? new Vector3(0, 180, 0) : Vector3.Zero;
         }

@@ -26,7 +26,9 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
 
     /// <summary>
     /// How long a resting screen sleeps: one whose steps would change nothing until input or
-    /// posted work arrives, either of which wakes it at once.
+    /// posted work arrives, either of which wakes it at once. A still screen whose steps say
+    /// how long they will change nothing (a running clock, until its label turns) sleeps that
+    /// long, between <see cref="StillInterval"/> and this.
     /// </summary>
     public const double RestingInterval = 1;
 
@@ -139,7 +141,7 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
         if (stillFrames >= StillAfter)
         {
             interval = Math.Max(interval, run.Audio.IsPlaying && !run.Audio.HandedOver ? AudibleStillInterval
-                : run.Resting ? RestingInterval : StillInterval);
+                : run.Resting ? RestingInterval : Math.Clamp(run.QuietFor, StillInterval, RestingInterval));
         }
         maxSteps = Math.Max(MaxStepsPerFrame, (int)Math.Ceiling(interval / Clock.Step) + 1);
         host.Wait(Math.Max(0, interval - pending));

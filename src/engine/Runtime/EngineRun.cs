@@ -35,6 +35,8 @@ public sealed class EngineRun : IDisposable
     // changed nothing; -1 otherwise. A step may rest only while the count still reads the same.
     private long quietVersion = -1;
     private Vector2 quietPixels;
+    // The screen-change count when the last step began and ended with it: -1 when it changed.
+    private long calmVersion = -1;
 
     private EngineRun(RunOptions options)
     {
@@ -187,6 +189,14 @@ public sealed class EngineRun : IDisposable
         quietVersion >= 0 && ScreenChanges.Version == quietVersion && inbox.Count == 0 && MainThread.IsEmpty
         && WindowPixels == quietPixels && Audio.NeedsNoSteps && Scenes.Resting;
 
+    /// <summary>
+    /// For a still screen that does not rest: how many seconds its steps will change nothing on
+    /// screen by themselves (see <see cref="Component.QuietFor"/>); zero when that can't be told.
+    /// </summary>
+    public double QuietFor =>
+        quietVersion >= 0 && ScreenChanges.Version == quietVersion && inbox.Count == 0 && MainThread.IsEmpty
+        && WindowPixels == quietPixels && Audio.NeedsNoSteps ? Scenes.QuietFor : 0;
+
     /// <summary>One step of 1/60 s: posted work, input, updates, sequences, sound, scene change.</summary>
     public void Step()
     {
@@ -197,7 +207,8 @@ public sealed class EngineRun : IDisposable
             return;
         }
         var version = ScreenChanges.Version;
-        var tookSomething = inbox.Count > 0 || !MainThread.IsEmpty || Scenes.PendingLoad is not null;
+        var tookInput = inbox.Count > 0;
+        var tookSomething = tookInput || !MainThread.IsEmpty || Scenes.PendingLoad is not null;
         Input.BeginStep();
         MainThread.Drain(Log);
         while (inbox.TryDequeue(out var e))
@@ -222,10 +233,15 @@ public sealed class EngineRun : IDisposable
                     break;
             }
         }
-        Scenes.UpdateAll(Clock.DeltaTime);
+        // A step with no input after one that changed nothing passes over what rests. What a
+        // layout or the like derives from the screen rests only so long as the screen stays as
+        // it is: a change made in one step is followed by a step that runs everything.
+        var calm = !tookInput && ScreenChanges.Version == calmVersion && WindowPixels == quietPixels;
+        Scenes.UpdateAll(Clock.DeltaTime, quiet: calm);
         Audio.Step(Clock.DeltaTime);
         Scenes.LoadPendingNow();
         quietVersion = !tookSomething && ScreenChanges.Version == version ? version : -1;
+        calmVersion = ScreenChanges.Version == version ? version : -1;
         quietPixels = WindowPixels;
     }
 

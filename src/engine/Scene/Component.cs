@@ -27,7 +27,7 @@ public abstract class Component
     private List<Sequence>? sequences;
 
     // Most components never override the per-step hooks; a still screen then steps only those that do.
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool Rests)> StepHooks = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool Rests, bool Quiet)> StepHooks = new();
 
     protected Component()
     {
@@ -37,7 +37,7 @@ public abstract class Component
             hooks = StepHookScan.Find(type);
             StepHooks.TryAdd(type, hooks);
         }
-        (HasUpdate, HasLateUpdate, RestingHolds) = hooks;
+        (HasUpdate, HasLateUpdate, RestingHolds, QuietForHolds) = hooks;
     }
 
     internal bool HasUpdate { get; }
@@ -49,6 +49,9 @@ public abstract class Component
     /// subclass added steps of its own and did not say whether they rest too.
     /// </summary>
     internal bool RestingHolds { get; }
+
+    /// <summary>Whether <see cref="QuietFor"/> speaks for every step hook of this type, as <see cref="RestingHolds"/> does for resting.</summary>
+    internal bool QuietForHolds { get; }
 
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet: add it with node.AddComponent(...) first.");
 
@@ -106,11 +109,22 @@ public abstract class Component
 
     /// <summary>
     /// Whether this component's steps would change nothing now, and would go on changing nothing
-    /// until input arrives or other code calls it. When every stepping component of a still
-    /// screen rests, its steps are skipped and the window sleeps until something happens. Only a
-    /// component that knows its steps are idle says so; the rest are stepped as always.
+    /// until input arrives or other code calls it. A step that takes no input, after one that
+    /// changed nothing on screen, passes over a component at rest; when every stepping component
+    /// of a still screen rests, its steps are skipped and the window sleeps until something
+    /// happens. Only a component that knows its steps are idle says so; the rest are stepped as
+    /// always.
     /// </summary>
     protected internal virtual bool Resting => false;
+
+    /// <summary>
+    /// For a component that is stepped (it does not rest): how many seconds its steps will go
+    /// on changing nothing on screen by themselves, as a running clock that shows whole seconds
+    /// changes its label once a second. The window of a still screen may sleep that long, input
+    /// waking it at once, and then runs the steps it slept through. Zero, the default, means it
+    /// can't tell, and the window looks again soon.
+    /// </summary>
+    protected internal virtual double QuietFor => 0;
 
     protected virtual void OnHidden()
     {
@@ -247,17 +261,18 @@ public abstract class Component
 // Outside the component so that its own members need no reflection access.
 internal static class StepHookScan
 {
-    internal static (bool, bool, bool) Find([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
+    internal static (bool, bool, bool, bool) Find([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
     {
         static Type? Declarer([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType;
         var update = Declarer(type, nameof(Component.OnUpdate));
         var late = Declarer(type, nameof(Component.OnLateUpdate));
+        // Said at a class at least as derived as every step hook it speaks for.
+        bool Holds(Type? said) => said is not null && said != typeof(Component)
+            && (update is null || update.IsAssignableFrom(said))
+            && (late is null || late.IsAssignableFrom(said));
         var resting = Declarer(type, "get_" + nameof(Component.Resting));
-        // Resting said at a class at least as derived as every step hook it speaks for.
-        var holds = resting is not null && resting != typeof(Component)
-            && (update is null || update.IsAssignableFrom(resting))
-            && (late is null || late.IsAssignableFrom(resting));
-        return (update != typeof(Component), late != typeof(Component), holds);
+        var quiet = Declarer(type, "get_" + nameof(Component.QuietFor));
+        return (update != typeof(Component), late != typeof(Component), Holds(resting), Holds(quiet));
     }
 }

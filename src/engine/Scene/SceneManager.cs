@@ -50,6 +50,7 @@ public sealed class SceneManager
     private readonly List<Component> steppedNow = [];
     private readonly List<Component> work = [];
     private long serial;
+    private Component? awake;
     private readonly EngineRun run;
     private string? pending;
 
@@ -115,6 +116,10 @@ public sealed class SceneManager
     {
         if (liveSet.Remove(component))
         {
+            if (awake == component)
+            {
+                awake = null;
+            }
             live.Remove(component);
             if (component.HasUpdate || component.HasLateUpdate)
             {
@@ -203,18 +208,75 @@ public sealed class SceneManager
                     return false;
                 }
             }
+            // What was awake at the last asking usually still is (a running clock): asked first.
+            if (awake is { } last && last.IsActiveAndEnabled && !(last.RestingHolds && last.Resting))
+            {
+                return false;
+            }
             foreach (var c in stepped)
             {
                 if (c.IsActiveAndEnabled && !(c.RestingHolds && c.Resting))
                 {
+                    awake = c;
                     return false;
                 }
             }
+            awake = null;
             return true;
         }
     }
 
-    internal void UpdateAll(float dt)
+    /// <summary>
+    /// Runs one step's hooks. On a <paramref name="quiet"/> step (no input, and nothing changed
+    /// on screen since the step before began) a component that rests is passed over: its step
+    /// would change nothing. Whether it rests is asked just before its turn, after whatever ran
+    /// earlier in the step.
+    /// </summary>
+    /// <summary>
+    /// How long the steps will change nothing on screen by themselves: the shortest that any
+    /// stepped component can vouch for (see <see cref="Component.QuietFor"/>); zero when one can't
+    /// tell, or something is to start, load or run a sequence.
+    /// </summary>
+    internal double QuietFor
+    {
+        get
+        {
+            if (pending is not null)
+            {
+                return 0;
+            }
+            foreach (var c in unstarted)
+            {
+                if (c.IsActiveAndEnabled && !c.Started)
+                {
+                    return 0;
+                }
+            }
+            foreach (var c in sequenced)
+            {
+                if (c.IsRunningSequences && c.IsActiveAndEnabled)
+                {
+                    return 0;
+                }
+            }
+            var quiet = double.PositiveInfinity;
+            foreach (var c in stepped)
+            {
+                if (!c.IsActiveAndEnabled || (c.RestingHolds && c.Resting))
+                {
+                    continue;
+                }
+                quiet = c.QuietForHolds ? Math.Min(quiet, c.QuietFor) : 0;
+                if (quiet <= 0)
+                {
+                    return 0;
+                }
+            }
+            return quiet;
+        }
+    }
+
+    internal void UpdateAll(float dt, bool quiet)
     {
         // Only what was live when the step began takes part in it.
         var mark = serial;
@@ -236,7 +298,7 @@ public sealed class SceneManager
         // Called directly, not through a delegate: a step of a still table allocates nothing.
         foreach (var c in steppedNow)
         {
-            if (c.HasUpdate && c.IsActiveAndEnabled)
+            if (c.HasUpdate && c.IsActiveAndEnabled && !(quiet && c.RestingHolds && c.Resting))
             {
                 try
                 {
@@ -277,7 +339,7 @@ public sealed class SceneManager
         }
         foreach (var c in steppedNow)
         {
-            if (c.HasLateUpdate && c.IsActiveAndEnabled)
+            if (c.HasLateUpdate && c.IsActiveAndEnabled && !(quiet && c.RestingHolds && c.Resting))
             {
                 try
                 {

@@ -39,6 +39,21 @@ public class KlondikeRestTests
         // The clock runs now, and a running clock keeps its steps.
         Assert.Equal(0, RestedOver(app, 2));
         Assert.InRange(game.timeNow, time - 3.1f, time - 2.9f);
+
+        // It says how long the screen stays as it is, and the label turns when it said.
+        app.RunFor(0.5f);
+        var quiet = app.Run.QuietFor;
+        Assert.InRange(quiet, 1 / 60.0, 1);
+        var label = game.timerView is Orvane.CardGame.Hud.GameTimerView { timerSecs: var secs } ? secs : -1;
+        var version = Orvane.Engine.Scene.ScreenChanges.Version;
+        var steps = 0;
+        while (Orvane.Engine.Scene.ScreenChanges.Version == version)
+        {
+            app.Run.Step();
+            steps++;
+        }
+        Assert.InRange(steps / 60.0, quiet, quiet + 1.5 / 60);
+        Assert.NotEqual(label, ((Orvane.CardGame.Hud.GameTimerView)game.timerView).timerSecs);
         Assert.Empty(app.Faults);
     }
 }

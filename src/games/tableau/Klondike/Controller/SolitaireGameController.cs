@@ -268,7 +268,26 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
-    protected override bool Resting => base.Resting && (views.outOfMovesGroup is null || outOfMoves.Settled(deadHands >= deadHandsLimit));
+    protected override bool Resting => base.Resting && !(timeFlowing && CountdownDue) && (views.outOfMovesGroup is null || outOfMoves.Settled(deadHands >= deadHandsLimit));
+
+    // Until its display turns, the next countdown signal is due, or the out-of-moves sign moves.
+    protected override double QuietFor
+    {
+        get
+        {
+            if (views.outOfMovesGroup is not null && !outOfMoves.Settled(deadHands >= deadHandsLimit))
+            {
+                return 0;
+            }
+            var quiet = base.QuietFor;
+            return isMarvoleOverride && GlobalContext.IsSignalsRegistered()
+                ? Math.Min(quiet, Math.Max(0, timeNow - (lastCountDownTime - 1))) : quiet;
+        }
+    }
+
+    // In the collection title a clock step signals the countdown: at once when the listeners
+    // come, then once per second fallen.
+    private bool CountdownDue => isMarvoleOverride && lastCountDownTime - timeNow >= 1 && GlobalContext.IsSignalsRegistered();
 
     protected override void OnUpdate()
     {
@@ -285,7 +304,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     public override void updateTimer()
     {
         base.updateTimer();
-        if (isMarvoleOverride && lastCountDownTime - timeNow >= 1 && GlobalContext.IsSignalsRegistered())
+        if (CountdownDue)
         {
             GlobalContext.Invoke<TimerCountdownSignal>((int)timeNow);
             lastCountDownTime = timeNow;
