@@ -368,6 +368,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
 
     protected override bool Resting => base.Resting && !(firstInput && introGameControl.isActive() && timeNow < 10.5f);
 
+    protected override double QuietFor => firstInput && introGameControl.isActive() && timeNow < 10.5f ? 0 : base.QuietFor;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

@@ -456,6 +456,8 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     protected override bool Resting => base.Resting && !showHighlight;
 
+    protected override double QuietFor => showHighlight ? 0 : base.QuietFor;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
