@@ -262,7 +262,7 @@ public class GameTimerView : Component, IGameHud
         var until = time - MathF.Floor(time);
         foreach (var turn in (ReadOnlySpan<float>)[0.5f * timeMax, 0.2f * timeMax])
         {
-            if (time > turn)
+            if (time >= turn)
             {
                 until = MathF.Min(until, time - turn);
             }

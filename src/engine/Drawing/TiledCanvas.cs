@@ -12,11 +12,13 @@ namespace Orvane.Engine.Drawing;
 public sealed class TiledCanvas : IDisposable
 {
     /// <summary>
-    /// Most bands by default: a full window at 1080x1920 draws in two thirds of the time in twelve
-    /// as in eight; one for each of fifteen cores gained nothing more, as the main thread and
-    /// the art made in the background want cores too.
+    /// Most bands by default, two for each core up to twelve cores: a full window at 1080x1920
+    /// draws in two thirds of the time in twelve bands as in eight, and cut in twice as many as
+    /// there are cores to draw them, a core that is late to its band holds up the frame by half
+    /// as much, as the others take the bands left. More cores gained nothing, as the main thread
+    /// and the art made in the background want cores too.
     /// </summary>
-    public const int MostBands = 12;
+    public const int MostBands = 24;
 
     /// <summary>Bands thinner than this cost more to hand out than they save.</summary>
     private const int MinBandRows = 48;
@@ -30,11 +32,11 @@ public sealed class TiledCanvas : IDisposable
     /// <param name="info">Size and pixel layout of the buffer.</param>
     /// <param name="pixels">The buffer, which outlives this canvas.</param>
     /// <param name="rowBytes">Bytes per row.</param>
-    /// <param name="bands">Most bands drawn at once; by default one per core, up to <see cref="MostBands"/>.</param>
+    /// <param name="bands">Most bands a frame is cut in; by default two per core, up to <see cref="MostBands"/>.</param>
     public TiledCanvas(SKImageInfo info, IntPtr pixels, int rowBytes, int bands = 0)
     {
         Size = new SKSizeI(info.Width, info.Height);
-        var count = bands > 0 ? bands : Math.Clamp(Environment.ProcessorCount, 1, MostBands);
+        var count = bands > 0 ? bands : Math.Clamp(2 * Environment.ProcessorCount, 1, MostBands);
         surfaces = new SKSurface[count];
         for (var i = 0; i < count; i++)
         {
