@@ -182,6 +182,33 @@ public sealed class SceneManager
         run.SceneLoadedHandler?.Invoke(scene);
     }
 
+    /// <summary>A scene to load, or something live waiting to start or running a sequence: the next step has work whatever rests.</summary>
+    private bool Unsettled
+    {
+        get
+        {
+            if (pending is not null)
+            {
+                return true;
+            }
+            foreach (var c in unstarted)
+            {
+                if (c.IsActiveAndEnabled && !c.Started)
+                {
+                    return true;
+                }
+            }
+            foreach (var c in sequenced)
+            {
+                if (c.IsRunningSequences && c.IsActiveAndEnabled)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>
     /// Whether a step would change nothing: no scene to load, nothing live waiting to start or
     /// running a sequence, and every live stepping component at rest.
@@ -190,23 +217,9 @@ public sealed class SceneManager
     {
         get
         {
-            if (pending is not null)
+            if (Unsettled)
             {
                 return false;
-            }
-            foreach (var c in unstarted)
-            {
-                if (c.IsActiveAndEnabled && !c.Started)
-                {
-                    return false;
-                }
-            }
-            foreach (var c in sequenced)
-            {
-                if (c.IsRunningSequences && c.IsActiveAndEnabled)
-                {
-                    return false;
-                }
             }
             // What was awake at the last asking usually still is (a running clock): asked first.
             if (awake is { } last && last.IsActiveAndEnabled && !(last.RestingHolds && last.Resting))
@@ -241,23 +254,9 @@ public sealed class SceneManager
     {
         get
         {
-            if (pending is not null)
+            if (Unsettled)
             {
                 return 0;
-            }
-            foreach (var c in unstarted)
-            {
-                if (c.IsActiveAndEnabled && !c.Started)
-                {
-                    return 0;
-                }
-            }
-            foreach (var c in sequenced)
-            {
-                if (c.IsRunningSequences && c.IsActiveAndEnabled)
-                {
-                    return 0;
-                }
             }
             var quiet = double.PositiveInfinity;
             foreach (var c in stepped)
