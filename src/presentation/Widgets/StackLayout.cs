@@ -109,11 +109,17 @@ public abstract class StackLayout : Node, IEnumerable<Node>
 
     private sealed class LayoutDriver(StackLayout owner) : Component
     {
-        // The layout follows only what is on screen (its own settings count as such), so after
-        // a step that changed nothing there it has nothing to do.
-        protected override bool Resting => true;
+        private long laidAt = -1;
 
-        protected override void OnLateUpdate() => owner.Layout();
+        // The layout follows only what is on screen (its own settings count as such), so while
+        // nothing there has changed since it last ran, even earlier in this step, it has nothing to do.
+        protected override bool Resting => ScreenChanges.Version == laidAt;
+
+        protected override void OnLateUpdate()
+        {
+            owner.Layout();
+            laidAt = ScreenChanges.Version;
+        }
     }
 }
 
