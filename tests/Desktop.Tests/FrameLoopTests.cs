@@ -72,6 +72,15 @@ public sealed class FrameLoopTests
         return (run, window, new FrameLoop(run, window));
     }
 
+    /// <summary>Started with the music off and run past the home's intro.</summary>
+    private static (EngineRun Run, FakeWindow Window, FrameLoop Loop) StartSilent()
+    {
+        var started = Start();
+        Orvane.Presentation.Audio.AudioModel.enableMusic(false);
+        Frames(started.Loop, 480);
+        return started;
+    }
+
     private static void Frames(FrameLoop loop, int count)
     {
         for (var i = 0; i < count; i++)
@@ -125,10 +134,8 @@ public sealed class FrameLoopTests
     [Fact]
     public void A_resting_screen_sleeps_long_skips_its_steps_and_wakes_for_input()
     {
-        var (run, window, loop) = Start();
+        var (run, window, loop) = StartSilent();
         using var _ = run;
-        Orvane.Presentation.Audio.AudioModel.enableMusic(false);
-        Frames(loop, 480);
         Assert.False(run.Audio.IsPlaying);
         var (rested, timeBefore, frameBefore) = (run.RestedSteps, window.Now, run.Clock.FrameCount);
         Frames(loop, 10);
@@ -169,10 +176,8 @@ public sealed class FrameLoopTests
     [Fact]
     public void A_running_clock_sleeps_until_its_display_turns()
     {
-        var (run, window, loop) = Start();
+        var (run, window, loop) = StartSilent();
         using var _ = run;
-        Orvane.Presentation.Audio.AudioModel.enableMusic(false);
-        Frames(loop, 480);
         run.Scenes.Register("clock", scene =>
         {
             var clock = scene.Root.Add(new Node("clock") { Size = new Vector2(100, 100) });
