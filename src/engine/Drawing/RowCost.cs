@@ -21,6 +21,9 @@ public sealed class RowCost
     /// <summary>Weight of a pixel sampled from a picture placed anywhere, at any scale.</summary>
     public const float Filtered = 3;
 
+    /// <summary>Weight of a pixel of a turned or flipped picture.</summary>
+    public const float Turned = 6;
+
     private float[] buckets = new float[256];
     private int count;
 

@@ -41,7 +41,6 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> regions = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private long lastCovered;
-    private readonly List<(int Index, SKRectI Box)> turned = [];
     private readonly Dictionary<RasterKey, SKImage> standIns = [];
     private readonly List<SKRectI> standInBoxes = [];
     private readonly List<SKRectI> redrawNext = [];
@@ -52,7 +51,6 @@ public sealed class SkiaRenderer : IDisposable
         SKGraphics.Init();
     }
 
-    private SKImage?[] layers = new SKImage?[256];
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
@@ -185,7 +183,6 @@ public sealed class SkiaRenderer : IDisposable
         {
             placements = new Placement[items.Length * 2];
             bounds = new SKRect[items.Length * 2];
-            layers = new SKImage?[items.Length * 2];
         }
         var split = -1;
         covers.Clear();
@@ -262,8 +259,6 @@ public sealed class SkiaRenderer : IDisposable
         redrawNext.AddRange(standInBoxes);
         StandInsLastFrame = standInBoxes.Count > 0;
 
-        MakeLayers(list, split, whole, toPixels, scale);
-
         // On several cores the frame is recorded first, then played back band by band.
         var canvas = tiles is null ? direct! : recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
@@ -307,17 +302,8 @@ public sealed class SkiaRenderer : IDisposable
             {
                 if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
-                    var cover = SKRect.Intersect(bounds[i], region);
-                    if (layers[i] is { } layer)
-                    {
-                        canvas.DrawImage(layer, placements[i].Layer.Left, placements[i].Layer.Top);
-                        rowCost.Add(cover, RowCost.Copied);
-                    }
-                    else
-                    {
-                        DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
-                        rowCost.Add(cover, items[i].Art is SolidArt ? RowCost.Filled : RowCost.Filtered);
-                    }
+                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                    rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
                     placements[i].Drawn = true;
                 }
             }
@@ -337,11 +323,6 @@ public sealed class SkiaRenderer : IDisposable
             using var picture = recorder.EndRecording();
             tiles.Play(picture, box, uncut, rowCost);
             BandsLastFrame = tiles.LastBands;
-        }
-        foreach (var (i, _) in turned)
-        {
-            layers[i]?.Dispose();
-            layers[i] = null;
         }
         Evict();
         return box;
@@ -634,9 +615,6 @@ public sealed class SkiaRenderer : IDisposable
         public int Height;
         public bool Drawn;
 
-        /// <summary>The pixels of its own upright picture, when it is drawn as one.</summary>
-        public SKRectI Layer;
-
         /// <summary>The part of its raster (of <see cref="Width"/> by <see cref="Height"/>) that is made and shown; empty for all of it.</summary>
         public SKRectI Crop;
     }
@@ -727,67 +705,6 @@ public sealed class SkiaRenderer : IDisposable
         placement.Crop = crop;
     }
 
-    /// <summary>
-    /// Draws each turned or flipped item of the frame on its own, on several cores, into an upright
-    /// picture of the pixels it covers; the frame then places that picture one to one. Such an
-    /// item costs several times an upright one for each pixel, and drawn in the frame it could
-    /// not be cut between bands, so a fan of turned cards was drawn by one core alone.
-    /// </summary>
-    private void MakeLayers(DrawList list, int split, SKRectI whole, Matrix4x4 toPixels, float scale)
-    {
-        turned.Clear();
-        var items = list.Items;
-        for (var i = split + 1; i < items.Length; i++)
-        {
-            ref readonly var item = ref items[i];
-            if (item.Kind != DrawKind.Art || item.Art is not { } art || IsUpright(placements[i].World * toPixels))
-            {
-                continue;
-            }
-            var shown = false;
-            foreach (var region in regions)
-            {
-                shown |= (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region);
-            }
-            var b = bounds[i];
-            var box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
-                (int)MathF.Ceiling(Math.Min(b.Right, whole.Right + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, whole.Bottom + 1)) + 2), whole);
-            if (!shown || box.Width <= 0 || box.Height <= 0)
-            {
-                continue;
-            }
-            // What the cores share is made here first, so that they only read it.
-            if (art is not SolidArt)
-            {
-                GetRaster(art, in placements[i], scale * (item.RasterScale <= 0 ? 1 : item.RasterScale));
-            }
-            var tint = item.Tint.ToSkia();
-            if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
-            {
-                Tint(tint.WithAlpha(255));
-            }
-            placements[i].Layer = box;
-            turned.Add((i, box));
-        }
-        if (turned.Count == 0)
-        {
-            return;
-        }
-        // The largest first, so that the last to start is a small one.
-        turned.Sort(static (x, y) => ((long)y.Box.Width * y.Box.Height).CompareTo((long)x.Box.Width * x.Box.Height));
-        Parallel.For(0, turned.Count, k =>
-        {
-            var (i, box) = turned[k];
-            using var surface = SKSurface.Create(new SKImageInfo(box.Width, box.Height, PixelFormat, SKAlphaType.Premul))
-                ?? throw new InvalidOperationException($"Could not make a {box.Width}x{box.Height} layer.");
-            surface.Canvas.Clear(SKColors.Transparent);
-            using var image = new SKPaint { IsAntialias = true };
-            using var solid = new SKPaint { IsAntialias = true };
-            DrawArt(surface.Canvas, list, in list.Items[i], in placements[i], toPixels * Matrix4x4.CreateTranslation(-box.Left, -box.Top, 0), scale, image, solid, noteUncut: false);
-            layers[i] = surface.Snapshot();
-        });
-    }
-
     private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, SKPaint imagePaint, SKPaint solidPaint, bool noteUncut)
     {
         var art = item.Art!;
@@ -810,7 +727,7 @@ public sealed class SkiaRenderer : IDisposable
             canvas.SetMatrix(ToSkia(unit));
             if (noteUncut)
             {
-                KeepWhole(in item, in placement, IsUpright(unit));
+                KeepWhole(in item, in placement, IsUpright(unit), solid: true);
             }
             solidPaint.Color = item.Tint.ToSkia();
             ClipFill(canvas, in item, 1, 1, flipY: false);
@@ -844,31 +761,56 @@ public sealed class SkiaRenderer : IDisposable
         var tint = item.Tint.ToSkia();
         imagePaint.ColorFilter = null;
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
-        // Upright pictures have their edges on whole pixels near enough, and an anti-aliased
-        // edge costs several times the plain one; turned and flipped ones keep smooth edges.
-        imagePaint.IsAntialias = !IsUpright(m);
+        var upright = IsUpright(m);
         if (noteUncut)
         {
-            KeepWhole(in item, in placement, !imagePaint.IsAntialias);
+            KeepWhole(in item, in placement, upright, solid: false);
         }
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
             imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
         }
-        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), imagePaint);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        if (upright)
+        {
+            // Upright pictures have their edges on whole pixels near enough.
+            imagePaint.IsAntialias = false;
+            canvas.DrawImage(image, 0, 0, sampling, imagePaint);
+        }
+        else
+        {
+            // A turned or flipped picture gets its smooth edge from the filter, which fades its
+            // outer pixels into the clear beyond, over a rectangle a pixel wider all round. Unlike
+            // an anti-aliased edge, that gives each pixel the same colour however a band's clip
+            // cuts the picture, and it costs less.
+            imagePaint.IsAntialias = false;
+            using var shader = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling);
+            imagePaint.Shader = shader;
+            canvas.DrawRect(new SKRect(-1, -1, image.Width + 1, image.Height + 1), imagePaint);
+            imagePaint.Shader = null;
+        }
         canvas.Restore();
     }
 
-    /// <summary>Notes the rows of an item drawn with smoothed edges, which no band of the frame may cut.</summary>
-    private void KeepWhole(in DrawItem item, in Placement placement, bool upright)
+    /// <summary>
+    /// Notes the rows of an item that no band of the frame may cut: Skia smooths the edges of a
+    /// turned flat colour, a pie-shaped fill and a fill's clip under a turn a little differently
+    /// where a band's clip crosses them.
+    /// </summary>
+    private void KeepWhole(in DrawItem item, in Placement placement, bool upright, bool solid)
     {
-        if (upright && (item.Fill != FillMethod.Radial360 || item.FillAmount >= 1))
+        var partFilled = item.Fill != FillMethod.None && item.FillAmount < 1;
+        if (!(item.Fill == FillMethod.Radial360 && partFilled) && (upright || (!solid && !partFilled)))
         {
             return;
         }
         var b = placement.Bounds;
         uncut.Add(((int)MathF.Floor(Math.Max(b.Top, -1)) - 1, (int)MathF.Ceiling(Math.Min(b.Bottom, 1 << 20)) + 1));
     }
+
+    /// <summary>How dear each pixel of an item is to draw, for cutting the frame in like bands.</summary>
+    private static float Cost(in DrawItem item, in Placement placement, Matrix4x4 toPixels) =>
+        item.Art is SolidArt ? RowCost.Filled : IsUpright(placement.World * toPixels) ? RowCost.Filtered : RowCost.Turned;
 
     /// <summary>No turn, skew or perspective: the picture maps to an axis-aligned rectangle.</summary>
     private static bool IsUpright(in Matrix4x4 m) =>
