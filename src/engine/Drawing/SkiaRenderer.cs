@@ -41,9 +41,15 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> regions = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private long lastCovered;
-    private readonly Dictionary<RasterKey, SKImage> standIns = [];
+    private readonly Dictionary<RasterKey, Raster> standIns = [];
+    private HashSet<RasterKey> stoodIn = [];
+    private HashSet<RasterKey> stoodInBefore = [];
     private readonly List<SKRectI> standInBoxes = [];
     private readonly List<SKRectI> redrawNext = [];
+
+    /// <summary>How far a stand-in may be stretched or squeezed while its art keeps changing size.</summary>
+    private const float StandInStray = 1.1f;
+
     static SkiaRenderer()
     {
         // Until this runs Skia keeps to its baseline routines: with it, the pixel pipelines use
@@ -75,11 +81,31 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>A cropped raster's edges fall on multiples of this, so that a small slide reuses it.</summary>
     private const int CropStep = 256;
 
-    private sealed class Raster(SKImage image)
+    private sealed class Raster(SKImage image) : IDisposable
     {
+        private SKImage? padded;
+
         public SKImage Image { get; } = image;
 
         public long LastUsed { get; set; }
+
+        /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <see cref="DrawArt"/>).</summary>
+        public SKImage Padded => padded ??= Pad(Image);
+
+        public void Dispose()
+        {
+            Image.Dispose();
+            padded?.Dispose();
+        }
+
+        private static SKImage Pad(SKImage image)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(image.Width + 2, image.Height + 2, PixelFormat, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"Could not make a {image.Width + 2}x{image.Height + 2} picture.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawImage(image, 1, 1);
+            return surface.Snapshot();
+        }
     }
 
     /// <summary>
@@ -344,6 +370,8 @@ public sealed class SkiaRenderer : IDisposable
         awaited.Clear();
         standIns.Clear();
         standInBoxes.Clear();
+        (stoodInBefore, stoodIn) = (stoodIn, stoodInBefore);
+        stoodIn.Clear();
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
         if (list.Backdrop is { } backdrop)
         {
@@ -369,6 +397,11 @@ public sealed class SkiaRenderer : IDisposable
                 if (box.Width > 0 && box.Height > 0)
                 {
                     standInBoxes.Add(box);
+                }
+                stoodIn.Add(key);
+                if (!WorthMaking(key, image, held: stoodInBefore.Contains(key)))
+                {
+                    continue;
                 }
             }
             Want(item.Art, placements[i].Width, placements[i].Height, placements[i].Crop, scale * rasterScale, inView);
@@ -448,8 +481,29 @@ public sealed class SkiaRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether to start making the raster of an art at a size it only now grows or shrinks to: not
+    /// while another size of it is being made, and only once the size has held for a frame or has
+    /// strayed a tenth from the raster stretched in its place. Each frame of a button popping in
+    /// would otherwise set a core making a raster that the next frame no longer wants, and the
+    /// frame's bands would wait for cores.
+    /// </summary>
+    private bool WorthMaking(RasterKey key, Raster standIn, bool held)
+    {
+        foreach (var k in making.Keys)
+        {
+            if (ReferenceEquals(k.Art, key.Art) && k.Version == key.Version)
+            {
+                return false;
+            }
+        }
+        var x = key.Width / (float)standIn.Image.Width;
+        var y = key.Height / (float)standIn.Image.Height;
+        return held || x is < 1 / StandInStray or > StandInStray || y is < 1 / StandInStray or > StandInStray;
+    }
+
     /// <summary>The raster of the same picture at another size last shown, if any.</summary>
-    private SKImage? StandIn(RasterKey key)
+    private Raster? StandIn(RasterKey key)
     {
         Raster? best = null;
         foreach (var (k, raster) in rasters)
@@ -459,7 +513,7 @@ public sealed class SkiaRenderer : IDisposable
                 best = raster;
             }
         }
-        return best?.Image;
+        return best;
     }
 
     /// <summary>Takes in the rasters finished in the background since the last frame.</summary>
@@ -602,7 +656,7 @@ public sealed class SkiaRenderer : IDisposable
         canvas.Clear(new SKColor(12, 40, 28));
         if (list.Backdrop is { } backdrop)
         {
-            canvas.DrawImage(GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale), 0, 0);
+            canvas.DrawImage(GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale).Image, 0, 0);
         }
     }
 
@@ -738,7 +792,8 @@ public sealed class SkiaRenderer : IDisposable
         var w = placement.Width;
         var h = placement.Height;
         var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
-        var image = GetRaster(art, in placement, scale * rasterScale);
+        var raster = GetRaster(art, in placement, scale * rasterScale);
+        var image = raster.Image;
         var crop = placement.Crop;
         if (crop.IsEmpty)
         {
@@ -780,14 +835,11 @@ public sealed class SkiaRenderer : IDisposable
         else
         {
             // A turned or flipped picture gets its smooth edge from the filter, which fades its
-            // outer pixels into the clear beyond, over a rectangle a pixel wider all round. Unlike
-            // an anti-aliased edge, that gives each pixel the same colour however a band's clip
-            // cuts the picture, and it costs less.
+            // outer pixels into a clear one laid all round. Unlike an anti-aliased edge, that
+            // gives each pixel the same colour however a band's clip cuts the picture, and it
+            // costs less.
             imagePaint.IsAntialias = false;
-            using var shader = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling);
-            imagePaint.Shader = shader;
-            canvas.DrawRect(new SKRect(-1, -1, image.Width + 1, image.Height + 1), imagePaint);
-            imagePaint.Shader = null;
+            canvas.DrawImage(raster.Padded, -1, -1, sampling, imagePaint);
         }
         canvas.Restore();
     }
@@ -864,7 +916,7 @@ public sealed class SkiaRenderer : IDisposable
         return filter;
     }
 
-    private SKImage GetRaster(Art art, in Placement placement, float pixelsPerUnit)
+    private Raster GetRaster(Art art, in Placement placement, float pixelsPerUnit)
     {
         var key = RasterKey.Of(art, in placement);
         if (!rasters.TryGetValue(key, out var raster) && standIns.TryGetValue(key, out var standIn))
@@ -880,7 +932,7 @@ public sealed class SkiaRenderer : IDisposable
             RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         raster.LastUsed = frame;
-        return raster.Image;
+        return raster;
     }
 
     private void Evict()
@@ -909,7 +961,7 @@ public sealed class SkiaRenderer : IDisposable
         }
         foreach (var key in stale)
         {
-            rasters[key].Image.Dispose();
+            rasters[key].Dispose();
             rasters.Remove(key);
         }
     }
@@ -949,7 +1001,7 @@ public sealed class SkiaRenderer : IDisposable
         recorder.Dispose();
         foreach (var r in rasters.Values)
         {
-            r.Image.Dispose();
+            r.Dispose();
         }
         rasters.Clear();
         foreach (var f in tints.Values)

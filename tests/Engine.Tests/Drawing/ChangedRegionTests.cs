@@ -229,6 +229,51 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, Differences(expected, actual));
     }
 
+    [Fact]
+    public void An_art_that_keeps_growing_is_made_again_only_every_few_sizes_and_exactly_once_it_holds()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        driver.Step();
+        var sizes = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var growing = new DrawnArt((canvas, size, _) =>
+        {
+            sizes.Add((int)size.Width);
+            canvas.Clear(SKColors.Orange);
+        });
+        var node = driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
+        node.AddComponent(new Sprite(growing));
+        using var renderer = new SkiaRenderer();
+        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
+        var list = new DrawList();
+        void Frame()
+        {
+            driver.Step();
+            driver.Run.BuildDrawList(list);
+            renderer.RenderChanges(list, bands);
+        }
+        Frame();
+        // A pop-in: two pixels wider each frame, for forty frames.
+        for (var f = 1; f <= 40; f++)
+        {
+            node.SizeDelta = new Vector2(300 + 4 * f, 300 + 4 * f);
+            Frame();
+            Thread.Sleep(2);
+        }
+        Assert.InRange(sizes.Count, 3, 12);
+        for (var i = 0; i < 100 && (renderer.MakingArt || renderer.StandInsLastFrame); i++)
+        {
+            Thread.Sleep(5);
+            Frame();
+        }
+        Assert.Contains(230, sizes);
+        using var whole = new SkiaRenderer { Culls = false };
+        using var expected = whole.RenderToBitmap(list, 540, 960);
+        Assert.Equal(0, Differences(expected, actual));
+    }
+
     private static Node Box(string name, Vector2 at, Vector2 size) =>
         new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
 
