@@ -23,6 +23,7 @@ internal sealed class BlurredBase : IDisposable
     private SKImage? blurred;
     private SKSizeI size;
     private float blurredSigma = -1;
+    private int blurredFactor;
 
     /// <summary>
     /// Where the picture <see cref="Get"/> gave goes in the window: a wide blur stays small and
@@ -42,7 +43,10 @@ internal sealed class BlurredBase : IDisposable
     {
         Redrawn = false;
         var same = sharp is not null && pixels == size && SameUnder(list, split);
-        if (same && blurred is not null && sigma == blurredSigma)
+        // A blur that ramps (a veil coming or going) is made smaller on its way, and at its
+        // usual size again once it holds.
+        var k = blurredSigma >= 0 && sigma != blurredSigma ? RampFactor(sigma) : Factor(sigma);
+        if (same && blurred is not null && sigma == blurredSigma && k == blurredFactor)
         {
             return blurred;
         }
@@ -72,9 +76,9 @@ internal sealed class BlurredBase : IDisposable
             under.CopyFrom(list, split);
         }
         blurred?.Dispose();
-        if (Factor(sigma) > 1)
+        if (k > 1)
         {
-            blurred = Shrunk(sharp!, sigma, out var dest);
+            blurred = Shrunk(sharp!, sigma, k, out var dest);
             Dest = dest;
         }
         else
@@ -85,6 +89,7 @@ internal sealed class BlurredBase : IDisposable
             Dest = new SKRect(0, 0, pixels.Width, pixels.Height);
         }
         blurredSigma = sigma;
+        blurredFactor = k;
         Redrawn = true;
         return blurred;
     }
@@ -107,7 +112,7 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0, sampling, paint);
             return;
         }
-        using var soft = Shrunk(image, sigma, out var dest);
+        using var soft = Shrunk(image, sigma, k, out var dest);
         target.DrawImage(soft, dest, sampling);
     }
 
@@ -118,14 +123,20 @@ internal sealed class BlurredBase : IDisposable
     /// </summary>
     private static int Factor(float sigma) => sigma >= 8 ? 4 : sigma >= MinSigma ? 2 : 1;
 
+    /// <summary>
+    /// The fraction a blur is made at while its radius changes each frame: a quarter while it
+    /// still spans a pixel of the small picture, as nobody sees the finer steps of a veil
+    /// sweeping in or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920.
+    /// </summary>
+    private static int RampFactor(float sigma) => sigma >= 4 ? 4 : Factor(sigma);
+
     /// <summary>The image blurred at a fraction of its size, and the rectangle it is stretched back over.</summary>
     /// <remarks>
     /// Made in horizontal strips on several cores, each shrunk and blurred with as many rows of
     /// its neighbours as the blur reaches (three deviations), so the strips meet without a seam.
     /// </remarks>
-    private SKImage Shrunk(SKImage image, float sigma, out SKRect dest)
+    private SKImage Shrunk(SKImage image, float sigma, int k, out SKRect dest)
     {
-        var k = Factor(sigma);
         var w = Math.Max(1, (size.Width + k - 1) / k);
         var h = Math.Max(1, (size.Height + k - 1) / k);
         if (smallPixels is null || smallPixels.Width != w || smallPixels.Height != h)

@@ -106,6 +106,35 @@ public sealed class SkiaRendererTests
     }
 
     [Fact]
+    public void A_ramping_blur_is_made_coarser_on_its_way_and_as_usual_once_it_holds()
+    {
+        var pixels = new SKSizeI(540, 960);
+        void DrawUnder(TiledCanvas target, Action<float> _)
+        {
+            var canvas = target.Canvas;
+            canvas.Clear(SKColors.DarkGreen);
+            using var paint = new SKPaint { Color = SKColors.Gold };
+            for (var x = 0; x < 540; x += 24)
+            {
+                canvas.DrawRect(x, 0, 6, 960, paint);
+            }
+        }
+        using var fresh = new BlurredBase();
+        using var expected = SKBitmap.FromImage(fresh.Get(new DrawList(), 0, pixels, 6, DrawUnder));
+        using var ramp = new BlurredBase();
+        ramp.Get(new DrawList(), 0, pixels, 12, DrawUnder);
+        var passing = ramp.Get(new DrawList(), 0, pixels, 6, DrawUnder);
+        Assert.True(passing.Width < expected.Width);
+        // Held at the same radius: made again, at the size a blur made at that radius has.
+        using var held = SKBitmap.FromImage(ramp.Get(new DrawList(), 0, pixels, 6, DrawUnder));
+        Assert.True(ramp.Redrawn);
+        Assert.Equal(expected.Width, held.Width);
+        Assert.Equal(expected.Bytes, held.Bytes);
+        ramp.Get(new DrawList(), 0, pixels, 6, DrawUnder);
+        Assert.False(ramp.Redrawn);
+    }
+
+    [Fact]
     public void A_hidden_part_marked_to_warm_ahead_has_its_pictures_made_before_it_shows()
     {
         using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
