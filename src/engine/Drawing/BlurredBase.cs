@@ -124,11 +124,11 @@ internal sealed class BlurredBase : IDisposable
     private static int Factor(float sigma) => sigma >= 8 ? 4 : sigma >= MinSigma ? 2 : 1;
 
     /// <summary>
-    /// The fraction a blur is made at while its radius changes each frame: a quarter while it
-    /// still spans a pixel of the small picture, as nobody sees the finer steps of a veil
-    /// sweeping in or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920.
+    /// The fraction a blur is made at while its radius changes each frame: a quarter down to
+    /// half a pixel of the small picture, as nobody sees the finer steps of a veil sweeping in
+    /// or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920.
     /// </summary>
-    private static int RampFactor(float sigma) => sigma >= 4 ? 4 : Factor(sigma);
+    private static int RampFactor(float sigma) => sigma >= 2 ? 4 : Factor(sigma);
 
     /// <summary>The image blurred at a fraction of its size, and the rectangle it is stretched back over.</summary>
     /// <remarks>
