@@ -35,13 +35,14 @@ public sealed unsafe class FramePixels : IDisposable
     /// Draws a frame at the given size (reallocating when it changed). The buffer keeps the
     /// last frame, so only where the new one differs is drawn again. False when the frame must be
     /// drawn again though nothing changes: it was left as it stood (a wipe held while the next
-    /// screen's art is made), or it showed art stretched from a raster of another size.
+    /// screen's art is made), or it showed art stretched from a raster of another size or a blur
+    /// made coarser on its way in or out.
     /// </summary>
     public bool Draw(DrawList frame, int width, int height)
     {
         Ensure(Math.Max(1, width), Math.Max(1, height));
         Changed = renderer.RenderChanges(frame, surface!);
-        return !renderer.HeldLastFrame && !renderer.StandInsLastFrame;
+        return !renderer.HeldLastFrame && !renderer.StandInsLastFrame && !renderer.CoarseBlurLastFrame;
     }
 
     private void Ensure(int width, int height)

@@ -35,6 +35,12 @@ internal sealed class BlurredBase : IDisposable
     public bool Redrawn { get; private set; }
 
     /// <summary>
+    /// Whether the last picture is as a blur that holds its radius is made: false for one made
+    /// coarser on a ramp's way, which the next <see cref="Get"/> at that radius makes again.
+    /// </summary>
+    public bool Settled => blurred is null || blurredFactor == Factor(blurredSigma);
+
+    /// <summary>
     /// The blurred picture of the items before <paramref name="split"/> (the blur, with a radius of
     /// <paramref name="sigma"/> pixels); <paramref name="drawUnder"/> draws those items when they changed,
     /// given a way to blur what it has drawn so far (for a blur under the last one).

@@ -126,6 +126,12 @@ public sealed class SkiaRenderer : IDisposable
     /// </summary>
     public bool StandInsLastFrame { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame showed a blur made coarser while its radius changed: once the
+    /// radius holds it is made as usual, so the frame must be drawn again.
+    /// </summary>
+    public bool CoarseBlurLastFrame { get; private set; }
+
     /// <summary>Whether rasters are being made in the background.</summary>
     public bool MakingArt => making.Count > 0;
 
@@ -197,6 +203,7 @@ public sealed class SkiaRenderer : IDisposable
         BandsLastFrame = 0;
         HeldLastFrame = false;
         StandInsLastFrame = false;
+        CoarseBlurLastFrame = false;
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -260,6 +267,7 @@ public sealed class SkiaRenderer : IDisposable
             under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale));
             BlurMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             BlurredLastFrame = blurred.Redrawn;
+            CoarseBlurLastFrame = !blurred.Settled;
         }
         else
         {
@@ -508,7 +516,8 @@ public sealed class SkiaRenderer : IDisposable
         Raster? best = null;
         foreach (var (k, raster) in rasters)
         {
-            if (ReferenceEquals(k.Art, key.Art) && k.Version == key.Version && (best is null || raster.LastUsed > best.LastUsed))
+            // A cropped raster holds only a part of the picture.
+            if (ReferenceEquals(k.Art, key.Art) && k.Version == key.Version && k.Crop.IsEmpty && (best is null || raster.LastUsed > best.LastUsed))
             {
                 best = raster;
             }
@@ -535,10 +544,17 @@ public sealed class SkiaRenderer : IDisposable
         {
             var task = making[key];
             making.Remove(key);
-            if (task.Status == TaskStatus.RanToCompletion)
+            if (task.Status != TaskStatus.RanToCompletion)
             {
-                rasters[key] = new Raster(task.Result) { LastUsed = frame };
+                continue;
             }
+            if (rasters.ContainsKey(key))
+            {
+                // Made meanwhile on this thread, as a part under a blur is when first drawn.
+                task.Result.Dispose();
+                continue;
+            }
+            rasters[key] = new Raster(task.Result) { LastUsed = frame };
         }
     }
 
@@ -640,7 +656,7 @@ public sealed class SkiaRenderer : IDisposable
                 if (region == whole || bounds[i].IntersectsWith(region))
                 {
                     DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
-                    rowCost.Add(SKRect.Intersect(bounds[i], region), items[i].Art is SolidArt ? RowCost.Filled : RowCost.Filtered);
+                    rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
                 }
             }
             canvas.ResetMatrix();
@@ -921,6 +937,8 @@ public sealed class SkiaRenderer : IDisposable
         var key = RasterKey.Of(art, in placement);
         if (!rasters.TryGetValue(key, out var raster) && standIns.TryGetValue(key, out var standIn))
         {
+            // Kept while it stands in, which for an art that never holds its size is for good.
+            standIn.LastUsed = frame;
             return standIn;
         }
         if (raster is null)

@@ -6,8 +6,9 @@ namespace Orvane.Engine.Drawing;
 /// A pixel buffer that several cores draw at once. A frame is recorded once as a picture and
 /// played back in horizontal bands, each by its own canvas over the whole buffer (so every
 /// pixel has the same device coordinates as on one canvas), clipped to its band. Skia smooths
-/// the edges of a turned picture differently when a clip cuts through it, so bands are cut only
-/// between the rows such pictures cover: the result is the same, pixel for pixel, as one canvas.
+/// some edges (a turned flat colour, a clip path) differently when a clip cuts through them, so
+/// bands are cut only between the rows such shapes cover: the result is the same, pixel for
+/// pixel, as one canvas.
 /// </summary>
 public sealed class TiledCanvas : IDisposable
 {

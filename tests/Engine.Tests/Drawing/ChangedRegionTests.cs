@@ -274,6 +274,46 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, Differences(expected, actual));
     }
 
+    [Fact]
+    public void A_blur_left_coarse_by_its_ramp_asks_for_one_more_frame_that_matches_a_whole_redraw()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Backdrop = new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        driver.Step();
+        var root = driver.Scene.Root;
+        for (var i = 0; i < 6; i++)
+        {
+            Card(root, $"card {i}", new Vector2(150 + i * 140, 400 + i * 150));
+        }
+        var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
+        var blur = veil.AddComponent(new BlurBackdrop { Radius = 24 });
+        veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.4f)));
+        using var renderer = new SkiaRenderer();
+        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
+        var list = new DrawList();
+        void Frame()
+        {
+            driver.Step();
+            driver.Run.BuildDrawList(list);
+            renderer.RenderChanges(list, bands);
+        }
+        Frame();
+        Assert.False(renderer.CoarseBlurLastFrame);
+        // The veil's last step down: made coarse on its way, as all its steps were.
+        blur.Radius = 12;
+        Frame();
+        Assert.True(renderer.CoarseBlurLastFrame);
+        // Nothing changes, but the frame asked to be drawn again.
+        Frame();
+        Assert.False(renderer.CoarseBlurLastFrame);
+        using var whole = new SkiaRenderer { Culls = false };
+        using var expected = whole.RenderToBitmap(list, 540, 960);
+        Assert.Equal(0, Differences(expected, actual));
+    }
+
     private static Node Box(string name, Vector2 at, Vector2 size) =>
         new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
 
