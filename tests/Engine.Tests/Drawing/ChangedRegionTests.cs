@@ -130,11 +130,8 @@ public sealed class ChangedRegionTests
     [Fact]
     public void A_screen_wholly_covered_stays_on_show_until_the_art_after_it_is_made()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
-        driver.Step();
-        var root = driver.Scene.Root;
+        using var window = new BandedWindow();
+        var root = window.Driver.Scene.Root;
         var sheet = root.Add(Box("sheet", new Vector2(-10, -10), new Vector2(1100, 1940)));
         sheet.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.1f, 0.3f)));
         using var gate = new ManualResetEventSlim();
@@ -146,43 +143,31 @@ public sealed class ChangedRegionTests
         var next = root.Add(Box("next", new Vector2(100, 100), new Vector2(600, 600)));
         next.AddComponent(new Sprite(slow));
         next.SetAsFirstSibling();
-
-        using var renderer = new SkiaRenderer();
-        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
-        var list = new DrawList();
-        driver.Run.BuildDrawList(list);
+        var renderer = window.Renderer;
         // Under the sheet its art is not wanted yet: the sheet is drawn at once.
-        Assert.False(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.False(window.Draw().IsEmpty);
         Assert.False(renderer.HeldLastFrame);
-        using var covered = actual.Copy();
+        using var covered = window.Pixels.Copy();
 
         sheet.SetActive(false);
-        driver.Step();
-        driver.Run.BuildDrawList(list);
-        Assert.True(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.True(window.Frame().IsEmpty);
         Assert.True(renderer.HeldLastFrame);
-        Assert.Equal(0, Differences(covered, actual));
+        Assert.Equal(0, Differences(covered, window.Pixels));
 
         gate.Set();
         for (var i = 0; i < 50 && (i == 0 || renderer.HeldLastFrame); i++)
         {
-            renderer.RenderChanges(list, bands);
+            window.Redraw();
             Thread.Sleep(10);
         }
         Assert.False(renderer.HeldLastFrame);
-        using var whole = new SkiaRenderer { Culls = false };
-        using var expected = whole.RenderToBitmap(list, 540, 960);
-        Assert.Equal(0, Differences(expected, actual));
+        Assert.Equal(0, window.DifferencesFromWhole());
     }
 
     [Fact]
     public void An_art_that_grows_shows_its_last_raster_until_its_new_size_is_made()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
-        driver.Step();
+        using var window = new BandedWindow();
         using var gate = new ManualResetEventSlim();
         var growing = new DrawnArt((canvas, size, _) =>
         {
@@ -195,22 +180,15 @@ public sealed class ChangedRegionTests
             using var paint = new SKPaint { Color = SKColors.Navy };
             canvas.DrawRect(0, 0, 12, 12, paint);
         });
-        var node = driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
+        var node = window.Driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
         node.AddComponent(new Sprite(growing));
-
-        using var renderer = new SkiaRenderer();
-        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
-        var list = new DrawList();
-        driver.Run.BuildDrawList(list);
-        renderer.RenderChanges(list, bands);
+        var renderer = window.Renderer;
+        window.Draw();
         Assert.Equal(1, renderer.RastersMadeLastFrame);
 
         node.SizeDelta = new Vector2(500, 500);
-        driver.Step();
-        driver.Run.BuildDrawList(list);
         // Drawn at once from the small raster, not waiting for the big one.
-        Assert.False(renderer.RenderChanges(list, bands).IsEmpty);
+        Assert.False(window.Frame().IsEmpty);
         Assert.Equal(0, renderer.RastersMadeLastFrame);
         Assert.True(renderer.MakingArt);
 
@@ -220,69 +198,46 @@ public sealed class ChangedRegionTests
             Thread.Sleep(10);
         }
         // Once made, the next frame shows the exact raster.
-        driver.Step();
-        driver.Run.BuildDrawList(list);
-        renderer.RenderChanges(list, bands);
-        renderer.RenderChanges(list, bands);
-        using var whole = new SkiaRenderer { Culls = false };
-        using var expected = whole.RenderToBitmap(list, 540, 960);
-        Assert.Equal(0, Differences(expected, actual));
+        window.Frame();
+        window.Redraw();
+        Assert.Equal(0, window.DifferencesFromWhole());
     }
 
     [Fact]
     public void An_art_that_keeps_growing_is_made_again_only_every_few_sizes_and_exactly_once_it_holds()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
-        driver.Step();
+        using var window = new BandedWindow();
         var sizes = new System.Collections.Concurrent.ConcurrentBag<int>();
         var growing = new DrawnArt((canvas, size, _) =>
         {
             sizes.Add((int)size.Width);
             canvas.Clear(SKColors.Orange);
         });
-        var node = driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
+        var node = window.Driver.Scene.Root.Add(Box("grows", new Vector2(100, 100), new Vector2(300, 300)));
         node.AddComponent(new Sprite(growing));
-        using var renderer = new SkiaRenderer();
-        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
-        var list = new DrawList();
-        void Frame()
-        {
-            driver.Step();
-            driver.Run.BuildDrawList(list);
-            renderer.RenderChanges(list, bands);
-        }
-        Frame();
+        window.Frame();
         // A pop-in: two pixels wider each frame, for forty frames.
         for (var f = 1; f <= 40; f++)
         {
             node.SizeDelta = new Vector2(300 + 4 * f, 300 + 4 * f);
-            Frame();
+            window.Frame();
             Thread.Sleep(2);
         }
         Assert.InRange(sizes.Count, 3, 12);
-        for (var i = 0; i < 100 && (renderer.MakingArt || renderer.StandInsLastFrame); i++)
+        for (var i = 0; i < 100 && (window.Renderer.MakingArt || window.Renderer.StandInsLastFrame); i++)
         {
             Thread.Sleep(5);
-            Frame();
+            window.Frame();
         }
         Assert.Contains(230, sizes);
-        using var whole = new SkiaRenderer { Culls = false };
-        using var expected = whole.RenderToBitmap(list, 540, 960);
-        Assert.Equal(0, Differences(expected, actual));
+        Assert.Equal(0, window.DifferencesFromWhole());
     }
 
     [Fact]
     public void A_blur_left_coarse_by_its_ramp_asks_for_one_more_frame_that_matches_a_whole_redraw()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Backdrop = new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
-        driver.Step();
-        var root = driver.Scene.Root;
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))));
+        var root = window.Driver.Scene.Root;
         for (var i = 0; i < 6; i++)
         {
             Card(root, $"card {i}", new Vector2(150 + i * 140, 400 + i * 150));
@@ -290,28 +245,76 @@ public sealed class ChangedRegionTests
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
         var blur = veil.AddComponent(new BlurBackdrop { Radius = 24 });
         veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.4f)));
-        using var renderer = new SkiaRenderer();
-        using var actual = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var bands = new TiledCanvas(actual.Info, actual.GetPixels(), actual.RowBytes, bands: 4);
-        var list = new DrawList();
-        void Frame()
-        {
-            driver.Step();
-            driver.Run.BuildDrawList(list);
-            renderer.RenderChanges(list, bands);
-        }
-        Frame();
-        Assert.False(renderer.CoarseBlurLastFrame);
+        window.Frame();
+        Assert.False(window.Renderer.CoarseBlurLastFrame);
         // The veil's last step down: made coarse on its way, as all its steps were.
         blur.Radius = 12;
-        Frame();
-        Assert.True(renderer.CoarseBlurLastFrame);
+        window.Frame();
+        Assert.True(window.Renderer.CoarseBlurLastFrame);
         // Nothing changes, but the frame asked to be drawn again.
-        Frame();
-        Assert.False(renderer.CoarseBlurLastFrame);
-        using var whole = new SkiaRenderer { Culls = false };
-        using var expected = whole.RenderToBitmap(list, 540, 960);
-        Assert.Equal(0, Differences(expected, actual));
+        window.Frame();
+        Assert.False(window.Renderer.CoarseBlurLastFrame);
+        Assert.Equal(0, window.DifferencesFromWhole());
+    }
+
+    /// <summary>A phone-sized window with an empty scene, drawn in four bands as the window draws.</summary>
+    private sealed class BandedWindow : IDisposable
+    {
+        public BandedWindow(Art? backdrop = null)
+        {
+            Driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+            if (backdrop is not null)
+            {
+                Driver.Run.Backdrop = backdrop;
+            }
+            Driver.Run.Scenes.Register("test", _ => { });
+            Driver.Run.LoadScene("test");
+            Driver.Step();
+            Bands = new TiledCanvas(Pixels.Info, Pixels.GetPixels(), Pixels.RowBytes, bands: 4);
+        }
+
+        public HeadlessDriver Driver { get; }
+
+        public SkiaRenderer Renderer { get; } = new();
+
+        public SKBitmap Pixels { get; } = new(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+
+        public TiledCanvas Bands { get; }
+
+        public DrawList List { get; } = new();
+
+        /// <summary>Builds the draw list and draws where it changed.</summary>
+        public SKRectI Draw()
+        {
+            Driver.Run.BuildDrawList(List);
+            return Renderer.RenderChanges(List, Bands);
+        }
+
+        /// <summary>A step of the run, then <see cref="Draw"/>.</summary>
+        public SKRectI Frame()
+        {
+            Driver.Step();
+            return Draw();
+        }
+
+        /// <summary>Draws the last list again, as the window does when a frame asked for it.</summary>
+        public SKRectI Redraw() => Renderer.RenderChanges(List, Bands);
+
+        /// <summary>Pixels that differ from the last list drawn whole by a renderer that keeps and skips nothing.</summary>
+        public int DifferencesFromWhole()
+        {
+            using var whole = new SkiaRenderer { Culls = false };
+            using var expected = whole.RenderToBitmap(List, 540, 960);
+            return Differences(expected, Pixels);
+        }
+
+        public void Dispose()
+        {
+            Bands.Dispose();
+            Pixels.Dispose();
+            Renderer.Dispose();
+            Driver.Dispose();
+        }
     }
 
     private static Node Box(string name, Vector2 at, Vector2 size) =>
