@@ -244,6 +244,7 @@ public partial class PlayingCard
         faceUp = endFaceUp;
         var target = ccw ? -180f : 180f;
         var lift = yaxis ? FrontWorldSize.Y : FrontWorldSize.X;
+        WarmFace(endFaceUp);
         activateRaycasts(false);
         Run(Anims.interp(flipSpeed, delay, flipMode, p =>
         {

@@ -55,6 +55,7 @@ public partial class PlayingCard : Component
     public CardState state = CardState.Static;
     public Sprite front;
     public Sprite back;
+    private WarmAhead? faceAhead;
     public Label? frontText;
     public Node? shadow;
     public Sprite? shadowImage;
@@ -301,6 +302,7 @@ public partial class PlayingCard : Component
         }
         var target = ccw ? -180f : 180f;
         var lift = yaxis ? FrontWorldSize.Y : FrontWorldSize.X;
+        WarmFace(up);
         Run(Anims.interp(flipSpeed, delay, flipMode, p =>
         {
             var a = up ? Lerp(target, 0, p) : Lerp(0, target, p);
@@ -327,8 +329,29 @@ public partial class PlayingCard : Component
         return switched;
     }
 
+    /// <summary>
+    /// While the card turns toward its face, the face's picture is made in the background, so
+    /// the frame it first shows in (half way through the turn) need not make it.
+    /// </summary>
+    private void WarmFace(bool on)
+    {
+        if (on)
+        {
+            faceAhead ??= front.Node.AddComponent(new WarmAhead());
+            faceAhead.Enabled = true;
+        }
+        else if (faceAhead is not null)
+        {
+            faceAhead.Enabled = false;
+        }
+    }
+
     private void ShowSide(bool frontSide)
     {
+        if (frontSide)
+        {
+            WarmFace(false);
+        }
         front.Node.SetActive(frontSide);
         back.Node.SetActive(!frontSide);
         OrientBack();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
+using Orvane.Engine.Drawing;
+using SkiaSharp;
 
 namespace Orvane.CardGame.Tests.Views;
 
@@ -45,6 +47,47 @@ public class PlayingCardMotionTests
         Assert.Equal(Vector3.Zero, card.Node.Rotation);
         Assert.Equal(0f, card.Position.Z, 3);
         Assert.InRange(highest, (yaxis ? -70f : -50f) - 0.5f, (yaxis ? -70f : -50f) + 5f);
+    }
+
+    [Fact]
+    public void A_card_turning_face_up_has_its_face_made_in_the_background_before_it_shows()
+    {
+        using var t = TestTable.Start();
+        var card = t.Deal(t.Stack(), "qh")[0];
+        var drawn = 0;
+        card.front.Art = new DrawnArt((canvas, _, _) =>
+        {
+            Interlocked.Increment(ref drawn);
+            canvas.Clear(SKColors.Ivory);
+        });
+        using var renderer = new SkiaRenderer();
+        using var pixels = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var bands = new TiledCanvas(pixels.Info, pixels.GetPixels(), pixels.RowBytes, bands: 4);
+        var list = new DrawList();
+        void Draw()
+        {
+            t.Driver.Run.BuildDrawList(list);
+            renderer.RenderChanges(list, bands);
+        }
+        Draw();
+        Assert.Equal(0, drawn);
+
+        card.showFace(true);
+        var shown = false;
+        for (var i = 0; i < 60 && !shown; i++)
+        {
+            t.Driver.Step();
+            shown = card.front.Node.ActiveSelf;
+            Draw();
+            // Half way through the turn, the face is on show without being made on the frame's path.
+            if (shown)
+            {
+                Assert.Equal(0, renderer.RastersMadeLastFrame);
+                Assert.Equal(1, drawn);
+            }
+            Thread.Sleep(5);
+        }
+        Assert.True(shown);
     }
 
     [Fact]
