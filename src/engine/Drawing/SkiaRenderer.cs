@@ -31,7 +31,8 @@ public sealed class SkiaRenderer : IDisposable
     private readonly SKPictureRecorder recorder = new();
     private readonly List<(int Top, int Bottom)> uncut = [];
     private readonly RowCost rowCost = new();
-    private readonly SKPaint imagePaint = new() { IsAntialias = true };
+    // Pictures are never drawn with smoothed edges: see DrawArt.
+    private readonly SKPaint imagePaint = new();
     private readonly SKPaint solidPaint = new() { IsAntialias = true };
     private readonly FrameDamage damage = new();
     private readonly BlurredBase blurred = new();
@@ -336,7 +337,7 @@ public sealed class SkiaRenderer : IDisposable
             {
                 if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
-                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
                     rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
                     placements[i].Drawn = true;
                 }
@@ -628,7 +629,7 @@ public sealed class SkiaRenderer : IDisposable
                     blurSoFar(item.BlurRadius * scale);
                     continue;
                 }
-                DrawArt(direct, list, in item, in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: false);
+                DrawArt(direct, list, in item, in placements[i], toPixels, scale, noteUncut: false);
             }
             direct.ResetMatrix();
             return;
@@ -655,7 +656,7 @@ public sealed class SkiaRenderer : IDisposable
             {
                 if (region == whole || bounds[i].IntersectsWith(region))
                 {
-                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, imagePaint, solidPaint, noteUncut: true);
+                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
                     rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
                 }
             }
@@ -775,7 +776,7 @@ public sealed class SkiaRenderer : IDisposable
         placement.Crop = crop;
     }
 
-    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, SKPaint imagePaint, SKPaint solidPaint, bool noteUncut)
+    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, bool noteUncut)
     {
         var art = item.Art!;
         var bleed = art.Bleed;
@@ -845,7 +846,6 @@ public sealed class SkiaRenderer : IDisposable
         if (upright)
         {
             // Upright pictures have their edges on whole pixels near enough.
-            imagePaint.IsAntialias = false;
             canvas.DrawImage(image, 0, 0, sampling, imagePaint);
         }
         else
@@ -854,7 +854,6 @@ public sealed class SkiaRenderer : IDisposable
             // outer pixels into a clear one laid all round. Unlike an anti-aliased edge, that
             // gives each pixel the same colour however a band's clip cuts the picture, and it
             // costs less.
-            imagePaint.IsAntialias = false;
             canvas.DrawImage(raster.Padded, -1, -1, sampling, imagePaint);
         }
         canvas.Restore();
