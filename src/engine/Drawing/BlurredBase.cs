@@ -156,7 +156,7 @@ internal sealed class BlurredBase : IDisposable
         var target = smallPixels;
         var rowBytes = target.RowBytes;
         var pixels = target.GetPixels();
-        Parallel.For(0, strips, i =>
+        FrameWorkers.Shared.For(strips, i =>
         {
             var top = (int)((long)h * i / strips);
             var bottom = (int)((long)h * (i + 1) / strips);

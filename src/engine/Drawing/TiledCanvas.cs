@@ -93,7 +93,7 @@ public sealed class TiledCanvas : IDisposable
             PlayBand(surfaces[0].Canvas, picture, box);
             return;
         }
-        Parallel.For(0, LastBands, k => PlayBand(surfaces[k].Canvas, picture, new SKRectI(box.Left, cuts[k], box.Right, cuts[k + 1])));
+        FrameWorkers.Shared.For(LastBands, k => PlayBand(surfaces[k].Canvas, picture, new SKRectI(box.Left, cuts[k], box.Right, cuts[k + 1])));
     }
 
     /// <summary>The row nearest to the wanted one, within bounds, that lies in no uncut span; -1 when none.</summary>
