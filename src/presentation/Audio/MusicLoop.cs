@@ -76,52 +76,137 @@ public sealed record MusicLoop(string Name, float KeyFromA4, float Bpm, int[][] 
     private static void Pad(float[] mix, float at, float length, float hz)
     {
         const float attack = 1.1f, release = 1.6f;
-        var total = length + release;
-        Voice(mix, at, total, (t, phase) =>
+        var count = (int)((length + release) * Synth.Rate);
+        var attackEnd = (int)(attack * Synth.Rate);
+        var releaseFrom = (int)(length * Synth.Rate);
+        // A slow chorus: two voices a little either side of the note, and a soft octave.
+        var low = new Phasor(hz * 0.9985f);
+        var high = new Phasor(hz * 1.0015f);
+        var octave = new Phasor(hz * 2);
+        // The envelope's swell and fade are half turns of a cosine.
+        var swell = new Phasor(0.5f / attack);
+        var fade = new Phasor(0.5f / release);
+        var j = Start(at, mix.Length);
+        for (var i = 0; i < count; i++)
         {
-            var env = t < attack ? 0.5f - 0.5f * MathF.Cos(MathF.PI * t / attack)
-                : t < length ? 1
-                : 0.5f + 0.5f * MathF.Cos(MathF.PI * (t - length) / release);
-            var v = MathF.Sin(phase * 1.0015f) + MathF.Sin(phase * 0.9985f) + 0.12f * MathF.Sin(phase * 2);
-            return v * env * 0.09f;
-        }, hz);
+            float env;
+            if (i < attackEnd)
+            {
+                env = 0.5f - 0.5f * swell.Cos;
+                swell.Advance();
+            }
+            else if (i < releaseFrom)
+            {
+                env = 1;
+            }
+            else
+            {
+                env = 0.5f + 0.5f * fade.Cos;
+                fade.Advance();
+            }
+            mix[j] += (high.Sin + low.Sin + 0.12f * octave.Sin) * env * 0.09f;
+            high.Advance();
+            low.Advance();
+            octave.Advance();
+            if (++j == mix.Length)
+            {
+                j = 0;
+            }
+        }
     }
 
     private static void Bass(float[] mix, float at, float length, float hz)
     {
-        var total = length + 0.4f;
-        Voice(mix, at, total, (t, phase) =>
+        const float release = 0.4f;
+        var count = (int)((length + release) * Synth.Rate);
+        var releaseFrom = (int)(length * Synth.Rate);
+        var rise = (int)(0.04f * Synth.Rate);
+        var tone = new Phasor(hz);
+        var fade = new Phasor(0.5f / release);
+        var decay = 1f;
+        var fall = MathF.Exp(-0.9f / Synth.Rate);
+        var j = Start(at, mix.Length);
+        for (var i = 0; i < count; i++)
         {
-            var env = Math.Min(1, t / 0.04f) * MathF.Exp(-t * 0.9f) * (t > length ? 0.5f + 0.5f * MathF.Cos(MathF.PI * (t - length) / 0.4f) : 1);
-            return (MathF.Sin(phase) + 0.2f * MathF.Sin(phase * 2)) * env * 0.28f;
-        }, hz);
+            var env = Math.Min(1, i / (float)rise) * decay;
+            if (i >= releaseFrom)
+            {
+                env *= 0.5f + 0.5f * fade.Cos;
+                fade.Advance();
+            }
+            // The second partial from the first: sin 2x = 2 sin x cos x.
+            mix[j] += tone.Sin * (1 + 0.4f * tone.Cos) * env * 0.28f;
+            tone.Advance();
+            decay *= fall;
+            if (++j == mix.Length)
+            {
+                j = 0;
+            }
+        }
     }
 
     private static void Keys(float[] mix, float at, float hz, float velocity)
     {
         const float ring = 1.8f;
-        Voice(mix, at, ring, (t, phase) =>
-        {
-            var env = Math.Min(1, t / 0.008f) * MathF.Exp(-t * 2.2f) * (1 - t / ring);
-            var v = MathF.Sin(phase) + 0.22f * MathF.Sin(phase * 2) * MathF.Exp(-t * 3) + 0.05f * MathF.Sin(phase * 3);
-            return v * env * 0.2f * velocity;
-        }, hz);
-    }
-
-    /// <summary>Adds one note; what runs past the end comes back in at the start.</summary>
-    private static void Voice(float[] mix, float at, float seconds, Func<float, float, float> sample, float hz)
-    {
-        var start = (int)(at * Synth.Rate);
-        var count = (int)(seconds * Synth.Rate);
-        var step = 2 * MathF.PI * hz / Synth.Rate;
-        var phase = 0f;
+        var count = (int)(ring * Synth.Rate);
+        var rise = (int)(0.008f * Synth.Rate);
+        var tone = new Phasor(hz);
+        var decay = 1f;
+        var fall = MathF.Exp(-2.2f / Synth.Rate);
+        var bright = 1f;
+        var dull = MathF.Exp(-3f / Synth.Rate);
+        var j = Start(at, mix.Length);
         for (var i = 0; i < count; i++)
         {
-            mix[(start + i) % mix.Length] += sample(i / (float)Synth.Rate, phase);
-            phase += step;
-            if (phase > 2000 * MathF.PI)
+            var env = Math.Min(1, i / (float)rise) * decay * (1 - i / (float)count);
+            var s = tone.Sin;
+            // Second and third partials from the first: sin 2x = 2 sin x cos x, sin 3x = sin x (3 - 4 sin² x).
+            var v = s + 0.44f * s * tone.Cos * bright + 0.05f * s * (3 - 4 * s * s);
+            mix[j] += v * env * 0.2f * velocity;
+            tone.Advance();
+            decay *= fall;
+            bright *= dull;
+            if (++j == mix.Length)
             {
-                phase -= 2000 * MathF.PI;
+                j = 0;
+            }
+        }
+    }
+
+    /// <summary>The sample a note starts at; what runs past the loop's end comes back in at the start.</summary>
+    private static int Start(float at, int length) => (int)(at * Synth.Rate) % length;
+
+    /// <summary>
+    /// A tone's phase as a point turning on the unit circle: one complex multiply a sample
+    /// instead of a sine, and no phase to grow large and lose its precision.
+    /// </summary>
+    private struct Phasor
+    {
+        private readonly float stepCos;
+        private readonly float stepSin;
+        private int sinceTrued;
+
+        public Phasor(float hz)
+        {
+            (stepSin, stepCos) = MathF.SinCos(2 * MathF.PI * hz / Synth.Rate);
+        }
+
+        public float Cos { get; private set; } = 1;
+
+        public float Sin { get; private set; }
+
+        public void Advance()
+        {
+            var c = Cos * stepCos - Sin * stepSin;
+            Sin = Sin * stepCos + Cos * stepSin;
+            Cos = c;
+            if (++sinceTrued == 256)
+            {
+                // Rounding would slowly change the radius, and with it the loudness.
+                sinceTrued = 0;
+                var k = 1 / MathF.Sqrt(Cos * Cos + Sin * Sin);
+                Cos *= k;
+                Sin *= k;
             }
         }
     }

@@ -58,6 +58,13 @@ public sealed class SoundLibraryTests
             Assert.Equal(samples[0], samples[^1]);
             Assert.True(MathF.Abs(samples[0]) < 0.002f, $"{name} starts at {samples[0]}");
             Assert.True(MathF.Abs(samples[^2] - samples[0]) < 0.01f, name);
+            // A click is a sudden bend in the wave, far sharper than any note's.
+            var sharpest = 0f;
+            for (var i = 2; i < samples.Length; i++)
+            {
+                sharpest = MathF.Max(sharpest, MathF.Abs(samples[i] - 2 * samples[i - 1] + samples[i - 2]));
+            }
+            Assert.True(sharpest < 0.0035f, $"{name} bends by {sharpest} in a sample");
             Assert.Equal(samples, MusicLibrary.Describe(name).Render());
         }
     }
