@@ -344,8 +344,9 @@ public sealed class SkiaRenderer : IDisposable
             }
             canvas.Restore();
         }
-        // Rasters of items left as they stood are still on show: keep them.
-        for (var i = split + 1; i < items.Length; i++)
+        // Rasters of items left as they stood are still on show, those under a blur kept as it
+        // stood included (which the next change under it wants all at once): keep them.
+        for (var i = 0; i < items.Length; i++)
         {
             if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var kept))
             {

@@ -196,4 +196,52 @@ public sealed class SkiaRendererTests
         Frame();
         Assert.Equal(1, renderer.RastersMadeLastFrame);
     }
+
+    [Fact]
+    public void Pictures_under_a_blur_that_stands_for_a_while_are_kept_for_its_next_change()
+    {
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        var drawn = 0;
+        Art Panel(SKColor color) => new DrawnArt((canvas, size, _) =>
+        {
+            Interlocked.Increment(ref drawn);
+            using var paint = new SKPaint { Color = color };
+            canvas.DrawRoundRect(0, 0, size.Width, size.Height, 20, 20, paint);
+        });
+        var root = driver.Scene.Root;
+        var panels = Enumerable.Range(0, 6).Select(i =>
+        {
+            var node = root.Add(new Node($"panel {i}") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(300, 200), AnchoredPosition = new Vector2(60 + i * 90, 100 + i * 250) });
+            node.AddComponent(new Sprite(Panel(new SKColor((byte)(40 * i), 120, 200))));
+            return node;
+        }).ToList();
+        var veil = root.Add(new Node("veil") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(1080, 1920) });
+        veil.AddComponent(new BlurBackdrop { Radius = 10 });
+        var list = new DrawList();
+        using var renderer = new SkiaRenderer();
+        using var target = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        using var tiles = new TiledCanvas(target.Info, target.GetPixels(), target.RowBytes);
+        void Frame()
+        {
+            driver.Step();
+            driver.Run.BuildDrawList(list);
+            renderer.RenderChanges(list, tiles);
+        }
+        Frame();
+        Assert.Equal(6, drawn);
+        // Long enough for pictures nobody draws to be let go.
+        for (var i = 0; i < 400; i++)
+        {
+            Frame();
+        }
+
+        // One panel moves under the blur: the picture under it is drawn again, from the pictures kept.
+        panels[2].AnchoredPosition += new Vector2(40, 0);
+        Frame();
+        Assert.True(renderer.BlurredLastFrame);
+        Assert.Equal(0, renderer.RastersMadeLastFrame);
+        Assert.Equal(6, drawn);
+    }
 }
