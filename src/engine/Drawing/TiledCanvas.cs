@@ -24,7 +24,7 @@ public sealed class TiledCanvas : IDisposable
     /// <summary>Bands thinner than this cost more to hand out than they save.</summary>
     private const int MinBandRows = 48;
 
-    /// <summary>Boxes smaller than this are drawn on the calling thread alone.</summary>
+    /// <summary>Boxes with less work than this many pixels copied are drawn on the calling thread alone.</summary>
     private const long MinSharedPixels = 160 * 160;
 
     private readonly SKSurface[] surfaces;
@@ -70,13 +70,14 @@ public sealed class TiledCanvas : IDisposable
             return;
         }
         var n = (int)Math.Min(surfaces.Length, Math.Max(1, box.Height / MinBandRows));
-        if ((long)box.Width * box.Height < MinSharedPixels)
+        var total = cost?.Total(box.Top, box.Bottom) ?? 0;
+        // A small box may still be dear (a deck of stacked cards): its work decides.
+        if ((cost is null ? (long)box.Width * box.Height : total) < MinSharedPixels)
         {
             n = 1;
         }
         cuts.Clear();
         cuts.Add(box.Top);
-        var total = cost?.Total(box.Top, box.Bottom) ?? 0;
         for (var k = 1; k < n; k++)
         {
             var wanted = total > 0 ? cost!.RowAt(box.Top, box.Bottom, total * k / n) : box.Top + (int)((long)box.Height * k / n);
