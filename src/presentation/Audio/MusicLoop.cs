@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvane.Presentation.Audio;
 
 /// <summary>
@@ -195,6 +197,7 @@ public sealed record MusicLoop(string Name, float KeyFromA4, float Bpm, int[][] 
 
         public float Sin { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Advance()
         {
             var c = Cos * stepCos - Sin * stepSin;
@@ -202,12 +205,17 @@ public sealed record MusicLoop(string Name, float KeyFromA4, float Bpm, int[][] 
             Cos = c;
             if (++sinceTrued == 256)
             {
-                // Rounding would slowly change the radius, and with it the loudness.
-                sinceTrued = 0;
-                var k = 1 / MathF.Sqrt(Cos * Cos + Sin * Sin);
-                Cos *= k;
-                Sin *= k;
+                True();
             }
+        }
+
+        /// <summary>Rounding would slowly change the radius, and with it the loudness.</summary>
+        private void True()
+        {
+            sinceTrued = 0;
+            var k = 1 / MathF.Sqrt(Cos * Cos + Sin * Sin);
+            Cos *= k;
+            Sin *= k;
         }
     }
 }
