@@ -40,8 +40,6 @@ public sealed class FrameWorkers : IDisposable
         }
     }
 
-    public int Helpers => wake.Length;
-
     /// <summary>
     /// Runs <paramref name="body"/> for every index below <paramref name="count"/>, on the calling
     /// thread and as many helpers as there are pieces beyond its own, and returns when all are done.
