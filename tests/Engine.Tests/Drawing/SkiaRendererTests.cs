@@ -137,9 +137,8 @@ public sealed class SkiaRendererTests
     [Fact]
     public void A_hidden_part_marked_to_warm_ahead_has_its_pictures_made_before_it_shows()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
+        using var window = new Window();
+        var driver = window.Driver;
         var drawn = 0;
         Art Panel() => new DrawnArt((canvas, size, _) =>
         {
@@ -166,43 +165,34 @@ public sealed class SkiaRendererTests
         }
         var warmed = Hidden("warmed", warm: true);
         var cold = Hidden("cold", warm: false);
-        var list = new DrawList();
-        using var renderer = new SkiaRenderer();
-        using var target = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var tiles = new TiledCanvas(target.Info, target.GetPixels(), target.RowBytes);
-        void Frame()
-        {
-            driver.Step();
-            driver.Run.BuildDrawList(list);
-            renderer.RenderChanges(list, tiles);
-        }
-        Frame();
+        var renderer = window.Renderer;
+        var target = window.Target;
+        window.Frame();
         for (var i = 0; i < 200 && renderer.MakingArt; i++)
         {
             Thread.Sleep(5);
-            Frame();
+            window.Frame();
         }
         // Both pictures of the warmed part, and nothing of the other.
         Assert.Equal(2, drawn);
 
         warmed.SetActive(true);
-        Frame();
+        window.Frame();
         Assert.Equal(0, renderer.RastersMadeLastFrame);
         // Canvas (500, 1000) at half a pixel a unit.
         Assert.Equal(SKColors.Orange, target.GetPixel(250, 960 - 500));
 
         cold.SetActive(true);
         warmed.SetActive(false);
-        Frame();
+        window.Frame();
         Assert.Equal(1, renderer.RastersMadeLastFrame);
     }
 
     [Fact]
     public void Pictures_under_a_blur_that_stands_for_a_while_are_kept_for_its_next_change()
     {
-        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
-        driver.Run.Scenes.Register("test", _ => { });
-        driver.Run.LoadScene("test");
+        using var window = new Window();
+        var driver = window.Driver;
         var drawn = 0;
         Art Panel(SKColor color) => new DrawnArt((canvas, size, _) =>
         {
@@ -219,29 +209,57 @@ public sealed class SkiaRendererTests
         }).ToList();
         var veil = root.Add(new Node("veil") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(1080, 1920) });
         veil.AddComponent(new BlurBackdrop { Radius = 10 });
-        var list = new DrawList();
-        using var renderer = new SkiaRenderer();
-        using var target = new SKBitmap(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-        using var tiles = new TiledCanvas(target.Info, target.GetPixels(), target.RowBytes);
-        void Frame()
-        {
-            driver.Step();
-            driver.Run.BuildDrawList(list);
-            renderer.RenderChanges(list, tiles);
-        }
-        Frame();
+        var renderer = window.Renderer;
+        var target = window.Target;
+        window.Frame();
         Assert.Equal(6, drawn);
         // Long enough for pictures nobody draws to be let go.
         for (var i = 0; i < 400; i++)
         {
-            Frame();
+            window.Frame();
         }
 
         // One panel moves under the blur: the picture under it is drawn again, from the pictures kept.
         panels[2].AnchoredPosition += new Vector2(40, 0);
-        Frame();
+        window.Frame();
         Assert.True(renderer.BlurredLastFrame);
         Assert.Equal(0, renderer.RastersMadeLastFrame);
         Assert.Equal(6, drawn);
+    }
+
+    /// <summary>A 540x960 window on an empty scene, drawn a frame at a time as the desktop draws it.</summary>
+    private sealed class Window : IDisposable
+    {
+        private readonly DrawList list = new();
+        private readonly TiledCanvas tiles;
+
+        public Window()
+        {
+            Driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(540, 960) });
+            Driver.Run.Scenes.Register("test", _ => { });
+            Driver.Run.LoadScene("test");
+            tiles = new TiledCanvas(Target.Info, Target.GetPixels(), Target.RowBytes);
+        }
+
+        public HeadlessDriver Driver { get; }
+
+        public SkiaRenderer Renderer { get; } = new();
+
+        public SKBitmap Target { get; } = new(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+
+        public void Frame()
+        {
+            Driver.Step();
+            Driver.Run.BuildDrawList(list);
+            Renderer.RenderChanges(list, tiles);
+        }
+
+        public void Dispose()
+        {
+            Renderer.Dispose();
+            tiles.Dispose();
+            Target.Dispose();
+            Driver.Dispose();
+        }
     }
 }
