@@ -40,6 +40,9 @@ public class SolitairePauseView : Component, IGameDialog
 
     private Group? canvasGroup;
 
+    /// <summary>The slide's state that the last step laid out, so that a still dialog need not step.</summary>
+    private (bool Shown, float Time)? laidOut;
+
     public bool IsVisible => alertDialog.shown;
 
     protected override void OnCreate() => canvasGroup = Node.GetComponent<Group>();
@@ -106,6 +109,10 @@ public class SolitairePauseView : Component, IGameDialog
         }
     }
 
+    // At the end of its slide, with that end laid out, a step would set the panels where they are.
+    protected override bool Resting =>
+        (settingsShown ? animateSettingsTime >= panelMoveTime : animateSettingsTime <= 0) && laidOut == (settingsShown, animateSettingsTime);
+
     protected override void OnUpdate() => stepSettingsSlide(EngineRun.Current.Clock.DeltaTime);
 
     /// <summary>Moves the panels toward the wanted state of the settings panel.</summary>
@@ -136,5 +143,6 @@ public class SolitairePauseView : Component, IGameDialog
         panelSettings.LocalPosition = Vector3.Lerp(settingsPanelPosShown, settingsPanelPosHidden, progress);
         Tools.setAlpha(panelSettings, fade);
         panelSettings.SetActive(!(progress < 0.001f && fade < 0.001f));
+        laidOut = (settingsShown, animateSettingsTime);
     }
 }

@@ -56,4 +56,33 @@ public class KlondikeRestTests
         Assert.NotEqual(label, ((Orvane.CardGame.Hud.GameTimerView)game.timerView).timerSecs);
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void The_pause_dialog_rests_once_shown_and_once_its_settings_panel_has_slid()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike);
+        app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
+        app.RunFor(6);
+        app.Tap("PLAY");
+        Assert.True(app.RunUntil(() => app.Scene.Root.GetComponentInChildren<SolitaireGameController>() is not null, 5));
+        var game = app.WaitForPlay();
+        app.Tap(game.drawStack.Node.WorldRect.Center);
+        app.RunFor(1);
+
+        app.Tap("PAUSE");
+        app.RunFor(2);
+        var pause = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Dialogs.SolitairePauseView>()!;
+        Assert.True(pause.IsVisible);
+        Assert.InRange(RestedOver(app, 2), 110, 120);
+
+        app.Tap("SETTINGS");
+        app.RunFor(0.2f);
+        Assert.True(pause.settingsShown);
+        Assert.True(pause.panelSettings.ActiveSelf);
+        Assert.InRange(pause.animateSettingsTime, 0.01f, pause.panelMoveTime - 0.01f);
+        app.RunFor(1);
+        Assert.Equal(pause.mainPanelPosWithSettings, pause.panelMain.LocalPosition);
+        Assert.InRange(RestedOver(app, 2), 110, 120);
+        Assert.Empty(app.Faults);
+    }
 }
