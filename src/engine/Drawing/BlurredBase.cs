@@ -7,7 +7,9 @@ namespace Orvane.Engine.Drawing;
 /// the blur is drawn once and kept while it stays the same; its blur is kept while the radius
 /// stays the same, so a panel animating over a still table costs no blur at all, and a blur that
 /// ramps up costs only the blur. A wide blur is made at a fraction of the size and stretched
-/// back: it has no detail to lose and costs a small part of a full-size one.
+/// back: it has no detail to lose and costs a small part of a full-size one. Where a little of
+/// what lies under it moves (a hint's pointer under a pause dialog), only the rows the blur
+/// carries that change to are made again, and only they are drawn.
 /// </summary>
 internal sealed class BlurredBase : IDisposable
 {
@@ -34,6 +36,9 @@ internal sealed class BlurredBase : IDisposable
     /// <summary>Whether the last <see cref="Get"/> had to blur anew.</summary>
     public bool Redrawn { get; private set; }
 
+    /// <summary>Where in the window the last <see cref="Get"/>'s picture differs from the one before: empty when it was kept.</summary>
+    public SKRectI Changed { get; private set; }
+
     /// <summary>
     /// Whether the last picture is as a blur that holds its radius is made: false for one made
     /// coarser on a ramp's way, which the next <see cref="Get"/> at that radius makes again.
@@ -43,11 +48,13 @@ internal sealed class BlurredBase : IDisposable
     /// <summary>
     /// The blurred picture of the items before <paramref name="split"/> (the blur, with a radius of
     /// <paramref name="sigma"/> pixels); <paramref name="drawUnder"/> draws those items when they changed,
-    /// given a way to blur what it has drawn so far (for a blur under the last one).
+    /// given a way to blur what it has drawn so far (for a blur under the last one), and gives
+    /// the box it drew anew.
     /// </summary>
-    public SKImage Get(DrawList list, int split, SKSizeI pixels, float sigma, Action<TiledCanvas, Action<float>> drawUnder)
+    public SKImage Get(DrawList list, int split, SKSizeI pixels, float sigma, Func<TiledCanvas, Action<float>, SKRectI> drawUnder)
     {
         Redrawn = false;
+        Changed = SKRectI.Empty;
         var same = sharp is not null && pixels == size && SameUnder(list, split);
         // A blur that ramps (a veil coming or going) is made smaller on its way, and at its
         // usual size again once it holds.
@@ -56,11 +63,15 @@ internal sealed class BlurredBase : IDisposable
         {
             return blurred;
         }
+        var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
+        // The same blur of a picture that changed in places: made again only where that reaches.
+        var patch = blurred is not null && pixels == size && sigma == blurredSigma && k == blurredFactor && k > 1;
         if (pixels != size)
         {
             Release();
             size = pixels;
         }
+        var drawn = whole;
         if (!same)
         {
             // Drawn by several cores at once, as the frame is.
@@ -69,7 +80,7 @@ internal sealed class BlurredBase : IDisposable
             // The picture reads these very pixels: let it go before they are drawn over.
             sharp?.Dispose();
             sharp = null;
-            drawUnder(tiles, s =>
+            drawn = drawUnder(tiles, s =>
             {
                 if (s >= MinSigma)
                 {
@@ -84,8 +95,13 @@ internal sealed class BlurredBase : IDisposable
         blurred?.Dispose();
         if (k > 1)
         {
-            blurred = Shrunk(sharp!, sigma, k, out var dest);
+            var partly = patch && !drawn.Contains(whole);
+            var rows = partly ? Reached(drawn, sigma, k) : (From: 0, To: int.MaxValue);
+            blurred = Shrunk(sharp!, sigma, k, rows, out var dest);
             Dest = dest;
+            // Stretched back with smoothing, each small row reaches into the rows either side.
+            Changed = !partly ? whole : rows.From >= rows.To ? SKRectI.Empty
+                : SKRectI.Intersect(new SKRectI(0, (rows.From - 1) * k, pixels.Width, (rows.To + 1) * k), whole);
         }
         else
         {
@@ -93,6 +109,7 @@ internal sealed class BlurredBase : IDisposable
             Blur(sharp!, sigma, blurSurface.Canvas);
             blurred = blurSurface.Snapshot();
             Dest = new SKRect(0, 0, pixels.Width, pixels.Height);
+            Changed = whole;
         }
         blurredSigma = sigma;
         blurredFactor = k;
@@ -118,9 +135,26 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0, sampling, paint);
             return;
         }
-        using var soft = Shrunk(image, sigma, k, out var dest);
+        using var soft = Shrunk(image, sigma, k, (0, int.MaxValue), out var dest);
         target.DrawImage(soft, dest, sampling);
     }
+
+    /// <summary>
+    /// The rows of the small picture that a change to the window's <paramref name="box"/> reaches:
+    /// a row more each way for the shrinking's smoothing, and the blur's reach beyond that.
+    /// </summary>
+    private static (int From, int To) Reached(SKRectI box, float sigma, int k)
+    {
+        if (box.IsEmpty)
+        {
+            return (0, 0);
+        }
+        var reach = Reach(sigma / k);
+        return (Math.Max(0, box.Top / k - 1 - reach), (box.Bottom + k - 1) / k + 1 + reach);
+    }
+
+    /// <summary>How many rows of its neighbours a blur of the small picture takes in (three deviations, and a little over).</summary>
+    private static int Reach(float small) => (int)MathF.Ceiling(3 * small) + 2;
 
     /// <summary>
     /// A blur costs about the same at any radius, so even a light one is made at half size (a
@@ -136,12 +170,15 @@ internal sealed class BlurredBase : IDisposable
     /// </summary>
     private static int RampFactor(float sigma) => sigma >= 2 ? 4 : Factor(sigma);
 
-    /// <summary>The image blurred at a fraction of its size, and the rectangle it is stretched back over.</summary>
+    /// <summary>
+    /// The image blurred at a fraction of its size, and the rectangle it is stretched back over;
+    /// only the small picture's <paramref name="rows"/> are made, the rest kept from the last time.
+    /// </summary>
     /// <remarks>
     /// Made in horizontal strips on several cores, each shrunk and blurred with as many rows of
     /// its neighbours as the blur reaches (three deviations), so the strips meet without a seam.
     /// </remarks>
-    private SKImage Shrunk(SKImage image, float sigma, int k, out SKRect dest)
+    private SKImage Shrunk(SKImage image, float sigma, int k, (int From, int To) rows, out SKRect dest)
     {
         var w = Math.Max(1, (size.Width + k - 1) / k);
         var h = Math.Max(1, (size.Height + k - 1) / k);
@@ -149,17 +186,20 @@ internal sealed class BlurredBase : IDisposable
         {
             smallPixels?.Dispose();
             smallPixels = new SKBitmap(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+            rows = (0, h);
         }
+        var first = Math.Clamp(rows.From, 0, h);
+        var span = Math.Clamp(rows.To, first, h) - first;
         var small = sigma / k;
-        var reach = (int)MathF.Ceiling(3 * small) + 2;
-        var strips = Math.Clamp(Math.Min(Environment.ProcessorCount, h / Math.Max(16, reach)), 1, MostStrips);
+        var reach = Reach(small);
+        var strips = span == 0 ? 0 : Math.Clamp(Math.Min(Environment.ProcessorCount, span / Math.Max(16, reach)), 1, MostStrips);
         var target = smallPixels;
         var rowBytes = target.RowBytes;
         var pixels = target.GetPixels();
         FrameWorkers.Shared.For(strips, i =>
         {
-            var top = (int)((long)h * i / strips);
-            var bottom = (int)((long)h * (i + 1) / strips);
+            var top = first + (int)((long)span * i / strips);
+            var bottom = first + (int)((long)span * (i + 1) / strips);
             var from = Math.Max(0, top - reach);
             var to = Math.Min(h, bottom + reach);
             var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);

@@ -41,28 +41,32 @@ internal sealed class FrameDamage
     /// <param name="list">The new frame.</param>
     /// <param name="bounds">Pixel bounds of each of its items.</param>
     /// <param name="split">Index of its last backdrop blur (-1 for none): items up to it come from a cached picture.</param>
-    /// <param name="baseChanged">True when the picture under the blur was drawn anew.</param>
+    /// <param name="baseChanged">Where the picture under the blur differs from the one on show: empty for nowhere.</param>
     /// <param name="pixels">The window's size.</param>
     /// <param name="regions">Filled with the regions, in window pixels.</param>
-    public void Find(DrawList list, ReadOnlySpan<SKRect> bounds, int split, bool baseChanged, SKSizeI pixels, List<SKRectI> regions)
+    public void Find(DrawList list, ReadOnlySpan<SKRect> bounds, int split, SKRectI baseChanged, SKSizeI pixels, List<SKRectI> regions)
     {
         regions.Clear();
         var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
-        if (!valid || pixels != shownPixels || baseChanged || split >= 0 != shownSplit >= 0 ||
+        if (!valid || pixels != shownPixels || baseChanged.Contains(whole) || split >= 0 != shownSplit >= 0 ||
             list.CanvasSize != shown.CanvasSize || !ReferenceEquals(list.Backdrop, shown.Backdrop) || list.BackdropVersion != shown.BackdropVersion)
         {
             regions.Add(whole);
         }
         else
         {
-            Compare(list, bounds, split, whole, regions);
+            Compare(list, bounds, split, baseChanged, whole, regions);
         }
         Keep(list, bounds, split, pixels);
     }
 
-    private void Compare(DrawList list, ReadOnlySpan<SKRect> bounds, int split, SKRectI whole, List<SKRectI> regions)
+    private void Compare(DrawList list, ReadOnlySpan<SKRect> bounds, int split, SKRectI baseChanged, SKRectI whole, List<SKRectI> regions)
     {
         pieces.Clear();
+        if (!baseChanged.IsEmpty)
+        {
+            pieces.Add(baseChanged);
+        }
         var a = shown.Items[(shownSplit + 1)..];
         var aBounds = shownBounds.AsSpan(shownSplit + 1, a.Length);
         var b = list.Items[(split + 1)..];

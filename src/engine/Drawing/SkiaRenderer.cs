@@ -279,7 +279,7 @@ public sealed class SkiaRenderer : IDisposable
         regions.Clear();
         if (changesOnly)
         {
-            damage.Find(list, bounds.AsSpan(0, items.Length), split, split >= 0 && blurred.Redrawn, pixels, regions);
+            damage.Find(list, bounds.AsSpan(0, items.Length), split, split >= 0 ? blurred.Changed : SKRectI.Empty, pixels, regions);
             // Where a stand-in was shown, the right raster is drawn now (or a stand-in again).
             if (!regions.Contains(whole))
             {
@@ -605,8 +605,11 @@ public sealed class SkiaRenderer : IDisposable
         return false;
     }
 
-    /// <summary>Everything before the last backdrop blur: recorded and drawn in bands, unless a blur lies under it.</summary>
-    private void DrawUnder(TiledCanvas target, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
+    /// <summary>
+    /// Everything before the last backdrop blur: recorded and drawn in bands, unless a blur lies
+    /// under it. Gives the box drawn anew.
+    /// </summary>
+    private SKRectI DrawUnder(TiledCanvas target, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
     {
         var items = list.Items;
         var nested = false;
@@ -633,11 +636,11 @@ public sealed class SkiaRenderer : IDisposable
                 DrawArt(direct, list, in item, in placements[i], toPixels, scale, noteUncut: false);
             }
             direct.ResetMatrix();
-            return;
+            return whole;
         }
         // The picture under the blur still holds the last one: only where they differ is drawn.
         underList.CopyFrom(list, split);
-        underDamage.Find(underList, bounds.AsSpan(0, split), -1, false, pixels, underRegions);
+        underDamage.Find(underList, bounds.AsSpan(0, split), -1, SKRectI.Empty, pixels, underRegions);
         var canvas = recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
         rowCost.Start(pixels.Height);
@@ -667,6 +670,7 @@ public sealed class SkiaRenderer : IDisposable
         using var picture = recorder.EndRecording();
         target.Play(picture, box, uncut, rowCost);
         uncut.Clear();
+        return box;
     }
 
     private void DrawBackdrop(SKCanvas canvas, DrawList list, SKSizeI pixels, float scale)

@@ -257,6 +257,34 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, window.DifferencesFromWhole());
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    public void A_little_motion_under_a_blur_draws_only_the_rows_its_blur_reaches(float radius)
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))));
+        var root = window.Driver.Scene.Root;
+        for (var i = 0; i < 6; i++)
+        {
+            Card(root, $"card {i}", new Vector2(150 + i * 140, 300 + i * 250));
+        }
+        // A hint's pointer that keeps moving, with a dialog over the blurred table.
+        var pointer = Card(root, "pointer", new Vector2(200, 900));
+        var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
+        veil.AddComponent(new BlurBackdrop { Radius = radius });
+        veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.4f)));
+        Card(veil, "dialog", new Vector2(540, 1000));
+        window.Frame();
+        for (var f = 1; f <= 12; f++)
+        {
+            pointer.AnchoredPosition = new Vector2(200 + f * 53, 900 + (f % 3) * 9);
+            var drawn = window.Frame();
+            Assert.True(window.Renderer.BlurredLastFrame);
+            Assert.InRange(drawn.Height, 1, 960 / 2);
+            Assert.Equal(0, window.DifferencesFromWhole());
+        }
+    }
+
     /// <summary>A phone-sized window with an empty scene, drawn in four bands as the window draws.</summary>
     private sealed class BandedWindow : IDisposable
     {

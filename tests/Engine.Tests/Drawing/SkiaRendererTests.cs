@@ -76,7 +76,7 @@ public sealed class SkiaRendererTests
         var pixels = new SKSizeI(540, 960);
         var random = new Random(5);
         var dots = Enumerable.Range(0, 400).Select(_ => (X: random.Next(540), Y: random.Next(960), R: random.Next(2, 30), C: (uint)random.Next())).ToList();
-        void DrawUnder(TiledCanvas target, Action<float> _)
+        SKRectI DrawUnder(TiledCanvas target, Action<float> _)
         {
             var canvas = target.Canvas;
             canvas.Clear(SKColors.DarkGreen);
@@ -86,6 +86,7 @@ public sealed class SkiaRendererTests
                 paint.Color = new SKColor(c | 0xFF000000);
                 canvas.DrawCircle(x, y, r, paint);
             }
+            return new SKRectI(0, 0, pixels.Width, pixels.Height);
         }
         using var whole = new BlurredBase { MostStrips = 1 };
         using var strips = new BlurredBase();
@@ -109,7 +110,7 @@ public sealed class SkiaRendererTests
     public void A_ramping_blur_is_made_coarser_on_its_way_and_as_usual_once_it_holds()
     {
         var pixels = new SKSizeI(540, 960);
-        void DrawUnder(TiledCanvas target, Action<float> _)
+        SKRectI DrawUnder(TiledCanvas target, Action<float> _)
         {
             var canvas = target.Canvas;
             canvas.Clear(SKColors.DarkGreen);
@@ -118,6 +119,7 @@ public sealed class SkiaRendererTests
             {
                 canvas.DrawRect(x, 0, 6, 960, paint);
             }
+            return new SKRectI(0, 0, pixels.Width, pixels.Height);
         }
         using var fresh = new BlurredBase();
         using var expected = SKBitmap.FromImage(fresh.Get(new DrawList(), 0, pixels, 6, DrawUnder));
