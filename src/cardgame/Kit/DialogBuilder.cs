@@ -58,6 +58,8 @@ internal static class DialogBuilder
             settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
             settingsPanelPosHidden = new Vector3(0, -(MainHeight + Gap) / 2, 0),
         });
+        // Opened at any moment of play: its pictures are ready before it shows.
+        root.AddComponent(new WarmAhead());
         root.SetActive(false);
         return view;
     }
@@ -122,6 +124,7 @@ internal static class DialogBuilder
                 : Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340),
         };
         Lay.Top(box, row, 520);
+        root.AddComponent(new WarmAhead());
         return root.AddComponent(new CommonEndGameDialog { dialogGroup = group, DialogTransform = box, ScoreValueLabel = score });
     }
 
@@ -145,6 +148,7 @@ internal static class DialogBuilder
         settings.Tag = "openSettings";
         var close = Lay.Top(box, Sends<ResumeGameSignal>(Buttons.Icon(IconSet.Close, null, ButtonStyle.Secondary, 88)), 72, Width / 2 - 76);
         close.Tag = "closePause";
+        root.AddComponent(new WarmAhead());
         return root.AddComponent(new CommonPauseGameDialog { dialogGroup = group, DialogTransform = box });
     }
 

@@ -54,6 +54,11 @@ internal static class DrawListBuilder
         }
         if (alpha <= 0.001f)
         {
+            // Faded out, a part marked to warm ahead is as good as hidden.
+            if (node.GetComponent<WarmAhead>() is { Enabled: true })
+            {
+                WalkAhead(list.WantAhead(), node, world);
+            }
             return;
         }
         if (frozen is not null && frozen.Replay(list))

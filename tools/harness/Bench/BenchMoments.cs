@@ -48,6 +48,8 @@ public static class BenchMoments
     public static IReadOnlyList<BenchMoment> Extra { get; } =
     [
         new("hilo-guess", GameConfig.Hilo, app => Open(app), app => Click(app, "Higher 1"), 3),
+        // The pause dialog's veil over a table whose pointer tip keeps moving under it.
+        new("twentyone-paused", GameConfig.Dashel21, app => Open(app), app => Click(app, "Pause"), 4),
     ];
 
     /// <summary>Home settled, then PLAY: the wipe into the game, its build and its deal.</summary>
