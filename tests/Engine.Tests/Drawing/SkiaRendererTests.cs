@@ -136,8 +136,10 @@ public sealed class SkiaRendererTests
         Assert.False(ramp.Redrawn);
     }
 
-    [Fact]
-    public void A_hidden_part_marked_to_warm_ahead_has_its_pictures_made_before_it_shows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hidden_part_marked_to_warm_ahead_has_its_pictures_made_before_it_shows(bool fadedOut)
     {
         using var window = new Window();
         var driver = window.Driver;
@@ -162,8 +164,27 @@ public sealed class SkiaRendererTests
             {
                 root.AddComponent(new WarmAhead());
             }
-            root.SetActive(false);
+            // Switched off, or left on but clear, as a dialog rests until it fades in.
+            if (fadedOut)
+            {
+                root.AddComponent(new Group { Alpha = 0 });
+            }
+            else
+            {
+                root.SetActive(false);
+            }
             return root;
+        }
+        void Show(Node part, bool shown)
+        {
+            if (fadedOut)
+            {
+                part.GetComponent<Group>()!.Alpha = shown ? 1 : 0;
+            }
+            else
+            {
+                part.SetActive(shown);
+            }
         }
         var warmed = Hidden("warmed", warm: true);
         var cold = Hidden("cold", warm: false);
@@ -178,14 +199,14 @@ public sealed class SkiaRendererTests
         // Both pictures of the warmed part, and nothing of the other.
         Assert.Equal(2, drawn);
 
-        warmed.SetActive(true);
+        Show(warmed, true);
         window.Frame();
         Assert.Equal(0, renderer.RastersMadeLastFrame);
         // Canvas (500, 1000) at half a pixel a unit.
         Assert.Equal(SKColors.Orange, target.GetPixel(250, 960 - 500));
 
-        cold.SetActive(true);
-        warmed.SetActive(false);
+        Show(cold, true);
+        Show(warmed, false);
         window.Frame();
         Assert.Equal(1, renderer.RastersMadeLastFrame);
     }
