@@ -55,6 +55,30 @@ public sealed class GameFrameTests
 
     [Theory]
     [MemberData(nameof(Games))]
+    public void Each_game_s_summary_comes_to_rest_once_revealed(GameConfig game)
+    {
+        var (app, probe, _) = Deal(game);
+        using (app)
+        {
+            var timed = (TimedGameController)probe.Controller;
+            Assert.True(app.RunUntil(() => timed.isPlayOpen, 30));
+            app.RunFor(1);
+            probe.Controller.GetType().GetMethod("confirmEndGame")!.Invoke(probe.Controller, [2]);
+            Assert.True(app.RunUntil(() => probe.Summary.isVisible, 5));
+            // What still plays out behind it (a tip's last passes) may take a while; then every step rests.
+            var rested = false;
+            for (var s = 0; s < 60 && !rested; s++)
+            {
+                var before = app.Run.RestedSteps;
+                app.RunFor(1);
+                rested = app.Run.RestedSteps - before >= 58;
+            }
+            Assert.True(rested, $"the summary of {game} never came to rest");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
     public void Leaving_from_the_summary_cuts_the_end_sounds_and_wipes_in_the_games_colour(GameConfig game)
     {
         var (app, probe, audio) = Deal(game);

@@ -84,6 +84,9 @@ public class EndgameCameraMgr : Component
         blur?.Enabled = false;
     }
 
+    // Off, or frozen, there is nothing left to wait for.
+    protected override bool Resting => !isOn || isFrozen;
+
     protected override void OnUpdate()
     {
         if (!isOn || isFrozen)

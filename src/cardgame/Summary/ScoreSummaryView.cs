@@ -479,6 +479,8 @@ public class ScoreSummaryView : Component, IScoreSummary
     /// <summary>Lets a summary button take taps once it is at least half faded in.</summary>
     private sealed class TouchWhenSeen(Group group) : Component
     {
+        protected override bool Resting => group.Interactable == group.Alpha >= 0.5f;
+
         protected override void OnLateUpdate() => group.Interactable = group.Alpha >= 0.5f;
     }
 

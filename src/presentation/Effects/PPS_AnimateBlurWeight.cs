@@ -41,11 +41,12 @@ public class PPS_AnimateBlurWeight : Component
         }
     }
 
-    protected override void OnUpdate()
-    {
-        var weight = timeToAnim > 0 ? Math.Clamp((GameTime.Time - startT) / timeToAnim, 0f, 1f) : 0;
-        postVolume?.Radius = weight * fullRadius;
-    }
+    // Once the ramp has run and its end radius is set, each step would set it again.
+    protected override bool Resting => postVolume is null || (timeToAnim <= 0 || GameTime.Time - startT >= timeToAnim) && postVolume.Radius == Weight * fullRadius;
+
+    protected override void OnUpdate() => postVolume?.Radius = Weight * fullRadius;
+
+    private float Weight => timeToAnim > 0 ? Math.Clamp((GameTime.Time - startT) / timeToAnim, 0f, 1f) : 0;
 
     protected override void OnHidden() => postVolume?.Radius = resetWeight * fullRadius;
 }

@@ -103,6 +103,12 @@ public sealed class ScoreSummaryViewTests
         Show(view, game);
         stage.Seconds(5);
         Assert.True(view.cameraMgr!.isFrozen);
+        // Revealed, with the game behind frozen: the summary waits without stepping.
+        stage.Seconds(1);
+        Assert.False(view.isRevealing);
+        var rested = stage.Driver.Run.RestedSteps;
+        stage.Seconds(1);
+        Assert.InRange(stage.Driver.Run.RestedSteps - rested, 58, 60);
         stage.Driver.Tap("PLAY AGAIN");
         view.newGame();
         stage.Seconds(1);

@@ -324,5 +324,12 @@ public sealed partial class PokerGameController
         dropTargets.update(getDragCard(), scoringStage);
     }
 
+    // With no card held, the hints follow the table, and a quiet step leaves it as it was.
+    private bool HintsSettled => !dropTargets.showStackHint && getDragCard() is null;
+
+    protected override bool Resting => base.Resting && HintsSettled;
+
+    protected override double QuietFor => HintsSettled ? base.QuietFor : 0;
+
     public void enableStackHints(bool enable) => dropTargets.enableStackHints(enable);
 }

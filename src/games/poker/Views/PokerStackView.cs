@@ -48,10 +48,14 @@ public sealed class PokerStackView : Component
         spotlight?.Node.SetActive(false);
     }
 
-    // The spotlight has faded fully in or out, and no hint arrow waits or is held.
+    // The spotlight has faded fully in or out, and no hint arrow waits, or the held one has come
+    // all the way in or gone and is drawn so.
     protected override bool Resting =>
         (spotlight is null || spotlightTime == (spotlightActive ? spotlightTimeMax : 0))
-        && (hintArrow is null ? showHintTime == 0 : !holdHintActive && showHintTime <= 0);
+        && (hintArrow is null ? showHintTime == 0 : holdHintActive ? holdSettled : showHintTime <= 0);
+
+    /// <summary>Whether the held arrow's last step left it at either end of its way in, where more steps change nothing.</summary>
+    private bool holdSettled;
 
     protected override void OnUpdate()
     {
@@ -70,6 +74,8 @@ public sealed class PokerStackView : Component
 
     public void enableActiveArrow(bool enabled, bool animated)
     {
+        // Asked again for what it shows already, the arrow stays settled.
+        holdSettled &= enabled == isHoldActive && animated;
         isHoldActive = enabled;
         if (!animated)
         {
@@ -187,5 +193,6 @@ public sealed class PokerStackView : Component
         var p = Math.Clamp(Anims.getPct(holdActiveTime, hintMoveTime, hintMoveMode), 0, 1);
         var pos = Vector3.Lerp(hintArrowHoldMin, hintArrowHoldMax, p);
         hintArrow.Node.AnchoredPosition = new Vector2(pos.X, pos.Y);
+        holdSettled = isHoldActive ? holdActiveTime >= MathF.Max(hintArrowFadeTime, hintMoveTime) : holdActiveTime <= 0;
     }
 }
