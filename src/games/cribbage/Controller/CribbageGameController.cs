@@ -350,6 +350,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     // While the clock may run, its prompt follows the state's own time, even before the first move.
     protected override bool Resting => base.Resting && ClockStands;
 
+    // Once the prompt has come in, a running clock changes the screen only when its label turns.
+    protected override double QuietFor => views.promptSettled(stateTime) ? base.QuietFor : 0;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
