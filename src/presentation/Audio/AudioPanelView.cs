@@ -138,8 +138,14 @@ public static class AudioPanelView
             return row;
         }
 
+        private bool laidOut;
+
+        // Rows come and go only by changes on screen, and on such a step every component steps.
+        protected override bool Resting => laidOut;
+
         public void Layout()
         {
+            laidOut = true;
             float y = 0;
             foreach (var (row, advance) in rows)
             {

@@ -94,10 +94,20 @@ public sealed class ToggleInput(Toggle toggle, bool initial) : Component, IPoint
         Apply();
     }
 
+    // The knob has reached its side and is drawn there as things stand.
+    protected override bool Resting => position == (Value ? 1 : 0) && applied == (position, Interactable);
+
+    private (float Position, bool Interactable)? applied;
+
     protected override void OnUpdate()
     {
         var target = Value ? 1 : 0;
         position += (target - position) * (1 - MathF.Exp(-20 * EngineRun.Current.Clock.DeltaTime));
+        if (MathF.Abs(target - position) < 0.002f)
+        {
+            // The last of the glide is below a pixel: arrive, so the switch can rest.
+            position = target;
+        }
         Apply();
     }
 
@@ -107,5 +117,6 @@ public sealed class ToggleInput(Toggle toggle, bool initial) : Component, IPoint
         toggle.Knob.AnchoredPosition = new Vector2(-travel + 2 * travel * position, 0);
         var c = Color.Lerp(toggle.OffColor, toggle.OnColor, position);
         toggle.Track.Color = Interactable ? c : c with { A = 0.5f };
+        applied = (position, Interactable);
     }
 }

@@ -43,6 +43,29 @@ public sealed class AudioPanelTests
     }
 
     [Fact]
+    public void The_open_panel_rests_once_a_switch_has_glided_to_its_side()
+    {
+        var (run, _, _) = Open();
+        using var _r = run;
+        var knob = run.Driver.Find("soundToggle").Descendants().First(n => n.Name == "knob");
+        var before = knob.AnchoredPosition;
+        run.Driver.Tap("soundToggle");
+        for (var i = 0; i < 60; i++)
+        {
+            run.Driver.Step();
+        }
+        var after = knob.AnchoredPosition;
+        Assert.Equal(-before.X, after.X, 3);
+        var rested = EngineRun.Current.RestedSteps;
+        for (var i = 0; i < 60; i++)
+        {
+            run.Driver.Step();
+        }
+        Assert.InRange(EngineRun.Current.RestedSteps - rested, 58, 60);
+        Assert.Equal(after, knob.AnchoredPosition);
+    }
+
+    [Fact]
     public void Raising_the_music_from_silence_resumes_it()
     {
         var (run, panel, table) = Open();
