@@ -96,7 +96,7 @@ internal sealed class BlurredBase : IDisposable
         if (k > 1)
         {
             var partly = patch && !drawn.Contains(whole);
-            var rows = partly ? Reached(drawn, sigma, k) : (From: 0, To: int.MaxValue);
+            var rows = partly ? Reached(drawn, sigma, k) : AllRows;
             blurred = Shrunk(sharp!, sigma, k, rows, out var dest);
             Dest = dest;
             // Stretched back with smoothing, each small row reaches into the rows either side.
@@ -135,7 +135,7 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0, sampling, paint);
             return;
         }
-        using var soft = Shrunk(image, sigma, k, (0, int.MaxValue), out var dest);
+        using var soft = Shrunk(image, sigma, k, AllRows, out var dest);
         target.DrawImage(soft, dest, sampling);
     }
 
@@ -152,6 +152,9 @@ internal sealed class BlurredBase : IDisposable
         var reach = Reach(sigma / k);
         return (Math.Max(0, box.Top / k - 1 - reach), (box.Bottom + k - 1) / k + 1 + reach);
     }
+
+    /// <summary>Every row of the small picture, whatever its height.</summary>
+    private static readonly (int From, int To) AllRows = (0, int.MaxValue);
 
     /// <summary>How many rows of its neighbours a blur of the small picture takes in (three deviations, and a little over).</summary>
     private static int Reach(float small) => (int)MathF.Ceiling(3 * small) + 2;
