@@ -85,7 +85,14 @@ public class PlayingCardMotionTests
                 Assert.Equal(0, renderer.RastersMadeLastFrame);
                 Assert.Equal(1, drawn);
             }
-            Thread.Sleep(5);
+            // The frame rate is not the point here: on a busy machine the background may lag,
+            // so let it finish before the next step.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (renderer.MakingArt && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(2);
+                Draw();
+            }
         }
         Assert.True(shown);
     }

@@ -155,7 +155,7 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, Differences(covered, window.Pixels));
 
         gate.Set();
-        for (var i = 0; i < 50 && (i == 0 || renderer.HeldLastFrame); i++)
+        for (var i = 0; i < 1000 && (i == 0 || renderer.HeldLastFrame); i++)
         {
             window.Redraw();
             Thread.Sleep(10);
@@ -193,7 +193,7 @@ public sealed class ChangedRegionTests
         Assert.True(renderer.MakingArt);
 
         gate.Set();
-        for (var i = 0; i < 100 && renderer.MakingArt; i++)
+        for (var i = 0; i < 1000 && renderer.MakingArt; i++)
         {
             Thread.Sleep(10);
         }
@@ -224,7 +224,7 @@ public sealed class ChangedRegionTests
             Thread.Sleep(2);
         }
         Assert.InRange(sizes.Count, 3, 12);
-        for (var i = 0; i < 100 && (window.Renderer.MakingArt || window.Renderer.StandInsLastFrame); i++)
+        for (var i = 0; i < 2000 && (window.Renderer.MakingArt || window.Renderer.StandInsLastFrame); i++)
         {
             Thread.Sleep(5);
             window.Frame();

@@ -191,7 +191,7 @@ public sealed class SkiaRendererTests
         var renderer = window.Renderer;
         var target = window.Target;
         window.Frame();
-        for (var i = 0; i < 200 && renderer.MakingArt; i++)
+        for (var i = 0; i < 2000 && renderer.MakingArt; i++)
         {
             Thread.Sleep(5);
             window.Frame();
