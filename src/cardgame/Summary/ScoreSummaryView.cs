@@ -479,9 +479,11 @@ public class ScoreSummaryView : Component, IScoreSummary
     /// <summary>Lets a summary button take taps once it is at least half faded in.</summary>
     private sealed class TouchWhenSeen(Group group) : Component
     {
-        protected override bool Resting => group.Interactable == group.Alpha >= 0.5f;
+        private bool Seen => group.Alpha >= 0.5f;
 
-        protected override void OnLateUpdate() => group.Interactable = group.Alpha >= 0.5f;
+        protected override bool Resting => group.Interactable == Seen;
+
+        protected override void OnLateUpdate() => group.Interactable = Seen;
     }
 
     private readonly record struct Fuse(Action<float, Action> Start, Action Stop);

@@ -42,7 +42,7 @@ public class PPS_AnimateBlurWeight : Component
     }
 
     // Once the ramp has run and its end radius is set, each step would set it again.
-    protected override bool Resting => postVolume is null || (timeToAnim <= 0 || GameTime.Time - startT >= timeToAnim) && postVolume.Radius == Weight * fullRadius;
+    protected override bool Resting => postVolume is null || ((timeToAnim <= 0 || GameTime.Time - startT >= timeToAnim) && postVolume.Radius == Weight * fullRadius);
 
     protected override void OnUpdate() => postVolume?.Radius = Weight * fullRadius;
 

@@ -90,11 +90,11 @@ public sealed class CribbageRoundViews : Component
         }
     }
 
-    /// <summary>The prompt <paramref name="stateTime"/> seconds into its state: it fades in and grows after its delay.</summary>
     /// <summary>Whether the prompt has come all the way in by <paramref name="stateTime"/>, so that later times change nothing.</summary>
     public bool promptSettled(float stateTime) =>
         stateTime >= MathF.Max(stageInfoDelay + stageInfoFadeTime, stageInfoScaleDelay + stageInfoScaleTime);
 
+    /// <summary>The prompt <paramref name="stateTime"/> seconds into its state: it fades in and grows after its delay.</summary>
     public void updatePrompt(float stateTime)
     {
         if (labelInfoTop is { } top)
