@@ -71,6 +71,33 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain('\n', ex.Message);
     }
 
+    [Theory]
+    [InlineData("""{ "tournament": { "matchId": null } }""", "\"tournament.matchId\" can't be null")]
+    [InlineData("""{ "tournament": { "playerName": null } }""", "\"tournament.playerName\" can't be null")]
+    [InlineData("""{ "tournament": { "rules": { "RoundTime": null } } }""", "\"tournament.rules.RoundTime\" can't be null")]
+    [InlineData("""{ "tournament": { "rules": null } }""", "\"tournament.rules\" can't be null")]
+    [InlineData("""{ "analytics": { "keys": null } }""", "\"analytics.keys\" can't be null")]
+    [InlineData("""{ "analytics": { "keys": { "Spider": null } } }""", "\"analytics.keys.Spider\" can't be null")]
+    [InlineData("""{ "promotions": { "signupService": null } }""", "\"promotions.signupService\" can't be null")]
+    [InlineData("""{ "platform": { "remoteValues": { "xpromo": { "data": [ { "appTitle": null } ] } } } }""", "\"platform.remoteValues.xpromo.data[0].appTitle\" can't be null")]
+    public void A_null_where_a_value_belongs_is_refused_at_start_up_with_its_key_and_place(string text, string says)
+    {
+        var path = Write(text);
+        var settings = Settings.Load(path);
+        var ex = Assert.Throws<SettingsException>(() => settings.Validate(Orvane.App.Startup.AppStart.KnownSections));
+        Assert.Contains(says, ex.Message, StringComparison.Ordinal);
+        Assert.Equal(1, ex.Line);
+        Assert.StartsWith("null", text[(ex.Column - 1)..], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_null_where_the_setting_may_be_absent_reads_as_absent()
+    {
+        var settings = Settings.Load(Write("""{ "tournament": { "isCash": null, "entryCash": null }, "platform": { "deepLink": null } }"""));
+        settings.Validate(Orvane.App.Startup.AppStart.KnownSections);
+        Assert.Null(settings.Get(Orvane.Services.Tournament.TournamentSettings.Section).EntryCash);
+    }
+
     [Fact]
     public void An_unknown_title_in_the_file_is_a_settings_error()
     {

@@ -45,6 +45,7 @@ public sealed record AnalyticsSettings
     UseStringEnumConverter = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
+    RespectNullableAnnotations = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(BuildSettings))]
 [JsonSerializable(typeof(AnalyticsSettings))]

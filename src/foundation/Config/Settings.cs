@@ -51,6 +51,7 @@ public sealed record Settings
         {
             return section.CreateDefault();
         }
+        var nulls = RefuseNestedNulls(section.Name, raw);
         try
         {
             return JsonSerializer.Deserialize(raw.Json.Span, section.TypeInfo) ?? section.CreateDefault();
@@ -61,8 +62,66 @@ public sealed record Settings
             var column = (int)(ex.BytePositionInLine ?? 0);
             var absoluteLine = raw.Line + line;
             var absoluteColumn = line == 0 ? raw.Column + column : column + 1;
+            // The reader stands past a refused null: point at the null itself.
+            if (ex.Path is { Length: > 2 } p && nulls.TryGetValue(p[2..], out var at))
+            {
+                (absoluteLine, absoluteColumn) = at;
+            }
             throw new SettingsException(Explain(section.Name, ex), raw.Source, absoluteLine, absoluteColumn, ex);
         }
+    }
+
+    /// <summary>
+    /// A null inside a key's value (a title's analytics key, a match rule) has no meaning and
+    /// would reach code that expects a text. The reader refuses nulls of the keys themselves
+    /// wherever the record does not allow them; this refuses the ones nested deeper.
+    /// </summary>
+    private static Dictionary<string, (int Line, int Column)> RefuseNestedNulls(string sectionName, RawSection raw)
+    {
+        var keyNulls = new Dictionary<string, (int Line, int Column)>(StringComparer.Ordinal);
+        var span = raw.Json.Span;
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        // One entry per open object or array: the key or item number last seen in it.
+        var path = new List<(bool IsArray, string Key, int Index)>();
+        while (reader.Read())
+        {
+            var token = reader.TokenType;
+            if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
+            {
+                path.RemoveAt(path.Count - 1);
+                continue;
+            }
+            if (token == JsonTokenType.PropertyName)
+            {
+                path[^1] = path[^1] with { Key = reader.GetString() ?? "" };
+                continue;
+            }
+            if (path.Count > 0 && path[^1].IsArray)
+            {
+                path[^1] = path[^1] with { Index = path[^1].Index + 1 };
+            }
+            if (token == JsonTokenType.Null)
+            {
+                var (line, column) = Position(span, reader.TokenStartIndex);
+                var at = (raw.Line + line - 1, line == 1 ? raw.Column + column - 1 : column);
+                if (path.Count == 1)
+                {
+                    keyNulls[path[0].Key] = at;
+                }
+                else
+                {
+                    var key = sectionName + string.Concat(path.Select(p => p.IsArray
+                        ? $"[{p.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)}]"
+                        : "." + p.Key));
+                    throw new SettingsException($"\"{key}\" can't be null", raw.Source, at.Item1, at.Item2);
+                }
+            }
+            if (token is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            {
+                path.Add((token == JsonTokenType.StartArray, "", -1));
+            }
+        }
+        return keyNulls;
     }
 
     /// <summary>Reads every section that the app knows, so that a bad one fails at start-up.</summary>
@@ -181,6 +240,10 @@ public sealed record Settings
         if (ex.Message.Contains("could not be mapped", StringComparison.Ordinal))
         {
             return $"\"{key}\" is not a setting";
+        }
+        if (ex.Message.Contains("null values", StringComparison.Ordinal))
+        {
+            return $"\"{key}\" can't be null";
         }
         if (ex.Message.Contains("could not be converted", StringComparison.Ordinal))
         {

@@ -10,6 +10,7 @@ namespace Orvane.Services.Startup;
     UseStringEnumConverter = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
+    RespectNullableAnnotations = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(TournamentSettings))]
 [JsonSerializable(typeof(PlatformSettings))]
