@@ -41,6 +41,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_standard_error_that_cannot_be_written_still_ends_with_the_right_exit_code()
+    {
+        using var output = new StringWriter();
+        using var full = new FullDiskWriter();
+        Assert.Equal(Launcher.UsageError, Launcher.Run(["--title", "Chess", "--data-dir", folder], output, full));
+        Assert.True(full.Refused > 0);
+    }
+
+    [Fact]
     public void A_malformed_settings_file_is_named_with_its_line_and_position()
     {
         var path = Path.Combine(folder, "bad.json");
@@ -81,4 +90,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((600, 1000), options!.Size);
         Assert.Equal(Path.GetFullPath(folder), launch.DataFolder);
     }
+}
+
+/// <summary>A writer on a full disk: every write fails as the system's would.</summary>
+internal sealed class FullDiskWriter : TextWriter
+{
+    public int Refused { get; private set; }
+
+    public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+    public override void Write(char value)
+    {
+        Refused++;
+        throw new IOException("No space left on device");
+    }
+
+    public override void Write(string? value) => Write('\0');
 }

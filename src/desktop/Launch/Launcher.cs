@@ -137,7 +137,7 @@ public static class Launcher
             run.MainThread.Posted -= window.Wake;
             if (options.Stats)
             {
-                output.WriteLine($"first frame {firstFrameSinceLaunch * 1000:F0} ms after launch ({firstFrame * 1000:F0} ms after Main: window open at {opened * 1000:F0}, app ready at {ready * 1000:F0}, drawing ready at {warmed * 1000:F0}); {(sceneShown - firstFrame) * 1000:F0} ms more to the first scene; {loop.Frames} loops, {loop.ListsBuilt} draw lists, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");
+                Logger.WriteLineQuietly(output, $"first frame {firstFrameSinceLaunch * 1000:F0} ms after launch ({firstFrame * 1000:F0} ms after Main: window open at {opened * 1000:F0}, app ready at {ready * 1000:F0}, drawing ready at {warmed * 1000:F0}); {(sceneShown - firstFrame) * 1000:F0} ms more to the first scene; {loop.Frames} loops, {loop.ListsBuilt} draw lists, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");
             }
             var code = run.ExitCode;
             run.Dispose();
@@ -160,7 +160,7 @@ public static class Launcher
         var (folder, problem) = DataFolders.Prepare(options.DataDir ?? DataFolders.Default());
         if (problem is not null)
         {
-            error.WriteLine($"{Name}: warning: the data folder can't be written ({problem}); nothing will be saved this time.");
+            Logger.WriteLineQuietly(error, $"{Name}: warning: the data folder can't be written ({problem}); nothing will be saved this time.");
         }
         if (options.Scene is { } scene && !SceneTable.Entries.Concat(SceneTable.DeveloperEntries).Any(e => e.Name == scene))
         {
@@ -200,7 +200,7 @@ public static class Launcher
 
     private static int Fail(TextWriter error, string message, int code)
     {
-        error.WriteLine($"{Name}: {message.ReplaceLineEndings(" ")}");
+        Logger.WriteLineQuietly(error, $"{Name}: {message.ReplaceLineEndings(" ")}");
         return code;
     }
 }

@@ -42,7 +42,7 @@ public sealed class Logger
         }
         catch (Exception handlerFault)
         {
-            Console.Error.WriteLine($"log handler failed: {handlerFault.Message}");
+            WriteLineQuietly(Console.Error, $"log handler failed: {handlerFault.Message}");
         }
         MessageReceived?.Invoke(entry);
     }
@@ -54,7 +54,22 @@ public sealed class Logger
             return;
         }
         var text = entry.Exception is null ? entry.Message : $"{entry.Message}: {entry.Exception}";
-        Console.Error.WriteLine($"[{entry.Level.ToString().ToLowerInvariant()}] {text}");
+        WriteLineQuietly(Console.Error, $"[{entry.Level.ToString().ToLowerInvariant()}] {text}");
+    }
+
+    /// <summary>
+    /// Writes a line where the player may never read it (a closed pipe, a full disk): the line
+    /// is dropped rather than take the game down, and the log keeps it in <see cref="Recent"/>.
+    /// </summary>
+    public static void WriteLineQuietly(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+        }
     }
 }
 
