@@ -35,7 +35,8 @@ public sealed class DataFolderTests : IDisposable
     public void A_writable_folder_is_made_and_used()
     {
         var target = Path.Combine(folder, "deep", "OrvaneCards");
-        var (made, problem) = DataFolders.Prepare(target);
+        var (made, problem, readOnly) = DataFolders.Prepare(target);
+        Assert.False(readOnly);
         Assert.Null(problem);
         Assert.Equal(target, made);
         Assert.True(Directory.Exists(target));

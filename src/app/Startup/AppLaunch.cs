@@ -18,6 +18,9 @@ public sealed record AppLaunch
     /// <summary>Where preferences and statistics live; none keeps them in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The data folder is read but not written: what it holds shows, nothing is saved.</summary>
+    public bool DataReadOnly { get; init; }
+
     public Vector2 WindowPixels { get; init; } = new(540, 960);
 
     /// <summary>Seed of the engine's general random numbers; the clock's ticks when none.</summary>

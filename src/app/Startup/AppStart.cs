@@ -68,6 +68,7 @@ public static class AppStart
         var run = EngineRun.Start(new RunOptions
         {
             DataFolder = launch.DataFolder,
+            DataReadOnly = launch.DataReadOnly,
             WindowPixels = launch.WindowPixels,
             Calendar = launch.Calendar,
             Seed = launch.Seed ?? Environment.TickCount,

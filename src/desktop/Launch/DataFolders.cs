@@ -31,21 +31,44 @@ public static class DataFolders
     /// <summary>
     /// Makes the folder and checks that a file can be written in it. Gives the full path, or
     /// none with the reason when it can't be used (the game then keeps everything in memory).
+    /// A folder that is there and can be read but not written is given as read-only: what it
+    /// holds shows, and nothing is saved.
     /// </summary>
-    public static (string? Folder, string? Problem) Prepare(string folder)
+    public static (string? Folder, string? Problem, bool ReadOnly) Prepare(string folder)
     {
+        string full;
         try
         {
-            var full = Path.GetFullPath(folder);
+            full = Path.GetFullPath(folder);
             Directory.CreateDirectory(full);
-            var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return (full, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, ex.Message);
+            return (null, ex.Message, false);
+        }
+        var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return (full, null, false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return CanList(full) ? (full, ex.Message, true) : (null, ex.Message, false);
+        }
+    }
+
+    private static bool CanList(string folder)
+    {
+        try
+        {
+            _ = Directory.EnumerateFileSystemEntries(folder).Any();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -157,7 +157,7 @@ public static class Launcher
             title = TitleNames.Parse(name) ?? throw new LaunchException(
                 $"'{name}' is not a title; playable titles: {string.Join(", ", AppStart.PlayableTitles())}");
         }
-        var (folder, problem) = DataFolders.Prepare(options.DataDir ?? DataFolders.Default());
+        var (folder, problem, readOnly) = DataFolders.Prepare(options.DataDir ?? DataFolders.Default());
         if (problem is not null)
         {
             Logger.WriteLineQuietly(error, $"{Name}: warning: the data folder can't be written ({problem}); nothing will be saved this time.");
@@ -173,6 +173,7 @@ public static class Launcher
             Title = title,
             Tournament = options.Tournament ? true : null,
             DataFolder = folder,
+            DataReadOnly = readOnly,
             DeepLink = options.DeepLink,
         };
     }

@@ -12,6 +12,9 @@ public sealed record RunOptions
     /// <summary>Where preferences and other files live; none keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The data folder is read but never written (the player may not write there).</summary>
+    public bool DataReadOnly { get; init; }
+
     /// <summary>The window's size in pixels, which picks the phone or tablet canvas.</summary>
     public Vector2 WindowPixels { get; init; } = new(540, 960);
 
@@ -51,7 +54,12 @@ public sealed class EngineRun : IDisposable
         Audio = new AudioMixer();
         Resources = new ResourceRegistry();
         DataFolder = options.DataFolder;
-        Preferences = new PreferenceStore(DataFolder is null ? null : Path.Combine(DataFolder, "preferences.json"), Log);
+        DataReadOnly = options.DataFolder is not null && options.DataReadOnly;
+        if (DataFolder is not null && !DataReadOnly)
+        {
+            SafeFile.RemoveOrphans(DataFolder);
+        }
+        Preferences = new PreferenceStore(DataFolder is null ? null : Path.Combine(DataFolder, "preferences.json"), Log, DataReadOnly);
     }
 
     /// <summary>The run in progress.</summary>
@@ -92,6 +100,12 @@ public sealed class EngineRun : IDisposable
     public PreferenceStore Preferences { get; }
 
     public string? DataFolder { get; }
+
+    /// <summary>Whether the data folder is only read: what is there shows, and nothing is saved.</summary>
+    public bool DataReadOnly { get; }
+
+    /// <summary>Where files that are only ever added to (logs) go; none when nothing may be written.</summary>
+    public string? WritableDataFolder => DataReadOnly ? null : DataFolder;
 
     public Vector2 WindowPixels { get; set; }
 

@@ -7,7 +7,8 @@ namespace Orvane.Engine.Storage;
 
 /// <summary>
 /// Key-value preferences (ints, floats and strings), kept in memory and saved as versioned JSON.
-/// A file that can't be read is set aside and play starts from defaults.
+/// A damaged file is set aside and play starts from defaults. A file the app may not read is
+/// left as it is, and this run's changes stay in memory so that they can't replace it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,14 +19,19 @@ public sealed class PreferenceStore
     private readonly Logger log;
     private bool dirty;
 
-    public PreferenceStore(string? path, Logger log)
+    /// <param name="readOnly">Reads the file but never writes it (a data folder that can't be written).</param>
+    public PreferenceStore(string? path, Logger log, bool readOnly = false)
     {
         this.path = path;
         this.log = log;
+        KeptInMemory = readOnly;
         Load();
     }
 
     public string? FilePath => path;
+
+    /// <summary>Whether changes stay in memory: the folder can't be written, or the file could not be read.</summary>
+    public bool KeptInMemory { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -37,7 +43,16 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>A value that the file can't hold (infinite, not a number) is refused and the old one kept.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Write(LogLevel.Warning, $"preference '{key}' not set: {Invariant(value)} can't be stored");
+            return;
+        }
+        Set(key, value);
+    }
 
     public void SetString(string key, string value) => Set(key, value);
 
@@ -58,7 +73,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the file when something changed.</summary>
     public void Save()
     {
-        if (!dirty || path is null)
+        if (!dirty || path is null || KeptInMemory)
         {
             return;
         }
@@ -107,15 +122,29 @@ public sealed class PreferenceStore
         return buffer.ToArray();
     }
 
+    private static float Finite(float value, string name) =>
+        float.IsFinite(value) ? value : throw new FormatException($"entry '{name}' is out of range");
+
     private void Load()
     {
         if (path is null || !File.Exists(path))
         {
             return;
         }
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not damaged, only out of reach: keep it for a later run that may read it.
+            KeptInMemory = true;
+            log.Write(LogLevel.Warning, $"preferences in {path} can't be read ({ex.Message}); the file is kept and this run's changes are not saved");
+            return;
+        }
+        try
+        {
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number ||
@@ -133,22 +162,25 @@ public sealed class PreferenceStore
                 values[entry.Name] = type.GetString() switch
                 {
                     "int" => value.GetInt32(),
-                    "float" => value.GetSingle(),
+                    "float" => Finite(value.GetSingle(), entry.Name),
                     "string" => value.GetString() ?? "",
                     _ => throw new FormatException($"entry '{entry.Name}' has an unknown type"),
                 };
             }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
         {
             values.Clear();
             string? aside = null;
-            try
+            if (!KeptInMemory)
             {
-                aside = SafeFile.SetAside(path);
-            }
-            catch (IOException)
-            {
+                try
+                {
+                    aside = SafeFile.SetAside(path);
+                }
+                catch (Exception moveFault) when (moveFault is IOException or UnauthorizedAccessException)
+                {
+                }
             }
             log.Write(LogLevel.Warning, $"preferences in {path} could not be read ({ex.Message}); starting from defaults" +
                 (aside is null ? "" : $", old file kept as {Path.GetFileName(aside)}"));

@@ -78,8 +78,9 @@ public static class Tools
     public static int ParseInt(string? text, int def) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
 
+    /// <summary>A rule's number; a text that is no number, or one past a float's range (read as infinite), gives the default.</summary>
     public static float ParseFloat(string? text, float def) =>
-        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var v) ? v : def;
+        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : def;
 
     // ---- geometry ------------------------------------------------------------------------
 

@@ -171,16 +171,20 @@ public sealed class TransitionView : Component
         if (animated)
         {
             var w = Node.Size.X;
-            Run(Anims.interp(blockTime, 0, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), onDone: () =>
-            {
-                saveIfNeeded();
-                onDone?.Invoke();
-            }));
+            Run(Anims.interp(blockTime, 0, Anims.Modes.EaseInOut, p => Slide(w * (1 - p)), onDone: () => CoveredThen(onDone)));
             return;
         }
         Slide(0);
-        saveIfNeeded();
+        CoveredThen(onDone);
+    }
+
+    // What the blocker was shown for comes before the saves: a match's score is on record
+    // before the statistics count the game, so a kill between the two can't leave a counted
+    // game without its report.
+    private static void CoveredThen(Action? onDone)
+    {
         onDone?.Invoke();
+        saveIfNeeded();
     }
 
     private void _hideBlocker(bool animated)

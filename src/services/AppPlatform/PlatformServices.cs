@@ -13,12 +13,12 @@ public sealed class PlatformServices
 
     public IAppPlatform App { get; set; }
 
-    public static PlatformServices Current => RunState.Get(static () => new PlatformServices(new LocalAppPlatform(new PlatformSettings(), EngineRun.Current.DataFolder)));
+    public static PlatformServices Current => RunState.Get(static () => new PlatformServices(new LocalAppPlatform(new PlatformSettings(), EngineRun.Current.WritableDataFolder)));
 
     /// <summary>Uses the local app platform with these settings for the current run.</summary>
     public static LocalAppPlatform UseLocal(PlatformSettings settings)
     {
-        var platform = new LocalAppPlatform(settings, EngineRun.Current.DataFolder);
+        var platform = new LocalAppPlatform(settings, EngineRun.Current.WritableDataFolder);
         Current.App = platform;
         return platform;
     }

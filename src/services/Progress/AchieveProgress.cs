@@ -17,10 +17,14 @@ public sealed class AchieveProgress
 
     public string? FilePath { get; }
 
+    /// <summary>Whether changes stay in memory: the folder is read-only, or the file could not be read.</summary>
+    public bool KeptInMemory { get; private set; }
+
     public static AchieveProgress Instance => RunState.Get(static () =>
     {
-        var folder = EngineRun.Current.DataFolder;
-        var p = new AchieveProgress(folder is null ? null : Path.Combine(folder, FileName));
+        var run = EngineRun.Current;
+        var folder = run.DataFolder;
+        var p = new AchieveProgress(folder is null ? null : Path.Combine(folder, FileName)) { KeptInMemory = run.DataReadOnly };
         p.load();
         return p;
     });
@@ -41,15 +45,14 @@ public sealed class AchieveProgress
         {
             Log.Info("Achievement progress file is empty");
         }
-        if (result == DataFile.LoadResult.Loaded)
-        {
-            completedIDs.UnionWith(read);
-        }
+        // A file that breaks off part-way still gives the ids read before the fault.
+        completedIDs.UnionWith(read);
+        KeptInMemory |= result == DataFile.LoadResult.Unreadable;
     }
 
     public void save()
     {
-        if (FilePath is null)
+        if (FilePath is null || KeptInMemory)
         {
             return;
         }

@@ -18,7 +18,7 @@ public sealed class GameLog
     public void trackGame(int score, int reason, float timeRemain)
     {
         var run = EngineRun.Current;
-        if (run.DataFolder is null)
+        if (run.DataFolder is null || run.DataReadOnly)
         {
             return;
         }

@@ -26,10 +26,13 @@ public sealed class GameStats : IGoalLifetimeInterface
 
     public string? FilePath { get; }
 
+    /// <summary>Whether this run's statistics stay in memory: the folder is read-only, or the file could not be read.</summary>
+    public bool KeptInMemory { get; private set; }
+
     private static GameStats Create()
     {
         var run = EngineRun.Current;
-        var stats = new GameStats(run.DataFolder is null ? null : Path.Combine(run.DataFolder, FileName));
+        var stats = new GameStats(run.DataFolder is null ? null : Path.Combine(run.DataFolder, FileName)) { KeptInMemory = run.DataReadOnly };
         stats.load();
         run.Saving += () => stats.save(false);
         return stats;
@@ -104,7 +107,7 @@ public sealed class GameStats : IGoalLifetimeInterface
     /// <summary>Writes the file when forced or when a change is pending; the flag clears only once the file is written.</summary>
     public void save(bool forced)
     {
-        if ((!forced && !saveNeeded) || FilePath is null)
+        if ((!forced && !saveNeeded) || FilePath is null || KeptInMemory)
         {
             return;
         }
@@ -127,6 +130,8 @@ public sealed class GameStats : IGoalLifetimeInterface
         {
             Log.Info("Achievement file is empty");
         }
+        // A file out of reach may hold years of play: saving this run's would replace it.
+        KeptInMemory |= result == DataFile.LoadResult.Unreadable;
         // A file that did not read whole leaves the store empty; it was set aside, never to be overwritten.
         data = read ?? new GameStatsSaveData();
     }

@@ -88,7 +88,7 @@ public sealed class GameStatsSaveData
         }
         foreach (var p in DataFile.Require(e, "float", JsonValueKind.Object).EnumerateObject())
         {
-            scope.dataFloat[p.Name] = p.Value.GetSingle();
+            scope.dataFloat[p.Name] = DataFile.Finite(p.Value.GetSingle(), p.Name);
         }
         foreach (var p in DataFile.Require(e, "string", JsonValueKind.Object).EnumerateObject())
         {

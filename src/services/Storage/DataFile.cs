@@ -6,8 +6,9 @@ namespace Orvane.Services.Storage;
 
 /// <summary>
 /// Versioned plain-data files in the data folder: written to a temporary file and renamed, so a
-/// kill at any moment leaves the old or the new file whole. A file that can't be read is set
-/// aside beside the new one, never overwritten, and play starts from empty content.
+/// kill at any moment leaves the old or the new file whole. A damaged file is set aside beside
+/// the new one, never overwritten, and play starts from empty content. A file the app may not
+/// read is not damaged: it stays where it is, and its owner keeps the run's changes in memory.
 /// </summary>
 public static class DataFile
 {
@@ -18,6 +19,9 @@ public static class DataFile
         Empty,
         Loaded,
         SetAside,
+
+        /// <summary>The file is there but can't be read (permissions, a lock): kept, and must not be written over.</summary>
+        Unreadable,
     }
 
     /// <summary>Reads the file through the parser; anything the parser rejects sets the file aside.</summary>
@@ -28,10 +32,19 @@ public static class DataFile
         {
             return LoadResult.Missing;
         }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{Path.GetFileName(path)} can't be read ({ex.Message}); the file is kept and this run's changes stay in memory");
+            return LoadResult.Unreadable;
+        }
         Exception fault;
         try
         {
-            var bytes = File.ReadAllBytes(path);
             if (bytes.Length == 0)
             {
                 asidePath = TrySetAside(path);
@@ -41,8 +54,8 @@ public static class DataFile
             parse(doc.RootElement);
             return LoadResult.Loaded;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException
-            or UnauthorizedAccessException or OverflowException or ArgumentException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException
+            or OverflowException or ArgumentException)
         {
             fault = ex;
         }
@@ -87,13 +100,21 @@ public static class DataFile
 
     private static string? TrySetAside(string path)
     {
+        if (EngineRun.HasCurrent && EngineRun.Current.DataReadOnly)
+        {
+            return null;
+        }
         try
         {
             return SafeFile.SetAside(path, EngineRun.HasCurrent ? EngineRun.Current.Clock.Calendar : null);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    /// <summary>A number that the file can hold: finite (a float beyond its range reads as infinite).</summary>
+    public static float Finite(float value, string name) =>
+        float.IsFinite(value) ? value : throw new FormatException($"'{name}' is out of range");
 }

@@ -1,12 +1,16 @@
 using System.Text;
 using System.Text.Json;
+using Orvane.Engine.Runtime;
 
 namespace Orvane.Services.Storage;
 
 /// <summary>
 /// An append-only file of JSON lines, bounded in size: past the limit the file moves aside to
-/// one ".1" file (replacing the older one) and a new one begins. Without a folder the lines stay
-/// in memory only. Safe to call from any thread.
+/// one ".1" file (replacing the older one) and a new one begins. Each line reaches the file
+/// whole or not at all: a write cut short (a full disk) is taken back, and a line a crash left
+/// unterminated is closed before the next one, so no record is glued onto another. A line that
+/// can't be written stays in memory with a warning. Without a folder the lines stay in memory
+/// only. Safe to call from any thread.
 /// </summary>
 public sealed class JsonLinesLog
 {
@@ -15,14 +19,22 @@ public sealed class JsonLinesLog
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
     private readonly long maxBytes;
+    private readonly bool durable;
+    private bool warned;
 
-    public JsonLinesLog(string? path, long maxBytes = DefaultMaxBytes)
+    /// <param name="durable">Each line is on the disk itself before the call returns (a record others rely on).</param>
+    public JsonLinesLog(string? path, long maxBytes = DefaultMaxBytes, bool durable = false)
     {
         FilePath = path;
         this.maxBytes = Math.Max(1024, maxBytes);
+        this.durable = durable;
     }
 
     public string? FilePath { get; }
+
+    /// <summary>How the file is opened for appending; tests stand a failing disk in here.</summary>
+    internal Func<string, FileStream> OpenForAppend { get; init; } =
+        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
 
     /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyList<string> Recent
@@ -36,8 +48,8 @@ public sealed class JsonLinesLog
         }
     }
 
-    /// <summary>Appends one object written by the callback as one line.</summary>
-    public void Append(Action<Utf8JsonWriter> writeFields)
+    /// <summary>Appends one object written by the callback as one line; false when it stays in memory only.</summary>
+    public bool Append(Action<Utf8JsonWriter> writeFields)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -56,7 +68,7 @@ public sealed class JsonLinesLog
             recent.Enqueue(line);
             if (FilePath is null)
             {
-                return;
+                return false;
             }
             try
             {
@@ -66,12 +78,56 @@ public sealed class JsonLinesLog
                 {
                     File.Move(FilePath, FilePath + ".1", overwrite: true);
                 }
-                File.AppendAllText(FilePath, line + "\n");
+                AppendWhole(Encoding.UTF8.GetBytes(line + "\n"));
+                warned = false;
+                return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                // Telemetry must never stop the game; the line stays in memory.
+                // The game goes on; the line stays in memory. One warning until writing works
+                // again, or one for every line of a record others rely on.
+                if ((!warned || durable) && EngineRun.HasCurrent)
+                {
+                    warned = true;
+                    Log.Warning($"{Path.GetFileName(FilePath)} can't be written ({ex.Message}); its lines are kept in memory only");
+                }
+                return false;
             }
+        }
+    }
+
+    private void AppendWhole(byte[] bytes)
+    {
+        using var stream = OpenForAppend(FilePath!);
+        var start = stream.Length;
+        var prefix = 0;
+        if (start > 0)
+        {
+            stream.Position = start - 1;
+            // A line a crash left unterminated is closed first, so the new one stands alone.
+            prefix = stream.ReadByte() == '\n' ? 0 : 1;
+        }
+        stream.Position = start;
+        try
+        {
+            if (prefix == 1)
+            {
+                stream.WriteByte((byte)'\n');
+            }
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: durable);
+        }
+        catch (IOException)
+        {
+            // Whole lines or nothing: take back what part of this one got in.
+            try
+            {
+                stream.SetLength(start);
+            }
+            catch (IOException)
+            {
+            }
+            throw;
         }
     }
 

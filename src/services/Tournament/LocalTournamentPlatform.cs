@@ -17,11 +17,15 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
     private readonly JsonLinesLog matches;
     private IMatchDelegate? matchDelegate;
 
+    /// <summary>The largest entry fee the screen shows; beyond it the fee is taken as unstated.</summary>
+    public const float MaxEntryCash = 1_000_000;
+
     public LocalTournamentPlatform(TournamentSettings settings, string? dataFolder)
     {
-        Settings = settings;
-        random = new LocalMatchRandomSource(settings.MatchId);
-        matches = new JsonLinesLog(dataFolder is null ? null : Path.Combine(dataFolder, "matches.jsonl"), 16 * 1024 * 1024);
+        Settings = WithSoundFees(settings);
+        random = new LocalMatchRandomSource(Settings.MatchId);
+        // The match's record is on the disk before the statistics count the game.
+        matches = new JsonLinesLog(dataFolder is null ? null : Path.Combine(dataFolder, "matches.jsonl"), 16 * 1024 * 1024, durable: true);
     }
 
     public TournamentSettings Settings { get; }
@@ -119,6 +123,43 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
     }
 
     public PlayerRecord? GetPlayer() => new(Settings.PlayerName);
+
+    /// <summary>The app is quitting: a match still running (in play, or at its summary) is recorded as aborted.</summary>
+    public void RecordQuit()
+    {
+        if (!IsMatchInProgress)
+        {
+            return;
+        }
+        Record("aborted", null);
+        IsMatchInProgress = false;
+    }
+
+    // A fee beyond what a match could cost (or not a number at all) is left unstated, with a warning.
+    private static TournamentSettings WithSoundFees(TournamentSettings s)
+    {
+        var cash = s.EntryCash;
+        var points = s.EntryPoints;
+        if (cash is { } c && !(c >= 0 && c <= MaxEntryCash))
+        {
+            Warn($"tournament entryCash {c.ToString(CultureInfo.InvariantCulture)} is outside 0 to {MaxEntryCash.ToString(CultureInfo.InvariantCulture)}; the match shows no fee");
+            cash = null;
+        }
+        if (points is < 0)
+        {
+            Warn($"tournament entryPoints {points.Value.ToString(CultureInfo.InvariantCulture)} is below 0; the match shows no fee");
+            points = null;
+        }
+        return cash == s.EntryCash && points == s.EntryPoints ? s : s with { EntryCash = cash, EntryPoints = points };
+    }
+
+    private static void Warn(string message)
+    {
+        if (EngineRun.HasCurrent)
+        {
+            Log.Warning(message);
+        }
+    }
 
     private void Record(string outcome, double? score) => matches.Append(w =>
     {

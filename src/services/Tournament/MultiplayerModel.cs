@@ -28,7 +28,7 @@ public static class MultiplayerModel
             var s = RunState.Get<State>();
             if (s.Platform is null)
             {
-                Use(new LocalTournamentPlatform(new TournamentSettings(), EngineRun.Current.DataFolder));
+                Use(new LocalTournamentPlatform(new TournamentSettings(), EngineRun.Current.WritableDataFolder));
             }
             return s.Platform!;
         }
@@ -51,7 +51,17 @@ public static class MultiplayerModel
 
     public static bool IsMatchInProgress() => On && Platform.IsMatchInProgress;
 
-    /// <summary>A fresh copy of the match rules, every value as text.</summary>
+    /// <summary>The longest round the game clock shows (99:59), in seconds.</summary>
+    public const float MaxRoundTime = 99 * 60 + 59;
+
+    /// <summary>The shortest round a match may set, in seconds.</summary>
+    public const float MinRoundTime = 1;
+
+    /// <summary>
+    /// A fresh copy of the match rules, every value as text. A round time the clock can't show
+    /// (not a number, under a second, past 99:59) is left out with a warning, so the game plays
+    /// its own.
+    /// </summary>
     public static Dictionary<string, string> GetMatchRules()
     {
         var rules = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -67,6 +77,12 @@ public static class MultiplayerModel
                 IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
                 _ => v.ToString() ?? "",
             };
+        }
+        if (rules.TryGetValue("RoundTime", out var roundTime)
+            && !(float.TryParse(roundTime, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= MinRoundTime && seconds <= MaxRoundTime))
+        {
+            rules.Remove("RoundTime");
+            Log.Warning($"match rule RoundTime \"{roundTime}\" is not a time from {MinRoundTime} to {MaxRoundTime} seconds; the game's own round time is used");
         }
         return rules;
     }

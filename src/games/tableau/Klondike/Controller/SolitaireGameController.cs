@@ -225,15 +225,16 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         GameSession.ActiveGame = session;
         Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
         scoreSummaryView.hide(false);
-        TransitionView.ShowBlocker(transitionColor, null, false);
         // The end-of-game sounds must not ring on into whatever takes over.
         audioModel.StopTrailingSounds();
         if (InMatch)
         {
-            MultiplayerModel.ReportScore(session.roundedScore);
+            var score = session.roundedScore;
+            TransitionView.ShowBlocker(transitionColor, () => MultiplayerModel.ReportScore(score), false);
         }
         else
         {
+            TransitionView.ShowBlocker(transitionColor, null, false);
             TransitionView.LoadScene(true, AppModel.HomeScene, Orvane.Engine.Drawing.Color.Black);
         }
     }
