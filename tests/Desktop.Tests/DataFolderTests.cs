@@ -32,6 +32,22 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_can_be_read_but_not_written_is_still_read()
+    {
+        File.WriteAllText(Path.Combine(folder, "stats.dat"), "kept");
+        // The write check's own file name taken by a folder: no file can be made there, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(folder, $".write-check-{Environment.ProcessId}"));
+        using var err = new StringWriter();
+        var launch = Launcher.Prepare(new DesktopOptions { DataDir = folder }, err);
+        Assert.Equal(folder, launch.DataFolder);
+        Assert.True(launch.DataReadOnly);
+        Assert.StartsWith("orvane-cards: warning: the data folder can't be written", err.ToString(), StringComparison.Ordinal);
+        using var driver = new HeadlessDriver(AppStart.Start(launch));
+        Assert.True(driver.Run.DataReadOnly);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "stats.dat")));
+    }
+
+    [Fact]
     public void A_writable_folder_is_made_and_used()
     {
         var target = Path.Combine(folder, "deep", "OrvaneCards");

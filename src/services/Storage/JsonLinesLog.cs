@@ -33,7 +33,7 @@ public sealed class JsonLinesLog
     public string? FilePath { get; }
 
     /// <summary>How the file is opened for appending; tests stand a failing disk in here.</summary>
-    internal Func<string, FileStream> OpenForAppend { get; init; } =
+    internal Func<string, Stream> OpenForAppend { get; init; } =
         static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
 
     /// <summary>The last lines written, oldest first.</summary>
@@ -115,7 +115,14 @@ public sealed class JsonLinesLog
                 stream.WriteByte((byte)'\n');
             }
             stream.Write(bytes);
-            stream.Flush(flushToDisk: durable);
+            if (stream is FileStream file)
+            {
+                file.Flush(flushToDisk: durable);
+            }
+            else
+            {
+                stream.Flush();
+            }
         }
         catch (IOException)
         {

@@ -133,6 +133,7 @@ public sealed class GameStatsTests
         { "wrong shape", "[1,2,3]" },
         { "future version", "{\"version\":99,\"global\":{\"int\":{},\"float\":{},\"string\":{}},\"games\":{}}" },
         { "binary object data", "\u0000\u0001\u0000\u0000\u0000\u00ff\u00ff\u00ff\u00ff\u0001\u0000\u0000\u0000" },
+        { "float out of range", "{\"version\":1,\"global\":{\"int\":{},\"float\":{\"Ratio\":1e39},\"string\":{}},\"games\":{}}" },
     };
 
     [Theory]
@@ -159,6 +160,70 @@ public sealed class GameStatsTests
         {
             Assert.Contains(d.Run.Log.Recent, e => e.Level == LogLevel.Error);
         }
+    }
+
+    [Fact]
+    public void A_file_out_of_reach_is_kept_and_this_runs_statistics_stay_in_memory()
+    {
+        using var folder = new TempFolder();
+        using (var d = TestRun.Start(folder.Path))
+        {
+            GameStats.Instance.trackGamePlayed(Klondike, 5000, true);
+            GameStats.Instance.save(false);
+        }
+        var path = folder.File(GameStats.FileName);
+        var before = File.ReadAllBytes(path);
+        using (var d = TestRun.Start(folder.Path))
+        {
+            // Another holder's exclusive lock stands for a file this user may not read.
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                Assert.Equal(0, GameStats.Instance.getGamesPlayed());
+            }
+            Assert.True(GameStats.Instance.KeptInMemory);
+            Assert.Contains(d.Run.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("stats.dat can't be read", StringComparison.Ordinal));
+            GameStats.Instance.trackGamePlayed(Klondike, 10, false);
+            Assert.Equal(1, GameStats.Instance.getGamesPlayed());
+            d.Run.RequestQuit();
+        }
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.bad-*"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_shows_what_it_holds_and_saves_nothing()
+    {
+        using var folder = new TempFolder();
+        using (var d = TestRun.Start(folder.Path))
+        {
+            GameStats.Instance.trackHighScore(Klondike, 5000, out _, out _, out _, out _);
+            GameStats.Instance.trackGamePlayed(Klondike, 5000, true);
+            AchieveProgress.Instance.setComplete(7, true);
+            d.Run.RequestQuit();
+        }
+        File.WriteAllText(folder.File(GameStats.FileName + ".tmp"), "");
+        var files = Directory.GetFiles(folder.Path).Order().Select(f => (f, File.ReadAllText(f))).ToList();
+        using (var d = HeadlessDriverOn(folder.Path))
+        {
+            var stats = GameStats.Instance;
+            stats.trackHighScore(Klondike, 300, out var high, out var highOld, out _, out _);
+            Assert.Equal((5000, 5000), (high, highOld));
+            Assert.True(AchieveProgress.Instance.isComplete(7));
+            stats.trackGamePlayed(Klondike, 300, false);
+            AchieveProgress.Instance.setComplete(8, true);
+            GameLog.Instance.trackGame(300, 1, 0);
+            d.Run.RequestQuit();
+            Assert.DoesNotContain(d.Run.Log.Recent, e => e.Level >= LogLevel.Warning);
+        }
+        Assert.Equal(files, Directory.GetFiles(folder.Path).Order().Select(f => (f, File.ReadAllText(f))).ToList());
+    }
+
+    private static Orvane.Engine.Testing.HeadlessDriver HeadlessDriverOn(string folder)
+    {
+        var driver = Orvane.Engine.Testing.HeadlessDriver.Start(new RunOptions { DataFolder = folder, DataReadOnly = true });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        return driver;
     }
 
     [Fact]
