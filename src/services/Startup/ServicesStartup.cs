@@ -38,10 +38,7 @@ public static class ServicesStartup
     {
         var run = EngineRun.Current;
         PlatformServices.UseLocal(platform ?? new PlatformSettings());
-        var matches = new LocalTournamentPlatform(tournament ?? new TournamentSettings(), run.WritableDataFolder);
-        MultiplayerModel.Use(matches);
-        // A match left by quitting is recorded before the statistics are saved.
-        run.Saving += matches.RecordQuit;
+        MultiplayerModel.Use(new LocalTournamentPlatform(tournament ?? new TournamentSettings(), run.WritableDataFolder));
         // Loading the statistics here ties their saving to the run's quit and close.
         _ = GameStats.Instance;
         var node = parent.Add(new Node(NodeName));

@@ -16,6 +16,8 @@ public static class MultiplayerModel
     private sealed class State
     {
         public ITournamentPlatform? Platform;
+
+        public bool WatchesQuit;
     }
 
     private static bool On => TitleLink.Current.TournamentEnabled();
@@ -37,8 +39,33 @@ public static class MultiplayerModel
     /// <summary>Uses this platform client for the run; its synchronised numbers become the match source.</summary>
     public static void Use(ITournamentPlatform platform)
     {
-        RunState.Get<State>().Platform = platform;
+        var state = RunState.Get<State>();
+        state.Platform = platform;
         MatchRandom.Platform = platform.Random;
+        if (!state.WatchesQuit)
+        {
+            // Set up before the statistics are, so a match left by quitting is on record first.
+            state.WatchesQuit = true;
+            EngineRun.Current.Saving += RecordQuit;
+        }
+    }
+
+    /// <summary>The run ends (its saving is raised only then): a match still running, in play or at its summary, ends as aborted.</summary>
+    private static void RecordQuit()
+    {
+        var platform = RunState.Get<State>().Platform;
+        if (platform is null || !platform.IsMatchInProgress)
+        {
+            return;
+        }
+        if (platform is LocalTournamentPlatform local)
+        {
+            local.RecordQuit();
+        }
+        else
+        {
+            platform.AbortMatch();
+        }
     }
 
     public static void Launch()
