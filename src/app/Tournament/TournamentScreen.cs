@@ -180,20 +180,54 @@ public sealed class TournamentScreen : Component
 
     /// <summary>"1.50" for a cash entry, "10 points" for points; none when the match states no fee.</summary>
     private static string? Fee(TournamentSettings s) =>
-        s.IsCash == true && s.EntryCash is { } cash ? cash.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
-        : s.EntryPoints is { } points ? $"{points} points"
+        s.IsCash == true && s.EntryCash is { } cash ? Formatter.commaSep(cash, 2)
+        : s.EntryPoints is { } points ? $"{Formatter.commaSep(points)} points"
         : null;
+
+    private const float RowWidth = 760;
 
     private static void Row(Node panel, ref float y, string key, string value)
     {
-        var row = panel.Add(new Node(key).At(0.5f, 1, 0, y).Sized(760, 60));
+        var row = panel.Add(new Node(key).At(0.5f, 1, 0, y).Sized(RowWidth, 60));
+        var keyStyle = TypeScale.Label with { Color = Palette.InkMuted, Align = TextAlign.Left };
         var k = row.Add(new Node("key"));
         k.Stretch();
-        k.AddComponent(new Label(key, TypeScale.Label with { Color = Palette.InkMuted, Align = TextAlign.Left }));
+        k.AddComponent(new Label(key, keyStyle));
+        // The value has the rest of the row to the right of its key, and never runs into it.
+        var valueStyle = TypeScale.Label with { Color = Palette.Ink, Align = TextAlign.Right, Weight = FontWeight.Bold, MinShrink = 0.6f };
+        var room = RowWidth - TextLayout.Measure(key, keyStyle).Width - 40;
         var v = row.Add(new Node("value"));
-        v.Stretch();
-        v.AddComponent(new Label(value, TypeScale.Label with { Color = Palette.Ink, Align = TextAlign.Right, Weight = FontWeight.Bold, MinShrink = 0.6f }));
+        v.AnchorMin = new Vector2(1, 0);
+        v.AnchorMax = new Vector2(1, 1);
+        v.Pivot = new Vector2(1, 0.5f);
+        v.SizeDelta = new Vector2(room, 0);
+        v.AddComponent(new Label(Fit(value, valueStyle, room), valueStyle));
         y -= 80;
+    }
+
+    /// <summary>The text as it fits the width at the style's smallest size: cut short with an ellipsis when it doesn't.</summary>
+    public static string Fit(string text, TextStyle style, float width)
+    {
+        bool Fits(string t) => TextLayout.Measure(t, style).Width * style.MinShrink <= width;
+        if (Fits(text))
+        {
+            return text;
+        }
+        var low = 0;
+        var high = text.Length;
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            if (Fits(text[..mid].TrimEnd() + "…"))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        return text[..low].TrimEnd() + "…";
     }
 
     private static void Line(Node panel, float y, string text)

@@ -90,4 +90,31 @@ public sealed class TournamentFlowTests
         Assert.Equal("", app.Find(StandInGame.RulesTag).GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void A_long_player_name_and_a_fee_past_any_match_stay_inside_their_row()
+    {
+        var name = string.Concat(Enumerable.Repeat("Maximiliana-Josefina ", 12)).Trim();
+        var settings = Settings.Default.With("tournament", $$"""{ "matchId": "7", "playerName": "{{name}}", "isCash": true, "entryCash": 1e39 }""");
+        using var app = TestApp.Start(GameConfig.Klondike, tournament: true, settings: settings);
+        StandInGame.Register(app, GameConfig.Klondike);
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        foreach (var rowName in new[] { "Player", "Entry" })
+        {
+            var row = Screen(app).Node.Find(rowName)!;
+            var key = row.Find("key")!.GetComponent<Orvane.Engine.Drawing.Label>()!;
+            var valueNode = row.Find("value")!;
+            var value = valueNode.GetComponent<Orvane.Engine.Drawing.Label>()!;
+            var needs = Orvane.Engine.Text.TextLayout.Measure(value.Text, value.Style).Width * value.Style.MinShrink;
+            Assert.True(needs <= valueNode.Size.X, $"{rowName}: '{value.Text}' needs {needs} of {valueNode.Size.X}");
+            var keyWidth = Orvane.Engine.Text.TextLayout.Measure(key.Text, key.Style).Width;
+            Assert.True(row.Size.X - valueNode.Size.X >= keyWidth, $"{rowName}: the value runs into its key");
+        }
+        var player = Screen(app).Node.Find("Player")!.Find("value")!.GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+        Assert.StartsWith("Maximiliana-Josefina", player, StringComparison.Ordinal);
+        Assert.EndsWith("…", player, StringComparison.Ordinal);
+        Assert.Equal("Free", Screen(app).Node.Find("Entry")!.Find("value")!.GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
+        Assert.DoesNotContain(app.Faults, f => f.Level >= Orvane.Engine.Runtime.LogLevel.Error);
+    }
 }

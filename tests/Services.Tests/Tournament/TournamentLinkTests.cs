@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orvane.Engine.Runtime;
 using Orvane.Foundation.Runtime;
 using Orvane.Services.Advertising;
 using Orvane.Services.Telemetry;
@@ -148,5 +149,45 @@ public sealed class TournamentLinkTests
         Assert.False(MultiplayerModel.IsMatchInProgress());
         Assert.Null(platform.LastReportedScore);
         Assert.Contains("\"outcome\":\"aborted\"", Assert.Single(platform.ReportedLines));
+    }
+
+    [Theory]
+    [InlineData("120", "120")]
+    [InlineData("1", "1")]
+    [InlineData("5999", "5999")]
+    [InlineData("2147483647", null)]
+    [InlineData("99999999999", null)]
+    [InlineData("1e308", null)]
+    [InlineData("1e39", null)]
+    [InlineData("0.001", null)]
+    [InlineData("-5", null)]
+    [InlineData("abc", null)]
+    [InlineData("NaN", null)]
+    public void A_round_time_the_clock_cannot_show_is_left_out_with_a_warning(string roundTime, string? played)
+    {
+        using var d = TestRun.Start();
+        TitleLink.Current.TournamentEnabled = () => true;
+        var platform = new LocalTournamentPlatform(new TournamentSettings { Rules = new Dictionary<string, string> { ["RoundTime"] = roundTime, ["DrawCards"] = "3" } }, null);
+        MultiplayerModel.Use(platform);
+        platform.Play();
+        var rules = MultiplayerModel.GetMatchRules();
+        Assert.Equal(played, rules.GetValueOrDefault("RoundTime"));
+        Assert.Equal("3", rules["DrawCards"]);
+        Assert.Equal(played is null, d.Run.Log.Recent.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("RoundTime", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, null)]
+    [InlineData(float.NaN, null)]
+    [InlineData(-1f, null)]
+    [InlineData(2e6f, null)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(0f, 0f)]
+    public void An_entry_fee_no_match_could_cost_is_left_unstated_with_a_warning(float cash, float? kept)
+    {
+        using var d = TestRun.Start();
+        var platform = new LocalTournamentPlatform(new TournamentSettings { IsCash = true, EntryCash = cash }, null);
+        Assert.Equal(kept, platform.Settings.EntryCash);
+        Assert.Equal(kept is null, d.Run.Log.Recent.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("entryCash", StringComparison.Ordinal)));
     }
 }
