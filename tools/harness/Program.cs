@@ -1,4 +1,5 @@
 using Orvane.Harness.Bench;
+using Orvane.Harness.Faults;
 using Orvane.Harness.Gallery;
 using Orvane.Harness.Soak;
 using Orvane.Harness.SoundCheck;
@@ -7,7 +8,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent] | " + KillCheck.Usage;
 
     public static int Main(string[] args)
     {
@@ -20,6 +21,8 @@ public static class Program
                 ["bench"] => BenchCommand.Run(),
                 ["bench", "frames", .. var only] => FrameBench.Run(only),
                 ["soundcheck", .. var rest] => SoundCheckCommand.Run(rest),
+                ["killcheck", .. var rest] => KillCheck.Run(rest),
+                ["killcheck-child", var folder] => KillCheck.Child(folder),
                 _ => Fail(Usage),
             };
         }
