@@ -201,33 +201,8 @@ public sealed class TournamentScreen : Component
         v.AnchorMax = new Vector2(1, 1);
         v.Pivot = new Vector2(1, 0.5f);
         v.SizeDelta = new Vector2(room, 0);
-        v.AddComponent(new Label(Fit(value, valueStyle, room), valueStyle));
+        v.AddComponent(new Label(TextLayout.Fit(value, valueStyle, room), valueStyle));
         y -= 80;
-    }
-
-    /// <summary>The text as it fits the width at the style's smallest size: cut short with an ellipsis when it doesn't.</summary>
-    public static string Fit(string text, TextStyle style, float width)
-    {
-        bool Fits(string t) => TextLayout.Measure(t, style).Width * style.MinShrink <= width;
-        if (Fits(text))
-        {
-            return text;
-        }
-        var low = 0;
-        var high = text.Length;
-        while (low < high)
-        {
-            var mid = (low + high + 1) / 2;
-            if (Fits(text[..mid].TrimEnd() + "…"))
-            {
-                low = mid;
-            }
-            else
-            {
-                high = mid - 1;
-            }
-        }
-        return text[..low].TrimEnd() + "…";
     }
 
     private static void Line(Node panel, float y, string text)

@@ -145,4 +145,32 @@ public static class TextLayout
         }
         return (width, height);
     }
+
+    /// <summary>
+    /// The text as it fits the width at the style's smallest shrink: whole when it does, else cut
+    /// short with an ellipsis (a player's name, say, that would run past its place).
+    /// </summary>
+    public static string Fit(string text, TextStyle style, float width)
+    {
+        bool Fits(string t) => Measure(t, style).Width * style.MinShrink <= width;
+        if (Fits(text))
+        {
+            return text;
+        }
+        var low = 0;
+        var high = text.Length;
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            if (Fits(text[..mid].TrimEnd() + "…"))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        return text[..low].TrimEnd() + "…";
+    }
 }

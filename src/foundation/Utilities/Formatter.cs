@@ -4,13 +4,33 @@ using System.Text;
 namespace Orvane.Foundation.Utilities;
 
 /// <summary>
-/// Numbers and times as text. One shared builder serves the texts made every frame, so a text
+/// Numbers and times as text, with the group and decimal separators of the player's locale
+/// (<see cref="NumberLocale"/>). One shared builder serves the texts made every frame, so a text
 /// from here is valid only until the next call. Numbers are rounded to their places with halves
 /// going to the even neighbour, the rule for every score on screen.
 /// </summary>
 public static class Formatter
 {
-    private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
+    [ThreadStatic]
+    private static NumberFormatInfo? numbersHere;
+
+    /// <summary>The separators numbers are written with: the device's, unless <see cref="UseNumbers"/> chose others on this thread.</summary>
+    public static NumberFormatInfo Numbers => numbersHere ?? NumberLocale.Device;
+
+    /// <summary>Writes this thread's numbers with other separators until the result is disposed (a test of another locale).</summary>
+    public static IDisposable UseNumbers(NumberFormatInfo conventions)
+    {
+        var before = numbersHere;
+        numbersHere = conventions;
+        return new Restore(() => numbersHere = before);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    private static NumberFormatInfo Culture => Numbers;
 
     // A scratch buffer, not state: one per thread so that any caller may format.
     [ThreadStatic]

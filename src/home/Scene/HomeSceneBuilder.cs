@@ -109,7 +109,8 @@ public static class HomeSceneBuilder
             tournament.Add(enter.At(0.5f, 0.5f, 0, 20));
             var who = MultiplayerModel.GetPlayer()?.DisplayName ?? "Player";
             var caption = tournament.Add(new Node("tournament caption").At(0.5f, 0.5f, 0, collection ? -70 : -95).Sized(680, 50));
-            caption.AddComponent(new Label(playable ? $"Local tournament  ·  {who}" : "This table opens soon", TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 32 }));
+            var captionStyle = TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 32 };
+            caption.AddComponent(new Label(TextLayout.Fit(playable ? $"Local tournament  ·  {who}" : "This table opens soon", captionStyle, 680), captionStyle));
             controller.multiplayerPanel = tournament;
             buttons.Add(enter);
             // The controller picks between the two on its first frame; until then show the same one.

@@ -98,6 +98,10 @@ public sealed class TournamentFlowTests
         var settings = Settings.Default.With("tournament", $$"""{ "matchId": "7", "playerName": "{{name}}", "isCash": true, "entryCash": 1e39 }""");
         using var app = TestApp.Start(GameConfig.Klondike, tournament: true, settings: settings);
         StandInGame.Register(app, GameConfig.Klondike);
+        var captionNode = app.Scene.Root.Find("tournament caption")!;
+        var caption = captionNode.GetComponent<Orvane.Engine.Drawing.Label>()!;
+        Assert.True(Orvane.Engine.Text.TextLayout.Measure(caption.Text, caption.Style).Width * caption.Style.MinShrink <= captionNode.Size.X, caption.Text);
+        Assert.StartsWith("Local tournament", caption.Text, StringComparison.Ordinal);
         app.Tap(HomeSceneBuilder.TournamentTag);
         Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
         foreach (var rowName in new[] { "Player", "Entry" })

@@ -67,4 +67,46 @@ public sealed class FormatterTests
     [InlineData(999f, "999")]
     [InlineData(0f, "none")]
     public void Brief_forms_use_k_M_and_B(float value, string expected) => Assert.Equal(expected, Formatter.brief(value, "none"));
+
+    private static readonly System.Globalization.NumberFormatInfo DotsAndComma = new() { NumberGroupSeparator = ".", NumberDecimalSeparator = "," };
+
+    [Fact]
+    public void Numbers_take_the_locales_group_and_decimal_separators()
+    {
+        using (Formatter.UseNumbers(DotsAndComma))
+        {
+            Assert.Equal("1.234.567", Formatter.commaSep(1234567));
+            Assert.Equal("1.234,6", Formatter.commaSep(1234.56f, 1));
+            Assert.Equal("3,14", Formatter.commaSep(3.14159f, 2));
+            Assert.Equal("1:02,50", Formatter.asTime(62.5f, false, false, 2));
+            Assert.Equal("2,5M", Formatter.brief(2540000f, "-"));
+        }
+        Assert.Equal("1,234,567", Formatter.commaSep(1234567));
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", null, null, "de-DE")]
+    [InlineData(null, "fr_FR.UTF-8", "en_US.UTF-8", "fr-FR")]
+    [InlineData("", "", "pt_BR.ISO-8859-1", "pt-BR")]
+    [InlineData("sr_RS@latin", "de_DE", null, "sr-RS")]
+    [InlineData("C", "de_DE.UTF-8", null, "")]
+    [InlineData(null, null, "POSIX", "")]
+    [InlineData(null, null, null, "")]
+    public void On_linux_the_locale_comes_from_lc_all_then_lc_numeric_then_lang(string? all, string? numeric, string? lang, string expected)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the locale variables are read on Linux");
+        var name = NumberLocale.DeviceLocaleName(v => v switch { "LC_ALL" => all, "LC_NUMERIC" => numeric, "LANG" => lang, _ => null });
+        Assert.Equal(expected, name);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("xx-YY")]
+    [InlineData("de-DE")]
+    public void Without_locale_data_numbers_are_written_the_invariant_way(string cultureName)
+    {
+        // The tests run without the system's locale library, as a machine without it does.
+        var conventions = NumberLocale.ForName(cultureName);
+        Assert.Equal((",", "."), (conventions.NumberGroupSeparator, conventions.NumberDecimalSeparator));
+    }
 }
