@@ -32,6 +32,7 @@ public sealed class EngineRun : IDisposable
 {
     private static EngineRun? current;
     private readonly Queue<InputEvent> inbox = new();
+    private readonly List<Action> endOfStep = [];
     private double accumulator;
 
     // The screen's change count after the last full step, when that step took nothing in and
@@ -252,11 +253,39 @@ public sealed class EngineRun : IDisposable
         // it is: a change made in one step is followed by a step that runs everything.
         var calm = !tookInput && ScreenChanges.Version == calmVersion && WindowPixels == quietPixels;
         Scenes.UpdateAll(Clock.DeltaTime, quiet: calm);
+        RunEndOfStep();
         Audio.Step(Clock.DeltaTime);
         Scenes.LoadPendingNow();
         quietVersion = !tookSomething && ScreenChanges.Version == version ? version : -1;
         calmVersion = ScreenChanges.Version == version ? version : -1;
         quietPixels = WindowPixels;
+    }
+
+    /// <summary>Runs the action once this step's updates are done, before the frame is drawn (a destroy "at the end of the frame").</summary>
+    public void AtEndOfStep(Action action)
+    {
+        endOfStep.Add(action);
+        ScreenChanges.Mark();
+    }
+
+    private void RunEndOfStep()
+    {
+        while (endOfStep.Count > 0)
+        {
+            var due = endOfStep.ToArray();
+            endOfStep.Clear();
+            foreach (var action in due)
+            {
+                try
+                {
+                    action();
+                }
+                catch (Exception ex)
+                {
+                    Log.Write(LogLevel.Exception, "work at the end of the step failed", ex);
+                }
+            }
+        }
     }
 
     /// <summary>Loads a scene now, outside a step (start-up and tests).</summary>

@@ -134,10 +134,10 @@ public sealed class SignalManager : Component
                 signal.Invoke(list);
             }
         }
-        catch (InvalidCastException)
+        catch (InvalidCastException ex)
         {
             throw new InvalidCastException(
-                $"The type of an Invoke() argument did not match the type defined in the Signal.\nPlease check your Invoke() argument to see that they match the ones defined by {typeof(T).FullName}");
+                $"The type of an Invoke() argument did not match the type defined in the Signal.\nPlease check your Invoke() argument to see that they match the ones defined by {FailedIn(ex) ?? typeof(T).FullName}");
         }
         finally
         {
@@ -152,5 +152,23 @@ public sealed class SignalManager : Component
                 }
             }
         }
+    }
+
+    /// <summary>The full name of the class whose code raised the error, read from its innermost stack frame.</summary>
+    internal static string? FailedIn(Exception ex)
+    {
+        var frame = ex.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("at ", StringComparison.Ordinal));
+        if (frame is null)
+        {
+            return null;
+        }
+        var method = frame[3..];
+        var open = method.IndexOf('(', StringComparison.Ordinal);
+        if (open > 0)
+        {
+            method = method[..open];
+        }
+        var dot = method.LastIndexOf('.');
+        return dot > 0 ? method[..dot] : null;
     }
 }

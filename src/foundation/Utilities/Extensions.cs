@@ -62,7 +62,29 @@ public static class Extensions
         return tf;
     }
 
+    /// <summary>Destroys every child at the end of this frame, last to first: they still take part in what runs until then.</summary>
     public static Node? DestroyChildren(this Node? tf)
+    {
+        if (tf is null)
+        {
+            return null;
+        }
+        var children = tf.Children.ToArray();
+        Orvane.Engine.Runtime.EngineRun.Current.AtEndOfStep(() =>
+        {
+            for (var i = children.Length - 1; i >= 0; i--)
+            {
+                if (!children[i].IsDestroyed)
+                {
+                    children[i].Destroy();
+                }
+            }
+        });
+        return tf;
+    }
+
+    /// <summary>Destroys every child at once, last to first.</summary>
+    public static Node? DestroyChildrenImmediate(this Node? tf)
     {
         if (tf is null)
         {
@@ -74,8 +96,6 @@ public static class Extensions
         }
         return tf;
     }
-
-    public static Node? DestroyChildrenImmediate(this Node? tf) => tf.DestroyChildren();
 
     public static string get(this IReadOnlyDictionary<string, string> dic, string label, string def) =>
         dic.TryGetValue(label, out var v) ? v : def;

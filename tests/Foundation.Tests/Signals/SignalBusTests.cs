@@ -80,6 +80,8 @@ public sealed class SignalBusTests
         GlobalContext.Invoke<TimerCountdownSignal>(42);
         var error = Assert.Throws<InvalidCastException>(() => GlobalContext.Invoke<TimerCountdownSignal>(1.5f));
         Assert.StartsWith("The type of an Invoke() argument did not match the type defined in the Signal.", error.Message);
+        // Named by the class in which the conversion failed: the one-argument signal's unpacking.
+        Assert.EndsWith("the ones defined by " + typeof(Signal<int>).FullName![..typeof(Signal<int>).FullName!.IndexOf('[', StringComparison.Ordinal)], error.Message, StringComparison.Ordinal);
         Assert.Equal([42], screen.Seconds);
     }
 

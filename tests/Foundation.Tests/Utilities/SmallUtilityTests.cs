@@ -124,4 +124,32 @@ public sealed class SmallUtilityTests
         Assert.Equal(1, counts["x"]);
         Assert.Equal(-1, counts["y"]);
     }
+
+    [Fact]
+    public void Children_destroyed_at_the_end_of_the_frame_still_update_in_it_and_immediately_ones_do_not()
+    {
+        using var d = TestRun.Start();
+        var later = d.Scene.Root.Add(new Node("later"));
+        var updates = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            later.Add(new Node($"child {i}")).AddComponent(new Counter(updates, $"child {i}"));
+        }
+        var now = d.Scene.Root.Add(new Node("now"));
+        now.Add(new Node("gone")).AddComponent(new Counter(updates, "gone"));
+
+        later.DestroyChildren();
+        now.DestroyChildrenImmediate();
+        Assert.Equal(3, later.Children.Count);
+        Assert.Empty(now.Children);
+        d.Step();
+        Assert.Empty(later.Children);
+        Assert.Equal(["child 0", "child 1", "child 2"], updates);
+        Assert.Null(((Node?)null).DestroyChildren());
+    }
+
+    private sealed class Counter(List<string> updates, string name) : Component
+    {
+        protected override void OnUpdate() => updates.Add(name);
+    }
 }
