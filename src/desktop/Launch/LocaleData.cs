@@ -27,16 +27,21 @@ public static class LocaleData
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
     }
 
-    /// <summary>Whether a version of the ICU common library loads, as the runtime would look for it.</summary>
+    /// <summary>
+    /// Whether a version of the ICU common library loads, as the runtime would look for it. It
+    /// runs before the runtime knows whether it has locale data, so it uses nothing that asks
+    /// for a culture (not even turning a number into text).
+    /// </summary>
     public static bool HasLocaleLibrary()
     {
         if (Environment.GetEnvironmentVariable("CLR_ICU_VERSION_OVERRIDE") is { Length: > 0 } forced)
         {
-            return TryLoad($"libicuuc.so.{forced}");
+            return TryLoad(string.Concat("libicuuc.so.", forced));
         }
         for (var major = 99; major >= 50; major--)
         {
-            if (TryLoad($"libicuuc.so.{major.ToString(CultureInfo.InvariantCulture)}"))
+            var digits = new string([(char)('0' + major / 10), (char)('0' + major % 10)]);
+            if (TryLoad(string.Concat("libicuuc.so.", digits)))
             {
                 return true;
             }

@@ -9,7 +9,7 @@ namespace Orvane.Services.Progress;
 public sealed class AchieveProgress
 {
     public const string FileName = "achieve.dat";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = AchivementSaveData.FormatVersion;
 
     private AchieveProgress(string? path) => FilePath = path;
 
@@ -32,21 +32,14 @@ public sealed class AchieveProgress
     public void load()
     {
         completedIDs.Clear();
-        var read = new List<int>();
-        var result = DataFile.Load(FilePath, root =>
-        {
-            DataFile.RequireVersion(root, FormatVersion);
-            foreach (var id in DataFile.Require(root, "completedIDs", JsonValueKind.Array).EnumerateArray())
-            {
-                read.Add(id.GetInt32());
-            }
-        }, out _);
+        var read = new AchivementSaveData();
+        var result = DataFile.Load(FilePath, root => AchivementSaveData.Read(root, read), out _);
         if (result == DataFile.LoadResult.Empty)
         {
             Log.Info("Achievement progress file is empty");
         }
         // A file that breaks off part-way still gives the ids read before the fault.
-        completedIDs.UnionWith(read);
+        completedIDs.UnionWith(read.completedIDs);
         KeptInMemory |= result == DataFile.LoadResult.Unreadable;
     }
 
@@ -58,18 +51,9 @@ public sealed class AchieveProgress
         }
         try
         {
-            DataFile.Write(FilePath, w =>
-            {
-                w.WriteStartObject();
-                w.WriteNumber("version", FormatVersion);
-                w.WriteStartArray("completedIDs");
-                foreach (var id in completedIDs.Order())
-                {
-                    w.WriteNumberValue(id);
-                }
-                w.WriteEndArray();
-                w.WriteEndObject();
-            });
+            var stored = new AchivementSaveData();
+            stored.completedIDs.AddRange(completedIDs.Order());
+            DataFile.Write(FilePath, stored.Write);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

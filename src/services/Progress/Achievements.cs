@@ -17,6 +17,9 @@ public sealed class Achievements
         public string groupName = "";
         public string summary = "";
         public string iconName = "";
+
+        /// <summary>The entry's picture; nothing here sets it.</summary>
+        public Orvane.Engine.Drawing.Art? icon;
         public Goals.Expression expression = new();
         public int earnStars;
 

@@ -246,11 +246,12 @@ public sealed class GameStats : IGoalLifetimeInterface
         }
         var g = data.global;
         var d = (today - last).Days;
+        // A gap, or a last play later than today (the clock set back), ends the day streak.
         if (d == 1)
         {
             g.increment(CommonTypes.StreakDay, 1L);
         }
-        else if (d >= 2)
+        else
         {
             g.setInt(CommonTypes.StreakDay, 0);
         }

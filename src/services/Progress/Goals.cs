@@ -117,7 +117,14 @@ public static class Goals
         expression.rule == Rule.Score && del.getScore() >= (int)expression.val1Number ? 1 : 0;
 
     public static float getPct(IGoalLifetimeInterface del, Expression expression) =>
-        Lifetime(del, expression) is { } value && expression.val1Number != 0 ? Math.Clamp(value / (float)expression.val1Number, 0, 1) : 0;
+        Lifetime(del, expression) is { } value ? Share(value, expression.val1Number) : 0;
+
+    /// <summary>value / goal clamped to [0, 1]; a goal of 0, which any value meets, is whole.</summary>
+    internal static float Share(long value, long goal)
+    {
+        var share = value / (float)goal;
+        return float.IsNaN(share) ? 1 : Math.Clamp(share, 0, 1);
+    }
 
     public static string getProgressString(IGoalSessionInterface del, Expression expression) =>
         expression.rule == Rule.Score ? Formatter.commaSep(del.getScore()) : "";

@@ -13,8 +13,15 @@ namespace Orvane.Services.Telemetry;
 /// title's key), to the engine's analytics and to the app platform (renamed to its rules, and
 /// only once it is initialised). Returns at once and never fails.
 /// </summary>
-public static class Analytics
+public sealed class Analytics
 {
+    private Analytics()
+    {
+    }
+
+    /// <summary>The single instance, which holds nothing: every operation is static.</summary>
+    public static Analytics Instance => RunState.Get(static () => new Analytics());
+
     private sealed class State
     {
         public bool TrackingInitiated;

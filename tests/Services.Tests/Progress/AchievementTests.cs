@@ -48,12 +48,17 @@ public sealed class AchievementTests
     }
 
     [Theory]
-    [InlineData(4, 0.4f)]
-    [InlineData(25, 1f)]
-    public void Lifetime_progress_is_the_share_of_the_goal(int games, float pct)
+    [InlineData(4, 10, 0.4f)]
+    [InlineData(25, 10, 1f)]
+    [InlineData(3, 0, 1f)]
+    [InlineData(0, 0, 1f)]
+    public void Lifetime_progress_is_the_share_of_the_goal_and_a_goal_of_nothing_is_met(int games, int goalGames, float pct)
     {
-        var goal = new Goals.Expression { rule = Goals.Rule.PlayGame, val1Number = 10 };
+        var goal = new Goals.Expression { rule = Goals.Rule.PlayGame, val1Number = goalGames };
         Assert.Equal(pct, Goals.getPct(new Figures(games), goal), 5);
+        Assert.True(Goals.evaluate(new Figures(games), goal) == (pct == 1f));
+        var model = new AchieveModel { rule = AchieveModel.Rule.PlayGame, value = goalGames };
+        Assert.Equal(pct, model.getPct(new Figures(games)), 5);
     }
 
     [Fact]
@@ -85,9 +90,10 @@ public sealed class AchievementTests
     public void An_unreadable_progress_file_is_set_aside()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File(AchieveProgress.FileName), "{\"version\":1,\"completedIDs\":[\"x\"]}");
+        File.WriteAllText(folder.File(AchieveProgress.FileName), "{\"version\":1,\"completedIDs\":[4,9,\"x\",12]}");
         using var d = TestRun.Start(folder.Path);
-        Assert.Empty(AchieveProgress.Instance.completedIDs);
+        // The ids before the fault are kept, as read so far.
+        Assert.Equal([4, 9], AchieveProgress.Instance.completedIDs.Order());
         Assert.Single(Directory.GetFiles(folder.Path, AchieveProgress.FileName + ".bad-*"));
     }
 

@@ -47,6 +47,21 @@ public sealed class GameStatsTests
     }
 
     [Fact]
+    public void A_clock_set_back_ends_the_day_streak()
+    {
+        var clock = TestClock.At(2026, 3, 10);
+        using var d = TestRun.Start(clock: clock);
+        var stats = GameStats.Instance;
+        stats.trackGamePlayed(Klondike, 10, false);
+        clock.Now = clock.Now.AddDays(1);
+        stats.trackGamePlayed(Klondike, 10, false);
+        Assert.Equal(1, stats.getConsecutiveDays());
+        clock.Now = new DateTimeOffset(2025, 3, 11, 12, 0, 0, TimeSpan.Zero);
+        stats.trackGamePlayed(Klondike, 10, false);
+        Assert.Equal(0, stats.getConsecutiveDays());
+    }
+
+    [Fact]
     public void Best_scores_keep_all_time_and_today_apart()
     {
         var clock = TestClock.At(2026, 5, 1);
