@@ -10,7 +10,7 @@ public class AdBannerControl
         Top = 2,
     }
 
-    public IAdModelDisplayDelegate? displayDelegate { get; set; }
+    public Model.IAdDisplayDelegate? displayDelegate { get; set; }
 
     public Position defaultPosition { get; set; } = Position.Bottom;
 

@@ -21,7 +21,7 @@ public sealed class AdModel
 
     public bool ready { get; private set; }
 
-    public IAdModelDisplayDelegate? displayDelegate { get; private set; }
+    public Model.IAdDisplayDelegate? displayDelegate { get; private set; }
 
     public AdBannerControl bannerControl { get; private set; } = new NoNetworkBannerControl();
 
@@ -43,11 +43,11 @@ public sealed class AdModel
         videoControl = new NoNetworkVideoControl();
     }
 
-    public void reset(IAdModelDisplayDelegate? del) => displayDelegate = del;
+    public void reset(Model.IAdDisplayDelegate? del) => displayDelegate = del;
 
-    public void setVideoDelegate(IAdModelDisplayDelegate? del) => videoControl.displayDelegate = del;
+    public void setVideoDelegate(Model.IAdDisplayDelegate? del) => videoControl.displayDelegate = del;
 
-    public void setBannerDelegate(IAdModelDisplayDelegate? del) => bannerControl.displayDelegate = del;
+    public void setBannerDelegate(Model.IAdDisplayDelegate? del) => bannerControl.displayDelegate = del;
 
     public void loadVideo() => videoControl.loadVideo();
 

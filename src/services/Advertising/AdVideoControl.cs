@@ -3,7 +3,7 @@ namespace Orvane.Services.Advertising;
 /// <summary>Videos of an advert network; the base does nothing.</summary>
 public class AdVideoControl
 {
-    public IAdModelDisplayDelegate? displayDelegate { get; set; }
+    public Model.IAdDisplayDelegate? displayDelegate { get; set; }
 
     public virtual void loadVideo()
     {

@@ -77,7 +77,8 @@ public sealed class AchieveProgress
     /// <summary>Deletes the file and forgets the set, so that the next save can't bring it back.</summary>
     public void deleteAllData()
     {
-        if (FilePath is not null && File.Exists(FilePath))
+        // A file this run may not write (a read-only folder, one out of reach) stays as it is.
+        if (FilePath is not null && !KeptInMemory && File.Exists(FilePath))
         {
             File.Delete(FilePath);
         }

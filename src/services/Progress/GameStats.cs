@@ -187,7 +187,8 @@ public sealed class GameStats : IGoalLifetimeInterface
 
     public void deleteAllData()
     {
-        if (FilePath is not null && File.Exists(FilePath))
+        // A file this run may not write (a read-only folder, one out of reach) stays as it is.
+        if (FilePath is not null && !KeptInMemory && File.Exists(FilePath))
         {
             File.Delete(FilePath);
         }
