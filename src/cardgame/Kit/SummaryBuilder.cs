@@ -100,6 +100,8 @@ internal static class SummaryBuilder
         (view.highScoreLabel, view.highScoreValue, view.highScoreNew) = BestLine(window, "Best ever", ref y);
 
         view.submitBtn = Group(Buttons.IconText(IconSet.Check, "SUBMIT SCORE", view.saveGame, ButtonStyle.Primary, 640));
+        // In a match a summary left alone reports the score by itself.
+        ButtonFuse.Place(view.submitBtn, Color.Hex("#3A2A05").WithAlpha(0.75f));
         view.restartBtn = Group(Buttons.IconText(IconSet.Restart, "PLAY AGAIN", view.newGame, ButtonStyle.Primary, 420));
         view.quitBtn = Group(Buttons.IconText(IconSet.Home, "HOME", view.exitGame, ButtonStyle.Secondary, 300));
         var buttons = new Row(Spacing.Medium) { view.submitBtn, view.restartBtn, view.quitBtn };
