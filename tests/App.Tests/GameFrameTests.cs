@@ -24,11 +24,25 @@ public sealed class GameFrameTests
 
     public static TheoryData<GameConfig> Games() => [.. SoakGames.All];
 
-    private static (TestApp App, GameProbe Probe, SolitaireAudioModel Audio) Deal(GameConfig game)
+    // The eleven games under their own titles; the collection's Klondike speaks through signals and has no pause dialog to resume from.
+    public static TheoryData<GameConfig> OwnTitles() => [.. SoakGames.All.Where(g => g != GameConfig.Marvole)];
+
+    private static (TestApp App, GameProbe Probe, SolitaireAudioModel Audio) Deal(GameConfig game, int? match = null)
     {
-        var app = TestApp.Start(game);
+        var app = TestApp.Start(game, match: match);
         app.RunFor(2.5f);
-        app.Tap(HomeSceneBuilder.PlayTag);
+        if (match is null)
+        {
+            app.Tap(HomeSceneBuilder.PlayTag);
+        }
+        else
+        {
+            // A match is entered the platform's way: its screen, then its play button.
+            SoakGames.AsReturningPlayer(app, game);
+            app.Tap(HomeSceneBuilder.TournamentTag);
+            app.RunFor(1);
+            app.Tap(Orvane.App.Tournament.TournamentScreen.PlayTag);
+        }
         Assert.True(app.RunUntil(() => GameProbe.Find(app.Scene) is { } p && (p.HelpUp || p.CardsDealt), 10));
         if (GameProbe.Find(app.Scene)!.HelpUp)
         {
@@ -98,6 +112,59 @@ public sealed class GameFrameTests
             var wipe = TransitionView.Instance!;
             Assert.True(wipe.Node.ActiveSelf);
             Assert.Equal(OwnColourGames.Contains(game) ? Colors.green() : Color.Black, wipe.images[0].Color);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnTitles))]
+    public void In_a_match_resuming_after_a_trip_to_the_background_takes_down_the_end_question(GameConfig game)
+    {
+        var (app, probe, _) = Deal(game, match: 7);
+        using (app)
+        {
+            var timed = probe.Controller;
+            Assert.True(app.RunUntil(() => timed.isPlayOpen, 30));
+            app.RunFor(0.5f);
+            app.Tap(app.FindAll("End").OfType<Orvane.Presentation.Widgets.Button>().First());
+            Assert.True(app.RunUntil(() => probe.EndQuestionUp, 2), $"{game}: no end question");
+            app.RunFor(0.5f);
+
+            app.GoToBackground();
+            app.RunFor(0.5f);
+            app.ComeToForeground();
+            app.RunFor(1);
+            Assert.False(timed.isPlayOpen);
+            // The RESUME a finger reaches: signal-driven scenes keep their closed dialogs in place, clear.
+            app.Tap(app.FindAll("RESUME").First(n => app.Run.Input.HitTest(n.WorldRect.Center) is { } hit && (hit == n || hit.IsDescendantOf(n) || n.IsDescendantOf(hit))));
+            app.RunFor(1);
+
+            Assert.False(probe.EndQuestionUp, $"{game}: the end question stayed up ({probe.Describe()})");
+            Assert.True(timed.isPlayOpen, $"{game}: play stayed held ({probe.Describe()})");
+            Assert.Empty(app.Faults);
+        }
+    }
+
+    [Theory]
+    [InlineData(GameConfig.Pyramid)]
+    [InlineData(GameConfig.TriPeaks)]
+    [InlineData(GameConfig.GolfSolitaire)]
+    [InlineData(GameConfig.Poker)]
+    [InlineData(GameConfig.Zephlo)]
+    [InlineData(GameConfig.Dashel21)]
+    [InlineData(GameConfig.Cribbage)]
+    public void The_home_button_leaves_a_running_game_for_the_home_screen(GameConfig game)
+    {
+        var (app, probe, _) = Deal(game);
+        using (app)
+        {
+            Assert.True(app.RunUntil(() => probe.Controller.isPlayOpen, 30));
+            // Not every game marks its start; the way home clears the mark whoever set it.
+            Orvane.Services.Telemetry.CrashHandler.GameInProgress = true;
+            app.Tap(app.FindAll("Home").OfType<Orvane.Presentation.Widgets.Button>().Single());
+            Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5), $"{game}: still in {app.Scene.Name}");
+            Assert.False(Orvane.Services.Telemetry.CrashHandler.GameInProgress);
+            Assert.False(probe.GameDone);
+            Assert.Empty(app.Faults);
         }
     }
 }

@@ -554,11 +554,15 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         delayedDeal(0);
     }
 
+    /// <summary>The leave button during play: straight home, nothing reported or recorded.</summary>
     public void goBack()
     {
         CrashHandler.GameInProgress = false;
-        TransitionView.LoadScene(false, AppModel.HomeScene, null);
+        TransitionView.LoadScene(false, AppModel.HomeScene, goBackWipeColor);
     }
+
+    /// <summary>The colour behind the leave button's way home; none by default.</summary>
+    protected virtual Color? goBackWipeColor => null;
 
     protected override void OnDestroyed()
     {
@@ -623,12 +627,18 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             return;
         }
         releasePlay(PauseReason.PauseDialog);
+        // Resuming goes straight back to play: an end question left under the pause dialog goes too.
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
         hideDialogsOnUnpause();
         audioModel.ResumeMusic(true);
         pauseDialog?.Hide(true);
     }
 
-    /// <summary>The game's other dialogs that resuming from the pause dialog also takes down (none in the frame).</summary>
+    /// <summary>The game's own dialogs, besides the end question, that resuming from the pause dialog also takes down.</summary>
     protected virtual void hideDialogsOnUnpause()
     {
     }

@@ -4,6 +4,7 @@ using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.CardGame.Kit;
@@ -16,6 +17,12 @@ public sealed class CelebrationEffect : Component, IPooledEffect
     public required Sprite glow;
     public required List<Sprite> stars;
 
+    /// <summary>What else shows with the glow, and fades with it.</summary>
+    public Group? flourish;
+
+    /// <summary>Size class of the suit burst popped from the scene's effects source.</summary>
+    public int burstSize = 80;
+
     public void Play(Action? onDone)
     {
         StopAllSequences();
@@ -25,6 +32,11 @@ public sealed class CelebrationEffect : Component, IPooledEffect
     private IEnumerable<Wait> Steps(Action? onDone)
     {
         var random = EngineRun.Current.Random;
+        if (FX.instance?.getSuit(random.Range(0, 4), burstSize) is { } burst && Node.Parent is { } layer)
+        {
+            burst.SetParent(layer, false);
+            burst.WorldPosition = Node.WorldPosition;
+        }
         var directions = new Vector2[stars.Count];
         var spins = new float[stars.Count];
         for (var i = 0; i < stars.Count; i++)
@@ -37,6 +49,7 @@ public sealed class CelebrationEffect : Component, IPooledEffect
         {
             var eased = 1 - (1 - p) * (1 - p);
             glow.Alpha = p < 0.25f ? p / 0.25f : 1 - (p - 0.25f) / 0.75f;
+            flourish?.Alpha = glow.Alpha;
             var g = 0.6f + 0.8f * eased;
             glow.Node.Scale = new Vector3(g, g, 1);
             for (var i = 0; i < stars.Count; i++)

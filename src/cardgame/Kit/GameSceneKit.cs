@@ -68,6 +68,8 @@ public sealed class GameSceneKit : IPauseViewDelegate
 
         Fx = Lay.Stretched(playArea, "fx");
         Fx.AddComponent(new Group { BlocksTouches = false });
+        // The scene's source of suit bursts, which the celebrations pop over their cards.
+        Fx.AddComponent(new FX());
         Hud = HudBuilder.Build(hudLayer, Fx, options, TimerAudio);
 
         var dialogs = Lay.Stretched(root, "dialogs");

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Orvane.CardGame.Hud;
+using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Presentation.Animators;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Colors;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
@@ -117,23 +120,115 @@ internal static class HudBuilder
         return node;
     }
 
+    /// <summary>Widest run of letters on a banner, between its two suit pips.</summary>
+    private const float BannerTextWidth = 540;
+
     private static Node Banner(string text, Color color)
     {
         var node = new Node("banner:" + text) { SizeDelta = new Vector2(940, 250), Tag = text };
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
-        var label = node.Add(new Node("text"));
-        label.AnchorMin = new Vector2(0.14f, 0.12f);
-        label.AnchorMax = new Vector2(0.86f, 0.84f);
-        label.SizeDelta = Vector2.Zero;
-        label.AddComponent(new Label(text, TypeScale.Display with { Size = 96, Color = Palette.TextLight, MinShrink = 0.5f }));
+        var letters = Lay.Center(node, new Node("text"), 0, 12, new Vector2(BannerTextWidth, 150));
+        var flight = letters.AddComponent(new AnimSequenceLetters
+        {
+            moveOffset = 140,
+            moveTime = 0.5f,
+            moveDelay = 0.035f,
+            moveMode = Orvane.Presentation.Tweens.Anims.Modes.SpringTight,
+            // Out to the right as the banner itself goes; the banner hides first, so the letters stay for its next showing.
+            moveOutDelay = 1,
+            moveOutTime = 0.35f,
+            fadeOutDelay = 0.1f,
+            fadeTime = 0.25f,
+        });
+        flight.elems.AddRange(Letters(letters, text, TypeScale.Display with { Size = 96, Color = Palette.TextLight, MinShrink = 1 }));
+
+        // A suit pip on each side turns through the four suits and rocks as it goes.
+        foreach (var side in new[] { -1, 1 })
+        {
+            var pip = Lay.Center(node, new Node("pip"), side * (BannerTextWidth / 2 + 50), 12, new Vector2(64, 64));
+            var cycle = pip.AddComponent(new AnimAutoImageCycle { animPeriod = 4, animReflected = false });
+            for (var suit = 0; suit < 4; suit++)
+            {
+                var image = Lay.Center(pip, new Node("suit"), 0, 0, new Vector2(64, 64));
+                image.AddComponent(new Sprite(EffectArt.Suit(suit)));
+                cycle.images.Add(image);
+            }
+            pip.AddComponent(new AnimAutoRotate { animMin = new Vector3(0, 0, -14 * side), animMax = new Vector3(0, 0, 14 * side), animPeriod = 0.45f, animMode = Orvane.Presentation.Tweens.Anims.Modes.EaseInOut });
+        }
+
+        // A glint runs along the ribbon, quick in the middle.
+        var glint = Lay.Center(node, new Node("glint"), 0, 12, new Vector2(120, 120));
+        glint.AddComponent(new Sprite(KitArt.Glow(Color.White.WithAlpha(0.45f))));
+        glint.AddComponent(new AnimAutoMoveCurve
+        {
+            animMin = new Vector3(-BannerTextWidth / 2, 12, 0),
+            animMax = new Vector3(BannerTextWidth / 2, 12, 0),
+            animCurveX = Curve.EaseInOut(0, 0, 1, 1),
+            animMode = Orvane.Presentation.Tweens.Anims.Modes.CustomCurve,
+            animPeriod = 1.1f,
+            animReflected = false,
+        });
+
+        // Four suits fly in above the ribbon one after another, and out again with it.
+        var crown = Lay.Center(node, new Node("crown"), 0, 160, new Vector2(360, 70));
+        var row = crown.AddComponent(new AnimSequenceAny { moveOffset = 90, moveTime = 0.45f, moveDelay = 0.08f, moveOutDelay = 0.9f, moveOutTime = 0.35f, fadeOutDelay = 0.1f });
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var image = Lay.Center(crown, new Node("suit"), (suit - 1.5f) * 84, 0, new Vector2(60, 60));
+            image.AddComponent(new Sprite(EffectArt.Suit(suit)));
+            image.AddComponent(new Group { BlocksTouches = false });
+            row.elems.Add(image);
+        }
         node.AddComponent(new BannerEffect());
         return node;
+    }
+
+    /// <summary>One label per letter of <paramref name="text"/>, set side by side and centred, sized to fit the run.</summary>
+    private static List<Label> Letters(Node parent, string text, TextStyle style)
+    {
+        var full = TextLayout.Measure(text, style).Width;
+        if (full > BannerTextWidth)
+        {
+            style = style with { Size = style.Size * BannerTextWidth / full };
+        }
+        var widths = text.Select(ch => TextLayout.Measure(ch.ToString(), style).Width).ToList();
+        var x = -widths.Sum() / 2;
+        var labels = new List<Label>();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsWhiteSpace(text[i]))
+            {
+                var letter = Lay.Center(parent, new Node("letter"), x + widths[i] / 2, 0, new Vector2(widths[i] + 8, 150));
+                labels.Add(letter.AddComponent(new Label(text[i].ToString(), style)));
+            }
+            x += widths[i];
+        }
+        return labels;
     }
 
     private static Node Celebration()
     {
         var node = new Node("celebration") { SizeDelta = new Vector2(320, 320) };
+        // The flourish under the stars fades with the glow: two rings of rays turning against each
+        // other, a halo that throbs between gold and white, a bright star and two sparkles in turn.
+        var flourish = Lay.Center(node, new Node("flourish"), 0, 0, new Vector2(320, 320));
+        var flourishGroup = flourish.AddComponent(new Group { BlocksTouches = false });
+        var rays = Lay.Center(flourish, new Node("rays"), 0, 0, new Vector2(300, 300));
+        rays.AddComponent(new Sprite(KitArt.Rays(Color.Hex("#FFE9A066"), 12)));
+        rays.AddComponent(new Spinner { spin = new Vector3(0, 0, 120) });
+        var counterRays = Lay.Center(flourish, new Node("counter rays"), 0, 0, new Vector2(220, 220));
+        counterRays.AddComponent(new Sprite(KitArt.Rays(Color.Hex("#FFFFFF55"), 8)));
+        counterRays.AddComponent(new AnimAutoSpin { spinSpeed = new Vector3(0, 0, -200) });
+        var halo = Lay.Center(flourish, new Node("halo"), 0, 0, new Vector2(150, 150));
+        var haloArt = halo.AddComponent(new Sprite(KitArt.Glow(Color.White)));
+        halo.AddComponent(new Pulser { scaleMin = new Vector3(0.85f, 0.85f, 1), scaleMax = new Vector3(1.15f, 1.15f, 1), speed = 14 });
+        halo.AddComponent(new AnimAutoColorGradient
+        {
+            animPeriod = 0.3f,
+            gradient = Gradient.Of(Color.Hex("#FFD45ACC"), Color.Hex("#FFFFFFCC")),
+            sprites = [haloArt],
+        });
         var glowNode = Lay.Center(node, new Node("glow"), 0, 0, new Vector2(320, 320));
         var glow = glowNode.AddComponent(new Sprite(KitArt.Glow(Color.Hex("#FFE9A0CC"))));
         var stars = new List<Sprite>();
@@ -143,7 +238,27 @@ internal static class HudBuilder
             var star = Lay.Center(node, new Node("star"), 0, 0, new Vector2(i % 3 == 0 ? 64 : 44, i % 3 == 0 ? 64 : 44));
             stars.Add(star.AddComponent(new Sprite(starArt, i % 2 == 0 ? Palette.Gold : Color.Hex("#FFF3C4"))));
         }
-        node.AddComponent(new CelebrationEffect { glow = glow, stars = stars });
+        var heart = Lay.Center(flourish, new Node("heart"), 0, 0, new Vector2(72, 72));
+        heart.AddComponent(new Sprite(starArt, Color.White));
+        heart.AddComponent(new SpinPulse
+        {
+            scaleMin = new Vector3(0.7f, 0.7f, 1),
+            scaleMax = new Vector3(1.2f, 1.2f, 1),
+            scalePeriod = 0.22f,
+            scaleMode = Orvane.Presentation.Tweens.Anims.Modes.EaseInOut,
+            spinSpeed = new Vector3(0, 0, 90),
+            spinSpeedMax = new Vector3(0, 0, 360),
+            spinPeriod = 0.45f,
+        });
+        heart.AddComponent(new AnimAutoMove { animMin = new Vector3(0, -6, 0), animMax = new Vector3(0, 18, 0), animPeriod = 0.3f, animMode = Orvane.Presentation.Tweens.Anims.Modes.EaseInOut });
+        var twinkle = flourish.AddComponent(new AutoAnimObjectSwitcher { animPeriod = 0.24f });
+        foreach (var (x, y) in new[] { (-70f, 60f), (64f, -58f) })
+        {
+            var sparkle = Lay.Center(flourish, new Node("sparkle"), x, y, new Vector2(40, 40));
+            sparkle.AddComponent(new Sprite(EffectArt.Spark));
+            twinkle.toggleObjects.Add(sparkle);
+        }
+        node.AddComponent(new CelebrationEffect { glow = glow, stars = stars, flourish = flourishGroup });
         return node;
     }
 }

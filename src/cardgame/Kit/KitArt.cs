@@ -65,6 +65,26 @@ public static class KitArt
         c.DrawCircle(px.Width / 2, px.Height / 2, r, paint);
     });
 
+    /// <summary>A burst of <paramref name="count"/> soft rays from the middle, fading toward their tips.</summary>
+    public static Orvane.Engine.Drawing.Art Rays(Color color, int count) => new DrawnArt((c, px, ppu) =>
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        var center = new SKPoint(px.Width / 2, px.Height / 2);
+        var r = MathF.Min(px.Width, px.Height) / 2;
+        paint.Shader = SKShader.CreateRadialGradient(center, r, [color.ToSkia(), color.WithAlpha(0).ToSkia()], [0.15f, 1], SKShaderTileMode.Clamp);
+        using var path = new SKPath();
+        var half = MathF.PI / count * 0.45f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * MathF.Tau / count;
+            path.MoveTo(center);
+            path.LineTo(center.X + r * MathF.Cos(a - half), center.Y + r * MathF.Sin(a - half));
+            path.LineTo(center.X + r * MathF.Cos(a + half), center.Y + r * MathF.Sin(a + half));
+            path.Close();
+        }
+        c.DrawPath(path, paint);
+    });
+
     /// <summary>A thin rule that fades out toward both ends.</summary>
     public static Orvane.Engine.Drawing.Art Rule(Color color) => new DrawnArt((c, px, ppu) =>
     {

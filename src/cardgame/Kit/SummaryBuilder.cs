@@ -3,6 +3,7 @@ using Orvane.CardGame.Summary;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
+using Orvane.Presentation.Animators;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Screen;
@@ -39,6 +40,12 @@ internal static class SummaryBuilder
         camera.gameLayers.AddRange(gameLayers);
         view.background = background;
         view.cameraMgr = camera;
+
+        // Over the backdrop and behind the window: the celebration of a completed game or a new best.
+        var celebration = Lay.Stretched(root, "celebration");
+        celebration.AddComponent(new Group { BlocksTouches = false });
+        view.celebrationParent = celebration;
+        view.celebrationPrefab = Celebration;
 
         var rows = 6 + (options.SummaryCardsRow ? 1 : 0) + options.SummaryExtraRows.Count;
         var topHeight = MathF.Max(0, options.SummaryTopHeight);
@@ -100,10 +107,24 @@ internal static class SummaryBuilder
         (view.highScoreLabel, view.highScoreValue, view.highScoreNew) = BestLine(window, "Best ever", ref y);
 
         view.submitBtn = Group(Buttons.IconText(IconSet.Check, "SUBMIT SCORE", view.saveGame, ButtonStyle.Primary, 640));
+        // In a match a summary left alone reports the score by itself.
+        ButtonFuse.Place(view.submitBtn, Color.Hex("#3A2A05").WithAlpha(0.75f));
         view.restartBtn = Group(Buttons.IconText(IconSet.Restart, "PLAY AGAIN", view.newGame, ButtonStyle.Primary, 420));
         view.quitBtn = Group(Buttons.IconText(IconSet.Home, "HOME", view.exitGame, ButtonStyle.Secondary, 300));
         var buttons = new Row(Spacing.Medium) { view.submitBtn, view.restartBtn, view.quitBtn };
         Lay.Top(shell, buttons, height - 120);
+
+        // In a match, a word on the fuse while it burns: the score goes by itself, or at a tap.
+        var note = Lay.Text(shell, "matchNote", "", TypeScale.Caption with { Size = 28, Color = Lay.Muted, MinShrink = 0.6f }, new Vector2(Width - 2 * Inset, 40), height - 38);
+        note.Alpha = 0;
+        view.matchNote = note.Node.AddComponent(new AnimSequenceText
+        {
+            label = note,
+            messages = ["Your score goes to the match in a few seconds", "Tap SUBMIT SCORE to send it now"],
+            displayTime = 1.8f,
+            delayTime = 0.4f,
+        });
+        note.Node.SetActive(false);
         parts = new SummaryParts(shell, top, rowsSection, buttons);
 
         root.AddComponent(view);
@@ -111,6 +132,27 @@ internal static class SummaryBuilder
         root.AddComponent(new WarmAhead());
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>Suits and sparks rising from the foot of the screen for a few seconds, then gone.</summary>
+    private static Node Celebration()
+    {
+        var node = new Node("sparks");
+        node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 0);
+        node.SizeDelta = Vector2.Zero;
+        node.AnchoredPosition = new Vector2(0, 120);
+        node.AddComponent(new SparkThrower
+        {
+            InitialDelay = 0.9f,
+            PositionVariance = 900,
+            SpeedVariance = 420,
+            SparkLifetimeScale = 3,
+            SuitLifetimeScale = 4,
+            VerticalRate = 160,
+            SparkSets = 2,
+        });
+        node.AddComponent(new DestroyFuse { timeToLive = 9 });
+        return node;
     }
 
     private static Button Group(Button b)

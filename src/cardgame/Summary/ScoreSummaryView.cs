@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
+using Orvane.Presentation.Animators;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Colors;
 using Orvane.Presentation.Dialogs;
@@ -70,6 +71,17 @@ public class ScoreSummaryView : Component, IScoreSummary
     public PPS_AnimateBlurWeight? blurScript;
     public EndgameCameraMgr? cameraMgr;
     public bool releaseCameraOnDone = true;
+
+    /// <summary>Makes the celebration of a completed game or a new best ever, which ends by itself; none: no celebration.</summary>
+    public Func<Node>? celebrationPrefab;
+
+    /// <summary>Where the celebration goes (the view itself when unset).</summary>
+    public Node? celebrationParent;
+
+    /// <summary>A word shown with the buttons in a match, while the submit button's fuse burns.</summary>
+    public AnimSequenceText? matchNote;
+
+    private Node? celebration;
     public Color transitionColor = Color.Black;
 
     public bool isVisible { get; protected set; }
@@ -119,6 +131,8 @@ public class ScoreSummaryView : Component, IScoreSummary
         cameraMgr ??= Node.GetComponentInChildren<EndgameCameraMgr>();
         setupButton();
         setTitle(reason);
+        matchNote?.Node.SetActive(false);
+        Celebrate(reason is EndGameReason.Complete || (finalScore > highScore && finalScore > 0));
         if (cameraMgr is not null)
         {
             cameraMgr.turnOn();
@@ -155,8 +169,23 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
     }
 
+    private void Celebrate(bool worthIt)
+    {
+        if (celebration is { IsDestroyed: false })
+        {
+            celebration.Destroy();
+        }
+        celebration = null;
+        if (worthIt && celebrationPrefab is not null)
+        {
+            celebration = celebrationPrefab();
+            celebration.SetParent(celebrationParent ?? Node, false);
+        }
+    }
+
     private void Finish()
     {
+        Celebrate(false);
         if (releaseCameraOnDone && cameraMgr is not null)
         {
             cameraMgr.release();
@@ -394,6 +423,10 @@ public class ScoreSummaryView : Component, IScoreSummary
             }
         }
         startFuses(0);
+        if (submitBtn?.ActiveSelf == true)
+        {
+            matchNote?.Node.SetActive(true);
+        }
         yield return Wait.Seconds(animSpeed);
     }
 

@@ -34,9 +34,6 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
 
     private static PointerInput Pointer => EngineRun.Current.Input;
 
-    /// <summary>Where the finger went down when a drag starts, so the grab is measured from the press.</summary>
-    private Vector2? grabFinger;
-
     private bool DragGame => gameDelegate is not null && gameDelegate.dragAllowed();
 
     public void OnPointerDown(PointerEvent e)
@@ -63,9 +60,7 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
         }
         if (parentStack is null || parentStack.canPickup(this))
         {
-            grabFinger = e.PressPosition;
             gameDelegate.pickupCard(this, false);
-            grabFinger = null;
         }
     }
 
@@ -81,8 +76,9 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
         {
             return;
         }
-        // A press that began on another card becomes that card's drag, not a slide onto this one.
-        if (Pointer.PressedNode?.GetComponentInParent<PlayingCard>() is { } pressedCard && pressedCard != this)
+        // Inside the drag threshold a press on another card is still that card's own, to drag or
+        // to tap: an overlapping neighbour under the first few units of movement must not take it.
+        if (!e.Dragging && Pointer.PressedNode?.GetComponentInParent<PlayingCard>() is { } pressedCard && pressedCard != this)
         {
             return;
         }
@@ -114,7 +110,8 @@ public partial class PlayingCard : IPointerDownHandler, IPointerClickHandler, IB
         DeviceMonitor.highFPS();
         setState(CardState.Dragging);
         pickupTime = Now;
-        var finger = getLocalInputPos(grabFinger ?? Pointer.Position);
+        // The grab is measured from the finger where it is now, so the card never jumps to meet it.
+        var finger = getLocalInputPos(Pointer.Position);
         if (newParent is not null && newParent != Node.Parent)
         {
             Node.SetParent(newParent, keepWorldPlacement: true);

@@ -40,6 +40,12 @@ public abstract class Art
 
     /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
     public virtual float Bleed => 0;
+
+    /// <summary>
+    /// The size in pixels of the picture behind the art, for art made from one (a photo); none
+    /// for art drawn by code, which takes any shape it is given.
+    /// </summary>
+    public virtual SKSizeI? NaturalSize => null;
 }
 
 /// <summary>Art from a drawing function, for one-off pictures.</summary>

@@ -8,6 +8,8 @@ public sealed class PictureArt(SKImage picture, float radius) : Art
 {
     public SKImage Picture { get; } = picture;
 
+    public override SKSizeI? NaturalSize => new SKSizeI(Picture.Width, Picture.Height);
+
     public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit)
     {
         var dest = new SKRect(0, 0, pixels.Width, pixels.Height);

@@ -13,6 +13,13 @@ namespace Orvane.Presentation.Animators;
 public abstract class AnimAutoBase : Component
 {
     public Node? mTransform;
+
+    /// <summary>The node's own body, taken at creation (kept; nothing moves it here).</summary>
+    public IRigidBody? mRB;
+
+    /// <summary>The node's own flat body, taken at creation; a spin turns it instead of the node.</summary>
+    public IRigidBody2D? mRB2D;
+
     public float startTime;
     public bool looping = true;
     public bool autoPlay;
@@ -35,6 +42,8 @@ public abstract class AnimAutoBase : Component
     protected override void OnCreate()
     {
         mTransform = Node;
+        mRB = Node.GetComponent<IRigidBody>();
+        mRB2D = Node.GetComponent<IRigidBody2D>();
         init();
     }
 

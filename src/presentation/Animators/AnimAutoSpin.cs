@@ -27,12 +27,27 @@ public class AnimAutoSpin : AnimAutoBase
         if (spinSpeed.LengthSquared() > float.Epsilon)
         {
             updateTime(animPeriod, false);
-            Target.Rotation += spinSpeed * Dt;
+            if (mRB2D is { } body)
+            {
+                body.rotation += spinSpeed.Z * Dt;
+            }
+            else
+            {
+                Target.Rotation += spinSpeed * Dt;
+            }
         }
         else
         {
             updateTime(animPeriod, animReflected);
-            Target.Rotation = updateVector(animPeriod, animMode, animReflected, animMin, animMax, animPeriodOffset);
+            var angles = updateVector(animPeriod, animMode, animReflected, animMin, animMax, animPeriodOffset);
+            if (mRB2D is { } body)
+            {
+                body.rotation = angles.Z;
+            }
+            else
+            {
+                Target.Rotation = angles;
+            }
         }
     }
 }

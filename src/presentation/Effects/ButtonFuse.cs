@@ -4,6 +4,7 @@ using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Screen;
+using Orvane.Presentation.Theme;
 
 namespace Orvane.Presentation.Effects;
 
@@ -21,6 +22,25 @@ public class ButtonFuse : Component, IButtonFuse
     public required Sprite fuseFG;
     public required Sprite fuseBG;
     public Action? onDone;
+
+    /// <summary>
+    /// Lays a fuse along the foot of <paramref name="button"/>: a dark track with a light bar that
+    /// burns down from the right, hidden until the fuse starts.
+    /// </summary>
+    public static ButtonFuse Place(Node button, Color bar, float inset = 44, float height = 8, float lift = 10)
+    {
+        var track = button.Add(new Node("fuse"));
+        track.AnchorMin = new Vector2(0, 0);
+        track.AnchorMax = new Vector2(1, 0);
+        track.Pivot = new Vector2(0.5f, 0);
+        track.SizeDelta = new Vector2(-2 * inset, height);
+        track.AnchoredPosition = new Vector2(0, lift);
+        var bg = track.AddComponent(new Sprite(new SurfaceArt(Color.Black.WithAlpha(0.28f), Color.Black.WithAlpha(0.2f), Corners.Pill, Shadow.None, null, 0, 0)));
+        var fill = track.Add(new Node("burn"));
+        fill.Stretch();
+        var fg = fill.AddComponent(new Sprite(new SurfaceArt(bar, bar, Corners.Pill, Shadow.None, null, 0, 0)));
+        return button.AddComponent(new ButtonFuse { fuseBG = bg, fuseFG = fg });
+    }
 
     protected override void OnCreate()
     {
@@ -65,6 +85,8 @@ public class ButtonFuse : Component, IButtonFuse
         bar.AnchorMax = new Vector2(pct, bar.AnchorMax.Y);
         bar.SetOffsetMax(Vector2.Zero);
     }
+
+    protected override bool Resting => !timeFlowing || timePaused;
 
     protected override void OnUpdate()
     {

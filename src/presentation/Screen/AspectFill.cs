@@ -9,17 +9,15 @@ public class AspectFill : Component
 {
     public Sprite? img;
 
-    /// <summary>Width / height of the picture itself.</summary>
-    public float imageAspect = 1;
-
     public void SetScaleToFill()
     {
         var image = img ?? Node.GetComponent<Sprite>();
-        if (image is null || image.Node.Parent is not { } parent || imageAspect <= 0)
+        // Only a picture with a size of its own has a shape to keep.
+        if (image?.Art?.NaturalSize is not { Width: > 0, Height: > 0 } picture || image.Node.Parent is not { } parent)
         {
             return;
         }
-        var a = imageAspect;
+        var a = picture.Width / (float)picture.Height;
         var r = image.Node.WorldRect;
         var p = parent.WorldRect;
         if (p.Width > r.Height * a)

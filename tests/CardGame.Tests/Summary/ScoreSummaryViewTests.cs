@@ -94,6 +94,30 @@ public sealed class ScoreSummaryViewTests
         Assert.Equal(!inMatch, view.quitBtn!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_summary_left_alone_submits_by_itself_and_a_solo_one_waits(bool inMatch)
+    {
+        using var stage = KitStage.Start();
+        if (inMatch)
+        {
+            TitleLink.Current.TournamentEnabled = static () => true;
+            var platform = new LocalTournamentPlatform(new TournamentSettings(), null);
+            MultiplayerModel.Use(platform);
+            platform.Play();
+        }
+        var view = stage.Kit.Summary;
+        var game = new GameCalls();
+        Show(view, game);
+        // The buttons are in at 4.4 s; the fuse waits 2 s and burns for 4.
+        stage.Seconds(10);
+        Assert.Equal(0, game.Saves);
+        stage.Seconds(1);
+        Assert.Equal(inMatch ? 1 : 0, game.Saves);
+        Assert.Equal(0, game.NewGames);
+    }
+
     [Fact]
     public void Restart_pressed_twice_deals_one_new_game_and_releases_the_backdrop()
     {

@@ -108,12 +108,16 @@ public class PlayingCardInputTests
         using var __ = t;
         var card = t.Deal(from, "9H")[0];
         var home = card.Position;
-        var grab = t.Driver.PointOf(card.Node) + new Vector2(30, -40);
+        var grab = t.Driver.PointOf(card.Node) + new Vector2(20, -30);
         t.Driver.PointerDown(grab);
         t.Driver.Step();
-        t.Driver.PointerMove(grab + new Vector2(100, 100));
-        t.Driver.Step(10);
+        // The drag starts 15 units from the press: the grab is taken there, so the card does not jump.
+        t.Driver.PointerMove(grab + new Vector2(15, 0));
+        t.Driver.Step();
         Assert.Equal(PlayingCard.CardState.Dragging, card.state);
+        Assert.Equal(home.X, card.Position.X, 1);
+        t.Driver.PointerMove(grab + new Vector2(115, 100));
+        t.Driver.Step(10);
         Assert.Equal(PlayingCard.dragVertical, card.Position.Z, 3);
         Assert.Equal(home.X + 100, card.Position.X, 1);
         Assert.Equal(home.Y + 100, card.Position.Y, 1);
@@ -145,5 +149,49 @@ public class PlayingCardInputTests
         t.Driver.Step(2);
         Assert.Equal(["pickup 9H", "drop 9H"], game.Calls);
         Assert.Equal(to, card.parentStack);
+    }
+
+    [Fact]
+    public void A_slide_from_a_card_that_cannot_be_picked_up_picks_up_the_first_free_card_it_passes()
+    {
+        var (t, game, from, to) = Table();
+        using var __ = t;
+        var down = t.Deal(from, "5c")[0];
+        var card = t.Deal(to, "9H")[0];
+        var start = t.Driver.PointOf(down.Node);
+        t.Driver.PointerDown(start);
+        t.Driver.Step();
+        var end = t.Driver.PointOf(card.Node);
+        for (var i = 1; i <= 10; i++)
+        {
+            t.Driver.PointerMove(Vector2.Lerp(start, end, i / 10f));
+            t.Driver.Step();
+        }
+        Assert.Equal(["pickup 9H"], game.Calls);
+        Assert.True(card.smearDrag);
+        Assert.Equal(PlayingCard.CardState.Static, down.state);
+    }
+
+    [Fact]
+    public void A_press_keeps_its_card_when_the_first_few_units_cross_onto_an_overlapping_neighbour()
+    {
+        var t = TestTable.Start();
+        using var __ = t;
+        var game = new TestGame { Lift = t.Root };
+        t.Game = game;
+        var under = t.Deal(t.Stack(at: new Vector2(0, 0)), "9H")[0];
+        var over = t.Deal(t.Stack(at: new Vector2(60, 0)), "TS")[0];
+        // 3 units left of the upper card's edge, then 7 units onto it: inside the drag threshold.
+        var press = new Vector2(over.Node.WorldRect.Min.X - 3, under.Node.WorldRect.Center.Y);
+        Assert.Same(under.Node, t.Driver.Run.Input.HitTest(press)?.Parent);
+        t.Driver.PointerDown(press);
+        t.Driver.Step();
+        t.Driver.PointerMove(press + new Vector2(7, 0));
+        t.Driver.Step();
+        Assert.Empty(game.Calls);
+        t.Driver.PointerMove(press + new Vector2(40, 0));
+        t.Driver.Step();
+        Assert.Equal(["pickup 9H"], game.Calls);
+        Assert.False(over.smearDrag);
     }
 }

@@ -69,7 +69,9 @@ public class PokerPlayTests
         Assert.Equal(47, game.table.doneStack.numCards());
         var score = game.session.roundedScore;
         Assert.True(score > 0);
-        app.RunFor(14);
+        // Until the buttons are in: from then on the fuse on SUBMIT would report the score by itself.
+        var submit = ((Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView).submitBtn!;
+        Assert.True(app.RunUntil(() => submit.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha >= 1, 20));
         Assert.Equal(Grouped(score), ShownFinal(app));
         Assert.Equal(score, GameStats.Instance.getAverageScore((int)AppModel.GameConfig.Poker));
         app.Tap("SUBMIT SCORE");

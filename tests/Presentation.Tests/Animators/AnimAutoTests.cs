@@ -161,4 +161,23 @@ public sealed class AnimAutoTests
         wheel.SetActive(true);
         Assert.Equal(10, wheel.Rotation.Z);
     }
+
+    private sealed class Body : Orvane.Engine.Scene.Component, IRigidBody2D
+    {
+        public float rotation { get; set; }
+    }
+
+    [Fact]
+    public void A_spin_turns_the_node_s_flat_body_and_leaves_the_node_alone()
+    {
+        using var stage = Stage.Start();
+        var wheel = stage.Add("wheel");
+        var body = wheel.AddComponent(new Body());
+        var spin = wheel.AddComponent(new AnimAutoSpin { spinSpeed = new Vector3(0, 0, 60) });
+        Assert.Same(body, spin.mRB2D);
+        Assert.Same(body, spin.mRB);
+        stage.Driver.RunFor(1);
+        Assert.InRange(body.rotation, 59, 61.1f);
+        Assert.Equal(Vector3.Zero, wheel.Rotation);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Screen;
 using Orvane.Presentation.Tests.Tweens;
@@ -79,4 +80,33 @@ public sealed class ScreenFittingTests
     [Fact]
     public void A_sixty_degree_view_frames_a_thousand_units_from_866_away() =>
         Assert.Equal(-866.03f, CanvasFramer.FramingDistance(1000, 60), 2);
+
+    private sealed class Photo(int width, int height) : Art
+    {
+        public override SkiaSharp.SKSizeI? NaturalSize => new SkiaSharp.SKSizeI(width, height);
+
+        public override void Draw(SkiaSharp.SKCanvas canvas, SkiaSharp.SKSize pixels, float pixelsPerUnit)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(500, 400, -300)]
+    [InlineData(1000, 500, 0)]
+    [InlineData(400, 100, 0)]
+    [InlineData(0, 0, 0)]
+    public void A_picture_narrower_than_its_parent_keeps_its_own_shape_and_its_top_edge(int width, int height, float bottom)
+    {
+        using var stage = Stage.Start(new Vector2(1000, 1000));
+        var parent = stage.Add("backdrop");
+        parent.Anchor = new Vector2(0.5f, 0.5f);
+        parent.SizeDelta = new Vector2(1000, 500);
+        var picture = parent.Add(new Node("picture"));
+        picture.Stretch();
+        // No size of its own (art drawn by code): nothing to keep.
+        picture.AddComponent(new Sprite(width > 0 ? new Photo(width, height) : SolidArt.Instance));
+        picture.AddComponent(new AspectFill()).SetScaleToFill();
+        Assert.Equal(new Vector2(0, bottom), picture.GetOffsetMin());
+        Assert.Equal(Vector2.Zero, picture.GetOffsetMax());
+    }
 }

@@ -43,6 +43,16 @@ public static class FurnitureShots
             kit.Hud.spawnTimesUp(null);
             app.RunFor(0.9f);
         }),
+        Shot("kit-celebration", (app, kit) =>
+        {
+            kit.Hud.spawnCelebrationPrefab(new Vector2(540, 1100));
+            app.RunFor(0.2f);
+        }),
+        Shot("kit-game-complete", (app, kit) =>
+        {
+            kit.Hud.spawnGameComplete(null);
+            app.RunFor(0.45f);
+        }),
         Shot("kit-pause", (app, kit) =>
         {
             kit.PauseDialog.Show(false);
@@ -78,16 +88,30 @@ public static class FurnitureShots
             ShowSummary(kit);
             app.RunFor(5);
         }),
+        Shot("kit-summary-new-best", (app, kit) =>
+        {
+            kit.Summary.show(new NoGame(), EndGameReason.Complete, 1800, 300, 100, 1500, 1200, 960, 930);
+            app.RunFor(3.5f);
+        }),
+        Shot("kit-summary-match", (app, kit) =>
+        {
+            var platform = new Orvane.Services.Tournament.LocalTournamentPlatform(new Orvane.Services.Tournament.TournamentSettings(), null);
+            Orvane.Services.Tournament.MultiplayerModel.Use(platform);
+            platform.Play();
+            ShowSummary(kit);
+            // The buttons are in, the fuse on SUBMIT is burning and its note is up.
+            app.RunFor(6);
+        }, tournament: true),
     ];
 
-    private static GalleryShot Shot(string name, Action<TestApp, GameSceneKit> setup) => new(name, GameConfig.Klondike, app =>
+    private static GalleryShot Shot(string name, Action<TestApp, GameSceneKit> setup, bool tournament = false) => new(name, GameConfig.Klondike, app =>
     {
         GameSceneKit? kit = null;
         app.Run.Scenes.Register(SceneName, scene => kit = Build(scene.Root));
         app.Load(SceneName);
         app.RunFor(0.1f);
         setup(app, kit ?? throw new InvalidOperationException("The showcase scene did not build."));
-    });
+    }, tournament);
 
     private static void ShowSummary(GameSceneKit kit) =>
         kit.Summary.show(new NoGame(), EndGameReason.Timeout, 1200, 300, 100, 1500, 1200, 960, 930);

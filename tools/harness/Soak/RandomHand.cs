@@ -57,6 +57,10 @@ public sealed class RandomHand(SoakDriver driver, Random random)
 
     private string Tap(System.Numerics.Vector2 at)
     {
+        if (LeavesTheGame(at))
+        {
+            return "kept off the way home";
+        }
         var what = Name(at);
         driver.Tap(at);
         return $"tap {what}";
@@ -64,6 +68,10 @@ public sealed class RandomHand(SoakDriver driver, Random random)
 
     private string Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int moves)
     {
+        if (LeavesTheGame(from))
+        {
+            return "kept off the way home";
+        }
         var what = $"drag {Name(from)} to {Name(to)}";
         // Said before it is done, so that a trace shows the act a crash cut short.
         SoakRun.Trace?.Invoke($"  > {what} in {moves} moves, from {from} to {to}");
@@ -90,6 +98,12 @@ public sealed class RandomHand(SoakDriver driver, Random random)
 
     /// <summary>Drags a card onto something that takes touches (a stack, another card).</summary>
     public string DragCard() => Drag(CardOrTarget(), TargetOrAnywhere(), random.Next(3, 12));
+
+    /// <summary>The bar buttons that leave a running game for the home screen (not the summary's HOME): a run plays each game to its end.</summary>
+    private static readonly HashSet<string> LeavingButtons = new(StringComparer.Ordinal) { "Home" };
+
+    private bool LeavesTheGame(System.Numerics.Vector2 at) =>
+        driver.App.Run.Input.HitTest(at) is { } hit && ButtonOf(hit) is { } b && LeavingButtons.Contains(b.Tag ?? b.Name);
 
     /// <summary>The frame's own buttons, which hold play rather than play.</summary>
     private static readonly HashSet<string> HoldingButtons = new(StringComparer.OrdinalIgnoreCase) { "Pause", "Help", "End", "Finish" };

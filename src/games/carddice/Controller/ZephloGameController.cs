@@ -113,6 +113,8 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     // The way home from play goes behind the game's green; the summary screen keeps its own black.
     protected override Color leaveWipeColor => transitionColor;
 
+    protected override Color? goBackWipeColor => transitionColor;
+
     protected override bool summaryTakesTransitionColor => false;
 
     protected override void applyMatchRules(IReadOnlyDictionary<string, string> rules) =>
@@ -277,16 +279,6 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
             releasePlay(PauseReason.Panel);
             helpTopicDialog.hide(false);
         }
-    }
-
-    /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
-    protected override void hideDialogsOnUnpause()
-    {
-        if (endGameDialog?.IsVisible == true)
-        {
-            endGameDialog.Hide(false);
-        }
-        releasePlay(PauseReason.EndQuestion);
     }
 
     protected override void onGameEnded(EndGameReason reason)

@@ -207,6 +207,7 @@ public static class ZephloScene
         kit.Connect(controller);
         kit.SetBottomBar(BarButtons.Build(kit.Table.Size.X,
         [
+            new(Icons.Home, "Home", controller.goBack),
             new(Icons.Pause, "Pause", controller.pauseGame),
             new(Icons.Help, "Help", controller.viewHelpHome),
             new(Icons.Close, "End", controller.requestEnd),

@@ -130,6 +130,7 @@ public static class CribbageScene
         CribbageGameController? game = null;
         var (bar, buttons, captions) = BarButtons.Build(area.Size.X,
         [
+            new(Icons.Home, "Home", () => game?.goBack()),
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.requestUndo()),
             new(Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
@@ -148,11 +149,11 @@ public static class CribbageScene
             roundMarkers = round.Markers,
             parentTurnPlayer = turnPlayer,
             parentTurnCPU = turnCpu,
-            nextBtn = buttons[2],
-            nextBtnLabel = captions[2],
+            nextBtn = buttons[3],
+            nextBtnLabel = captions[3],
             nextBtnColorOn = Palette.TextLight,
             nextBtnColorOff = Palette.TextLightMuted.WithAlpha(0.45f),
-            undoBtn = buttons[1],
+            undoBtn = buttons[2],
         });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
         {

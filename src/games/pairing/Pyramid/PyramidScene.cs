@@ -59,6 +59,7 @@ public static class PyramidScene
             Score = () => game.session.score,
         });
         var bar = BarButtons.Build(scene.CanvasSize.X - 48, [
+            new BarButtons.Entry(Icons.Home, "Home", game.goBack),
             new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
             new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
             new BarButtons.Entry(Icons.Cards, "Draw", game.drawButtonPressed),
@@ -66,7 +67,7 @@ public static class PyramidScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
-        game.undoBtn = bar.Buttons[3];
+        game.undoBtn = bar.Buttons[4];
         PyramidHelp.AddPages(kit.HelpPages);
         return game;
     }

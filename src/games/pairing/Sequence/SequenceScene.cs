@@ -81,6 +81,7 @@ public sealed class SequenceScene
             Score = () => game.session.score,
         });
         var bar = BarButtons.Build(canvasWidth - 48, [
+            new BarButtons.Entry(Icons.Home, "Home", game.goBack),
             new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
             new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),
             new BarButtons.Entry(Icons.Lock, "Cell", game.requestToggleWasteFree),
@@ -89,9 +90,9 @@ public sealed class SequenceScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         Kit.SetBottomBar(bar.Row);
-        game.undoBtn = bar.Buttons[4];
+        game.undoBtn = bar.Buttons[5];
         helpPages(Kit.HelpPages);
-        return bar.Buttons[4];
+        return bar.Buttons[5];
     }
 
     /// <summary>The clear pop-up: the clear's medallion with the points over it.</summary>

@@ -47,12 +47,13 @@ public static class PokerScene
         var pieces = PokerTableBuilder.Build(kit.Table, which => game?.tapStack(which));
         var bar = BarButtons.Build(kit.Table.Size.X,
         [
+            new(Icons.Home, "Home", () => game?.goBack()),
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
-        var undo = bar.Buttons[1];
+        var undo = bar.Buttons[2];
         kit.SetBottomBar(bar.Row);
         var tip = PokerTipBuilder.Build(kit.Fx, pieces.FirstPlayStack, pieces.SecondTableStack);
 

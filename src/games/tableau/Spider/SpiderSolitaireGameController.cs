@@ -134,16 +134,6 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
     // Outside the tournament platform a trip to the background needs no dialog: play picks up on return.
     protected override bool pauseDialogOnAppPause => AppModel.TournamentEnabled;
 
-    /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
-    protected override void hideDialogsOnUnpause()
-    {
-        if (endGameDialog?.IsVisible == true)
-        {
-            endGameDialog.Hide(false);
-        }
-        releasePlay(PauseReason.EndQuestion);
-    }
-
     public override void saveGame()
     {
         Orvane.Services.Advertising.Ads.Instance.releaseBanner();

@@ -172,13 +172,14 @@ public static class Dashel21Scene
 
         var bar = BarButtons.Build(kit.Table.Size.X,
         [
+            new(Icons.Home, "Home", () => game?.goBack()),
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
             new(Icons.Star, "Scores", () => game?.viewScoreGuide(false)),
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
-        var undoButton = bar.Buttons[1];
+        var undoButton = bar.Buttons[2];
         var summary = (Dashel21ScoreSummaryView)kit.Summary;
         StatsPanel(summary, kit.SummaryParts);
         kit.HelpPages.AddBook(Dashel21Help.Rules);

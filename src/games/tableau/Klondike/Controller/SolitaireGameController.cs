@@ -193,18 +193,13 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         releasePlay(PauseReason.EndQuestion);
     }
 
-    /// <summary>Resuming from the pause dialog also takes down the end and finish-now questions under it.</summary>
+    /// <summary>Resuming from the pause dialog also takes down the finish-now question under it.</summary>
     protected override void hideDialogsOnUnpause()
     {
-        if (endGameDialog?.IsVisible == true)
-        {
-            endGameDialog.Hide(false);
-        }
         if (views.finishNowDialog?.IsVisible == true)
         {
             views.finishNowDialog.Hide(false);
         }
-        releasePlay(PauseReason.EndQuestion);
     }
 
     public override void saveGame()
