@@ -38,7 +38,7 @@ public static class KlondikeShots
         {
             var game = Open(app, navStyle: "Finish");
             // An Ace home, so that finishing now would bring a time bonus.
-            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace)!;
+            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace, true)!;
             ace.showFace(false);
             game.sendCardToFoundation(ace);
             app.RunFor(1);

@@ -40,6 +40,9 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     public required VisibleCards cardFactory { get; init; }
 
+    /// <summary>The pause dialog, under the name the tableau games give it.</summary>
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
     /// <summary>Every card view of the game, made once on the first frame.</summary>
     protected readonly List<PlayingCard> allCards = new(104);
 
