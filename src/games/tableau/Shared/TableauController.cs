@@ -62,6 +62,12 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     {
     }
 
+    /// <summary>Whether a move under way keeps the dropped run under the drag stack, each card leaving it in its turn.</summary>
+    protected virtual bool runHeldByMove => false;
+
+    /// <summary>Whether a run that goes back flies in layers, each card a step nearer the viewer than the one below.</summary>
+    protected virtual bool heldRunReturnsInLayers => false;
+
     /// <summary>Whether a pile is a drop target for the card (foundations take single cards only).</summary>
     protected virtual bool acceptsDrop(CardStack stack, PlayingCard card, bool single) =>
         stack.canAdd(card) && (single || !table.foundations.Contains(stack));
@@ -168,8 +174,11 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         if (target is not null && from is not null && target != from && table.dragStack.numCards() > 0)
         {
             dropRunOnto(card, from, target);
-            table.dragStack.removeAll();
-            card.childStack = null;
+            if (!runHeldByMove)
+            {
+                table.dragStack.removeAll();
+                card.childStack = null;
+            }
         }
         else
         {
@@ -249,7 +258,16 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         {
             var held = drag.cards[i];
             held.childStack = null;
+            if (heldRunReturnsInLayers)
+            {
+                // The height goes into this flight's target; later layouts of the pile leave it.
+                held.setDropHeight(-i);
+            }
             held.drop(held.parentStack, true, i * dropCardDelay, table.inPlayPanel, canTap: false);
+            if (heldRunReturnsInLayers)
+            {
+                held.disableDropHeight();
+            }
         }
         drag.removeAll();
     }
@@ -347,7 +365,6 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         }
     }
 
-    /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
     /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
     protected override void gatherCardsForFirstDeal() => resetAllCards();
 
@@ -380,6 +397,17 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         return -1;
     }
 
+    /// <summary>The place of a pile's top slot (else its top card's, else the pile's), for scores that fly from there.</summary>
+    protected static Vector2 topSlotOf(CardStack stack)
+    {
+        if (stack.numCards() > 0 && stack.topPosition(out var slot, out _))
+        {
+            return new Vector2(slot.X, slot.Y);
+        }
+        return topOf(stack);
+    }
+
+    /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
     protected static Vector2 topOf(CardStack stack)
     {
         var p = stack.peekCard(0)?.Position ?? stack.getPosition();
