@@ -66,15 +66,6 @@ public static class HomeMenu
             animator.togglePanel();
         };
         returner.AddComponent(new TapHandler(animator.togglePanel));
-        screen.Controller.overlayClosers.Add(() =>
-        {
-            if (animator.panelIsFront && !animator.IsMoving)
-            {
-                return false;
-            }
-            animator.togglePanel();
-            return true;
-        });
         return animator;
     }
 

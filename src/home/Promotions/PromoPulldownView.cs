@@ -100,7 +100,6 @@ public static class PromoPulldownView
         send.Clicked += panel.signupForNewsletter;
         field.Submitted += _ => panel.signupForNewsletter();
         panel.Toggled += shown => handle.IconSprite?.Art = new IconArt(shown ? ChevronUp : IconSet.Cards);
-        screen.Controller.overlayClosers.Add(panel.closeIfShown);
 
         var columns = screen.Scene.IsTablet ? 6 : 4;
         panel.arrange = (live, form) =>

@@ -35,6 +35,10 @@ public static class HomeSceneBuilder
     public const string PlayTag = "PLAY";
     public const string TournamentTag = "TOURNAMENT";
 
+    /// <summary>Names of the two books, which tag their buttons ("rulesNext", "closeScoreGuide", "scoreGuideDone").</summary>
+    public const string RulesName = "rules";
+    public const string ScoreGuideName = "scoreGuide";
+
     private const float BarY = 190;
 
     /// <summary>The home scene names of the card titles (several titles share one).</summary>
@@ -128,12 +132,9 @@ public static class HomeSceneBuilder
         promo.SizeDelta = new Vector2(0, 90);
 
         var books = RulesBook.For(title.Config);
-        var rules = RulesView.Build(overlays, $"HOW TO PLAY", books.Rules, title.AccentColor, "rules");
-        rules.audioModel = audio;
-        var scores = RulesView.Build(overlays, $"SCORE GUIDE", books.Scores, title.AccentColor, "score guide");
-        scores.audioModel = audio;
-        controller.basicRules = rules;
-        controller.scoreGuide = scores;
+        var helpAudio = root.Add(new Node("help sounds")).AddComponent(new FTUEAudioModel());
+        controller.basicRules = RulesPages.Build(overlays, "HOW TO PLAY", RulesName, books.Rules, title.AccentColor, helpAudio);
+        controller.scoreGuide = RulesPages.Build(overlays, "SCORE GUIDE", ScoreGuideName, books.Scores, title.AccentColor, helpAudio);
         controller.audioPanel = AudioPanelView.Build(overlays, audio);
         // Closed from the start; the controller's first frame prepares it.
         controller.audioPanel.Node.SetActive(false);

@@ -42,7 +42,7 @@ public sealed class DefaultHomeTests
             app.RunFor(0.6f);
             var hit = app.Run.Input.HitTest(handle.WorldRect.Center);
             Assert.True(hit is not null && hit != handle && !hit.IsDescendantOf(handle));
-            app.Back();
+            app.Tap("closeRules");
             app.RunFor(0.6f);
             app.Tap(PromoPulldownView.HandleTag);
             app.RunFor(0.7f);

@@ -84,7 +84,7 @@ public sealed class UpdatePromptTests
     }
 
     [Fact]
-    public void The_back_key_puts_the_optional_prompt_away_instead_of_quitting()
+    public void The_back_key_quits_at_once_over_the_optional_prompt()
     {
         var remote = new Dictionary<string, object> { ["version"] = "1.9", ["forceUpdateDay"] = Today + 10 };
         using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(Apps, remote, makerPage: PromoKit.MakerPage), new PromoKit.FixedCalendar(Today));
@@ -93,8 +93,6 @@ public sealed class UpdatePromptTests
         var optional = loader.versionUpdatePopup!.GetComponent<AlertDialog>()!;
         Assert.True(optional.shown);
         app.Back();
-        app.RunFor(0.5f);
-        Assert.False(optional.shown);
-        Assert.False(app.Run.QuitRequested);
+        Assert.True(app.Run.QuitRequested);
     }
 }
