@@ -39,7 +39,8 @@ public sealed class HomeScreenTests
         using var app = TestApp.Start(GameConfig.Marvole);
         StandInGame.Register(app, GameConfig.Klondike);
         StandInGame.Register(app, GameConfig.Cribbage);
-        app.RunFor(0.5f);
+        // The tiles pop in from three times their size; once they have settled each is its own.
+        app.RunFor(4.5f);
         var events = RecordedEvents.Install();
         foreach (var game in HomeTitles.Games)
         {
