@@ -81,7 +81,6 @@ public static class PromoPulldownView
         handle.Tag = HandleTag;
         main.Add(handle);
         handle.AnchorMin = handle.AnchorMax = new Vector2(1, 1);
-        handle.SetActive(false);
         sheet.SetActive(false);
 
         var panel = root.AddComponent(new PromoPulldownPanel
