@@ -114,10 +114,10 @@ internal static class DialogBuilder
     /// <summary>The pause as an alert dialog: resume, the help pages, and the full sound panel.</summary>
     public static AlertDialog PauseAlert(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
     {
-        var alert = AlertDialog.Create(parent, "Paused", $"{options.GameName} waits for you; the clock stands still.",
-            Tagged(Buttons.IconText(IconSet.Play, "RESUME", () => kit.ResumeFromPause(), ButtonStyle.Primary, 320), "resumeFromPause"),
-            Tagged(Buttons.IconText(IconSet.Help, "HOW TO PLAY", () => kit.HelpFromPause(), ButtonStyle.Secondary, 320), "helpFromPause"),
-            Tagged(Buttons.Icon(IconSet.Settings, audioPanel.show, ButtonStyle.Secondary, Buttons.Height), "pauseSound"));
+        var alert = AlertDialog.Create(parent, "Paused", $"{options.GameName} is paused. The clock waits for you.",
+            Tagged(Buttons.IconText(IconSet.Play, "RESUME", () => kit.ResumeFromPause(), ButtonStyle.Primary, 280), "resumeFromPause"),
+            Tagged(Buttons.IconText(IconSet.Help, "HOW TO PLAY", () => kit.HelpFromPause(), ButtonStyle.Secondary, 356), "helpFromPause"),
+            Tagged(Buttons.Icon(IconSet.Settings, audioPanel.show, ButtonStyle.Secondary, 104), "pauseSound"));
         alert.Node.Name = "pauseDialog";
         alert.Node.AddComponent(new WarmAhead());
         return alert;
@@ -132,10 +132,10 @@ internal static class DialogBuilder
         alert.Node.Name = "endGameDialog";
         var tag = alert.dialogTransform.Add(new Node("score") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(420, 84), AnchoredPosition = new Vector2(0, 6) });
         tag.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFFCC"), 3, 0.3f)));
-        var caption = tag.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.5f, 1), SizeDelta = new Vector2(-16, 0), AnchoredPosition = new Vector2(8, 0) });
-        caption.AddComponent(new Label("SCORE", TypeScale.Caption with { Size = 26, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Align = TextAlign.Right, MinShrink = 0.6f }));
-        var value = tag.Add(new Node("scoreValue") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-16, 0), AnchoredPosition = new Vector2(-4, 0) });
-        var score = value.AddComponent(new Label("0", TypeScale.Number with { Size = 52, Color = Palette.Ink, Align = TextAlign.Left, MinShrink = 0.5f }));
+        var caption = tag.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.42f, 1), SizeDelta = new Vector2(-24, 0), AnchoredPosition = new Vector2(6, 0) });
+        caption.AddComponent(new Label("SCORE", TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Align = TextAlign.Right, MinShrink = 0.6f }));
+        var value = tag.Add(new Node("scoreValue") { AnchorMin = new Vector2(0.42f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-24, 0), AnchoredPosition = new Vector2(6, 0) });
+        var score = value.AddComponent(new Label("0", TypeScale.Number with { Size = 56, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Align = TextAlign.Left, MinShrink = 0.5f }));
         alert.Node.AddComponent(new WarmAhead());
         return (alert, score);
     }

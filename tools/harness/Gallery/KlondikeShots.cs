@@ -33,6 +33,12 @@ public static class KlondikeShots
         }),
         new("klondike-pause", GameConfig.Klondike, app => OpenThenTap(app, "Pause")),
         new("klondike-end-question", GameConfig.Klondike, app => OpenThenTap(app, "End")),
+        new("klondike-end-settings", GameConfig.Klondike, app =>
+        {
+            OpenThenTap(app, "End");
+            app.Tap("endSettings");
+            app.RunFor(1);
+        }),
         new("klondike-finish-now", GameConfig.Klondike, app => OpenThenTap(app, "Finish")),
         new("klondike-finish-now-bonus", GameConfig.Klondike, app =>
         {
