@@ -349,7 +349,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
 
     // ---- the deal -----------------------------------------------------------------------
 
-    protected override IEnumerable<Wait> dealSequence()
+    public override IEnumerable<Wait> dealFromDrawStack()
     {
         audioModel.Play(audioModel.deckDealt);
         foreach (var card in dealStack.cards)
@@ -423,12 +423,10 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             returnHeldRun(true);
             return;
         }
-        undoTrackMove(run, from, to);
-        moved.Clear();
-        moved.AddRange(run);
-        if (moved.Count > 1)
+        undoTrackMoveStack(table.dragStack, from, to);
+        if (run.Count > 1)
         {
-            Run(moveStackTables(moved.ToList(), from, to));
+            Run(moveStackTables(table.dragStack, from, to));
             return;
         }
         if (to.type == CardStack.StackType.Foundation)
@@ -438,7 +436,33 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         }
         audioModel.Play(audioModel.placeCard);
         pulse(AudioModel.Impact.Light);
-        flyRun(moved, from, to, c => scoreCardDrop(c, from, to));
+        moveStack(table.dragStack, from, to, true);
+    }
+
+    /// <summary>Moves the cards of <paramref name="moveStack"/> onto a pile, each flying there in turn, scored when asked; empties <paramref name="moveStack"/>.</summary>
+    public void moveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool scoreCard)
+    {
+        moved.Clear();
+        moved.AddRange(moveStack.cards);
+        flyRun(moved, fromStack, toStack, scoreCard ? c => scoreCardDrop(c, fromStack, toStack) : null);
+        moveStack.removeAll();
+    }
+
+    /// <summary>Moves one card onto a pile; it flies there after <paramref name="delay"/> seconds, scored when asked.</summary>
+    public void moveCard(PlayingCard card, CardStack fromStack, CardStack toStack, float delay, bool scoreCard)
+    {
+        fromStack.removeCard(card, true);
+        fromStack.updateStackOffsets();
+        fromStack.updateCards(0, true, null, false);
+        toStack.addCard(card, true, true);
+        toStack.updateStackOffsets();
+        card.childStack = null;
+        card.drop(toStack, true, delay, table.inPlayPanel, canTap: false);
+        if (scoreCard)
+        {
+            scoreCardDrop(card, fromStack, toStack);
+        }
+        toStack.updateCards(0, true, null, false);
     }
 
     protected override void afterMove()
@@ -492,10 +516,9 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             {
                 session.scoreCardUnlocked(1);
             }
-            moved.Clear();
-            moved.Add(card);
-            undoTrackMove(moved, from, foundation);
-            flyRun(moved, from, foundation, scoreCard ? c => scoreCardDrop(c, from, foundation) : null);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            undoTrackMoveCard(card, from, foundation);
+            moveCard(card, from, foundation, 0, scoreCard);
             return true;
         }
         return false;
@@ -693,13 +716,21 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         takeBackRecordedMove((score, from, to, _) =>
         {
             session.undoScore(score);
-            audioModel.Play(table.undoStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
-            moved.Clear();
-            moved.AddRange(table.undoStack.cards);
-            flyRun(moved, to, from);
+            undoMoveStack(table.undoStack, from, to);
         });
         var at = views.scoreLabelTransform is { } label ? label.WorldRect.Center : (Vector2?)null;
         hud.setScore(session.score, true, at);
+        updateCardColors();
+        updateSolver();
+    }
+
+    /// <summary>Moves a recorded move's cards back from the target onto the source in one go.</summary>
+    public void undoMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack)
+    {
+        audioModel.Play(moveStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
+        moved.Clear();
+        moved.AddRange(moveStack.cards);
+        flyRun(moved, toStack, fromStack);
         updateCardColors();
         updateSolver();
     }

@@ -57,6 +57,35 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     /// <summary>The held run landed on another pile that takes it: move it, score it, record it.</summary>
     protected abstract void dropRunOnto(PlayingCard card, CardStack from, CardStack to);
 
+    /// <summary>The game's deal from the stock, run to its end before play opens.</summary>
+    public abstract IEnumerable<Wait> dealFromDrawStack();
+
+    protected sealed override IEnumerable<Wait> dealSequence() => dealFromDrawStack();
+
+    /// <summary>Reshuffles, gathers every card back to the stock and deals again.</summary>
+    public void shuffleAndDeal()
+    {
+        shuffleForNewGame();
+        delayedDeal(0);
+    }
+
+    public override void startNewGame()
+    {
+        Orvane.Services.Progress.GameStats.Instance.save(false);
+        StopAllSequences();
+        shuffleAndDeal();
+    }
+
+    /// <summary>Where a picked-up pile's cards go while held: the in-play panel. Nothing calls it.</summary>
+    public Orvane.Engine.Scene.Node pickupStack(CardStack stack) => table.inPlayPanel;
+
+    /// <summary>The drop sound of a pile, at a random pitch; the in-play panel. Nothing calls it.</summary>
+    public Orvane.Engine.Scene.Node dropStack(CardStack stack)
+    {
+        audioModel.PlayRandomPitch(audioModel.dropStack);
+        return table.inPlayPanel;
+    }
+
     /// <summary>After every move, draw and undo: the end test and the indicators.</summary>
     protected virtual void afterMove()
     {

@@ -389,7 +389,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     // ---- the deal -----------------------------------------------------------------------
 
-    protected override IEnumerable<Wait> dealSequence()
+    public override IEnumerable<Wait> dealFromDrawStack()
     {
         audioModel.Play(audioModel.deckDealt);
         lastScreeningReshuffles = predealAndReshuffleOnDead();
@@ -592,15 +592,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         toStack.updateCards(0, true, null, false);
     }
 
-    /// <summary>Where a picked-up pile's cards go while held: the in-play panel. Nothing calls it.</summary>
-    public Orvane.Engine.Scene.Node pickupStack(CardStack stack) => table.inPlayPanel;
-
-    /// <summary>The drop sound of a pile, at a random pitch; the in-play panel. Nothing calls it.</summary>
-    public Orvane.Engine.Scene.Node dropStack(CardStack stack)
-    {
-        audioModel.PlayRandomPitch(audioModel.dropStack);
-        return table.inPlayPanel;
-    }
 
     protected override void afterMove()
     {
