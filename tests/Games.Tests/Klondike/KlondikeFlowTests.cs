@@ -185,6 +185,22 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void The_operations_no_flow_calls_count_a_scoring_play_and_clear_the_preferences()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        game.deadHands = 3;
+        var plays = game.scoringPlaysThisHand;
+        game.trackScoringMoves();
+        Assert.Equal((0, plays + 1), (game.deadHands, game.scoringPlaysThisHand));
+
+        Assert.NotEqual(-1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+        SolitaireGameController.deleteAllPlayerPrefs();
+        Assert.Equal(-1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+        Assert.Equal(0, app.Run.Preferences.GetInt(SolitaireGameController.HelpSeenKey, 0));
+    }
+
+    [Fact]
     public void A_card_goes_to_the_first_foundation_that_takes_it_and_a_lone_ace_moves_on_without_points()
     {
         using var app = KlondikeTable.FromHome();

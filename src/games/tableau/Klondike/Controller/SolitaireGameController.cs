@@ -15,6 +15,7 @@ using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Advertising;
 using Orvane.Services.Tournament;
@@ -756,6 +757,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         scoringPlaysThisHand++;
     }
 
+    /// <summary>Counts a scoring play, as every move that raises the score does. Nothing calls it.</summary>
+    public void trackScoringMoves() => countScoringPlay();
+
     // ---- the end test and the auto-finish ----------------------------------------------------
 
     public void updateSolver()
@@ -919,6 +923,36 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     // ---- out of moves -------------------------------------------------------------------
+
+    // The notice's animation, under the names of the scene's tuning.
+    public float outOfMovesFadeInTime { get => outOfMoves.fadeInTime; set => outOfMoves.fadeInTime = value; }
+
+    public float outOfMovesFadeOutTime { get => outOfMoves.fadeOutTime; set => outOfMoves.fadeOutTime = value; }
+
+    public float outOfMovesScaleInTime { get => outOfMoves.scaleInTime; set => outOfMoves.scaleInTime = value; }
+
+    public float outOfMovesScaleOutTime { get => outOfMoves.scaleOutTime; set => outOfMoves.scaleOutTime = value; }
+
+    /// <summary>The notice's fade and scale, each 0 to 1.</summary>
+    public float deadHandAlpha => outOfMoves.alpha;
+
+    public float deadHandScale => outOfMoves.scale;
+
+    /// <summary>What the notice's animation scales: the notice itself.</summary>
+    public Orvane.Engine.Scene.Node? outOfMovesTransform => views.outOfMovesGroup?.Node;
+
+    /// <summary>Makes room for an advertising banner along the top, or gives it back. Nothing calls it.</summary>
+    public void adjustLayoutForBanner(bool enabled)
+    {
+        Node.SetOffsetMax(enabled ? new Vector2(0, -Ads.Instance.getBannerOffset()) : Vector2.Zero);
+    }
+
+    /// <summary>Deletes every stored preference. Nothing calls it.</summary>
+    public static void deleteAllPlayerPrefs()
+    {
+        Log.Info("Deleting all player prefs");
+        EngineRun.Current.Preferences.DeleteAll();
+    }
 
     private void updateDeadHands()
     {
