@@ -73,6 +73,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
 
+    /// <summary>Whether a trip away while the game ends (a finish, the wait after time-out) still puts the pause dialog up; the end takes it down.</summary>
+    protected virtual bool pauseDialogWhileEnding => false;
+
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
     protected virtual Color leaveWipeColor => Color.Black;
 
@@ -654,7 +657,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
-        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && (!isEnding || pauseDialogWhileEnding))
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);

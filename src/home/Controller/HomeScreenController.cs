@@ -189,13 +189,6 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
 
     public void showPanel() => audioModel?.Play(audioModel.buttonTap);
 
-    /// <summary>Opens the sound settings (the scene's settings button): the tap, then the panel.</summary>
-    public void showSettings()
-    {
-        showPanel();
-        audioPanel?.show();
-    }
-
     public void hidePanel() => actionSheet?.hide(true);
 
     public void TestAds() => Ads.Instance.showTest();

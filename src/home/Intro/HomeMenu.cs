@@ -123,7 +123,7 @@ public static class HomeMenu
         y -= 50 + Spacing.Large;
         (Orvane.Presentation.Icons.Icon Icon, string Text, string Tag, Action Click)[] entries =
         [
-            (IconSet.Settings, "SOUND SETTINGS", SettingsTag, screen.Controller.showSettings),
+            (IconSet.Settings, "SOUND SETTINGS", SettingsTag, () => HomeSceneBuilder.OpenSoundSettings(screen.Controller)),
             (IconSet.Help, "HOW TO PLAY", RulesTag, screen.Controller.showRules),
             (IconSet.Star, "SCORE GUIDE", ScoresTag, screen.Controller.showScoreGuide),
         ];

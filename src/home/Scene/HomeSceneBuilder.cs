@@ -41,6 +41,13 @@ public static class HomeSceneBuilder
 
     private const float BarY = 190;
 
+    /// <summary>The scene's settings buttons: the controller's tap, then the sound panel.</summary>
+    public static void OpenSoundSettings(HomeScreenController controller)
+    {
+        controller.showPanel();
+        controller.audioPanel?.show();
+    }
+
     /// <summary>The home scene names of the card titles (several titles share one).</summary>
     public static IReadOnlyList<string> SceneNames { get; } = [.. HomeTitles.All.Select(t => SceneList(t.Config)[0]).Distinct()];
 
@@ -206,7 +213,7 @@ public static class HomeSceneBuilder
     {
         (Orvane.Presentation.Icons.Icon Icon, string Tag, string Caption, Action Click)[] items =
         [
-            (IconSet.Settings, SettingsTag, "SETTINGS", controller.showSettings),
+            (IconSet.Settings, SettingsTag, "SETTINGS", () => OpenSoundSettings(controller)),
             (IconSet.Help, RulesTag, "RULES", controller.showRules),
             (IconSet.Star, ScoresTag, "SCORES", controller.showScoreGuide),
         ];

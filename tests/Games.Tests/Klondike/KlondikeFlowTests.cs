@@ -185,6 +185,27 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void A_trip_away_in_the_wait_after_time_out_puts_the_pause_up_and_the_end_takes_it_down()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        StartClock(app, game);
+        game.timeNow = 0.2f;
+        Assert.True(app.RunUntil(() => game.isEnding, 2));
+        Assert.False(game.gameDone);
+        app.GoToBackground();
+        app.RunFor(0.2f);
+        app.ComeToForeground();
+        app.RunFor(0.3f);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        Assert.True(app.RunUntil(() => game.gameDone, 5));
+        app.RunFor(0.5f);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.scoreSummaryView.isVisible);
+    }
+
+    [Fact]
     public void The_operations_no_flow_calls_count_a_scoring_play_and_clear_the_preferences()
     {
         using var app = KlondikeTable.FromHome();

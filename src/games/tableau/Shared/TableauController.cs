@@ -91,6 +91,8 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     {
     }
 
+    protected override bool pauseDialogWhileEnding => true;
+
     /// <summary>Whether a move under way keeps the dropped run under the drag stack, each card leaving it in its turn.</summary>
     protected virtual bool runHeldByMove => false;
 
