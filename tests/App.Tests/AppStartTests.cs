@@ -17,19 +17,17 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void The_rules_open_on_a_tap_and_the_back_key_closes_them_before_it_quits()
+    public void The_rules_open_on_a_tap_and_close_on_their_button()
     {
         using var app = TestApp.Start(GameConfig.Marvole);
         app.RunFor(0.5f);
         Assert.Null(app.TryFind("HOW TO PLAY"));
         app.Tap("open rules");
         Assert.NotNull(app.TryFind("HOW TO PLAY"));
-        app.Back();
+        app.Tap("closeRules");
         app.RunFor(0.5f);
         Assert.Null(app.TryFind("HOW TO PLAY"));
         Assert.False(app.Run.QuitRequested);
-        app.Back();
-        Assert.True(app.Run.QuitRequested);
         Assert.Empty(app.Faults);
     }
 

@@ -73,6 +73,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// </summary>
     protected virtual bool pauseDialogOnAppPause => true;
 
+    /// <summary>Whether a trip away while the game ends (a finish, the wait after time-out) still puts the pause dialog up; the end takes it down.</summary>
+    protected virtual bool pauseDialogWhileEnding => false;
+
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
     protected virtual Color leaveWipeColor => Color.Black;
 
@@ -343,7 +346,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     // ---- help pages -----------------------------------------------------------------
 
-    public virtual void viewHelp(bool forced)
+    /// <summary>Whether the help pages closing after the deal open play again; else play stays held until a resume does.</summary>
+    protected virtual bool resumesPlayWhenHelpCloses => true;
+
+    public virtual void viewHelp(bool forced) => viewHelp(forced, this);
+
+    /// <summary>Opens the help pages; <paramref name="closer"/> hears them close: the game, or a way in whose close also resumes.</summary>
+    protected void viewHelp(bool forced, IInstructionViewDelegate closer)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -358,7 +367,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         var prefs = EngineRun.Current.Preferences;
         prefs.SetInt(helpCounterKey, prefs.GetInt(helpCounterKey, 0) + 1);
         showInstructions = false;
-        helpView.showInstructions(this);
+        helpView.showInstructions(closer);
     }
 
     public void hideHelp() => helpView?.hideInstructions();
@@ -379,7 +388,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     public virtual void instructionsDone()
     {
-        releasePlay(PauseReason.Help);
+        if (!cardsDealt || resumesPlayWhenHelpCloses)
+        {
+            releasePlay(PauseReason.Help);
+        }
         if (cardsDealt)
         {
             // Only cards that faded under the help come back: the score guide leaves them in view.
@@ -655,7 +667,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
-        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && !isEnding)
+        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && (!isEnding || pauseDialogWhileEnding))
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);

@@ -64,8 +64,98 @@ internal static class DialogBuilder
         return view;
     }
 
+    /// <summary>
+    /// The end question as a pause view: the score so far, keep playing or end, and the settings
+    /// panel that slides out below. The game makes itself its delegate on its first frame.
+    /// </summary>
+    public static (SolitairePauseView View, Label Score) EndQuestionView(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
+    {
+        const float mainHeight = 800;
+        var (root, _) = Lay.Overlay(parent, "endGameDialog", 16, Palette.Scrim);
+        var box = Lay.Center(root, new Node("dialog"), 0, 0, new Vector2(Width, mainHeight + Gap + SettingsHeight));
+
+        var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
+        settings.Name = "panelSettings";
+        settings.AddComponent(new Group());
+        SettingsPanel(settings, audioPanel);
+
+        var main = Lay.Center(box, new Panel(new Vector2(Width, mainHeight)).Blocking(), 0, 0);
+        main.Name = "panelMain";
+        Lay.Text(main, "title", "End this game?", TypeScale.Title.Colored(Palette.Ink), new Vector2(600, 90), 100);
+        Lay.Text(main, "message", "Your score will count as it stands.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
+        var score = ScoreChip(main, options, 310);
+        Lay.Top(main, new Row(Spacing.Medium)
+        {
+            Tagged(Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340), "keepPlaying"),
+            Tagged(Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340), "confirmEnd"),
+        }, 520);
+        SolitairePauseView? view = null;
+        Lay.Top(main, Tagged(Buttons.IconText(IconSet.Settings, "SETTINGS", () => view?.togglePanelSettings(), ButtonStyle.Secondary, 600), "endSettings"), 680);
+        Lay.Top(main, Tagged(Buttons.Icon(IconSet.Close, () => view?.hidePanel(), ButtonStyle.Secondary, 88), "closeEndGame"), 72, Width / 2 - 76);
+
+        var alert = root.AddComponent(new AlertDialog { dialogTransform = box });
+        var withSettings = (SettingsHeight + Gap) / 2;
+        view = root.AddComponent(new SolitairePauseView
+        {
+            alertDialog = alert,
+            panelMain = main,
+            panelSettings = settings,
+            audioModel = options.SolitaireAudio,
+            mainPanelPosDefault = Vector3.Zero,
+            mainPanelPosWithSettings = new Vector3(0, withSettings, 0),
+            settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
+            settingsPanelPosHidden = new Vector3(0, -(mainHeight + Gap) / 2, 0),
+        });
+        root.AddComponent(new WarmAhead());
+        root.SetActive(false);
+        return (view, score);
+    }
+
+    /// <summary>The pause as an alert dialog: resume, the help pages, and the full sound panel.</summary>
+    public static AlertDialog PauseAlert(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
+    {
+        var alert = AlertDialog.Create(parent, "Paused", $"{options.GameName} is paused. The clock waits for you.",
+            Tagged(Buttons.IconText(IconSet.Play, "RESUME", () => kit.ResumeFromPause(), ButtonStyle.Primary, 280), "resumeFromPause"),
+            Tagged(Buttons.IconText(IconSet.Help, "HOW TO PLAY", () => kit.HelpFromPause(), ButtonStyle.Secondary, 356), "helpFromPause"),
+            Tagged(Buttons.Icon(IconSet.Settings, audioPanel.show, ButtonStyle.Secondary, 104), "pauseSound"));
+        alert.Node.Name = "pauseDialog";
+        alert.Node.AddComponent(new WarmAhead());
+        return alert;
+    }
+
+    /// <summary>The end question as an alert dialog, with the score so far in a tag on its top edge.</summary>
+    public static (AlertDialog Dialog, Label Score) EndQuestionAlert(Node parent, GameSceneKit kit, GameKitOptions options)
+    {
+        var alert = AlertDialog.Create(parent, "End this game?", "Your score will count as it stands.",
+            Tagged(Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340), "keepPlaying"),
+            Tagged(Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340), "confirmEnd"));
+        alert.Node.Name = "endGameDialog";
+        var tag = alert.dialogTransform.Add(new Node("score") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(420, 84), AnchoredPosition = new Vector2(0, 6) });
+        tag.AddComponent(new Sprite(new SurfaceArt(Palette.Gold, Palette.GoldDeep, Corners.Pill, Shadow.Soft, Color.Hex("#FFFFFFCC"), 3, 0.3f)));
+        var caption = tag.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.42f, 1), SizeDelta = new Vector2(-24, 0), AnchoredPosition = new Vector2(6, 0) });
+        caption.AddComponent(new Label("SCORE", TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Align = TextAlign.Right, MinShrink = 0.6f }));
+        var value = tag.Add(new Node("scoreValue") { AnchorMin = new Vector2(0.42f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-24, 0), AnchoredPosition = new Vector2(6, 0) });
+        var score = value.AddComponent(new Label("0", TypeScale.Number with { Size = 56, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Align = TextAlign.Left, MinShrink = 0.5f }));
+        alert.Node.AddComponent(new WarmAhead());
+        return (alert, score);
+    }
+
+    private static Label ScoreChip(Node box, GameKitOptions options, float fromTop)
+    {
+        var chip = Lay.Top(box, new Node("scoreChip"), fromTop, 0, new Vector2(440, 150));
+        chip.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Large, Shadow.Soft, Accents.For(options.Accent), 4)));
+        Lay.Text(chip, "caption", "SCORE", TypeScale.Caption with { Size = 26, Color = Lay.Muted }, new Vector2(300, 36), 34);
+        return Lay.Text(chip, "scoreValue", "0", TypeScale.Number with { Size = 84, Weight = FontWeight.Bold, Color = Palette.Gold }, new Vector2(400, 90), 92);
+    }
+
+    private static Button Tagged(Button button, string tag)
+    {
+        button.Tag = tag;
+        return button;
+    }
+
     /// <summary>The quick settings: three switches and two volumes, and the way to the full sound panel.</summary>
-    private static CommonSettingsPanel SettingsPanel(Node panel, AudioPanel audioPanel, float top = 0)
+    internal static CommonSettingsPanel SettingsPanel(Node panel, AudioPanel audioPanel, float top = 0)
     {
         var logic = panel.AddComponent(new CommonSettingsPanel());
         Lay.Text(panel, "title", "SOUND & VIBRATION", TypeScale.Caption.Colored(Palette.InkMuted), new Vector2(600, 44), top + 60);

@@ -42,6 +42,13 @@ public sealed record GameKitOptions
     /// </summary>
     public bool SignalDialogs { get; init; }
 
+    /// <summary>
+    /// Which dialogs a scene off the signal bus asks its questions with: the pause view and the end
+    /// question, two alert dialogs, or an alert for the pause and the pause view, with its
+    /// settings, for the end question.
+    /// </summary>
+    public KitDialogs Dialogs { get; init; } = KitDialogs.PauseView;
+
     /// <summary>Whether a signal-driven scene has a pause screen; a game that pauses into its settings has none.</summary>
     public bool SignalPauseScreen { get; init; } = true;
 
@@ -50,4 +57,17 @@ public sealed record GameKitOptions
 
     /// <summary>The game's solitaire sound table, for the pause view's settings switch.</summary>
     public SolitaireAudioModel? SolitaireAudio { get; init; }
+}
+
+/// <summary>The pair of dialogs a scene that calls its game directly is built with.</summary>
+public enum KitDialogs
+{
+    /// <summary>The pause view, with its sliding settings, and the end question with the score.</summary>
+    PauseView,
+
+    /// <summary>Two alert dialogs: the pause and the end question.</summary>
+    Alerts,
+
+    /// <summary>An alert for the pause; the pause view, with its settings, asks whether to end.</summary>
+    PauseViewEndQuestion,
 }

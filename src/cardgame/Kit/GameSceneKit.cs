@@ -7,6 +7,7 @@ using Orvane.CardGame.Summary;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
@@ -81,12 +82,23 @@ public sealed class GameSceneKit : IPauseViewDelegate
             pauseScreen = options.SignalPauseScreen ? DialogBuilder.SignalPause(dialogs, options) : null;
             settingsDialog = DialogBuilder.Settings(dialogs, this, AudioPanel);
         }
-        else
+        else if (options.Dialogs == KitDialogs.PauseView)
         {
             pauseView = DialogBuilder.Pause(dialogs, this, options, AudioPanel);
             pauseView.init(this, options.SolitaireAudio);
         }
-        EndGameDialog = DialogBuilder.EndGame(dialogs, this, options);
+        else
+        {
+            PauseAlert = DialogBuilder.PauseAlert(dialogs, this, options, AudioPanel);
+            var (question, score) = options.Dialogs == KitDialogs.PauseViewEndQuestion
+                ? MakeEndQuestionView(dialogs, options)
+                : MakeEndQuestionAlert(dialogs, options);
+            question.AddComponent(new ScoreOnShow(score, () => actions.Score?.Invoke()));
+        }
+        if (options.SignalDialogs || options.Dialogs == KitDialogs.PauseView)
+        {
+            endGameDialog = DialogBuilder.EndGame(dialogs, this, options);
+        }
         HelpPages = new HelpScreen(root, options, HelpAudio);
         if (options.SignalDialogs)
         {
@@ -143,7 +155,9 @@ public sealed class GameSceneKit : IPauseViewDelegate
     /// The pause dialog as the frame drives it: the pause view, or in a signal-driven scene the
     /// pause screen as an <see cref="OpenOnceDialog"/>.
     /// </summary>
-    public IGameDialog PauseDialog => pauseDialog ??= pauseView is not null ? pauseView : new OpenOnceDialog(PauseScreen);
+    public IGameDialog PauseDialog => pauseDialog ??= pauseView is not null ? pauseView
+        : PauseAlert is null ? new OpenOnceDialog(PauseScreen)
+        : throw new InvalidOperationException("This scene pauses with an alert dialog: use PauseAlert.");
 
     /// <summary>The pause screen of a signal-driven scene, opened by the pause signal.</summary>
     public CommonPauseGameDialog PauseScreen => pauseScreen ?? throw (Options.SignalDialogs
@@ -156,7 +170,34 @@ public sealed class GameSceneKit : IPauseViewDelegate
     /// <summary>The help steps of a signal-driven scene: they open the help pages on the help signal.</summary>
     public CommonHelpStepsDialog HelpSteps => helpSteps ?? throw DirectScene(nameof(HelpSteps));
 
-    public CommonEndGameDialog EndGameDialog { get; }
+    private readonly CommonEndGameDialog? endGameDialog;
+
+    /// <summary>The end question with the score, in a scene built with the pause view or the signal dialogs.</summary>
+    public CommonEndGameDialog EndGameDialog => endGameDialog ?? throw new InvalidOperationException(
+        "This scene asks whether to end with a dialog of its own: use EndQuestionView or EndQuestionAlert.");
+
+    /// <summary>The pause as an alert dialog, in a scene built with <see cref="KitDialogs.Alerts"/> or <see cref="KitDialogs.PauseViewEndQuestion"/>.</summary>
+    public AlertDialog? PauseAlert { get; }
+
+    /// <summary>The pause view that asks whether to end, in a scene built with <see cref="KitDialogs.PauseViewEndQuestion"/>; its game is its delegate.</summary>
+    public SolitairePauseView? EndQuestionView { get; private set; }
+
+    /// <summary>The end question as an alert dialog, in a scene built with <see cref="KitDialogs.Alerts"/>.</summary>
+    public AlertDialog? EndQuestionAlert { get; private set; }
+
+    private (Node Root, Label Score) MakeEndQuestionView(Node dialogs, GameKitOptions options)
+    {
+        var (view, score) = DialogBuilder.EndQuestionView(dialogs, this, options, AudioPanel);
+        EndQuestionView = view;
+        return (view.Node, score);
+    }
+
+    private (Node Root, Label Score) MakeEndQuestionAlert(Node dialogs, GameKitOptions options)
+    {
+        var (alert, score) = DialogBuilder.EndQuestionAlert(dialogs, this, options);
+        EndQuestionAlert = alert;
+        return (alert.Node, score);
+    }
 
     public HelpScreen HelpPages { get; }
 
@@ -196,7 +237,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
     public void Connect(GameKitActions gameActions)
     {
         actions = gameActions;
-        EndGameDialog.scoreSource = gameActions.Score;
+        endGameDialog?.scoreSource = gameActions.Score;
     }
 
     /// <summary>Connects the furniture to a game on the shared frame: resume, the end question, help from pause.</summary>
@@ -243,6 +284,18 @@ public sealed class GameSceneKit : IPauseViewDelegate
     /// <summary>A bonus label for the game's HUD, placed in the effect layer and switched off until shown.</summary>
     public ScoreBonusView AddBonusLabel() => CountdownBuilder.BonusLabel(Fx);
 
+    /// <summary>Shows the game's score in a question's label each time the question opens.</summary>
+    private sealed class ScoreOnShow(Label label, Func<float?> score) : Component
+    {
+        protected override void OnShown()
+        {
+            if (score() is { } value)
+            {
+                label.Text = Orvane.Foundation.Utilities.Formatter.commaSep(GameSession.RoundScore(value));
+            }
+        }
+    }
+
     private static InvalidOperationException SignalScene(string asked, string instead) =>
         new($"This scene's dialogs speak through the signal bus, so it has no {asked}: use {instead}.");
 
@@ -276,6 +329,13 @@ public sealed class GameSceneKit : IPauseViewDelegate
         actions.OpenHelp?.Invoke();
     }
 
+    private void HideEndQuestion()
+    {
+        endGameDialog?.Hide(true);
+        EndQuestionView?.hide(true);
+        EndQuestionAlert?.hide(true);
+    }
+
     internal void CancelEndFromDialog()
     {
         if (actions.CancelEnd is { } cancel)
@@ -284,7 +344,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         }
         else
         {
-            EndGameDialog.Hide(true);
+            HideEndQuestion();
         }
     }
 
@@ -296,7 +356,7 @@ public sealed class GameSceneKit : IPauseViewDelegate
         }
         else
         {
-            EndGameDialog.Hide(true);
+            HideEndQuestion();
         }
     }
 }

@@ -40,8 +40,13 @@ public sealed class HelpScreen
     private readonly Color accent;
 
     internal HelpScreen(Node parent, GameKitOptions options, FTUEAudioModel audio, string header = "HOW TO PLAY", string name = "help")
+        : this(parent, Accents.For(options.Accent), audio, header, name, "PLAY")
     {
-        accent = Accents.For(options.Accent);
+    }
+
+    private HelpScreen(Node parent, Color accentColor, FTUEAudioModel audio, string header, string name, string lastPageLabel)
+    {
+        accent = accentColor;
         var (root, _) = Lay.Overlay(parent, name, 20, Palette.SurfaceDark.WithAlpha(0.9f));
         Root = root;
         View = root.AddComponent(new InstructionsView { audioModel = audio });
@@ -92,9 +97,16 @@ public sealed class HelpScreen
         next.Tag = pageTag.Length == 0 ? "nextPage" : pageTag + "NextPage";
         var main = Lay.Center(nav, Buttons.Text("NEXT", View.nextOrClose, ButtonStyle.Primary, 440), 0, 0);
         main.Tag = name + "Next";
-        root.AddComponent(new HelpNav(Scroll, View, main, prev, next, name));
+        root.AddComponent(new HelpNav(Scroll, View, main, prev, next, name, lastPageLabel));
         root.SetActive(false);
     }
+
+    /// <summary>
+    /// A screen of help pages outside a game (the home's rules, say), in the look of the games'
+    /// help. Its main button reads <paramref name="lastPageLabel"/> on the last page, which it closes.
+    /// </summary>
+    public static HelpScreen Create(Node parent, Color accent, FTUEAudioModel audio, string header, string name, string lastPageLabel) =>
+        new(parent, accent, audio, header, name, lastPageLabel);
 
     public Node Root { get; }
 
@@ -206,22 +218,24 @@ public sealed class HelpScreen
         return page;
     }
 
-    /// <summary>Keeps the help's buttons true to the page: no previous on the first, "PLAY" on the last.</summary>
-    private sealed class HelpNav(PagedScrollView scroll, InstructionsView view, Button main, Button prev, Button next, string name) : Component
+    /// <summary>Keeps the help's buttons true to the page: no previous on the first, the closing label ("PLAY") on the last.</summary>
+    private sealed class HelpNav(PagedScrollView scroll, InstructionsView view, Button main, Button prev, Button next, string name, string lastLabel) : Component
     {
         private bool Last => scroll.curPage >= view.pages.Count - 1;
 
+        private readonly string lastTag = name + char.ToUpperInvariant(lastLabel[0]) + lastLabel[1..].ToLowerInvariant();
+
         protected override bool Resting =>
-            (main.Label is not { } label || label.Text == (Last ? "PLAY" : "NEXT")) && prev.ActiveSelf == scroll.curPage > 0 && next.ActiveSelf == !Last;
+            (main.Label is not { } label || label.Text == (Last ? lastLabel : "NEXT")) && prev.ActiveSelf == scroll.curPage > 0 && next.ActiveSelf == !Last;
 
         protected override void OnUpdate()
         {
             var last = Last;
-            var text = last ? "PLAY" : "NEXT";
+            var text = last ? lastLabel : "NEXT";
             if (main.Label is { } label && label.Text != text)
             {
                 label.Text = text;
-                main.Tag = name + (last ? "Play" : "Next");
+                main.Tag = last ? lastTag : name + "Next";
             }
             prev.SetActive(scroll.curPage > 0);
             next.SetActive(!last);

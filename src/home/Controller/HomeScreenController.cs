@@ -1,4 +1,4 @@
-using Orvane.CardGame.Game;
+using Orvane.CardGame.Help;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
@@ -49,11 +49,8 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
     public float fadeDelay = 0.4f;
     public Color overlayColorBG = Colors.black();
     public Color overlayColorFG = Colors.white();
-    public IHelpPages? basicRules;
-    public IHelpPages? scoreGuide;
-
-    /// <summary>Other overlays of the scene the back key closes first (each gives whether it closed something).</summary>
-    public List<Func<bool>> overlayClosers = [];
+    public InstructionsView? basicRules;
+    public InstructionsView? scoreGuide;
 
     /// <summary>Starts the home music on the first frame; an intro that starts it itself turns this off.</summary>
     public bool playMusicOnStart = true;
@@ -126,13 +123,9 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
         {
             return;
         }
-        // The back key belongs to whatever covers the home: the tournament screen behind the
-        // blocker, or an open sheet, panel or page, which it closes instead of quitting.
+        // The back key quits at once, whatever is open; only the tournament screen behind the
+        // blocker keeps it for itself.
         if (TransitionView.Instance is { Node.ActiveSelf: true })
-        {
-            return;
-        }
-        if (closeTopmostOverlay())
         {
             return;
         }
@@ -196,13 +189,6 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
 
     public void showPanel() => audioModel?.Play(audioModel.buttonTap);
 
-    /// <summary>Opens the sound settings (the scene's settings button): the tap, then the panel.</summary>
-    public void showSettings()
-    {
-        showPanel();
-        audioPanel?.show();
-    }
-
     public void hidePanel() => actionSheet?.hide(true);
 
     public void TestAds() => Ads.Instance.showTest();
@@ -237,40 +223,14 @@ public class HomeScreenController : Component, IActionSheetDelegate, IAudioPanel
         TransitionView.LoadScene(true, GameScene(config), transitionColor);
     }
 
-    private static void open(IHelpPages? pages)
+    private static void open(InstructionsView? pages)
     {
         if (pages is null)
         {
             return;
         }
-        if (pages is Component { Node: { } node })
-        {
-            node.SetActive(true);
-        }
+        pages.Node.SetActive(true);
         pages.showInstructions(null);
-    }
-
-    private bool closeTopmostOverlay()
-    {
-        foreach (var pages in new[] { scoreGuide, basicRules })
-        {
-            if (pages is not null && pages.isVisible())
-            {
-                pages.hideInstructions();
-                return true;
-            }
-        }
-        if (audioPanel is { Node.ActiveInHierarchy: true })
-        {
-            audioPanel.hide();
-            return true;
-        }
-        if (actionSheet is { shown: true })
-        {
-            actionSheetCanceled();
-            return true;
-        }
-        return overlayClosers.Any(close => close());
     }
 
     private void startOverlay()

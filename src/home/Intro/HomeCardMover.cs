@@ -175,33 +175,28 @@ public class HomeCardMover : Component
 
     private IEnumerable<Wait> Drop(Node card, float delay)
     {
+        // The card waits in sight above its place until its moment, then falls onto it.
         var place = card.LocalPosition;
-        var scale = card.Scale;
-        // A card waiting above the table would hang over the lettering: it stays unseen until it falls.
-        card.Scale = Vector3.Zero;
-        card.LocalPosition = place + new Vector3(0, DropHeight, 0);
+        var above = place + new Vector3(0, DropHeight, 0);
+        card.LocalPosition = above;
         yield return Wait.Seconds(delay);
         if (card.IsDestroyed)
         {
             yield break;
         }
         audioModel?.Play(audioModel.cardArrive);
-        card.Scale = scale;
-        yield return Wait.For(Anims.localMove(card, place + new Vector3(0, DropHeight, 0), place, animTime, 0, animMode));
+        yield return Wait.For(Anims.localMove(card, above, place, animTime, 0, animMode));
     }
 
     private IEnumerable<Wait> PopIn(Node button, float delay)
     {
-        // Unseen until its turn, yet where it belongs: a player who knows the home can tap it at once.
-        var group = button.GetComponent<Group>() ?? button.AddComponent(new Group());
-        var alpha = group.Alpha;
-        group.Alpha = 0;
+        // The button shows at its start scale from the first frame and settles at its turn.
+        button.Scale = new Vector3(buttonScaleMin, buttonScaleMin, button.Scale.Z);
         yield return Wait.Seconds(delay);
         if (button.IsDestroyed)
         {
             yield break;
         }
-        group.Alpha = alpha;
         audioModel?.Play(audioModel.buttonShow);
         yield return Wait.For(Anims.scale(button, buttonScaleMin, buttonScaleMax, buttonAnimTime, 0, buttonAnimMode));
     }

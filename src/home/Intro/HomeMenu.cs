@@ -66,15 +66,6 @@ public static class HomeMenu
             animator.togglePanel();
         };
         returner.AddComponent(new TapHandler(animator.togglePanel));
-        screen.Controller.overlayClosers.Add(() =>
-        {
-            if (animator.panelIsFront && !animator.IsMoving)
-            {
-                return false;
-            }
-            animator.togglePanel();
-            return true;
-        });
         return animator;
     }
 
@@ -132,7 +123,7 @@ public static class HomeMenu
         y -= 50 + Spacing.Large;
         (Orvane.Presentation.Icons.Icon Icon, string Text, string Tag, Action Click)[] entries =
         [
-            (IconSet.Settings, "SOUND SETTINGS", SettingsTag, screen.Controller.showSettings),
+            (IconSet.Settings, "SOUND SETTINGS", SettingsTag, () => HomeSceneBuilder.OpenSoundSettings(screen.Controller)),
             (IconSet.Help, "HOW TO PLAY", RulesTag, screen.Controller.showRules),
             (IconSet.Star, "SCORE GUIDE", ScoresTag, screen.Controller.showScoreGuide),
         ];

@@ -61,7 +61,7 @@ public sealed class PromoLoader : Component
         StorePlatform.Apple => record.appleUrl,
         StorePlatform.Android when record.samsungUrl.Length > 0 && DeviceDetection.CanOpenSamsungStore() => record.samsungUrl,
         StorePlatform.Android => record.androidUrl,
-        _ => PromoServices.MakerWebPage?.AbsoluteUri ?? "",
+        _ => PromoServices.Current.Settings().MakerWebPage,
     };
 
     protected override void OnFirstFrame() => Run(StartUp());
@@ -114,13 +114,8 @@ public sealed class PromoLoader : Component
                 Log.Warning($"Skipping the promotion of {record.appTitle}: its colour \"{record.maskcolor}\" does not read.");
                 continue;
             }
+            // The address goes on as it stands; opening it refuses anything but https.
             var url = GetPlatformUrl(record);
-            if (WebAddress.Accept(url) is null)
-            {
-                // A button that opens nothing is worse than none.
-                Log.Warning($"Skipping the promotion of {record.appTitle}: it has no https address for this platform.");
-                continue;
-            }
             makersRunning++;
             Run(MakeButton(record.appTitle, record.buttontext, color, url, PromoServices.Current.Pictures.Request(record.imageCdnUrl, downloads.Token)));
         }
@@ -211,10 +206,11 @@ public sealed class PromoLoader : Component
     {
         RemoteConfigManager.GetValue("forceUpdateDay", out long forceUpdateDay);
         RemoteConfigManager.GetValue("version", out string publishedText);
-        var published = VersionNumber.Parse(publishedText);
-        var currentText = PromoServices.Current.AppVersion();
-        var current = VersionNumber.Parse(currentText);
-        Log.Info($"Current Version [{current?.ToString() ?? currentText}] and Published Version [{published?.ToString() ?? publishedText}]");
+        // Every dotted number counts ("1.2.0" is not older than "1.2"); a text that does not read
+        // that way is split at its first dot into a major and a minor number.
+        var published = VersionNumber.ParseOrSplit(publishedText);
+        var current = VersionNumber.ParseOrSplit(PromoServices.Current.AppVersion());
+        Log.Info($"Current Version [{current.MajorMinor}] and Published Version [{published.MajorMinor}]");
 
         var title = AppTitle(ActiveConfig);
         var own = GetAppXPromoData(title);
@@ -233,12 +229,6 @@ public sealed class PromoLoader : Component
             Log.Info("Update message disabled because \"version\" is not in RemoteConfig.");
             return UpdateOutcome.None;
         }
-        if (published is null || current is null)
-        {
-            // An unreadable version must never push an update on anyone.
-            Log.Warning($"No update message: the version \"{(published is null ? publishedText : currentText)}\" does not read as numbers joined by dots.");
-            return UpdateOutcome.None;
-        }
         if (current.CompareTo(published) >= 0)
         {
             Log.Info("Current version is at least as new as published version in RemoteConfig.");
@@ -249,16 +239,13 @@ public sealed class PromoLoader : Component
         if (optional is null || forced is null)
         {
             Log.Error("Upgrade UI don't have XPromoButton in them.");
-            return UpdateOutcome.None;
         }
-        var store = GetPlatformUrl(own);
-        if (WebAddress.Accept(store) is null)
+        else
         {
-            Log.Warning("No update message: there is no https store address for this platform.");
-            return UpdateOutcome.None;
+            var store = GetPlatformUrl(own);
+            optional._url = store;
+            forced._url = store;
         }
-        optional._url = store;
-        forced._url = store;
         var today = (long)Math.Floor((EngineRun.Current.Clock.Calendar.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalDays);
         var prompt = forceUpdateDay < today ? forcedVersionUpdatePopup : versionUpdatePopup;
         Show(prompt);

@@ -23,19 +23,15 @@ public sealed class PromoPulldownGameButton : Component
         }
     }
 
-    /// <summary>What a tap would open now; none when there is nothing it may open.</summary>
-    public Uri? Address()
-    {
-        var record = PromoLoader.GetAppXPromoData(appTitle);
-        return (record is null ? null : WebAddress.Accept(PromoLoader.GetPlatformUrl(record))) ?? PromoServices.MakerWebPage;
-    }
-
+    /// <summary>The app's store page from the promotion list; without a record, the maker's web page (which opening refuses unless https).</summary>
     public void loadApp()
     {
-        if (PromoLoader.GetAppXPromoData(appTitle) is null)
+        if (PromoLoader.GetAppXPromoData(appTitle) is { } record)
         {
-            Log.Error("Error getting appData from XPromoDict for " + appTitle);
+            PromoServices.OpenLink(PromoLoader.GetPlatformUrl(record));
+            return;
         }
-        PromoServices.OpenLink(Address()?.AbsoluteUri);
+        Log.Error("Error getting appData from XPromoDict for " + appTitle);
+        PromoServices.OpenLink(PromoServices.Current.Settings().MakerWebPage);
     }
 }

@@ -53,10 +53,7 @@ public sealed class PromoPulldownPanel : Component
     /// <summary>The app buttons inside the panel.</summary>
     public List<PromoPulldownGameButton> gameButtons = [];
 
-    /// <summary>
-    /// Called once remote configuration is ready, with which app buttons can open something and
-    /// whether the form has a service to send to; lays the panel out for them.
-    /// </summary>
+    /// <summary>Lays the panel out on its first frame for the app buttons it offers (all but the app's own) and the form.</summary>
     public Action<IReadOnlyList<PromoPulldownGameButton>, bool>? arrange;
 
     // A newer move, fade or message takes over from an older one, which then stops where it is.
@@ -67,9 +64,6 @@ public sealed class PromoPulldownPanel : Component
 
     /// <summary>Raised when the panel starts to slide, with whether it is coming in.</summary>
     public event Action<bool>? Toggled;
-
-    /// <summary>Whether the panel has anything to offer; without, its handle stays hidden.</summary>
-    public bool HasContent { get; private set; }
 
     /// <summary>Whether a sent form still waits for its answer.</summary>
     public bool IsSending => postsAwaited > 0;
@@ -87,25 +81,8 @@ public sealed class PromoPulldownPanel : Component
     protected override void OnFirstFrame()
     {
         background?.SetActive(false);
-        showBtnTransform?.SetActive(false);
-        Run(Prepare());
-    }
-
-    private IEnumerable<Wait> Prepare()
-    {
-        // Store pages come with the promotion list, so the buttons are sorted once it is known.
-        yield return Wait.Until(() => RemoteConfigManager.initialized);
-        PromoCatalog.Current.LoadOnce();
-        var live = gameButtons.Where(b => !b.IsOwnApp && b.Address() is not null).ToList();
-        foreach (var button in gameButtons)
-        {
-            button.Node.SetActive(live.Contains(button));
-        }
-        var form = SignupAddress() is not null;
-        newsletter?.SetActive(form);
-        arrange?.Invoke(live, form);
-        HasContent = live.Count > 0 || form;
-        showBtnTransform?.SetActive(HasContent);
+        // Every app but this one, and the form: what a button or a send can't reach says so when used.
+        arrange?.Invoke([.. gameButtons.Where(b => !b.IsOwnApp)], true);
     }
 
     public void togglePanel()
@@ -156,10 +133,10 @@ public sealed class PromoPulldownPanel : Component
         if (background is { } bg)
         {
             bg.SetActive(true);
-            Run(Fade(bg, 1, moveInFadeTime, 0, ++fadeVersion));
+            Run(Fade(bg, 0, 1, moveInFadeTime, 0, ++fadeVersion));
         }
         SetContentsActive(true);
-        Run(Slide(mainPanel, posIn, moveInTime, moveInMode, null, ++moveVersion));
+        Run(Slide(mainPanel, posOut, posIn, moveInTime, moveInMode, null, ++moveVersion));
     }
 
     private void slideOut()
@@ -172,19 +149,19 @@ public sealed class PromoPulldownPanel : Component
         emailInputField?.Input.Blur();
         if (background is { } bg)
         {
-            Run(Fade(bg, 0, moveOutFadeTime, moveOutTime - moveOutFadeTime, ++fadeVersion));
+            Run(Fade(bg, 1, 0, moveOutFadeTime, moveOutTime - moveOutFadeTime, ++fadeVersion));
         }
-        Run(Slide(mainPanel, posOut, moveOutTime, moveOutMode, () =>
+        Run(Slide(mainPanel, posIn, posOut, moveOutTime, moveOutMode, () =>
         {
             background?.SetActive(false);
             SetContentsActive(false);
         }, ++moveVersion));
     }
 
-    /// <summary>Moves the panel from wherever it is, so a move that takes over from another doesn't jump.</summary>
-    private IEnumerable<Wait> Slide(Node panel, Vector3 to, float time, Anims.Modes mode, Action? done, int version)
+    /// <summary>Moves the panel between its two places; a newer move stops an older one, which leaves the panel to it.</summary>
+    private IEnumerable<Wait> Slide(Node panel, Vector3 from, Vector3 to, float time, Anims.Modes mode, Action? done, int version)
     {
-        var from = panel.WorldPosition;
+        panel.WorldPosition = from;
         foreach (var wait in Eased(time, 0, mode, () => version == moveVersion, p => panel.WorldPosition = Vector3.Lerp(from, to, p)))
         {
             yield return wait;
@@ -196,14 +173,14 @@ public sealed class PromoPulldownPanel : Component
         }
     }
 
-    private IEnumerable<Wait> Fade(Node node, float to, float time, float delay, int version)
+    /// <summary>Fades the background from one opacity to the other; the fade's beginning, after its delay, sets the first.</summary>
+    private IEnumerable<Wait> Fade(Node node, float from, float to, float time, float delay, int version)
     {
         if (node.GetComponent<Group>() is not { } group)
         {
             yield break;
         }
-        var from = group.Alpha;
-        foreach (var wait in Eased(time, delay, Anims.Modes.EaseInOut, () => version == fadeVersion, p => group.Alpha = from + (to - from) * p))
+        foreach (var wait in Eased(time, delay, Anims.Modes.EaseInOut, () => version == fadeVersion, p => group.Alpha = from + (to - from) * p, () => group.Alpha = from))
         {
             yield return wait;
         }
@@ -214,11 +191,15 @@ public sealed class PromoPulldownPanel : Component
     }
 
     /// <summary>Eased progress from 0 to 1 over the time after the delay, for as long as it is still wanted.</summary>
-    private static IEnumerable<Wait> Eased(float time, float delay, Anims.Modes mode, Func<bool> wanted, Action<float> set)
+    private static IEnumerable<Wait> Eased(float time, float delay, Anims.Modes mode, Func<bool> wanted, Action<float> set, Action? begin = null)
     {
         if (delay > 0)
         {
             yield return Wait.Seconds(delay);
+        }
+        if (wanted())
+        {
+            begin?.Invoke();
         }
         var clock = EngineRun.Current.Clock;
         var t = 0f;
@@ -242,21 +223,26 @@ public sealed class PromoPulldownPanel : Component
     /// <summary>Posts the form, every time it is asked: the service's answer is the only check of the address.</summary>
     public void signupForNewsletter()
     {
-        if (SignupAddress() is not { } address || emailInputField is null)
+        var address = SignupAddress();
+        if (address is not null)
         {
-            return;
+            postsAwaited++;
+            KeyValuePair<string, string>[] form =
+            [
+                new("email_address", emailInputField?.Text ?? ""),
+                new("referrer", Referrer),
+                new("email_list", EmailList),
+                new("app_title", AppTitle(ActiveConfig)),
+            ];
+            Run(PostHttp.Post(address.AbsoluteUri, form, onSignupAnswer, onSignupFailed, signupTimeout));
         }
-        postsAwaited++;
-        KeyValuePair<string, string>[] form =
-        [
-            new("email_address", emailInputField.Text),
-            new("referrer", Referrer),
-            new("email_list", EmailList),
-            new("app_title", AppTitle(ActiveConfig)),
-        ];
-        Run(PostHttp.Post(address.AbsoluteUri, form, onSignupAnswer, onSignupFailed, signupTimeout));
         newsletter?.GetComponent<NewsletterForm>()?.SetTrigger(NewsletterForm.Send);
         Analytics.track("newsletter Submit");
+        if (address is null)
+        {
+            // With no service set, or none we accept, the form reaches nothing: the post's failure.
+            signupFailed();
+        }
     }
 
     /// <summary>The service answered: its status says whether it took the address.</summary>
@@ -285,6 +271,11 @@ public sealed class PromoPulldownPanel : Component
     public void onSignupFailed(HttpRequest request)
     {
         Done();
+        signupFailed();
+    }
+
+    private static void signupFailed()
+    {
         Log.Error("The http form request failed");
         Analytics.track("newsletter Fail Web");
     }

@@ -81,7 +81,6 @@ public static class PromoPulldownView
         handle.Tag = HandleTag;
         main.Add(handle);
         handle.AnchorMin = handle.AnchorMax = new Vector2(1, 1);
-        handle.SetActive(false);
         sheet.SetActive(false);
 
         var panel = root.AddComponent(new PromoPulldownPanel
@@ -100,7 +99,6 @@ public static class PromoPulldownView
         send.Clicked += panel.signupForNewsletter;
         field.Submitted += _ => panel.signupForNewsletter();
         panel.Toggled += shown => handle.IconSprite?.Art = new IconArt(shown ? ChevronUp : IconSet.Cards);
-        screen.Controller.overlayClosers.Add(panel.closeIfShown);
 
         var columns = screen.Scene.IsTablet ? 6 : 4;
         panel.arrange = (live, form) =>

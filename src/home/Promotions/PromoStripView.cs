@@ -51,16 +51,6 @@ public static class PromoStripView
         }));
 
         var (optional, forced) = UpdatePrompts.Build(screen.OverlayLayer);
-        // The back key puts the optional prompt away; the forced one has no way back.
-        screen.Controller.overlayClosers.Add(() =>
-        {
-            if (optional.GetComponent<AlertDialog>() is not { shown: true } dialog)
-            {
-                return false;
-            }
-            dialog.hide(true);
-            return true;
-        });
         return strip.AddComponent(new PromoLoader
         {
             buttonPrefab = () => XPromoButtonView.Create(ButtonHeight),

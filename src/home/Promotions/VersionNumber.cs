@@ -39,6 +39,28 @@ public sealed class VersionNumber : IComparable<VersionNumber>
         return new VersionNumber(parts);
     }
 
+    /// <summary>
+    /// Reads a version, or where it does not read, splits it as a major and a minor number at its
+    /// first dot, each 0 when it is not a whole number ("2.x" is 2.0; "1", with no dot, is 0.0).
+    /// </summary>
+    public static VersionNumber ParseOrSplit(string? text)
+    {
+        if (Parse(text) is { } read)
+        {
+            return read;
+        }
+        if (string.IsNullOrEmpty(text) || !text.Contains('.', StringComparison.Ordinal))
+        {
+            return new VersionNumber([0, 0]);
+        }
+        var dot = text.IndexOf('.', StringComparison.Ordinal);
+        static int Whole(string piece) => int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return new VersionNumber([Whole(text[..dot]), Whole(text[(dot + 1)..])]);
+    }
+
+    /// <summary>The major and minor numbers, as the update check logs them.</summary>
+    public string MajorMinor => $"{parts[0]}.{parts[1]}";
+
     public int CompareTo(VersionNumber? other)
     {
         if (other is null)

@@ -35,7 +35,18 @@ public static class HomeSceneBuilder
     public const string PlayTag = "PLAY";
     public const string TournamentTag = "TOURNAMENT";
 
+    /// <summary>Names of the two books, which tag their buttons ("rulesNext", "closeScoreGuide", "scoreGuideDone").</summary>
+    public const string RulesName = "rules";
+    public const string ScoreGuideName = "scoreGuide";
+
     private const float BarY = 190;
+
+    /// <summary>The scene's settings buttons: the controller's tap, then the sound panel.</summary>
+    public static void OpenSoundSettings(HomeScreenController controller)
+    {
+        controller.showPanel();
+        controller.audioPanel?.show();
+    }
 
     /// <summary>The home scene names of the card titles (several titles share one).</summary>
     public static IReadOnlyList<string> SceneNames { get; } = [.. HomeTitles.All.Select(t => SceneList(t.Config)[0]).Distinct()];
@@ -129,12 +140,9 @@ public static class HomeSceneBuilder
         promo.SizeDelta = new Vector2(0, 90);
 
         var books = RulesBook.For(title.Config);
-        var rules = RulesView.Build(overlays, $"HOW TO PLAY", books.Rules, title.AccentColor, "rules");
-        rules.audioModel = audio;
-        var scores = RulesView.Build(overlays, $"SCORE GUIDE", books.Scores, title.AccentColor, "score guide");
-        scores.audioModel = audio;
-        controller.basicRules = rules;
-        controller.scoreGuide = scores;
+        var helpAudio = root.Add(new Node("help sounds")).AddComponent(new FTUEAudioModel());
+        controller.basicRules = RulesPages.Build(overlays, "HOW TO PLAY", RulesName, books.Rules, title.AccentColor, helpAudio);
+        controller.scoreGuide = RulesPages.Build(overlays, "SCORE GUIDE", ScoreGuideName, books.Scores, title.AccentColor, helpAudio);
         controller.audioPanel = AudioPanelView.Build(overlays, audio);
         // Closed from the start; the controller's first frame prepares it.
         controller.audioPanel.Node.SetActive(false);
@@ -206,7 +214,7 @@ public static class HomeSceneBuilder
     {
         (Orvane.Presentation.Icons.Icon Icon, string Tag, string Caption, Action Click)[] items =
         [
-            (IconSet.Settings, SettingsTag, "SETTINGS", controller.showSettings),
+            (IconSet.Settings, SettingsTag, "SETTINGS", () => OpenSoundSettings(controller)),
             (IconSet.Help, RulesTag, "RULES", controller.showRules),
             (IconSet.Star, ScoresTag, "SCORES", controller.showScoreGuide),
         ];

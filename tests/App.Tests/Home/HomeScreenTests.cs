@@ -39,7 +39,8 @@ public sealed class HomeScreenTests
         using var app = TestApp.Start(GameConfig.Marvole);
         StandInGame.Register(app, GameConfig.Klondike);
         StandInGame.Register(app, GameConfig.Cribbage);
-        app.RunFor(0.5f);
+        // The tiles pop in from three times their size; once they have settled each is its own.
+        app.RunFor(4.5f);
         var events = RecordedEvents.Install();
         foreach (var game in HomeTitles.Games)
         {
@@ -76,6 +77,25 @@ public sealed class HomeScreenTests
         Assert.Equal((1, 1), (social.Initializations, social.Activations));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(HomeSceneBuilder.RulesTag)]
+    [InlineData(HomeSceneBuilder.ScoresTag)]
+    [InlineData(HomeSceneBuilder.SettingsTag)]
+    public void The_back_key_quits_at_once_whatever_is_open(string opened)
+    {
+        using var app = TestApp.Start(GameConfig.Klondike);
+        app.RunFor(2.5f);
+        if (opened.Length > 0)
+        {
+            app.Tap(opened);
+            app.RunFor(0.5f);
+        }
+        Assert.False(app.Run.QuitRequested);
+        app.Back();
+        Assert.True(app.Run.QuitRequested);
+    }
+
     [Fact]
     public void The_rules_and_score_guide_page_through_their_book_and_close_on_done()
     {
@@ -88,7 +108,7 @@ public sealed class HomeScreenTests
         foreach (var page in pages)
         {
             Assert.NotNull(app.TryFind(page.Title));
-            app.Tap("score guide next");
+            app.Tap(page == pages[^1] ? "scoreGuideDone" : "scoreGuideNext");
             app.RunFor(0.3f);
         }
         Assert.False(controller.scoreGuide.isVisible());
@@ -96,7 +116,7 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_settings_sheet_is_built_closed_ignores_a_choice_and_the_back_key_cancels_it()
+    public void The_settings_sheet_is_built_closed_ignores_a_choice_and_cancelling_closes_it()
     {
         using var app = TestApp.Start(GameConfig.Klondike);
         app.RunFor(2.5f);
@@ -110,7 +130,7 @@ public sealed class HomeScreenTests
         app.RunFor(0.5f);
         Assert.True(sheet.shown);
 
-        app.Back();
+        controller.actionSheetCanceled();
         app.RunFor(0.5f);
         Assert.False(sheet.shown);
         Assert.False(sheet.Node.ActiveSelf);

@@ -33,18 +33,33 @@ public class FreecellPlayTests
         Assert.False(game.isEnding);
 
         var five = game.table.tables[0].cards[4];
+        var run = game.table.tables[0].cards.Skip(4).ToList();
         var parked = 0;
         var grip = hands.Grip(five);
         app.Drag(grip, PointerHands.DropPoint(game.table.tables[1]) + (grip - five.Node.WorldRect.Center), 12);
         Assert.True(game.multiMoveRunning);
+        var dropped = run.ToDictionary(c => c, c => c.Position);
+        var steps = new List<int>();
         while (game.multiMoveRunning)
         {
             // Half way the layout may already descend with cards in the free cells: no finish yet.
             Assert.False(game.isEnding);
             Assert.False(game.gameSolved);
             parked = Math.Max(parked, game.freeStacks.Count(f => f.numCards() > 0));
+            // A card not yet on its way waits under the drag stack, where the run was let go.
+            var waiting = run.Where(c => c.parentStack == game.table.tables[0]).ToList();
+            Assert.All(waiting, c => Assert.Equal(dropped[c], c.Position));
+            Assert.Equal(run.Count, game.table.dragStack.numCards());
+            Assert.False(game.table.dragStack.stackShadow?.ActiveSelf ?? false);
+            if (steps.Count == 0 || steps[^1] != waiting.Count)
+            {
+                steps.Add(waiting.Count);
+            }
             app.Step();
         }
+        Assert.Equal(0, game.table.dragStack.numCards());
+        // The cards left one at a time, the first at once as the run was let go.
+        Assert.Equal([2, 1, 0], steps);
         Assert.True(parked >= 1, "the run went through the free cells");
         Assert.Equal(["6C", "5H", "4S", "3H"], game.table.tables[1].cards.TakeLast(4).Select(c => c.model.Code));
 
@@ -82,8 +97,11 @@ public class FreecellPlayTests
             Assert.True(cell == top.parentStack, $"{top.model.Code} from column {c + 1} landed in {top.parentStack?.Node.Name} = {string.Join(",", top.parentStack!.cards.Select(x => x.model.Code))}; cells: {string.Join(",", game.freeStacks.Select(f => f.numCards()))}");
         }
         var five = game.table.tables[0].cards[4];
+        var run = game.table.tables[0].cards.Skip(4).ToList();
         var before = game.session.score;
         hands.Drag(five, game.table.tables[1]);
+        // Each card flies back a layer nearer the viewer than the one below it.
+        Assert.Equal([0f, -1f, -2f], run.Select(c => c.dropTarget.Z));
         app.RunFor(1);
         Assert.Same(game.table.tables[0], five.parentStack);
         Assert.Equal(7, game.table.tables[0].numCards());

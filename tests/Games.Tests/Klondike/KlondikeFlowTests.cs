@@ -23,20 +23,40 @@ public class KlondikeFlowTests
         Assert.True(ClockRuns(app, game));
     }
 
-    [Fact]
-    public void Closing_the_help_in_mid_game_gives_play_and_the_clock_back()
+    [Theory]
+    [InlineData("bar", true)]
+    [InlineData("pause dialog", true)]
+    [InlineData("the help alone", false)]
+    public void Closing_the_help_in_mid_game_resumes_only_where_the_way_in_resumes(string wayIn, bool resumes)
     {
         using var app = KlondikeTable.FromHome();
         var game = app.WaitForPlay();
         StartClock(app, game);
-        app.Tap("Help");
+        switch (wayIn)
+        {
+            case "bar":
+                app.Tap("Help");
+                break;
+            case "pause dialog":
+                app.Tap("Pause");
+                app.RunFor(0.5f);
+                app.Tap("helpFromPause");
+                break;
+            default:
+                game.viewHelp(false);
+                break;
+        }
         app.RunFor(0.5f);
+        Assert.True(game.helpView!.isVisible());
         Assert.False(game.isPlayOpen);
         Assert.False(ClockRuns(app, game));
         app.Tap("closeHelp");
         app.RunFor(0.8f);
-        Assert.True(game.isPlayOpen);
-        Assert.True(ClockRuns(app, game));
+        Assert.False(game.helpView.isVisible());
+        // The cards come back in every case; only a way in whose close resumes gives play back.
+        Assert.All(game.table.tables, t => Assert.All(t.cards, c => Assert.Equal(1, c.Node.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha)));
+        Assert.Equal(resumes, game.isPlayOpen);
+        Assert.Equal(resumes, ClockRuns(app, game));
     }
 
     [Theory]
@@ -60,10 +80,11 @@ public class KlondikeFlowTests
     }
 
     [Theory]
-    [InlineData("180", 180f)]
-    [InlineData(null, 300f)]
-    public void A_match_without_the_finish_rule_keeps_the_end_button_and_refuses_the_layout_toggle(string? roundTime, float round)
+    [InlineData("180", 180f, false)]
+    [InlineData(null, 300f, true)]
+    public void Only_match_rules_without_the_finish_rule_keep_the_end_button_and_refuse_the_layout_toggle(string? roundTime, float round, bool finishAllowed)
     {
+        // An empty rules map is no rules map: the layout choice keeps its default.
         var rules = roundTime is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["RoundTime"] = roundTime };
         var (app, _) = KlondikeTable.Match("4", rules, helpSeen: false);
         using (app)
@@ -75,9 +96,9 @@ public class KlondikeFlowTests
             Assert.Equal(round, game.timeMax);
             Assert.Equal(round, game.timeNow);
             Assert.Equal(1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
-            Assert.False(game.allowControlStyleToggle());
-            Assert.NotNull(app.TryFind("End"));
-            Assert.Null(app.TryFind("Finish"));
+            Assert.Equal(finishAllowed, game.allowControlStyleToggle());
+            Assert.Equal(finishAllowed, app.TryFind("Finish") is not null);
+            Assert.Equal(!finishAllowed, app.TryFind("End") is not null);
         }
     }
 
@@ -164,6 +185,95 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void A_trip_away_in_the_wait_after_time_out_puts_the_pause_up_and_the_end_takes_it_down()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        StartClock(app, game);
+        game.timeNow = 0.2f;
+        Assert.True(app.RunUntil(() => game.isEnding, 2));
+        Assert.False(game.gameDone);
+        app.GoToBackground();
+        app.RunFor(0.2f);
+        app.ComeToForeground();
+        app.RunFor(0.3f);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        Assert.True(app.RunUntil(() => game.gameDone, 5));
+        app.RunFor(0.5f);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.scoreSummaryView.isVisible);
+    }
+
+    [Fact]
+    public void The_operations_no_flow_calls_count_a_scoring_play_and_clear_the_preferences()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        game.deadHands = 3;
+        var plays = game.scoringPlaysThisHand;
+        game.trackScoringMoves();
+        Assert.Equal((0, plays + 1), (game.deadHands, game.scoringPlaysThisHand));
+
+        Assert.NotEqual(-1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+        SolitaireGameController.deleteAllPlayerPrefs();
+        Assert.Equal(-1, app.Run.Preferences.GetInt(SolitaireGameController.NavStyleKey, -1));
+        Assert.Equal(0, app.Run.Preferences.GetInt(SolitaireGameController.HelpSeenKey, 0));
+    }
+
+    [Fact]
+    public void A_card_goes_to_the_first_foundation_that_takes_it_and_a_lone_ace_moves_on_without_points()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        var foundations = game.table.foundations;
+        var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace, true)!;
+        ace.showFace(false);
+        Assert.True(game.sendCardToFoundation(ace));
+        Assert.Same(foundations[0], ace.parentStack);
+        app.RunFor(1);
+
+        var score = game.session.score;
+        Assert.True(game.sendCardToFoundation(ace));
+        Assert.Same(foundations[1], ace.parentStack);
+        Assert.Equal(score, game.session.score);
+        Assert.Equal(SolitaireGameController.UndoAction.MoveStack, game.lastAction);
+        var two = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Two, false)!;
+        two.showFace(false);
+        Assert.True(game.sendCardToFoundation(two));
+        Assert.Same(foundations[1], two.parentStack);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_views_close_takes_back_whichever_question_is_up(bool finishNow)
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        if (finishNow)
+        {
+            game.requestFinishNow();
+        }
+        else
+        {
+            app.Back();
+        }
+        app.RunFor(0.5f);
+        Assert.False(game.isPlayOpen);
+        var view = Assert.IsType<Orvane.CardGame.Dialogs.SolitairePauseView>(game.endGameDialog);
+        Assert.Equal(!finishNow, view.IsVisible);
+        Assert.Same(game, view.gameDelegate);
+
+        game.hidePauseView();
+        app.RunFor(0.5f);
+        Assert.False(view.IsVisible);
+        Assert.False(game.views.finishNowDialog!.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
+    [Fact]
     public void The_back_key_asks_to_end_and_a_second_press_takes_the_question_back()
     {
         using var app = KlondikeTable.FromHome();
@@ -219,7 +329,7 @@ public class KlondikeFlowTests
         Assert.True(game.pauseDialog!.IsVisible);
         Assert.False(game.isPlayOpen);
 
-        app.Tap("closePause");
+        app.Tap("resumeFromPause");
         app.RunFor(0.8f);
         Assert.True(game.isPlayOpen);
     }
@@ -366,7 +476,7 @@ public class KlondikeFlowTests
         app.RunFor(0.5f);
         Assert.True(game.pauseDialog!.IsVisible);
 
-        app.Tap("closePause");
+        app.Tap("resumeFromPause");
         app.RunFor(0.8f);
         Assert.False(game.endGameDialog.IsVisible);
         Assert.False(game.pauseDialog.IsVisible);

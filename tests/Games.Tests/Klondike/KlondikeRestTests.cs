@@ -58,7 +58,7 @@ public class KlondikeRestTests
     }
 
     [Fact]
-    public void The_pause_dialog_rests_once_shown_and_once_its_settings_panel_has_slid()
+    public void The_end_question_rests_once_shown_and_once_its_settings_panel_has_slid()
     {
         using var app = TestApp.Start(GameConfig.Klondike);
         app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
@@ -69,9 +69,9 @@ public class KlondikeRestTests
         app.Tap(game.drawStack.Node.WorldRect.Center);
         app.RunFor(1);
 
-        app.Tap("PAUSE");
+        app.Back();
         app.RunFor(2);
-        var pause = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Dialogs.SolitairePauseView>()!;
+        var pause = Assert.IsType<Orvane.CardGame.Dialogs.SolitairePauseView>(game.endGameDialog);
         Assert.True(pause.IsVisible);
         Assert.InRange(RestedOver(app, 2), 110, 120);
 

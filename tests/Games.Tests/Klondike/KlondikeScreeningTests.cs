@@ -1,6 +1,8 @@
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
+using Orvane.CardGame.Table;
+using Orvane.Games.Tests.Spider;
 using Orvane.Games.Tableau.Klondike.Rules;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -75,6 +77,56 @@ public class KlondikeScreeningTests
         Assert.Equal(24, sim.simDraw.numCards());
         Assert.Equal(deck.cards[51].Code, sim.simTable[0].topCard(false)!.Code);
         Assert.Equal(deck.cards[0].Code, sim.simDraw.cards[0].Code);
+    }
+
+    [Theory]
+    // Column tops: red Twos and Fours take nothing the others show, and nothing goes home.
+    [InlineData("2H,2D,4H,4D", "9c,JS,9c", 3, false, false)]
+    [InlineData("2H,2D,4H,4D", "9c,JS,9c", 1, false, false)]
+    [InlineData("2H,2D,4H,4D", "9c,3S,9c", 1, false, true)]
+    [InlineData("2H,2D,4H,4D", "9c,3S,9c", 3, false, false)]
+    [InlineData("2H,2D,4H,4D", "AC,JS,9c", 3, false, true)]
+    [InlineData("2H,AD,4H,4D", "9c", 3, true, false)]
+    [InlineData("2H,3S,4H,4D", "9c", 3, true, false)]
+    [InlineData("TH,js,4H,4D", "8c", 3, false, false)]
+    public void The_dead_opening_test_reads_the_column_tops_and_the_first_pass_of_the_stock(string tops, string stock, int drawStep, bool tableMoves, bool drawMoves)
+    {
+        using var board = StackTable.Start();
+        var columns = tops.Split(',').Select(top =>
+        {
+            var column = board.Stack(CardStack.Rule.AlternatingColors, CardStack.StackType.Table);
+            board.Deal(column, "kc," + top);
+            return column;
+        }).ToArray();
+        var draw = board.Stack(CardStack.Rule.Random, CardStack.StackType.Hand, anyRoot: true);
+        var waste = board.Stack(CardStack.Rule.Random, CardStack.StackType.Waste, anyRoot: true);
+        board.Deal(draw, stock);
+        var solver = new SolitaireSolver();
+        solver.setupStacks([], columns, draw, waste);
+
+        Assert.Equal(tableMoves, solver.canMoveTableCards());
+        Assert.Equal(drawMoves, solver.canMoveDrawCards(drawStep));
+        Assert.Equal(!tableMoves && !drawMoves, solver.checkDeadDeck(drawStep));
+    }
+
+    [Fact]
+    public void The_table_screens_its_deal_on_its_own_columns_and_leaves_the_stock_in_the_decks_order()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.Game();
+        Assert.False(game.cardsDealt && game.table.tables[0].numCards() > 0, "the deal began already");
+        // A dead deck in place of the first shuffle, before the deal screens it.
+        game.deck.cards.Clear();
+        game.deck.cards.AddRange(DeadOpening().cards);
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 10));
+        Assert.True(game.lastScreeningReshuffles > 0);
+        var deck = game.deck;
+        // The deal the player sees is the screened deck's, dealt as the opening is laid out.
+        Assert.Equal(deck.cards[51].Code, game.table.tables[0].cards[0].model.Code);
+        Assert.Equal(24, game.drawStack.numCards());
+        Assert.All(game.drawStack.cards, c => Assert.False(c.faceUp));
+        Assert.Equal(deck.cards.Take(24).Select(c => c.Code), game.drawStack.cards.Select(c => c.model.Code));
+        Assert.Empty(app.Faults);
     }
 
     [Theory]

@@ -223,7 +223,8 @@ public sealed class MarvoleFlowTests
     {
         using var app = TestApp.Start(GameConfig.Marvole);
         app.Run.Preferences.SetInt(SolitaireGameController.HelpSeenKey, 1);
-        app.RunFor(0.5f);
+        // The home's game tiles have popped in and settled.
+        app.RunFor(4.5f);
         // The collection's home brings up its own registry, which FreeCell's signals are part of.
         Assert.IsType<MarvoleSignals>(GlobalContext.SignalManager!.SignalContext);
         app.Tap("FreeCell");

@@ -26,7 +26,7 @@ public static class GalleryShots
             app.RunFor(6);
             app.Tap(HomeSceneBuilder.ScoresTag);
             app.RunFor(0.6f);
-            app.Tap("score guide next");
+            app.Tap("scoreGuideNext");
             app.RunFor(0.4f);
         }),
         new("home-settings", GameConfig.Marvole, app =>

@@ -33,8 +33,8 @@ public static class HomeTitleShots
         var books = RulesBook.For(title.Config);
         foreach (var (book, tag, prefix, pages) in new[]
         {
-            ("rules", HomeSceneBuilder.RulesTag, "rules", books.Rules),
-            ("scores", HomeSceneBuilder.ScoresTag, "score guide", books.Scores),
+            ("rules", HomeSceneBuilder.RulesTag, HomeSceneBuilder.RulesName, books.Rules),
+            ("scores", HomeSceneBuilder.ScoresTag, HomeSceneBuilder.ScoreGuideName, books.Scores),
         })
         {
             for (var page = 0; page < pages.Count; page++)
@@ -52,7 +52,7 @@ public static class HomeTitleShots
         app.RunFor(0.5f);
         for (var i = 0; i < turns; i++)
         {
-            app.Tap($"{prefix} next");
+            app.Tap($"{prefix}Next");
             app.RunFor(0.3f);
         }
     }

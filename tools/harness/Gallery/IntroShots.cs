@@ -9,6 +9,8 @@ public static class IntroShots
     public static IReadOnlyList<GalleryShot> All { get; } =
     [
         new("home-intro-klondike", GameConfig.Klondike, app => app.RunFor(2.4f)),
+        .. new[] { 0.1f, 0.6f, 1.0f, 1.2f, 1.5f, 1.9f, 2.3f, 2.7f, 3.2f, 4.2f }.Select(at =>
+            new GalleryShot($"home-introframe-{at * 10:00}", GameConfig.Klondike, app => app.RunFor(at))),
         new("home-intro-marvole", GameConfig.Marvole, app => app.RunFor(2.6f)),
         new("home-menu-klondike", GameConfig.Klondike, app =>
         {

@@ -33,12 +33,18 @@ public static class KlondikeShots
         }),
         new("klondike-pause", GameConfig.Klondike, app => OpenThenTap(app, "Pause")),
         new("klondike-end-question", GameConfig.Klondike, app => OpenThenTap(app, "End")),
+        new("klondike-end-settings", GameConfig.Klondike, app =>
+        {
+            OpenThenTap(app, "End");
+            app.Tap("endSettings");
+            app.RunFor(1);
+        }),
         new("klondike-finish-now", GameConfig.Klondike, app => OpenThenTap(app, "Finish")),
         new("klondike-finish-now-bonus", GameConfig.Klondike, app =>
         {
             var game = Open(app, navStyle: "Finish");
             // An Ace home, so that finishing now would bring a time bonus.
-            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace)!;
+            var ace = game.findCard(Orvane.CardGame.Cards.Card.Suit.Hearts, Orvane.CardGame.Cards.Card.Value.Ace, true)!;
             ace.showFace(false);
             game.sendCardToFoundation(ace);
             app.RunFor(1);

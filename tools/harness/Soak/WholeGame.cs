@@ -264,7 +264,11 @@ public static class WholeGame
             probe.Call("unpauseGame");
         }
         driver.Seconds(0.5f);
-        probe.Call("viewHelp", false);
+        // The help as the bar opens it: where closing the pages leaves play held, the bar's own way in resumes.
+        if (!probe.Call("viewHelpDuringPlay"))
+        {
+            probe.Call("viewHelp", false);
+        }
         driver.Seconds(1);
         for (var i = 0; i < 4 && !probe.Controller.isPlayOpen && !probe.GameDone; i++)
         {

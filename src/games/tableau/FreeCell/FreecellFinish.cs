@@ -21,7 +21,7 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
         }
         game.gameSolved = true;
         game.clearUndo();
-        game.dropHeldRun();
+        game.dropHeldRunOnBestTarget();
         var first = game.table.foundations[0];
         for (var v = Card.Value.Ace; v <= Card.Value.King; v++)
         {
@@ -29,7 +29,8 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
             {
                 if (game.findCard(s, v) is { parentStack: { } from } card)
                 {
-                    game.scoreCardDrop(card, from, first, TopOf(from));
+                    // The points rise from the card itself.
+                    game.scoreCardDrop(card, from, first, new Vector2(card.Position.X, card.Position.Y));
                     yield return Wait.Seconds(0.01f);
                 }
             }
@@ -77,11 +78,5 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
         card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
         card.Node.SetAsLastSibling();
         card.dropThrow(game.table.doneStack, true, 0, game.table.inPlayPanel);
-    }
-
-    private static Vector2 TopOf(CardStack stack)
-    {
-        var p = stack.peekCard(0)?.Position ?? stack.getPosition();
-        return new Vector2(p.X, p.Y);
     }
 }

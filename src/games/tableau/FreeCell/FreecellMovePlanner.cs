@@ -89,7 +89,7 @@ public static class FreecellMovePlanner
                 continue;
             }
             plan.Errors.Add("ERROR: Failed to move stack after collapse");
-            plan.Errors.AddRange(plan.Steps.Select((s, k) => $"{k} - A[{(int)s.Kind}] C[{s.Card.Code}] f[{Name(piles, s.From)}] t[{Name(piles, s.To)}] i[{s.RunIndex}]"));
+            plan.Errors.AddRange(plan.Steps.Select((s, k) => $"{k}- A[{(int)s.Kind}] C[{s.Card.Code}] f[{Name(piles, s.From)}] t[{Name(piles, s.To)}] i[{s.RunIndex}]"));
             ignoreOrder = true;
             break;
         }

@@ -69,14 +69,12 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
         {
             Log.Error(line);
         }
-        // The held run settles back on its column first, then goes card by card.
+        // The run stays under the drag stack where it was dropped; each card leaves it in its turn.
         for (var i = 0; i < n; i++)
         {
-            var card = run[i];
-            card.childStack = null;
-            card.setDropHeight(-i);
-            card.drop(fromStack, true, 0, game.table.inPlayPanel, canTap: false);
+            run[i].setDropHeight(-i);
         }
+        game.table.dragStack.stackShadow?.SetActive(false);
         game.inputDelay(2 * t);
         foreach (var step in plan.Steps)
         {
@@ -87,6 +85,7 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
             source.updateStackOffsets();
             target.addCard(card, true, true);
             target.updateStackOffsets();
+            card.childStack = null;
             card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
             card.Node.SetAsLastSibling();
             card.drop(target, true, 0, game.table.inPlayPanel, canTap: false);
@@ -101,7 +100,9 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
         foreach (var card in run)
         {
             card.disableDropHeight();
+            card.childStack = null;
         }
+        game.table.dragStack.removeAll();
         fromStack.updateCards(0, true, null, false);
         toStack.updateCards(0, true, null, false);
         game.multiMoveRunning = false;

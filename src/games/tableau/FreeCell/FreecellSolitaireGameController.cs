@@ -254,8 +254,48 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         }
     }
 
-    /// <summary>Lets a held run go back to its pile without a sound.</summary>
-    internal void dropHeldRun() => returnHeldRun(false);
+    protected override bool runHeldByMove => multiMoveRunning;
+
+    protected override bool heldRunReturnsInLayers => true;
+
+    /// <summary>A run on its way card by card stays with its move when play closes for a step; anything else held goes back.</summary>
+    protected override void returnHeldCard()
+    {
+        if (multiMoveRunning)
+        {
+            return;
+        }
+        if (finishStarting)
+        {
+            dropHeldRunOnBestTarget();
+            return;
+        }
+        base.returnHeldCard();
+    }
+
+    private bool finishStarting;
+
+    /// <summary>Drops a held run on the pile under it that takes it, whatever the gate says; else it goes back with its sound.</summary>
+    internal void dropHeldRunOnBestTarget()
+    {
+        var drag = table.dragStack;
+        if (drag.numCards() == 0 || multiMoveRunning)
+        {
+            return;
+        }
+        var card = drag.cards[0];
+        if (bestDropStack(card) is { } target && card.parentStack is { } from && target != from)
+        {
+            dropRunOnto(card, from, target);
+            if (!multiMoveRunning)
+            {
+                drag.removeAll();
+                card.childStack = null;
+            }
+            return;
+        }
+        returnHeldRun(true);
+    }
 
     // ---- the app in the background: the settings dialog stands in for the pause dialog ----------------
 
@@ -309,7 +349,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
 
     // ---- the deal -----------------------------------------------------------------------
 
-    protected override IEnumerable<Wait> dealSequence()
+    public override IEnumerable<Wait> dealFromDrawStack()
     {
         audioModel.Play(audioModel.deckDealt);
         foreach (var card in dealStack.cards)
@@ -335,12 +375,8 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
                 yield return Wait.Seconds(drawCardDelay);
             }
         }
-        // The deal frees a card in every column at once: one score label, not eight piled up.
-        updateCardColors(announce: false);
-        if (tables.Count > 0)
-        {
-            hud.setScore(session.score, true, topOf(tables[tables.Count / 2]));
-        }
+        // Each column shows the points of the cards it frees from its own top.
+        updateCardColors();
         updateSolver();
     }
 
@@ -387,12 +423,10 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             returnHeldRun(true);
             return;
         }
-        undoTrackMove(run, from, to);
-        moved.Clear();
-        moved.AddRange(run);
-        if (moved.Count > 1)
+        undoTrackMoveStack(table.dragStack, from, to);
+        if (run.Count > 1)
         {
-            Run(moveStackTables(moved.ToList(), from, to));
+            Run(moveStackTables(table.dragStack, from, to));
             return;
         }
         if (to.type == CardStack.StackType.Foundation)
@@ -402,7 +436,33 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         }
         audioModel.Play(audioModel.placeCard);
         pulse(AudioModel.Impact.Light);
-        flyRun(moved, from, to, c => scoreCardDrop(c, from, to));
+        moveStack(table.dragStack, from, to, true);
+    }
+
+    /// <summary>Moves the cards of <paramref name="moveStack"/> onto a pile, each flying there in turn, scored when asked; empties <paramref name="moveStack"/>.</summary>
+    public void moveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool scoreCard)
+    {
+        moved.Clear();
+        moved.AddRange(moveStack.cards);
+        flyRun(moved, fromStack, toStack, scoreCard ? c => scoreCardDrop(c, fromStack, toStack) : null);
+        moveStack.removeAll();
+    }
+
+    /// <summary>Moves one card onto a pile; it flies there after <paramref name="delay"/> seconds, scored when asked.</summary>
+    public void moveCard(PlayingCard card, CardStack fromStack, CardStack toStack, float delay, bool scoreCard)
+    {
+        fromStack.removeCard(card, true);
+        fromStack.updateStackOffsets();
+        fromStack.updateCards(0, true, null, false);
+        toStack.addCard(card, true, true);
+        toStack.updateStackOffsets();
+        card.childStack = null;
+        card.drop(toStack, true, delay, table.inPlayPanel, canTap: false);
+        if (scoreCard)
+        {
+            scoreCardDrop(card, fromStack, toStack);
+        }
+        toStack.updateCards(0, true, null, false);
     }
 
     protected override void afterMove()
@@ -456,10 +516,9 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             {
                 session.scoreCardUnlocked(1);
             }
-            moved.Clear();
-            moved.Add(card);
-            undoTrackMove(moved, from, foundation);
-            flyRun(moved, from, foundation, scoreCard ? c => scoreCardDrop(c, from, foundation) : null);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            undoTrackMoveCard(card, from, foundation);
+            moveCard(card, from, foundation, 0, scoreCard);
             return true;
         }
         return false;
@@ -527,9 +586,49 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
     /// <summary>Whether the free cells and empty columns allow the run; when not, the player is told how many would.</summary>
     public bool canMoveStack(IReadOnlyList<PlayingCard> run, CardStack fromStack, CardStack toStack) => runMove.canMoveStack(run, fromStack, toStack);
 
+    /// <summary>Whether the free cells and empty columns allow the held run (the drag stack) to move.</summary>
+    public bool canMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack) => runMove.canMoveStack(moveStack.cards, fromStack, toStack);
+
+    /// <summary>
+    /// Where a card of a run can wait on its way: the first non-empty column other than the two that
+    /// takes it, else the first free cell that does, else the first empty column; none when nothing does.
+    /// </summary>
+    public CardStack? bestStackForMove(PlayingCard card, CardStack skipStack1, CardStack skipStack2)
+    {
+        foreach (var t in table.tables)
+        {
+            if (t != skipStack1 && t != skipStack2 && t.numCards() > 0 && t.canAdd(card))
+            {
+                return t;
+            }
+        }
+        foreach (var f in views.freeStacks)
+        {
+            if (f != skipStack1 && f != skipStack2 && f.canAdd(card))
+            {
+                return f;
+            }
+        }
+        foreach (var t in table.tables)
+        {
+            if (t != skipStack1 && t != skipStack2 && t.canAdd(card))
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Moves a run card by card through the free cells and empty columns, as a player would.</summary>
     public IEnumerable<Wait> moveStackTables(List<PlayingCard> run, CardStack fromStack, CardStack toStack) =>
         runMove.moveStackTables(run, fromStack, toStack);
+
+    /// <summary>Moves the cards of <paramref name="moveStack"/> card by card, as a player would.</summary>
+    public IEnumerable<Wait> moveStackTables(CardStack moveStack, CardStack fromStack, CardStack toStack) =>
+        runMove.moveStackTables([.. moveStack.cards], fromStack, toStack);
+
+    /// <summary>Starts the card-by-card move of a run. Nothing calls it.</summary>
+    public void moveStackAnimated(CardStack moveStack, CardStack fromStack, CardStack toStack) => Run(moveStackTables(moveStack, fromStack, toStack));
 
     // ---- moveable marking, unlock points and the checks after a move ------------------------------
 
@@ -558,7 +657,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             session.scoreCardUnlocked(unlocked);
             if (announce)
             {
-                hud.setScore(session.score, true, topOf(stack));
+                hud.setScore(session.score, true, topSlotOf(stack));
             }
         }
     }
@@ -589,7 +688,10 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             if (!gameSolved)
             {
                 audioModel.Play(audioModel.gameDoneComplete);
+                // Closing play for the finish drops what the player holds on its best target.
+                finishStarting = true;
                 beginAutoFinish(solveToFoundation());
+                finishStarting = false;
             }
         }
         else if (solver.checkGameLocked())
@@ -614,13 +716,21 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         takeBackRecordedMove((score, from, to, _) =>
         {
             session.undoScore(score);
-            audioModel.Play(table.undoStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
-            moved.Clear();
-            moved.AddRange(table.undoStack.cards);
-            flyRun(moved, to, from);
+            undoMoveStack(table.undoStack, from, to);
         });
         var at = views.scoreLabelTransform is { } label ? label.WorldRect.Center : (Vector2?)null;
         hud.setScore(session.score, true, at);
+        updateCardColors();
+        updateSolver();
+    }
+
+    /// <summary>Moves a recorded move's cards back from the target onto the source in one go.</summary>
+    public void undoMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack)
+    {
+        audioModel.Play(moveStack.numCards() > 1 ? audioModel.moveStack : audioModel.moveCard);
+        moved.Clear();
+        moved.AddRange(moveStack.cards);
+        flyRun(moved, toStack, fromStack);
         updateCardColors();
         updateSolver();
     }

@@ -10,7 +10,12 @@ public sealed class AlertGameDialog(AlertDialog dialog) : IGameDialog
 
     public bool IsVisible => Dialog.shown;
 
-    public void Show(bool animated) => Dialog.show(animated);
+    public void Show(bool animated)
+    {
+        // A pause that comes while a question is up goes over it.
+        Dialog.Node.SetAsLastSibling();
+        Dialog.show(animated);
+    }
 
     public void Hide(bool animated)
     {

@@ -127,6 +127,18 @@ public abstract class ColumnsController<TSession> : TableauController<TSession>
         setUndoButtons(true);
     }
 
+    /// <summary>Records the held run's move for undo; <paramref name="flippedCard"/> when it uncovered a card that turned up.</summary>
+    public void undoTrackMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool flippedCard = false) =>
+        undoTrackMove(moveStack.cards, fromStack, toStack, flippedCard);
+
+    /// <summary>Records one card's move for undo.</summary>
+    public void undoTrackMoveCard(PlayingCard moveCard, CardStack fromStack, CardStack toStack, bool flippedCard = false)
+    {
+        moved.Clear();
+        moved.Add(moveCard);
+        undoTrackMove(moved, fromStack, toStack, flippedCard);
+    }
+
     /// <summary>Clears the undo record (a run removal or the finish can't be undone).</summary>
     internal void clearUndo() => undoTrackClear();
 

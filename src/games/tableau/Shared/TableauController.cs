@@ -40,6 +40,9 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     public required VisibleCards cardFactory { get; init; }
 
+    /// <summary>The pause dialog, under the name the tableau games give it.</summary>
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
     /// <summary>Every card view of the game, made once on the first frame.</summary>
     protected readonly List<PlayingCard> allCards = new(104);
 
@@ -54,10 +57,47 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     /// <summary>The held run landed on another pile that takes it: move it, score it, record it.</summary>
     protected abstract void dropRunOnto(PlayingCard card, CardStack from, CardStack to);
 
+    /// <summary>The game's deal from the stock, run to its end before play opens.</summary>
+    public abstract IEnumerable<Wait> dealFromDrawStack();
+
+    protected sealed override IEnumerable<Wait> dealSequence() => dealFromDrawStack();
+
+    /// <summary>Reshuffles, gathers every card back to the stock and deals again.</summary>
+    public void shuffleAndDeal()
+    {
+        shuffleForNewGame();
+        delayedDeal(0);
+    }
+
+    public override void startNewGame()
+    {
+        Orvane.Services.Progress.GameStats.Instance.save(false);
+        StopAllSequences();
+        shuffleAndDeal();
+    }
+
+    /// <summary>Where a picked-up pile's cards go while held: the in-play panel. Nothing calls it.</summary>
+    public Orvane.Engine.Scene.Node pickupStack(CardStack stack) => table.inPlayPanel;
+
+    /// <summary>The drop sound of a pile, at a random pitch; the in-play panel. Nothing calls it.</summary>
+    public Orvane.Engine.Scene.Node dropStack(CardStack stack)
+    {
+        audioModel.PlayRandomPitch(audioModel.dropStack);
+        return table.inPlayPanel;
+    }
+
     /// <summary>After every move, draw and undo: the end test and the indicators.</summary>
     protected virtual void afterMove()
     {
     }
+
+    protected override bool pauseDialogWhileEnding => true;
+
+    /// <summary>Whether a move under way keeps the dropped run under the drag stack, each card leaving it in its turn.</summary>
+    protected virtual bool runHeldByMove => false;
+
+    /// <summary>Whether a run that goes back flies in layers, each card a step nearer the viewer than the one below.</summary>
+    protected virtual bool heldRunReturnsInLayers => false;
 
     /// <summary>Whether a pile is a drop target for the card (foundations take single cards only).</summary>
     protected virtual bool acceptsDrop(CardStack stack, PlayingCard card, bool single) =>
@@ -165,8 +205,11 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         if (target is not null && from is not null && target != from && table.dragStack.numCards() > 0)
         {
             dropRunOnto(card, from, target);
-            table.dragStack.removeAll();
-            card.childStack = null;
+            if (!runHeldByMove)
+            {
+                table.dragStack.removeAll();
+                card.childStack = null;
+            }
         }
         else
         {
@@ -246,7 +289,16 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         {
             var held = drag.cards[i];
             held.childStack = null;
+            if (heldRunReturnsInLayers)
+            {
+                // The height goes into this flight's target; later layouts of the pile leave it.
+                held.setDropHeight(-i);
+            }
             held.drop(held.parentStack, true, i * dropCardDelay, table.inPlayPanel, canTap: false);
+            if (heldRunReturnsInLayers)
+            {
+                held.disableDropHeight();
+            }
         }
         drag.removeAll();
     }
@@ -344,7 +396,6 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         }
     }
 
-    /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
     /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
     protected override void gatherCardsForFirstDeal() => resetAllCards();
 
@@ -377,6 +428,17 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         return -1;
     }
 
+    /// <summary>The place of a pile's top slot (else its top card's, else the pile's), for scores that fly from there.</summary>
+    protected static Vector2 topSlotOf(CardStack stack)
+    {
+        if (stack.numCards() > 0 && stack.topPosition(out var slot, out _))
+        {
+            return new Vector2(slot.X, slot.Y);
+        }
+        return topOf(stack);
+    }
+
+    /// <summary>A canvas point of a pile's top card (or the pile), for scores that fly from there.</summary>
     protected static Vector2 topOf(CardStack stack)
     {
         var p = stack.peekCard(0)?.Position ?? stack.getPosition();

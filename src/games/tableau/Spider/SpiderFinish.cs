@@ -51,7 +51,7 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
     }
 
     /// <summary>Throws the run to the pile, the Ace first and the King last.</summary>
-    private void moveStackDone(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, float cardDelay)
+    public void moveStackDone(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, float cardDelay)
     {
         var step = cardDelay > 0 ? cardDelay : game.throwCardDelay;
         var n = run.Count;
@@ -116,7 +116,7 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
             moved.Clear();
             moved.AddRange(source.cards);
             game.audioModel.PlayRandomPitch(game.audioModel.pickupCard);
-            flyRunStepped(moved, source, target, game.solveCardDelay);
+            game.moveStack(moved, source, target, game.solveCardDelay);
             yield return Wait.Seconds(game.solveCardDelay * moved.Count);
             if (SpiderSolitaireSolver.isStackComplete(target))
             {
@@ -124,31 +124,6 @@ public sealed class SpiderFinish(SpiderSolitaireGameController game)
                 yield return Wait.Seconds(14 * game.throwCardDelay);
             }
         }
-    }
-
-    private void flyRunStepped(IReadOnlyList<PlayingCard> run, CardStack from, CardStack to, float step)
-    {
-        foreach (var card in run)
-        {
-            from.removeCard(card, true);
-        }
-        from.updateStackOffsets();
-        for (var i = 0; i < run.Count; i++)
-        {
-            var card = run[i];
-            to.addCard(card, true, true);
-            to.updateStackOffsets();
-            card.childStack = null;
-            card.Node.SetParent(game.table.inPlayPanel, keepWorldPlacement: true);
-            card.Node.SetAsLastSibling();
-            card.drop(to, true, i * step, game.table.inPlayPanel, canTap: false);
-            game.Run(Anims.delay(i * step, () =>
-            {
-                game.audioModel.Play(game.audioModel.moveCard);
-                AudioModel.TriggerImpact(AudioModel.Impact.Light);
-            }));
-        }
-        to.updateCards(0, true, null, false);
     }
 
     private static Vector2 TopOf(CardStack stack)

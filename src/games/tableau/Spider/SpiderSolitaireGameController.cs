@@ -164,7 +164,7 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
 
     // ---- the deal -----------------------------------------------------------------------
 
-    protected override IEnumerable<Wait> dealSequence()
+    public override IEnumerable<Wait> dealFromDrawStack()
     {
         audioModel.Play(audioModel.deckDealt);
         foreach (var card in dealStack.cards)
@@ -309,15 +309,70 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
             pulse(AudioModel.Impact.Light);
         }
         var flipped = from.willFlipAfter(run[0]);
-        undoTrackMove(run, from, to, flipped);
-        moved.Clear();
-        moved.AddRange(run);
-        flyRun(moved, from, to);
+        undoTrackMoveStack(table.dragStack, from, to, flipped);
+        moveStack(table.dragStack, from, to, -1);
         if (flipped)
         {
             flipTopOnStack(from);
         }
     }
+
+    /// <summary>
+    /// Moves a run onto a pile, each card flying there in turn: <paramref name="cardDelay"/> apart
+    /// with the move sound and a light pulse for each card when above 0, else the drop's step.
+    /// </summary>
+    public void moveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, float cardDelay)
+    {
+        var run = new List<PlayingCard>(moveStack.cards);
+        this.moveStack(run, fromStack, toStack, cardDelay);
+    }
+
+    internal void moveStack(IReadOnlyList<PlayingCard> run, CardStack fromStack, CardStack toStack, float cardDelay)
+    {
+        if (cardDelay <= 0)
+        {
+            flyRun(run, fromStack, toStack);
+            return;
+        }
+        foreach (var card in run)
+        {
+            fromStack.removeCard(card, true);
+        }
+        fromStack.updateStackOffsets();
+        for (var i = 0; i < run.Count; i++)
+        {
+            var card = run[i];
+            toStack.addCard(card, true, true);
+            toStack.updateStackOffsets();
+            card.childStack = null;
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            card.Node.SetAsLastSibling();
+            card.drop(toStack, true, i * cardDelay, table.inPlayPanel, canTap: false);
+            Run(Orvane.Presentation.Tweens.Anims.delay(i * cardDelay, () =>
+            {
+                audioModel.Play(audioModel.moveCard);
+                pulse(AudioModel.Impact.Light);
+            }));
+        }
+        toStack.updateCards(0, true, null, false);
+    }
+
+    /// <summary>Moves one card onto a pile; it flies there after <paramref name="delay"/> seconds.</summary>
+    public void moveCard(PlayingCard card, CardStack fromStack, CardStack toStack, float delay)
+    {
+        fromStack.removeCard(card, true);
+        fromStack.updateStackOffsets();
+        fromStack.updateCards(0, true, null, false);
+        toStack.addCard(card, true, true);
+        toStack.updateStackOffsets();
+        card.childStack = null;
+        card.drop(toStack, true, delay, table.inPlayPanel, canTap: false);
+        toStack.updateCards(0, true, null, false);
+    }
+
+    /// <summary>Throws a complete run onto the done pile, the Ace first and the King last, <paramref name="cardDelay"/> apart (else the throw step).</summary>
+    public void moveStackDone(CardStack moveStack, CardStack fromStack, CardStack toStack, float cardDelay) =>
+        finish.moveStackDone([.. moveStack.cards], fromStack, toStack, cardDelay);
 
     protected override void afterMove()
     {
@@ -382,10 +437,9 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
             audioModel.Play(audioModel.moveCard);
             pulse(AudioModel.Impact.Light);
             var flipped = stack.willFlipAfter(card);
-            moved.Clear();
-            moved.Add(card);
-            undoTrackMove(moved, stack, empty, flipped);
-            flyRun(moved, stack, empty);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            undoTrackMoveCard(card, stack, empty, flipped);
+            moveCard(card, stack, empty, 0);
             if (flipped)
             {
                 flipTopOnStack(stack);
@@ -433,8 +487,10 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
         updateSolver();
     }
 
-    /// <summary>Removes finished runs; ends on a cleared layout; starts the finish when only runs are left.</summary>
-    public void updateSolver()
+    public void updateSolver() => updateSolver(false);
+
+    /// <summary>Removes finished runs; ends on a cleared layout; starts the finish when only runs are left. The argument changes nothing.</summary>
+    public void updateSolver(bool skipAutoSolve)
     {
         if (gameDone || isEnding || !cardsDealt)
         {
@@ -495,15 +551,18 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
         takeBackRecordedMove((score, from, to, flipped) =>
         {
             session.undoScore(score, flipped);
-            undoMoveStack(from, to, flipped);
+            undoMoveStack(table.undoStack, from, to, flipped);
         });
         var at = views.undoButtons.Count > 0 ? views.undoButtons[0].WorldRect.Center : (Vector2?)null;
         hud.setScore(session.score, true, at);
     }
 
-    private void undoMoveStack(CardStack from, CardStack to, bool flipTop)
+    /// <summary>Moves a recorded run back from the target onto the source, the card it had turned up face down again.</summary>
+    public void undoMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool flipTop)
     {
-        if (table.undoStack.numCards() > 1)
+        var from = fromStack;
+        var to = toStack;
+        if (moveStack.numCards() > 1)
         {
             audioModel.Play(audioModel.moveStack);
             pulse(AudioModel.Impact.Medium);
@@ -518,9 +577,9 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
             from.undoFlipTop();
         }
         moved.Clear();
-        moved.AddRange(table.undoStack.cards);
+        moved.AddRange(moveStack.cards);
         flyRun(moved, to, from);
         updateCardColors();
-        updateSolver();
+        updateSolver(false);
     }
 }

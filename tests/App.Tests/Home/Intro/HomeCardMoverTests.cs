@@ -21,15 +21,18 @@ public sealed class HomeCardMoverTests
         var places = cards.Select(c => c.LocalPosition + new Vector3(0, -HomeCardMover.DropHeight, 0)).ToArray();
         var start = app.Run.Clock.SceneTime;
 
-        // Before its time nothing of the intro shows: the emblem has no size, the cards wait unseen above their places.
+        // Before its time the emblem has no size; the cards wait in sight above their places and
+        // the buttons show at their start scale, as the tweens' beginnings put them.
         Assert.Equal(Vector3.Zero, stage.Emblem.Scale);
-        Assert.All(cards, c => Assert.Equal(Vector3.Zero, c.Scale));
+        Assert.All(cards, c => Assert.Equal(Vector3.One, c.Scale));
+        Assert.All(stage.Buttons, b => Assert.Equal(stage.Mover.buttonScaleMin, b.Scale.X, 3));
         Assert.False(stage.Mover.quarnAnimAfter!.Enabled);
 
         app.RunFor(1.1f);
-        Assert.NotEqual(Vector3.Zero, cards[0].Scale);
         Assert.True(cards[0].LocalPosition.Y > places[0].Y, "the first card is still falling");
-        Assert.Equal(Vector3.Zero, cards[1].Scale);
+        Assert.True(cards[0].LocalPosition.Y < places[0].Y + HomeCardMover.DropHeight - 1, "the first card is on its way");
+        Assert.Equal(places[1].Y + HomeCardMover.DropHeight, cards[1].LocalPosition.Y, 3);
+        Assert.All(stage.Buttons, b => Assert.Equal(stage.Mover.buttonScaleMin, b.Scale.X, 3));
 
         app.RunUntil(() => stage.Label.Color.A > 0, 5);
         var labelAt = app.Run.Clock.SceneTime - start;
@@ -81,10 +84,13 @@ public sealed class HomeCardMoverTests
     {
         using var app = TestApp.Start(title);
         var stage = IntroStage.Open(app);
-        app.RunFor(0.5f);
+        var waiting = stage.Cards.ToDictionary(kv => kv.Key, kv => kv.Value.Select(c => c.LocalPosition.Y).ToList());
+        app.RunFor(6);
         foreach (var (list, cards) in stage.Cards)
         {
-            Assert.All(cards, c => Assert.Equal(list == owner ? Vector3.Zero : Vector3.One, c.Scale));
+            // Only the owner's cards fell from where they waited, one drop height down.
+            var fell = list == owner ? HomeCardMover.DropHeight : 0;
+            Assert.All(cards.Zip(waiting[list]), x => Assert.Equal(x.Second - fell, x.First.LocalPosition.Y, 1));
         }
     }
 

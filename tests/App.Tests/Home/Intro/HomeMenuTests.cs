@@ -39,10 +39,9 @@ public sealed class HomeMenuTests
         Assert.Equal(width - menu.screenRemain, front.WorldRect.Min.X, 1);
         Assert.True(menu.frontReturnButton!.ActiveInHierarchy);
 
-        app.Back();
+        app.Tap(HomeMenu.ToggleTag);
         Assert.True(menu.IsMoving);
         app.RunUntil(() => !menu.IsMoving, 3);
-        Assert.False(app.Run.QuitRequested);
         Assert.True(menu.panelIsFront);
         Assert.Equal(0, front.WorldRect.Min.X, 1);
         Assert.False(menu.backPanel.ActiveSelf);
@@ -82,7 +81,7 @@ public sealed class HomeMenuTests
         var controller = app.Scene.Root.GetComponent<HomeScreenController>()!;
         app.Tap(HomeMenu.RulesTag);
         Assert.True(controller.basicRules!.isVisible());
-        app.Back();
+        app.Tap("closeRules");
         app.RunFor(0.5f);
         Assert.False(controller.basicRules.isVisible());
         app.Tap(HomeMenu.SettingsTag);

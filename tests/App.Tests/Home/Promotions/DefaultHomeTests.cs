@@ -13,7 +13,7 @@ public sealed class DefaultHomeTests
 
     [Theory]
     [MemberData(nameof(Titles))]
-    public void With_nothing_set_the_home_shows_no_promotion_control_and_asks_the_network_nothing(GameConfig title)
+    public void With_nothing_set_the_home_shows_only_the_pull_down_and_asks_the_network_nothing(GameConfig title)
     {
         using var watch = new NetworkWatch();
         using var app = TestApp.Start(title);
@@ -25,50 +25,37 @@ public sealed class DefaultHomeTests
         Assert.Equal((0f, false), (strip.Alpha, strip.Interactable));
         Assert.Empty(loader.Buttons);
         Assert.Null(loader.ShownPrompt);
-        Assert.Null(app.TryFind(PromoPulldownView.HandleTag));
-        Assert.Null(app.TryFind(PromoPulldownView.SendTag));
+        Assert.NotNull(app.TryFind(PromoPulldownView.HandleTag));
         Assert.Empty(app.Faults);
     }
 
     [Fact]
-    public void The_pull_down_holds_only_what_can_work_the_maker_page_for_the_games_and_the_form_for_a_service()
+    public void The_pull_down_offers_every_other_game_and_the_form_and_a_send_with_no_service_fails_as_a_post_would()
     {
-        using (var app = PromoKit.Start(GameConfig.Klondike, PromoKit.Settings(makerPage: PromoKit.MakerPage)))
-        {
-            app.RunFor(2.5f);
-            // The rules pages cover the handle while they are open.
-            var handle = app.Find(PromoPulldownView.HandleTag);
-            app.Tap(Orvane.Home.Scene.HomeSceneBuilder.RulesTag);
-            app.RunFor(0.6f);
-            var hit = app.Run.Input.HitTest(handle.WorldRect.Center);
-            Assert.True(hit is not null && hit != handle && !hit.IsDescendantOf(handle));
-            app.Back();
-            app.RunFor(0.6f);
-            app.Tap(PromoPulldownView.HandleTag);
-            app.RunFor(0.7f);
-            Assert.Null(app.TryFind(PromoPulldownView.SendTag));
-            // Every other game is there, but not the one we are in.
-            Assert.Null(app.TryFind("get Klondike"));
-            Assert.All(HomeTitles.All.Where(t => t.Config != GameConfig.Klondike), t => Assert.NotNull(app.TryFind("get " + t.Name)));
-            app.Tap("get Cribbage");
-            Assert.Equal([new Uri(PromoKit.MakerPage)], PromoKit.Links.Opened);
-        }
+        using var app = PromoKit.Start(GameConfig.Klondike, PromoKit.Settings(makerPage: PromoKit.MakerPage));
+        app.RunFor(4.5f);
+        // The rules pages cover the handle while they are open.
+        var handle = app.Find(PromoPulldownView.HandleTag);
+        app.Tap(Orvane.Home.Scene.HomeSceneBuilder.RulesTag);
+        app.RunFor(0.6f);
+        var hit = app.Run.Input.HitTest(handle.WorldRect.Center);
+        Assert.True(hit is not null && hit != handle && !hit.IsDescendantOf(handle));
+        app.Tap("closeRules");
+        app.RunFor(0.6f);
+        app.Tap(PromoPulldownView.HandleTag);
+        app.RunFor(0.7f);
+        // Every other game is there, but not the one we are in; a game without a record opens the maker's page.
+        Assert.Null(app.TryFind("get Klondike"));
+        Assert.All(HomeTitles.All.Where(t => t.Config != GameConfig.Klondike), t => Assert.NotNull(app.TryFind("get " + t.Name)));
+        app.Tap("get Cribbage");
+        Assert.Equal([new Uri(PromoKit.MakerPage)], PromoKit.Links.Opened);
 
-        using (var app = PromoKit.Start(GameConfig.Klondike, PromoKit.Settings(signup: "https://news.maker.example")))
-        {
-            app.RunFor(2.5f);
-            app.Tap(PromoPulldownView.HandleTag);
-            app.RunFor(0.7f);
-            Assert.NotNull(app.TryFind(PromoPulldownView.SendTag));
-            Assert.Empty(HomeTitles.All.Select(t => app.TryFind("get " + t.Name)).OfType<object>());
-        }
-
-        // An address that is not https does not count as set.
-        using (var app = PromoKit.Start(GameConfig.Klondike, PromoKit.Settings(signup: "http://news.maker.example", makerPage: "ftp://maker.example")))
-        {
-            app.RunFor(2.5f);
-            Assert.Null(app.TryFind(PromoPulldownView.HandleTag));
-        }
+        var events = PromoKit.RecordedAnalytics.Install();
+        var errors = new List<string>();
+        app.Run.Log.MessageReceived += e => errors.Add(e.Message);
+        app.Tap(PromoPulldownView.SendTag);
+        Assert.Equal(["newsletter Submit", "newsletter Fail Web"], events.Events.Select(e => e.Name));
+        Assert.Contains("The http form request failed", errors);
     }
 
     [Fact]

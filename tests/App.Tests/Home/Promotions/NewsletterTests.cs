@@ -119,12 +119,9 @@ public sealed class NewsletterTests : IDisposable
         Assert.False(panel.background!.ActiveSelf);
         Assert.Null(app.TryFind(PromoPulldownView.SendTag));
 
+        // The back key quits at once, the panel down or not.
         app.Tap(PromoPulldownView.HandleTag);
         app.RunFor(0.7f);
-        app.Back();
-        app.RunFor(0.8f);
-        Assert.False(app.Run.QuitRequested);
-        Assert.Equal(panel.posOut, panel.mainPanel.WorldPosition);
         app.Back();
         Assert.True(app.Run.QuitRequested);
     }

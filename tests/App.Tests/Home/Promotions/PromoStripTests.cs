@@ -97,7 +97,7 @@ public sealed class PromoStripTests
     }
 
     [Fact]
-    public void An_app_whose_store_address_is_not_https_gets_no_button()
+    public void An_app_whose_store_address_is_not_https_gets_its_button_but_a_tap_opens_nothing()
     {
         PromoApp[] apps =
         [
@@ -110,7 +110,13 @@ public sealed class PromoStripTests
         PromoServices.Current.Platform = StorePlatform.Apple;
         var loader = PromoKit.Loader(app);
         Assert.True(app.RunUntil(() => loader.Settled, 5));
-        Assert.Empty(loader.Buttons);
-        Assert.Empty(((PromoKit.ReadyPictures)PromoServices.Current.Pictures).Asked);
+        Assert.Equal(3, loader.Buttons.Count);
+        foreach (var button in loader.Buttons)
+        {
+            button.openUrlOnClick();
+        }
+        // Only an https address is ever opened.
+        Assert.All(PromoKit.Links.Opened, uri => Assert.Equal("https", uri.Scheme));
+        Assert.Equal(loader.Buttons.Count(b => b._url.StartsWith("https://", StringComparison.Ordinal)), PromoKit.Links.Opened.Count);
     }
 }

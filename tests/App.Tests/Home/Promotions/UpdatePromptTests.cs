@@ -72,19 +72,36 @@ public sealed class UpdatePromptTests
     }
 
     [Fact]
-    public void An_out_of_date_app_with_no_store_address_here_shows_no_prompt_rather_than_a_dead_button()
+    public void An_out_of_date_app_with_no_store_address_here_still_prompts_and_its_button_opens_nothing()
     {
         // The desktop has no store, and no maker's page is set.
         var remote = new Dictionary<string, object> { ["version"] = "9.0" };
         using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(Apps, remote));
         var loader = PromoKit.Loader(app);
         Assert.True(app.RunUntil(() => loader.Settled, 5));
-        Assert.Null(loader.ShownPrompt);
-        Assert.Null(app.TryFind(UpdatePrompts.UpdateTag));
+        Assert.Same(loader.forcedVersionUpdatePopup, loader.ShownPrompt);
+        app.RunFor(1);
+        app.Tap(UpdatePrompts.UpdateTag);
+        Assert.Empty(PromoKit.Links.Opened);
+    }
+
+    [Theory]
+    [InlineData("2.x", "1.9", true)]
+    [InlineData("1", "1.2", false)]
+    [InlineData("1.x", "1.0", false)]
+    [InlineData("1.3", "1.2.9", true)]
+    public void A_version_that_does_not_read_splits_at_its_first_dot(string published, string running, bool prompts)
+    {
+        var remote = new Dictionary<string, object> { ["version"] = published, ["forceUpdateDay"] = Today + 10 };
+        using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(Apps, remote, makerPage: PromoKit.MakerPage), new PromoKit.FixedCalendar(Today));
+        PromoServices.Current.AppVersion = () => running;
+        var loader = PromoKit.Loader(app);
+        Assert.True(app.RunUntil(() => loader.Settled, 5));
+        Assert.Equal(prompts ? loader.versionUpdatePopup : null, loader.ShownPrompt);
     }
 
     [Fact]
-    public void The_back_key_puts_the_optional_prompt_away_instead_of_quitting()
+    public void The_back_key_quits_at_once_over_the_optional_prompt()
     {
         var remote = new Dictionary<string, object> { ["version"] = "1.9", ["forceUpdateDay"] = Today + 10 };
         using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(Apps, remote, makerPage: PromoKit.MakerPage), new PromoKit.FixedCalendar(Today));
@@ -93,8 +110,6 @@ public sealed class UpdatePromptTests
         var optional = loader.versionUpdatePopup!.GetComponent<AlertDialog>()!;
         Assert.True(optional.shown);
         app.Back();
-        app.RunFor(0.5f);
-        Assert.False(optional.shown);
-        Assert.False(app.Run.QuitRequested);
+        Assert.True(app.Run.QuitRequested);
     }
 }

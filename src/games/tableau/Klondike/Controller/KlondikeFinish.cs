@@ -21,7 +21,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
         {
             for (var s = Card.Suit.Clubs; s <= Card.Suit.Spades; s++)
             {
-                if (game.findCard(s, v) is { } card && card.parentStack?.type != CardStack.StackType.Foundation)
+                if (game.findCard(s, v, true) is { } card && card.parentStack?.type != CardStack.StackType.Foundation)
                 {
                     pending.Add(card);
                 }
@@ -33,7 +33,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
             for (var i = 0; i < pending.Count; i++)
             {
                 var card = pending[i];
-                if (card.faceUp && card.parentStack?.isTop(card) == true && game.sendCardToFoundation(card))
+                if (card.faceUp && card.parentStack?.isTop(card) == true && game.sendCardToFoundation(card, true))
                 {
                     sent = i;
                     break;

@@ -64,15 +64,15 @@ public sealed class KlondikeUndo(SolitaireGameController game)
         {
             case UndoAction.MoveStack when from is not null && to is not null:
                 game.session.undoScore(score);
-                MoveBack(from, to);
+                undoMoveStack(game.table.undoStack, from, to, flipped);
                 break;
             case UndoAction.RedrawWaste:
                 game.session.undoScore(score);
-                Redraw();
+                undoRedraw();
                 break;
             case UndoAction.DrawCards:
                 game.session.undoScore(score);
-                Draw(drawn);
+                undoDrawCards(drawn);
                 break;
         }
         clear();
@@ -93,12 +93,12 @@ public sealed class KlondikeUndo(SolitaireGameController game)
         }
     }
 
-    private void MoveBack(CardStack source, CardStack target)
+    /// <summary>The moved cards fly back from the target onto the source; the card they had turned up turns down again.</summary>
+    public void undoMoveStack(CardStack copy, CardStack source, CardStack target, bool flipTop)
     {
         var audio = game.audioModel;
-        var copy = game.table.undoStack;
         audio.Play(copy.numCards() > 1 ? audio.moveStack : audio.moveCard);
-        if (flipped)
+        if (flipTop)
         {
             source.undoFlipTop();
         }
@@ -108,7 +108,7 @@ public sealed class KlondikeUndo(SolitaireGameController game)
     }
 
     /// <summary>The stock goes back onto the waste face up, in its old order.</summary>
-    private void Redraw()
+    public void undoRedraw()
     {
         var stock = game.drawStack;
         var waste = game.wasteStack;
@@ -126,7 +126,7 @@ public sealed class KlondikeUndo(SolitaireGameController game)
     }
 
     /// <summary>The drawn cards fly back onto the stock, turning face down.</summary>
-    private void Draw(int count)
+    public void undoDrawCards(int count)
     {
         var stock = game.drawStack;
         var waste = game.wasteStack;

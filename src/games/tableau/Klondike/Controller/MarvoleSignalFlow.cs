@@ -122,7 +122,9 @@ public sealed class MarvoleSignalFlow : Component, ISignalListener
     {
         if (game.pausedBy.HasFlag(PauseReason.Help))
         {
+            // The help steps close on the resume signal: that close resumes play too.
             game.instructionsDone();
+            game.resumeAfterHelp();
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Dialogs;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Game;
 using Orvane.CardGame.Table;
@@ -14,6 +15,7 @@ using Orvane.Foundation.Utilities;
 using Orvane.Games.Tableau.Klondike.Rules;
 using Orvane.Games.Tableau.Shared;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Transitions;
 using Orvane.Services.Advertising;
 using Orvane.Services.Tournament;
@@ -26,7 +28,7 @@ namespace Orvane.Games.Tableau.Klondike.Controller;
 /// Klondike differs from the tableau frame: its deal with the screening, drawing and turning the
 /// waste over, its moves and scores, its undo, the auto-finish and the celebration.
 /// </summary>
-public class SolitaireGameController : TableauController<SolitaireGameSession>, IControlStyleDelegate
+public class SolitaireGameController : TableauController<SolitaireGameSession>, IControlStyleDelegate, IPauseViewDelegate
 {
     public const string NavStyleKey = "KLONDIKE_NAV_STYLE";
     public const string HelpSeenKey = "FTUE_seen";
@@ -74,7 +76,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     public SolitaireGameController()
     {
-        screening = new DealScreening(simulator);
+        screening = new DealScreening(simulator, deadOnTheTable);
         undo = new KlondikeUndo(this);
         finish = new KlondikeFinish(this);
         fitCardStackCount = 7;
@@ -105,6 +107,38 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             GlobalContext.RegisterSignals(new MarvoleSignals());
         }
         base.OnCreate();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // The end question is the pause view: it asks this game to close it.
+        if (endGameDialog is SolitairePauseView pauseView)
+        {
+            pauseView.init(this, audioModel);
+        }
+        base.OnFirstFrame();
+    }
+
+    // ---- help during play ---------------------------------------------------------------
+
+    /// <summary>Closing the help after the deal only brings the cards back; play waits for a resume.</summary>
+    protected override bool resumesPlayWhenHelpCloses => false;
+
+    /// <summary>The help of the bar and of the pause dialog: closing these pages also resumes play.</summary>
+    public void viewHelpDuringPlay() => viewHelp(false, resumingHelp ??= new ResumingHelp(this));
+
+    private ResumingHelp? resumingHelp;
+
+    /// <summary>Lifts the help's hold on play, as the close of a help opened during play does.</summary>
+    public void resumeAfterHelp() => releasePlay(PauseReason.Help);
+
+    private sealed class ResumingHelp(SolitaireGameController game) : IInstructionViewDelegate
+    {
+        public void instructionsDone()
+        {
+            game.instructionsDone();
+            game.resumeAfterHelp();
+        }
     }
 
     // ---- the frame's questions -----------------------------------------------------------
@@ -138,14 +172,13 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         session.setDefaultParams();
         // Klondike reads its match rules at creation, so the clock shows the match's round from
         // the start (under the first-time help too) and the layout choice knows the finish rule.
-        if (InMatch)
+        if (InMatch && MultiplayerModel.GetMatchRules() is { Count: > 0 } rules)
         {
-            // A match without rules reads every key's fallback: no finish button unless forced.
-            applyMatchRules(MultiplayerModel.GetMatchRules());
+            applyMatchRules(rules);
         }
         setRoundTime(session.roundTime);
         showInstructions = EngineRun.Current.Preferences.GetInt(HelpSeenKey, 0) <= 0;
-        solver.setupStacks(table.tables, table.stock, views.wasteStack);
+        solver.setupStacks(table.foundations, table.tables, table.stock, views.wasteStack);
         setupBottomNav();
     }
 
@@ -353,10 +386,10 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     // ---- the deal -----------------------------------------------------------------------
 
-    protected override IEnumerable<Wait> dealSequence()
+    public override IEnumerable<Wait> dealFromDrawStack()
     {
         audioModel.Play(audioModel.deckDealt);
-        lastScreeningReshuffles = screening.predealAndReshuffleOnDead(deck, session.drawCards, session.minDeckMoves, session.minCardsSolved);
+        lastScreeningReshuffles = predealAndReshuffleOnDead();
         drawStack.sortToDeck(deck);
         drawStack.updateCards(0, false, null, false);
         foreach (var card in drawStack.cards)
@@ -383,6 +416,46 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
         drawStack.updateStackOffsets();
         updateDrawStackGlow();
+    }
+
+    /// <summary>Screens the deck in the stock, reshuffling until it passes; gives the number of reshuffles.</summary>
+    public int predealAndReshuffleOnDead() =>
+        screening.predealAndReshuffleOnDead(deck, session.drawCards, session.minDeckMoves, session.minCardsSolved);
+
+    /// <summary>
+    /// The dead-opening test on the table itself: the stock dealt onto the columns at once, in the
+    /// deal's order, asked, and gathered back face down in the deck's order.
+    /// </summary>
+    private bool deadOnTheTable(Orvane.CardGame.Deck.CardDeck screened, int drawStep)
+    {
+        drawStack.sortToDeck(screened);
+        var tables = table.tables;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            for (var j = i; j < tables.Count; j++)
+            {
+                if (drawStack.topCard(true, true) is not { } card)
+                {
+                    continue;
+                }
+                if (j == i)
+                {
+                    card.showFace(false);
+                }
+                tables[j].addCard(card, true, true);
+            }
+        }
+        var dead = solver.checkDeadDeck(drawStep);
+        foreach (var column in tables)
+        {
+            column.split(0, drawStack, true, true);
+        }
+        foreach (var card in drawStack.cards)
+        {
+            card.hideFace(false);
+        }
+        drawStack.sortToDeck(screened);
+        return dead;
     }
 
     private void dealOnto(PlayingCard card, CardStack stack, bool faceUp)
@@ -421,11 +494,11 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
         if (drawStack.numCards() > 0)
         {
-            undo.trackDraw(drawCards(num));
+            undoTrackDraw(drawCards(num));
         }
         else if (wasteStack.numCards() > 0)
         {
-            undo.trackRedraw();
+            undoTrackRedraw();
             session.scoreWasteToHand();
             if (views.scoreFloatUp is { } floatUp)
             {
@@ -481,7 +554,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             pulse(AudioModel.Impact.Medium);
         }
         var flip = from.willFlipAfter(run[0]);
-        undo.trackMove(run, from, to, flip);
+        undoTrackMoveStack(table.dragStack, from, to, flip);
         moved.Clear();
         moved.AddRange(run);
         moveStack(moved, from, to);
@@ -491,15 +564,31 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
+    /// <summary>Moves a run onto a pile, each card flying there in turn and scoring as it goes.</summary>
+    public void moveStack(CardStack moveStack, CardStack fromStack, CardStack toStack)
+    {
+        moved.Clear();
+        moved.AddRange(moveStack.cards);
+        this.moveStack(moved, fromStack, toStack);
+    }
+
     private void moveStack(List<PlayingCard> run, CardStack from, CardStack to) =>
         flyRun(run, from, to, card => scoreCardDrop(card, from, to));
 
-    private void moveCard(PlayingCard card, CardStack from, CardStack to)
+    /// <summary>Moves one card onto a pile; it flies there after <paramref name="delay"/> seconds and scores.</summary>
+    public void moveCard(PlayingCard card, CardStack fromStack, CardStack toStack, float delay)
     {
-        moved.Clear();
-        moved.Add(card);
-        moveStack(moved, from, to);
+        fromStack.removeCard(card, true);
+        fromStack.updateStackOffsets();
+        fromStack.updateCards(0, true, null, false);
+        toStack.addCard(card, true, true);
+        toStack.updateStackOffsets();
+        card.childStack = null;
+        card.drop(toStack, true, delay, table.inPlayPanel, canTap: false);
+        scoreCardDrop(card, fromStack, toStack);
+        toStack.updateCards(0, true, null, false);
     }
+
 
     protected override void afterMove()
     {
@@ -527,10 +616,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
                 var flip = stack.willFlipAfter(card);
                 audioModel.Play(audioModel.moveCard);
                 pulse(AudioModel.Impact.Light);
-                moved.Clear();
-                moved.Add(card);
-                undo.trackMove(moved, stack, empty, flip);
-                moveCard(card, stack, empty);
+                card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+                undoTrackMoveCard(card, stack, empty, flip);
+                moveCard(card, stack, empty, 0);
                 if (flip)
                 {
                     flipTopOnStack(stack);
@@ -567,19 +655,18 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         return false;
     }
 
-    /// <summary>Sends a card to the first foundation that takes it; false when none does.</summary>
-    public bool sendCardToFoundation(PlayingCard card)
+    /// <summary>Sends a card to the first foundation, in order, that takes it; false when none does.</summary>
+    public bool sendCardToFoundation(PlayingCard card) => sendCardToFoundation(card, false);
+
+    /// <summary>As <see cref="sendCardToFoundation(PlayingCard)"/>; the auto-finish sends with <paramref name="solving"/>, which changes nothing.</summary>
+    public bool sendCardToFoundation(PlayingCard card, bool solving)
     {
         if (card.parentStack is not { } from)
         {
             return false;
         }
-        var foundations = table.foundations;
-        // A lone Ace already home only moves to an earlier empty foundation.
-        var limit = from.type == CardStack.StackType.Foundation ? IndexOf(foundations, from) : foundations.Count;
-        for (var i = 0; i < limit; i++)
+        foreach (var target in table.foundations)
         {
-            var target = foundations[i];
             if (target == from || !target.canAdd(card))
             {
                 continue;
@@ -589,10 +676,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             views.celebrateAt?.Invoke(topOf(target));
             pulse(AudioModel.Impact.Light);
             countScoringPlay();
-            moved.Clear();
-            moved.Add(card);
-            undo.trackMove(moved, from, target, flip);
-            moveCard(card, from, target);
+            card.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
+            undoTrackMoveCard(card, from, target, flip);
+            moveCard(card, from, target, 0);
             if (flip)
             {
                 flipTopOnStack(from);
@@ -667,6 +753,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         scoringPlaysThisHand++;
     }
 
+    /// <summary>Counts a scoring play, as every move that raises the score does. Nothing calls it.</summary>
+    public void trackScoringMoves() => countScoringPlay();
+
     // ---- the end test and the auto-finish ----------------------------------------------------
 
     public void updateSolver()
@@ -678,11 +767,12 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
-    public PlayingCard? findCard(Card.Suit suit, Card.Value value)
+    /// <summary>The card of that suit and value: in the stock, the waste, the columns and, when asked, the foundations.</summary>
+    public PlayingCard? findCard(Card.Suit suit, Card.Value value, bool checkFoundation)
     {
         foreach (var stack in table.playingStacks)
         {
-            if (stack.findCard(suit, value) is { } card)
+            if ((checkFoundation || stack.type != CardStack.StackType.Foundation) && stack.findCard(suit, value) is { } card)
             {
                 return card;
             }
@@ -693,6 +783,34 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     // ---- undo ---------------------------------------------------------------------------
 
     protected override void undoTrackClear() => undo.clear();
+
+    /// <summary>Records a dropped run for undo: the held cards, where they came from and went, whether a card turned up.</summary>
+    public void undoTrackMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool flippedCard) =>
+        undo.trackMove(moveStack.cards, fromStack, toStack, flippedCard);
+
+    /// <summary>Records one card's move (a tap, a send home) for undo.</summary>
+    public void undoTrackMoveCard(PlayingCard moveCard, CardStack fromStack, CardStack toStack, bool flippedCard)
+    {
+        moved.Clear();
+        moved.Add(moveCard);
+        undo.trackMove(moved, fromStack, toStack, flippedCard);
+    }
+
+    /// <summary>Records a draw of <paramref name="cards"/> cards for undo.</summary>
+    public void undoTrackDraw(int cards) => undo.trackDraw(cards);
+
+    /// <summary>Records a redraw for undo, before its cost is charged.</summary>
+    public void undoTrackRedraw() => undo.trackRedraw();
+
+    /// <summary>Moves a recorded run back from the target onto the source.</summary>
+    public void undoMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, bool flipTop) =>
+        undo.undoMoveStack(moveStack, fromStack, toStack, flipTop);
+
+    /// <summary>Moves up to <paramref name="num"/> drawn cards back from the waste onto the stock.</summary>
+    public void undoDrawCards(int num) => undo.undoDrawCards(num);
+
+    /// <summary>Puts the waste back as it stood before a redraw.</summary>
+    public void undoRedraw() => undo.undoRedraw();
 
     /// <summary>Takes back the last move, draw or redraw, with its score.</summary>
     public void undoLastAction()
@@ -733,6 +851,19 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             views.bonusNowParent?.SetActive(false);
         }
         dialog.Show(true);
+    }
+
+    /// <summary>The pause view's close: takes back the finish-now question when it is up, else the end question.</summary>
+    public void hidePauseView()
+    {
+        if (views.finishNowDialog?.IsVisible == true)
+        {
+            cancelFinishNow();
+        }
+        else
+        {
+            cancelEndGame();
+        }
     }
 
     public void cancelFinishNow()
@@ -788,6 +919,36 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
     }
 
     // ---- out of moves -------------------------------------------------------------------
+
+    // The notice's animation, under the names of the scene's tuning.
+    public float outOfMovesFadeInTime { get => outOfMoves.fadeInTime; set => outOfMoves.fadeInTime = value; }
+
+    public float outOfMovesFadeOutTime { get => outOfMoves.fadeOutTime; set => outOfMoves.fadeOutTime = value; }
+
+    public float outOfMovesScaleInTime { get => outOfMoves.scaleInTime; set => outOfMoves.scaleInTime = value; }
+
+    public float outOfMovesScaleOutTime { get => outOfMoves.scaleOutTime; set => outOfMoves.scaleOutTime = value; }
+
+    /// <summary>The notice's fade and scale, each 0 to 1.</summary>
+    public float deadHandAlpha => outOfMoves.alpha;
+
+    public float deadHandScale => outOfMoves.scale;
+
+    /// <summary>What the notice's animation scales: the notice itself.</summary>
+    public Orvane.Engine.Scene.Node? outOfMovesTransform => views.outOfMovesGroup?.Node;
+
+    /// <summary>Makes room for an advertising banner along the top, or gives it back. Nothing calls it.</summary>
+    public void adjustLayoutForBanner(bool enabled)
+    {
+        Node.SetOffsetMax(enabled ? new Vector2(0, -Ads.Instance.getBannerOffset()) : Vector2.Zero);
+    }
+
+    /// <summary>Deletes every stored preference. Nothing calls it.</summary>
+    public static void deleteAllPlayerPrefs()
+    {
+        Log.Info("Deleting all player prefs");
+        EngineRun.Current.Preferences.DeleteAll();
+    }
 
     private void updateDeadHands()
     {

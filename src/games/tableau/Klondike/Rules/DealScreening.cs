@@ -13,8 +13,13 @@ namespace Orvane.Games.Tableau.Klondike.Rules;
 /// <see cref="MaxReshuffles"/> the deck is taken as it is. Both bounds count reshuffles of the match
 /// random source, so the fallback deal is still the same for every player.
 /// </para>
+/// <para>
+/// The dead-opening test runs on the real table when one is given (it deals the stock onto the
+/// columns at once, asks the solver and gathers the cards back); without one, on the simulation's
+/// opening, which lays the cards out the same way.
+/// </para>
 /// </summary>
-public sealed class DealScreening(GameSimModelKlondike simulator)
+public sealed class DealScreening(GameSimModelKlondike simulator, Func<CardDeck, int, bool>? deadOpening = null)
 {
     public const int ThresholdTries = 64;
     public const int MaxReshuffles = 256;
@@ -39,8 +44,7 @@ public sealed class DealScreening(GameSimModelKlondike simulator)
                 }
                 continue;
             }
-            simulator.setup(drawCards, deck);
-            if (!simulator.isDeadOpening(drawCards))
+            if (!isDead(deck, drawCards))
             {
                 return count;
             }
@@ -50,5 +54,15 @@ public sealed class DealScreening(GameSimModelKlondike simulator)
         }
         Log.Warning($"Deal taken after {MaxReshuffles} reshuffles");
         return count;
+    }
+
+    private bool isDead(CardDeck deck, int drawCards)
+    {
+        if (deadOpening is not null)
+        {
+            return deadOpening(deck, drawCards);
+        }
+        simulator.setup(drawCards, deck);
+        return simulator.isDeadOpening(drawCards);
     }
 }

@@ -49,6 +49,7 @@ public static class KlondikeScene
             MusicAudio = audio,
             SolitaireAudio = audio,
             SignalDialogs = collection,
+            Dialogs = KitDialogs.PauseViewEndQuestion,
         });
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
         var table = new KlondikeTable(kit.Table);
@@ -61,7 +62,7 @@ public static class KlondikeScene
         // The collection's bar sends the game-flow signals by name; undo and finish have none.
         BarButtons.Entry pause = collection ? BarButtons.Entry.Signal<PauseGameSignal>(Icons.Pause, "Pause") : new(Icons.Pause, "Pause", () => game?.pauseGame());
         BarButtons.Entry undo = new(Icons.Undo, "Undo", () => game?.undoLastAction());
-        BarButtons.Entry help = collection ? BarButtons.Entry.Signal<RequestHelpStepsSignal>(Icons.Help, "Help") : new(Icons.Help, "Help", () => game?.viewHelp(false));
+        BarButtons.Entry help = collection ? BarButtons.Entry.Signal<RequestHelpStepsSignal>(Icons.Help, "Help") : new(Icons.Help, "Help", () => game?.viewHelpDuringPlay());
         BarButtons.Entry end = collection ? BarButtons.Entry.Signal<RequestEndGameSignal>(Icons.Close, "End") : new(Icons.Close, "End", () => game?.requestEndGame());
         var holder = BarButtons.Holder(kit.Table.Size.X);
         var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)", [pause, undo, help, end]);
@@ -79,8 +80,8 @@ public static class KlondikeScene
             hud = kit.Hud,
             scoreSummaryView = kit.Summary,
             helpView = signalHelp is not null ? signalHelp : kit.Help,
-            endGameDialog = collection ? new OpenOnceDialog(kit.EndGameDialog) : kit.EndGameDialog,
-            pauseDialog = kit.PauseDialog,
+            endGameDialog = collection ? new OpenOnceDialog(kit.EndGameDialog) : kit.EndQuestionView,
+            pauseDialog = collection ? kit.PauseDialog : new AlertGameDialog(kit.PauseAlert!),
             audioModel = audio,
             table = table.Table,
             cardFactory = factory,
@@ -137,7 +138,7 @@ public static class KlondikeScene
                 Resume = game.unpauseGame,
                 ConfirmEnd = game.endGameConfirmed,
                 CancelEnd = game.cancelEndGame,
-                OpenHelp = () => game.viewHelp(false),
+                OpenHelp = game.viewHelpDuringPlay,
                 Score = () => game.session.score,
             });
         KlondikeHelp.AddPages(kit.HelpPages);

@@ -33,6 +33,7 @@ public static class SpiderScene
             MakeHud = () => new SpiderGameTimerView(),
             MusicAudio = audio,
             SolitaireAudio = audio,
+            Dialogs = KitDialogs.Alerts,
         });
         var hud = (SpiderGameTimerView)kit.Hud;
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
@@ -57,8 +58,8 @@ public static class SpiderScene
             hud = hud,
             scoreSummaryView = kit.Summary,
             helpView = kit.Help,
-            endGameDialog = kit.EndGameDialog,
-            pauseDialog = kit.PauseDialog,
+            endGameDialog = new AlertGameDialog(kit.EndQuestionAlert!),
+            pauseDialog = new AlertGameDialog(kit.PauseAlert!),
             audioModel = audio,
             table = table.Table,
             cardFactory = factory,
