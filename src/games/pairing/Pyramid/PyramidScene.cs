@@ -25,8 +25,8 @@ public static class PyramidScene
         {
             GameName = "Pyramid",
             Accent = GameAccent.Pyramid,
+            // The row shows the points of the sweep after a cleared pyramid, not a count of cards.
             SummaryCardsRow = true,
-            CardsRowCaption = "Cards left",
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
