@@ -151,6 +151,23 @@ public class GolfPlayTests
     }
 
     [Fact]
+    public void A_draw_and_its_undo_lay_out_the_waste_and_leave_the_pile_where_it_lies()
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        var game = player.Game;
+        Assert.False(game.table.drawStack.needsReposition);
+        Assert.True(game.requestDrawCards(1));
+        Assert.True(game.table.wasteStack.needsReposition);
+        Assert.False(game.table.drawStack.needsReposition);
+        app.RunFor(0.5f);
+        game.undoLastAction();
+        Assert.True(game.table.wasteStack.needsReposition);
+        Assert.False(game.table.drawStack.needsReposition);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void Undoing_a_clear_lowers_the_clear_count_so_clearing_again_scores_the_same()
     {
         var (app, player) = Start(KnownDeal());

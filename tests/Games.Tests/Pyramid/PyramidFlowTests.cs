@@ -35,6 +35,9 @@ public class PyramidFlowTests
         var game = player.Game;
         var card = game.table.tableStacks[22].peekCard(0)!;
         app.Drag(card.Node, game.table.foundationStacks[0].Node);
+        app.Step(1);
+        Assert.True(game.audioModel.placeCard!.IsPlaying);
+        Assert.Equal(1, game.audioModel.placeCard.Pitch);
         app.RunFor(0.6f);
         Assert.Same(game.table.foundationStacks[0], card.parentStack);
         Assert.Equal(0, game.session.clearedStacks);
@@ -112,6 +115,8 @@ public class PyramidFlowTests
             Assert.Same(from, bottom.parentStack);
             Assert.Same(t.wasteStack, waste.parentStack);
             Assert.Equal(score, game.session.score);
+            // The card falls back with the plain drop sound.
+            Assert.Equal(1, game.audioModel.dropCard!.Pitch);
         }
         Assert.Empty(app.Faults);
     }

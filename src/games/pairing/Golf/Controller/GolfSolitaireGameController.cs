@@ -52,6 +52,8 @@ public sealed class GolfSolitaireGameController : SequenceGameController<GolfSol
 
     protected override bool givesHaptics => true;
 
+    protected internal override bool relaysDrawPile => false;
+
     /// <summary>An undo's score change starts at the score label.</summary>
     protected override Vector2? undoScoreFrom => labelPosition;
 

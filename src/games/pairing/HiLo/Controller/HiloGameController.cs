@@ -118,7 +118,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         foreach (var view in table.columnViews)
         {
             view.reset();
-            view.setAvailable(false);
         }
     }
 
@@ -207,13 +206,10 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         if (right)
         {
             session.scoreRightAnswer();
-            audioModel.PlayRandomPitch(audioModel.matchCards);
         }
         else
         {
             session.resetStreak();
-            audioModel.PlayRandomPitch(audioModel.rejectMove);
-            column.shake();
         }
         var at = column.Position;
         hud.setScore(session.score, true, new Vector2(at.X, at.Y));
@@ -262,7 +258,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
             {
                 table.doneStack.addCard(thrown, true, true);
                 thrown.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-                audioModel.PlayRandomPitch(audioModel.throwCard);
                 thrown.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
             }
             for (var i = tableStacks.Length - 2; i >= 0; i--)
@@ -282,11 +277,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
             yield return Wait.Seconds(postCardAdvanceDelay);
         }
         session.stageCardsActive = Math.Min(session.stageCardsActive + 1, tableStacks.Length);
-        for (var i = 0; i < tableStacks.Length; i++)
-        {
-            // A column that will hold a card this stage takes an answer.
-            table.columnViews[i].setAvailable(i < session.stageCardsActive);
-        }
         // The gate of play keeps answers out when a pause or the end came during the advance.
         inputStart();
         state = State.Ready;

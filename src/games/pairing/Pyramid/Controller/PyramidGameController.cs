@@ -406,7 +406,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         {
             undo.undoTrackMoveStack(card, from, target);
             moveStack([card], from, target);
-            audioModel.PlayRandomPitch(audioModel.placeCard);
+            audioModel.Play(audioModel.placeCard);
             dragStack.removeAll();
             card.childStack = null;
         }
@@ -436,7 +436,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         }
         if (withSound)
         {
-            audioModel.PlayRandomPitch(dragStack.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
+            audioModel.Play(dragStack.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
         }
         for (var i = dragStack.numCards() - 1; i >= 0; i--)
         {

@@ -81,6 +81,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     /// <summary>A clear's pop-up drifts toward the middle from this stack.</summary>
     protected virtual bool clearMovesSideways(int stackIndex) => false;
 
+    /// <summary>Whether a draw, its undo and the end of the deal lay the draw pile out again (Golf leaves it be).</summary>
+    protected internal virtual bool relaysDrawPile => true;
+
     /// <summary>What a clear shows besides its pop-up (a column's flare).</summary>
     protected virtual void onStackCleared(int stackIndex)
     {
@@ -194,7 +197,10 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
             card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
             yield return Wait.Seconds(drawCardDelay);
         }
-        drawStack.updateCards(0, true, null, false);
+        if (relaysDrawPile)
+        {
+            drawStack.updateCards(0, true, null, false);
+        }
         updateCardsMoved();
         drawOntoWaste(1);
         undoTrackClear();
@@ -428,7 +434,10 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         }
         inputDelay(moving.Count * drawCardDelay);
         wasteStack.requestPositionUpdate();
-        drawStack.requestPositionUpdate();
+        if (relaysDrawPile)
+        {
+            drawStack.requestPositionUpdate();
+        }
         return moving.Count;
     }
 

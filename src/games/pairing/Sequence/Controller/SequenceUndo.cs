@@ -117,6 +117,9 @@ public sealed class SequenceUndo<TSession>(SequenceGameController<TSession> game
         }
         game.inputDelay(moving.Count * game.drawCardDelay);
         table.wasteStack.requestPositionUpdate();
-        table.drawStack.requestPositionUpdate();
+        if (game.relaysDrawPile)
+        {
+            table.drawStack.requestPositionUpdate();
+        }
     }
 }
