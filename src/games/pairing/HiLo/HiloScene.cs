@@ -37,6 +37,7 @@ public static class HiloScene
             helpView = kit.Help,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
+            audioPanel = kit.AudioPanel,
             audioModel = audio,
             table = table,
             cardFactory = factory,

@@ -46,6 +46,7 @@ public static class PyramidScene
             cardFactory = factory,
             scoreKey = key,
             scoreLabelTransform = kit.Hud.tm_score?.Node,
+            audioPanel = kit.AudioPanel,
             forcedDeckSeed = forcedDeckSeed,
             knownDeal = knownDeal,
         });
@@ -66,7 +67,9 @@ public static class PyramidScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
+        game.drawBtn = bar.Buttons[2];
         game.undoBtn = bar.Buttons[3];
+        game.endBtn = bar.Buttons[4];
         PyramidHelp.AddPages(kit.HelpPages);
         return game;
     }

@@ -92,7 +92,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         }
     }
 
-    protected override Node inPlayPanel => table.inPlayPanel;
+    public override Node inPlayPanel => table.inPlayPanel;
 
     protected override CardStack deckStack => table.dealStack;
 

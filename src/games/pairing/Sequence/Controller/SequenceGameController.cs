@@ -118,7 +118,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         base.OnFirstFrame();
     }
 
-    protected override Node inPlayPanel => table.inPlayPanel;
+    public override Node inPlayPanel => table.inPlayPanel;
 
     protected override float addTimeBonus(float timeLeft, float roundLength) => session.scoreBonusTime(timeLeft, roundLength);
 
