@@ -330,7 +330,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         timerStart();
     }
 
-    private void resetGame()
+    protected void resetGame()
     {
         undoTrackClear();
         gameDone = false;
@@ -498,13 +498,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
-    private void recordHiScore(int score)
+    protected void recordHiScore(int score)
     {
         setLegacyScores();
         GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
-    private void setLegacyScores()
+    protected void setLegacyScores()
     {
         if (legacyScoreKeys is not { } keys)
         {

@@ -59,6 +59,7 @@ public static class HiloScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
+        game.endBtn = bar.Buttons[2];
         AddHelp(kit.HelpPages);
         return game;
     }

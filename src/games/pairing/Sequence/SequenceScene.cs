@@ -67,7 +67,7 @@ public sealed class SequenceScene
 
     /// <summary>The streak counter over the table's streak panel.</summary>
     public GolfStreakView StreakView(SequenceTable table) =>
-        table.StreakRoot.AddComponent(new GolfStreakView { streakLabel = table.streakLabel, fxParent = Kit.Fx });
+        table.StreakRoot.AddComponent(new GolfStreakView { streakLabel = table.streakLabel, streakBG = table.StreakRoot.GetComponent<Sprite>(), fxParent = Kit.Fx });
 
     /// <summary>Connects the buttons and the pile; gives the undo button.</summary>
     public Presentation.Widgets.Button Finish<T>(Controller.SequenceGameController<T> game, float canvasWidth, Action<HelpScreen> helpPages)

@@ -15,6 +15,7 @@ using Orvane.Games.Pairing.HiLo.Rules;
 using Orvane.Games.Pairing.HiLo.Views;
 using Orvane.Games.Pairing.Shared;
 using Orvane.Presentation.Transitions;
+using Orvane.Presentation.Widgets;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.HiLo.Controller;
@@ -39,6 +40,8 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         AdvancingCards = 3,
     }
 
+    /// <summary>Kept for scenes that set it; a stage advance has no throw stagger.</summary>
+    public float throwCardDelay = 0.1f;
     public float stackHeightPct = 95;
     public float fitCardHCount = 5;
     public float fitCardVCount = 10;
@@ -53,11 +56,44 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     public required HiloTable table { get; init; }
 
-    private CardStack[] tableStacks => table.tableStacks;
+    /// <summary>The session under the name the table's code knows it by.</summary>
+    public HiloGameSession game => session;
 
-    private CardStack drawStack => table.drawStack;
+    public Button? endBtn { get; set; }
 
-    private CardStack wasteStack => table.wasteStack;
+    /// <summary>The column views, in column order.</summary>
+    public HiloTableStack[] tableStackViews => table.columnViews;
+
+    public CardStack[] tableStacks => table.tableStacks;
+
+    public CardStack drawStack => table.drawStack;
+
+    public CardStack wasteStack => table.wasteStack;
+
+    public CardStack dealStack => table.dealStack;
+
+    public CardStack doneStack => table.doneStack;
+
+    /// <summary>The count of cards left in the pile.</summary>
+    public Label drawStackRemain => table.drawStackRemain;
+
+    /// <summary>The area the cards are fitted to.</summary>
+    public Node cardFillSpace => table.cardFillSpace;
+
+    /// <summary>Sets the state when it differs.</summary>
+    public void setState(State newState)
+    {
+        if (state != newState)
+        {
+            state = newState;
+        }
+    }
+
+    /// <summary>Whether every column in play has been answered this stage.</summary>
+    public bool checkStageDone() => session.isStageAnswered;
+
+    /// <summary>A new game: the table reset, then after <paramref name="time"/> seconds the deal and stage 1.</summary>
+    public void beginGame(float time) => delayedDeal(time);
 
     // ---- what Hi-Lo says about itself ---------------------------------------------------------
 
@@ -131,10 +167,13 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override Vector2 layoutTable()
     {
-        var size = table.computeCardSize(stackWidthPct, stackHeightPct, fitCardHCount, fitCardVCount);
+        var size = computeCardSize();
         table.placePiles(size);
         return size;
     }
+
+    /// <summary>The card size from the fill area's shares and the cards across and down it.</summary>
+    public Vector2 computeCardSize() => table.computeCardSize(stackWidthPct, stackHeightPct, fitCardHCount, fitCardVCount);
 
     protected override IEnumerable<Wait> dealSequence()
     {
@@ -214,14 +253,14 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         var at = column.Position;
         hud.setScore(session.score, true, new Vector2(at.X, at.Y));
         Log.Info($"Got right {reference.model.val} vs {column.model.val} = {tapHigh} tapped {right}");
-        if (session.isStageAnswered)
+        if (checkStageDone())
         {
             Run(advanceStage());
         }
         return right;
     }
 
-    private void registerFirstInput()
+    public void registerFirstInput()
     {
         if (!firstInput)
         {

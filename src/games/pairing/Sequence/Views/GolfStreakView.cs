@@ -14,6 +14,9 @@ public sealed class GolfStreakView : Component
     public PrefabPool? prefabPool;
     public Node? fxParent;
     public Label? streakLabel;
+
+    /// <summary>The counter's backing picture, drawn by the scene; the view never changes it.</summary>
+    public Sprite? streakBG;
     public int streak;
     public float bonusAnimDelay = 0.5f;
     public float bonusAnimTime = 0.6f;
