@@ -388,8 +388,11 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
     {
         foreach (var stack in tableStacks.Append(wasteStack).Append(drawStack).Append(table.doneStack))
         {
-            gatherCards(stack, table.dealStack);
+            resetStackCards(stack);
         }
         orderToDeck(table.dealStack);
     }
+
+    /// <summary>Empties a pile onto the deal stack, top first: each card open, face down and touchable.</summary>
+    public void resetStackCards(CardStack stack) => gatherCards(stack, table.dealStack);
 }

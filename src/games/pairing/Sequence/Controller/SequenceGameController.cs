@@ -577,8 +577,11 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     {
         foreach (var stack in tableStacks.Append(drawStack).Append(wasteStack).Append(freeStack).Append(table.doneStack))
         {
-            gatherCards(stack, table.dealStack);
+            resetStackCards(stack);
         }
         orderToDeck(table.dealStack);
     }
+
+    /// <summary>Empties a pile onto the deal stack, top first: each card open, face down and touchable.</summary>
+    public void resetStackCards(CardStack stack) => gatherCards(stack, table.dealStack);
 }
