@@ -15,8 +15,8 @@ using Orvane.Games.Pairing.HiLo.Rules;
 using Orvane.Games.Pairing.HiLo.Views;
 using Orvane.Games.Pairing.Shared;
 using Orvane.Presentation.Transitions;
-using Orvane.Presentation.Widgets;
 using Orvane.Presentation.Tweens;
+using Orvane.Presentation.Widgets;
 
 namespace Orvane.Games.Pairing.HiLo.Controller;
 
