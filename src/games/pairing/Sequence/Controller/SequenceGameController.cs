@@ -89,6 +89,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
 
     public int undoStreakCount => undo.undoStreakCount;
 
+    /// <summary>The first of the two table stacks covering a stack; −1 where nothing covers it (every Golf column).</summary>
+    public virtual int getCoverParent(int which) => -1;
+
     /// <summary>Two cards pair when their values are one apart, King and Ace neighbours.</summary>
     public bool canPairCards(PlayingCard? c1, PlayingCard? c2) => SequenceRules.canPairCards(c1?.model, c2?.model);
 

@@ -61,7 +61,7 @@ public sealed class TriPeaksSolitaireGameController : SequenceGameController<Tri
     private bool isEmpty(int k) => tableStacks[k].numCards() == 0;
 
     /// <summary>The first of the two table stacks covering a stack; −1 for the base row.</summary>
-    public int getCoverParent(int which) => TriPeaksLayout.getCoverParent(which);
+    public override int getCoverParent(int which) => TriPeaksLayout.getCoverParent(which);
 
     protected override void updateCardsMoveable()
     {
