@@ -138,6 +138,7 @@ public sealed class PyramidUndo(PyramidGameController game)
     public void undoMoveCardsDone(CardStack cardsDone, CardStack stack1, CardStack? stack2)
     {
         var table = game.table;
+        stack1.peekCard(0)?.clearSelected();
         var cards = cardsDone.cards;
         var stacks = new[] { stack1, stack2 };
         var firstHigher = stack2 is not null && stack1.getPosition().Y > stack2.getPosition().Y;
