@@ -57,6 +57,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
+    /// <summary>Whether the match's cash and entry fee lead the end-of-game event's properties (else they close it).</summary>
+    protected virtual bool matchInfoLeadsGameDone => false;
+
     /// <summary>Whether the end question pauses the music while it is up.</summary>
     protected virtual bool pausesMusicForEndQuestion => false;
 
@@ -468,14 +471,19 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             scoreSummaryView.setTransitionColor(transitionColor);
         }
         scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
-        var properties = new Dictionary<string, object?>
+        var properties = new Dictionary<string, object?>();
+        if (matchInfoLeadsGameDone)
         {
-            ["multiplayer"] = session.multiplayer ? 1 : 0,
-            ["score"] = score,
-            ["reason"] = reason.ToString(),
-        };
+            OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        }
+        properties["multiplayer"] = session.multiplayer ? 1 : 0;
+        properties["score"] = score;
+        properties["reason"] = reason.ToString();
         addGameDoneProperties(properties);
-        OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        if (!matchInfoLeadsGameDone)
+        {
+            OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        }
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
