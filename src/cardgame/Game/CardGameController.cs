@@ -57,6 +57,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
+    /// <summary>Whether the match's cash and entry fee lead the end-of-game event's properties (else they close it).</summary>
+    protected virtual bool matchInfoLeadsGameDone => false;
+
     /// <summary>Whether the end question pauses the music while it is up.</summary>
     protected virtual bool pausesMusicForEndQuestion => false;
 
@@ -333,7 +336,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         timerStart();
     }
 
-    private void resetGame()
+    protected void resetGame()
     {
         undoTrackClear();
         gameDone = false;
@@ -480,14 +483,19 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
             scoreSummaryView.setTransitionColor(transitionColor);
         }
         scoreSummaryView.show(this, reason, score, GameSession.RoundScore(timeBonus), GameSession.RoundScore(summaryCardScore), hiScore, hiScoreToday, averageNew, averageOld);
-        var properties = new Dictionary<string, object?>
+        var properties = new Dictionary<string, object?>();
+        if (matchInfoLeadsGameDone)
         {
-            ["multiplayer"] = session.multiplayer ? 1 : 0,
-            ["score"] = score,
-            ["reason"] = reason.ToString(),
-        };
+            OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        }
+        properties["multiplayer"] = session.multiplayer ? 1 : 0;
+        properties["score"] = score;
+        properties["reason"] = reason.ToString();
         addGameDoneProperties(properties);
-        OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        if (!matchInfoLeadsGameDone)
+        {
+            OrvaneTournamentDelegateCommon.TrackMatchInfo(properties);
+        }
         Analytics.track(gameDoneEvent, properties);
         onGameEnded(reason);
     }
@@ -510,13 +518,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
-    private void recordHiScore(int score)
+    protected void recordHiScore(int score)
     {
         setLegacyScores();
         GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
-    private void setLegacyScores()
+    protected void setLegacyScores()
     {
         if (legacyScoreKeys is not { } keys)
         {

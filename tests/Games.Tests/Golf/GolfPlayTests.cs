@@ -74,6 +74,26 @@ public class GolfPlayTests
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(9, 3)]
+    public void A_streak_pop_up_shows_the_level_s_glow_and_badge_the_last_for_every_higher_level(int level, int shown)
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        var hud = player.Game.golfTimerView;
+        Assert.Equal(4, hud.streakSprites.Count);
+        Assert.Equal(hud.streakSprites.Count, hud.streakSpriteSubtext.Count);
+        Assert.Equal(3, hud.prefabPool.InstancesOf(hud.streakPrefab!).Count);
+        hud.spawnStreakBonusEffect(40, new System.Numerics.Vector2(300, 900), level, 1, null);
+        var popUp = hud.prefabPool.InstancesOf(hud.streakPrefab!).Single(n => n.ActiveSelf).GetComponent<Orvane.Games.Pairing.Sequence.Views.GolfStreakBonusView>()!;
+        Assert.Same(hud.streakSprites[shown], popUp.bonusImg!.Art);
+        Assert.Same(hud.streakSpriteSubtext[shown], popUp.streakImg!.Art);
+        Assert.NotSame(popUp.bonusImg, popUp.streakImg);
+        Assert.Equal("+40", popUp.label!.Text);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
     public void A_clear_at_the_table_edge_keeps_its_whole_medallion_on_the_screen(float across)
@@ -148,6 +168,23 @@ public class GolfPlayTests
         app.Tap("Pile");
         app.RunFor(2);
         Assert.True(game.timeNow < game.timeMax - 1.5f);
+    }
+
+    [Fact]
+    public void A_draw_and_its_undo_lay_out_the_waste_and_leave_the_pile_where_it_lies()
+    {
+        var (app, player) = Start(KnownDeal());
+        using var _ = app;
+        var game = player.Game;
+        Assert.False(game.table.drawStack.needsReposition);
+        Assert.True(game.requestDrawCards(1));
+        Assert.True(game.table.wasteStack.needsReposition);
+        Assert.False(game.table.drawStack.needsReposition);
+        app.RunFor(0.5f);
+        game.undoLastAction();
+        Assert.True(game.table.wasteStack.needsReposition);
+        Assert.False(game.table.drawStack.needsReposition);
+        Assert.Empty(app.Faults);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Views;
 using Orvane.Games.Pairing.HiLo;
 using Orvane.Games.Pairing.HiLo.Controller;
 using Orvane.Games.Pairing.HiLo.Rules;
@@ -160,8 +161,18 @@ public class HiloTests
         var view = game.table.columnViews[0];
         var pressed = pressHigher ? view.btnHi : view.btnLo;
         var other = pressHigher ? view.btnLo : view.btnHi;
+        // Columns not yet in play look like the rest; a press on one is ignored.
+        Assert.All(game.table.columnViews, v => Assert.True(v.btnHi.Interactable && v.btnLo.Interactable));
+        app.Tap("Higher 2");
+        Assert.False(game.table.columnViews[1].didTap);
+        Assert.Equal(0, game.session.stageCardsTapped);
         app.Tap(pressHigher ? "Higher 1" : "Lower 1");
-        app.Step(10);
+        app.Step(1);
+        // The button's look is the whole answer: no sound of its own and no shake.
+        Assert.False(game.audioModel.matchCards?.IsPlaying ?? false);
+        Assert.False(game.audioModel.rejectMove?.IsPlaying ?? false);
+        Assert.NotEqual(PlayingCard.CardState.Shaking, game.table.tableStacks[0].peekCard(0)!.state);
+        app.Step(9);
 
         Assert.Same(right ? view.spriteRight : view.spriteWrong, pressed.Body.Art);
         Assert.Equal(right ? view.colorLabelRight : view.colorLabelWrong, pressed.Label!.TextColor);

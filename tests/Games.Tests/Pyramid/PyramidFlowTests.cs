@@ -1,8 +1,10 @@
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
+using Orvane.CardGame.Views;
 using Orvane.Games.Pairing.Pyramid;
 using Orvane.Games.Pairing.Pyramid.Controller;
+using Orvane.Games.Pairing.Pyramid.Rules;
 using Orvane.Presentation.Audio;
 using Orvane.Presentation.Widgets;
 using static Orvane.Foundation.Config.AppModel;
@@ -33,6 +35,9 @@ public class PyramidFlowTests
         var game = player.Game;
         var card = game.table.tableStacks[22].peekCard(0)!;
         app.Drag(card.Node, game.table.foundationStacks[0].Node);
+        app.Step(1);
+        Assert.True(game.audioModel.placeCard!.IsPlaying);
+        Assert.Equal(1, game.audioModel.placeCard.Pitch);
         app.RunFor(0.6f);
         Assert.Same(game.table.foundationStacks[0], card.parentStack);
         Assert.Equal(0, game.session.clearedStacks);
@@ -68,6 +73,74 @@ public class PyramidFlowTests
         app.Tap(ButtonOf(app, "Undo"));
         app.RunFor(0.5f);
         Assert.Equal(0, game.session.score);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pyramid_card_dropped_on_the_waste_card_pairs_with_it_and_a_stranger_goes_back(bool partner)
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var t = game.table;
+        // The bottom row is 4 9 5 8 6 7 K: draw until the waste shows a partner of one of them.
+        PlayingCard? waste = null;
+        for (var i = 0; i < 8 && waste is null; i++)
+        {
+            app.Tap("Pile");
+            app.RunFor(0.5f);
+            if (t.wasteStack.peekCard(0) is { } top && t.tableStacks.Skip(21).Any(s => PyramidRules.canPair(s.peekCard(0)!.model, top.model)))
+            {
+                waste = top;
+            }
+        }
+        Assert.NotNull(waste);
+        var bottom = t.tableStacks.Skip(21).Select(s => s.peekCard(0)!)
+            .First(c => PyramidRules.canPair(c.model, waste.model) == partner && !PyramidRules.removesAlone(c.model));
+        var from = bottom.parentStack;
+        var score = game.session.score;
+
+        app.Drag(bottom.Node, t.wasteStack.Node);
+        app.RunFor(1.5f);
+
+        if (partner)
+        {
+            Assert.Same(t.doneStack, bottom.parentStack);
+            Assert.Same(t.doneStack, waste.parentStack);
+            Assert.Equal(score + game.session.scorePtsScoreMixedPair, game.session.score);
+        }
+        else
+        {
+            Assert.Same(from, bottom.parentStack);
+            Assert.Same(t.wasteStack, waste.parentStack);
+            Assert.Equal(score, game.session.score);
+            // The card falls back with the plain drop sound.
+            Assert.Equal(1, game.audioModel.dropCard!.Pitch);
+        }
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void The_summary_row_beside_the_score_is_the_sweep_bonus_not_a_count_of_cards()
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        app.Tap(game.table.tableStacks[27].peekCard(0)!.Node);
+        app.RunFor(1);
+        app.Tap(ButtonOf(app, "End"));
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 8), "The summary never showed.");
+        app.RunFor(4);
+        // 27 cards still stand in the pyramid; nothing was swept, so the bonus is 0.
+        var summary = (Orvane.CardGame.Summary.ScoreSummaryView)game.scoreSummaryView;
+        Assert.Equal(27, game.table.tableStacks.Count(s => s.numCards() > 0));
+        Assert.Equal("Card bonus", summary.cardsLabel!.Text);
+        Assert.Equal("0", summary.cardsValue!.Text);
+        Assert.Equal(0, game.session.scoreFromCards);
+        Assert.Empty(app.Faults);
     }
 
     [Fact]

@@ -159,4 +159,51 @@ public class PyramidSessionTests
         session.setDefaultParams();
         Assert.Contains(session.roundTime, new[] { 240f, 600f });
     }
+    [Fact]
+    public void The_solver_holds_the_pyramid_places_and_is_complete_once_every_one_is_empty()
+    {
+        using var table = Orvane.Games.Tests.Spider.StackTable.Start();
+        var places = Enumerable.Range(0, PyramidRules.Places)
+            .Select(_ => table.Stack(Orvane.CardGame.Table.CardStack.Rule.Random, Orvane.CardGame.Table.CardStack.StackType.Table)).ToArray();
+        var cell = table.Stack(Orvane.CardGame.Table.CardStack.Rule.OnlyOne, Orvane.CardGame.Table.CardStack.StackType.Free);
+        var pile = table.Stack(Orvane.CardGame.Table.CardStack.Rule.Random, Orvane.CardGame.Table.CardStack.StackType.Hand);
+        var waste = table.Stack(Orvane.CardGame.Table.CardStack.Rule.Random, Orvane.CardGame.Table.CardStack.StackType.Waste);
+        var solver = new PyramidSolitaireSolver();
+        solver.setupStacks(places, [cell], pile, waste);
+        Assert.Same(places, solver.tableStacks);
+        Assert.Empty(solver.foundationStacks);
+        Assert.Null(solver.drawStack);
+
+        var last = table.Deal(places[27], "KS")[0];
+        // Cards left in a cell, the pile or the waste do not keep the pyramid from being complete.
+        table.Deal(cell, "QS");
+        table.Deal(pile, "AS");
+        table.Deal(waste, "2S");
+        Assert.False(solver.checkGameComplete());
+        Assert.Equal(27, solver.emptyPlaces());
+        places[27].removeCard(last, true);
+        Assert.True(solver.checkGameComplete());
+        Assert.Equal(28, solver.emptyPlaces());
+    }
+
+    [Theory]
+    // A card keeps the place it was dealt to as its origin wherever it lies now.
+    [InlineData(true, true, 150)]
+    [InlineData(true, false, 100)]
+    [InlineData(false, false, 50)]
+    public void A_pair_of_card_views_scores_by_where_each_was_dealt(bool firstDealtToPyramid, bool secondDealtToPyramid, float points)
+    {
+        using var table = Orvane.Games.Tests.Spider.StackTable.Start();
+        var place = table.Stack(Orvane.CardGame.Table.CardStack.Rule.Random, Orvane.CardGame.Table.CardStack.StackType.Table);
+        var pile = table.Stack(Orvane.CardGame.Table.CardStack.Rule.Random, Orvane.CardGame.Table.CardStack.StackType.Hand);
+        var cell = table.Stack(Orvane.CardGame.Table.CardStack.Rule.OnlyOne, Orvane.CardGame.Table.CardStack.StackType.Free);
+        var cards = table.Deal(cell, "5S,8H");
+        cards[0].setOrigin(firstDealtToPyramid ? place : pile);
+        cards[1].setOrigin(secondDealtToPyramid ? place : pile);
+        var session = NewSession();
+        Assert.Equal(points, session.scorePair(cards[0], cards[1]));
+        Assert.Equal(points, session.undoScorePair(cards[0], cards[1]));
+        Assert.Equal(0, session.score);
+        Assert.Equal(firstDealtToPyramid ? PyramidGameSession.PairType.Table : PyramidGameSession.PairType.Waste, PyramidGameSession.getPairType(cards[0]));
+    }
 }

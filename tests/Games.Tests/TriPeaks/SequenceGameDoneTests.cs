@@ -10,11 +10,11 @@ namespace Orvane.Games.Tests.TriPeaks;
 
 public class SequenceGameDoneTests
 {
-    /// <summary>The properties of the last "game Done" event in the analytics file.</summary>
-    private static HashSet<string> GameDoneProperties(string dataFolder)
+    /// <summary>The properties of the last "game Done" event in the analytics file, in the order sent.</summary>
+    private static List<string> GameDoneProperties(string dataFolder)
     {
         var line = File.ReadLines(Path.Combine(dataFolder, "analytics.jsonl")).Last(l => l.Contains("game Done", StringComparison.Ordinal));
-        var names = new HashSet<string>();
+        var names = new List<string>();
         void Collect(JsonElement e)
         {
             if (e.ValueKind == JsonValueKind.Object)
@@ -34,7 +34,7 @@ public class SequenceGameDoneTests
     [Theory]
     [InlineData(GameConfig.TriPeaks, true)]
     [InlineData(GameConfig.GolfSolitaire, false)]
-    public void A_game_ended_by_the_player_reports_its_score_and_only_TriPeaks_counts_its_cards(GameConfig title, bool hasCards)
+    public void A_game_ended_by_the_player_reports_its_score_only_TriPeaks_counts_its_cards_and_Golf_leads_with_the_match(GameConfig title, bool hasCards)
     {
         using var app = TestApp.Start(title, dataFolder: true);
         app.Run.Preferences.SetInt(title == GameConfig.TriPeaks ? "FTUE_seen_TriPeaksSolitaire" : "FTUE_seen_GolfSolitaire", 1);
@@ -49,8 +49,10 @@ public class SequenceGameDoneTests
         app.Tap("END GAME");
         app.RunFor(3);
         var properties = GameDoneProperties(app.DataFolder!);
-        Assert.Superset(new HashSet<string> { "multiplayer", "score", "reason", "isCash", "entryFee" }, properties);
+        Assert.Superset(new HashSet<string> { "multiplayer", "score", "reason", "isCash", "entryFee" }, properties.ToHashSet());
         Assert.Equal(hasCards, properties.Contains("cards"));
+        // Golf sends the match's cash and fee first; TriPeaks after its own figures.
+        Assert.Equal(!hasCards, properties.IndexOf("entryFee") < properties.IndexOf("multiplayer"));
         Assert.False(CrashHandler.GameInProgress);
         Assert.Empty(app.Faults);
     }

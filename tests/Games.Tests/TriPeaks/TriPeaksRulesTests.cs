@@ -1,4 +1,5 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Testing;
 using Orvane.Games.Pairing.Sequence.Rules;
@@ -80,9 +81,37 @@ public class TriPeaksRulesTests
             freeCard = free is null ? null : C(free),
             tops = [(C(table), faceUp)],
         };
-        var solver = new TriPeaksSolitaireSolitaireSolver();
-        solver.setupStacks(board);
+        Assert.Equal(outOfMoves, SequenceRules.isOutOfMoves(board, faceDownCounts: false));
+        Assert.False(SequenceRules.isComplete(board));
+    }
+
+    [Theory]
+    // A face-down top counts in Golf, never in TriPeaks.
+    [InlineData(false, "jc", true)]
+    [InlineData(true, "jc", false)]
+    [InlineData(false, "JC", false)]
+    public void The_solvers_read_the_stacks_they_hold(bool golf, string tableTop, bool outOfMoves)
+    {
+        using var t = Orvane.Games.Tests.Spider.StackTable.Start();
+        CardStack Stack(CardStack.StackType type) => t.Stack(CardStack.Rule.Random, type);
+        CardStack[] tables = [Stack(CardStack.StackType.Table), Stack(CardStack.StackType.Table)];
+        var pile = Stack(CardStack.StackType.Hand);
+        var waste = Stack(CardStack.StackType.Waste);
+        var free = Stack(CardStack.StackType.Free);
+        SequenceSolver solver = golf ? new Orvane.Games.Pairing.Golf.Rules.GolfSolitaireSolitaireSolver() : new TriPeaksSolitaireSolitaireSolver();
+        solver.setupStacks(tables, pile, waste, free);
+        Assert.Same(tables, solver.tableStacks);
+        Assert.Same(free, solver.freeStack);
+        Assert.True(solver.checkGameComplete());
+
+        t.Deal(waste, "QH");
+        var top = t.Deal(tables[1], "5D," + tableTop)[1];
+        Assert.False(solver.checkGameComplete());
         Assert.Equal(outOfMoves, solver.checkGameOutOfMoves());
+        // A card left in the pile keeps the game going.
+        t.Deal(pile, "ks");
+        Assert.False(solver.checkGameOutOfMoves());
+        tables[1].removeCard(top, true);
         Assert.False(solver.checkGameComplete());
     }
 

@@ -101,6 +101,15 @@ public static class PairingShots
             hud.setScoreWithStackBonus(hud.currentScore + 1500, new System.Numerics.Vector2(card.Position.X, card.Position.Y), 0, true);
             app.RunFor(0.7f);
         }),
+        new($"{name}-streak", title, app =>
+        {
+            // A streak bonus of the third level over the streak counter: its glow and badge in flight.
+            StartScene(app, scene);
+            var hud = app.Scene.Root.GetComponentInChildren<Orvane.Games.Pairing.Sequence.Views.GolfTimerView>()!;
+            var at = app.Scene.Root.GetComponentInChildren<Orvane.Games.Pairing.Sequence.Views.GolfStreakView>()!.Node.WorldPosition;
+            hud.setScoreWithStreakBonus(hud.currentScore + 30, new System.Numerics.Vector2(at.X, at.Y), 3, 1);
+            app.RunFor(0.7f);
+        }),
         new($"{name}-summary", title, app =>
         {
             StartScene(app, scene);

@@ -27,6 +27,7 @@ public static class GolfScene
             helpView = parts.Kit.Help,
             endGameDialog = parts.Kit.EndGameDialog,
             pauseDialog = parts.Kit.PauseDialog,
+            audioPanel = parts.Kit.AudioPanel,
             audioModel = parts.Audio,
             table = table,
             cardFactory = parts.Factory,

@@ -37,6 +37,7 @@ public static class HiloScene
             helpView = kit.Help,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
+            audioPanel = kit.AudioPanel,
             audioModel = audio,
             table = table,
             cardFactory = factory,
@@ -58,6 +59,7 @@ public static class HiloScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
+        game.endBtn = bar.Buttons[2];
         AddHelp(kit.HelpPages);
         return game;
     }

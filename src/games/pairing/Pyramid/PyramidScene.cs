@@ -25,8 +25,8 @@ public static class PyramidScene
         {
             GameName = "Pyramid",
             Accent = GameAccent.Pyramid,
+            // The row shows the points of the sweep after a cleared pyramid, not a count of cards.
             SummaryCardsRow = true,
-            CardsRowCaption = "Cards left",
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -46,6 +46,7 @@ public static class PyramidScene
             cardFactory = factory,
             scoreKey = key,
             scoreLabelTransform = kit.Hud.tm_score?.Node,
+            audioPanel = kit.AudioPanel,
             forcedDeckSeed = forcedDeckSeed,
             knownDeal = knownDeal,
         });
@@ -67,7 +68,9 @@ public static class PyramidScene
             new BarButtons.Entry(Icons.Check, "End", game.requestEndGame),
         ]);
         kit.SetBottomBar(bar.Row);
+        game.drawBtn = bar.Buttons[3];
         game.undoBtn = bar.Buttons[4];
+        game.endBtn = bar.Buttons[5];
         PyramidHelp.AddPages(kit.HelpPages);
         return game;
     }

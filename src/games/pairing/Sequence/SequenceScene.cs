@@ -54,7 +54,9 @@ public sealed class SequenceScene
                 poolSizeBonusAdd = 2,
                 // A medallion per clear, the last for every clear after it.
                 comboSprites = [KitArt.Medallion(accentColor), KitArt.Medallion(Color.Hex("#3F7FD6")), KitArt.Medallion(Color.Hex("#C2413A"))],
-                streakSprites = [KitArt.Glow(Palette.Gold)],
+                // The streak pop-up warms with the streak's level: its glow, then its badge, the last for every level above.
+                streakSprites = [.. StreakGlows.Select(KitArt.Glow)],
+                streakSpriteSubtext = [.. StreakGlows.Select(rim => StreakBadge(accentColor, rim))],
             },
         });
         // The clear pop-up is this game's own, in place of the kit's plain label.
@@ -65,7 +67,7 @@ public sealed class SequenceScene
 
     /// <summary>The streak counter over the table's streak panel.</summary>
     public GolfStreakView StreakView(SequenceTable table) =>
-        table.StreakRoot.AddComponent(new GolfStreakView { streakLabel = table.streakLabel, fxParent = Kit.Fx });
+        table.StreakRoot.AddComponent(new GolfStreakView { streakLabel = table.streakLabel, streakBG = table.StreakRoot.GetComponent<Sprite>(), fxParent = Kit.Fx });
 
     /// <summary>Connects the buttons and the pile; gives the undo button.</summary>
     public Presentation.Widgets.Button Finish<T>(Controller.SequenceGameController<T> game, float canvasWidth, Action<HelpScreen> helpPages)
@@ -109,21 +111,28 @@ public sealed class SequenceScene
         return node;
     }
 
+    /// <summary>The streak pop-up's glow by level (a streak scores from level 1), from gold to a hot orange.</summary>
+    private static readonly Color[] StreakGlows = [Palette.Gold, Palette.Gold, Color.Hex("#FFA53D"), Color.Hex("#FF6A3D")];
+
+    /// <summary>The badge behind the pop-up's caption, rimmed in the level's glow colour.</summary>
+    private static SurfaceArt StreakBadge(Color accent, Color rim) =>
+        new(accent, Palette.Darker(accent, 0.2f), Corners.Pill, Shadow.Soft, rim, 3, 0.3f);
+
     private static Node StreakPopUp(Color accent)
     {
         var node = new Node("streak bonus") { SizeDelta = new Vector2(300, 170) };
         node.AddComponent(new Group { BlocksTouches = false });
         var glow = node.Add(new Node("glow"));
         glow.Stretch(-20);
-        var glowSprite = glow.AddComponent(new Sprite(KitArt.Glow(Palette.Gold)));
+        var glowSprite = glow.AddComponent(new Sprite(KitArt.Glow(StreakGlows[0])));
         var badge = node.Add(new Node("badge") { AnchorMin = new Vector2(0.1f, 0.62f), AnchorMax = new Vector2(0.9f, 1), SizeDelta = Vector2.Zero });
-        badge.AddComponent(new Sprite(new SurfaceArt(accent, Palette.Darker(accent, 0.2f), Corners.Pill, Shadow.Soft, Palette.Gold, 3, 0.3f)));
+        var badgeSprite = badge.AddComponent(new Sprite(StreakBadge(accent, StreakGlows[0])));
         var caption = badge.Add(new Node("caption"));
         caption.Stretch(4);
         caption.AddComponent(new Label("STREAK", TypeScale.Caption with { Size = 30, Color = Palette.TextOn(accent), MinShrink = 0.5f }));
         var text = node.Add(new Node("points") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0.64f), SizeDelta = Vector2.Zero });
         var label = text.AddComponent(new Label("", TypeScale.Heading with { Size = 70, Weight = FontWeight.ExtraBold, Color = Palette.Gold, Shadow = true, MinShrink = 0.5f }));
-        node.AddComponent(new GolfStreakBonusView { label = label, streakImg = glowSprite });
+        node.AddComponent(new GolfStreakBonusView { label = label, bonusImg = glowSprite, streakImg = badgeSprite });
         return node;
     }
 }

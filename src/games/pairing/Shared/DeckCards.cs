@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
 using Orvane.CardGame.Factory;
 using Orvane.CardGame.Table;
@@ -18,20 +19,30 @@ public static class DeckCards
         deck.dealt = 0;
         while (deck.deal() is { } card)
         {
-            if (factory.getCard(game, card) is not { } view)
+            if (Make(card, factory, game, parent, stack, size, setOrigin) is not { } view)
             {
                 break;
             }
-            parent.Add(view.Node);
-            view.scaleToSize(size);
-            view.hideFace(false);
-            if (setOrigin)
-            {
-                view.setOrigin(stack);
-            }
-            stack.addCard(view, true, true);
-            view.drop(stack, false, canTap: false);
             into.Add(view);
         }
+    }
+
+    /// <summary>One face-down view of <paramref name="card"/>, laid on <paramref name="stack"/>; none without a template.</summary>
+    public static PlayingCard? Make(Card card, VisibleCards factory, ICardGameDelegate game, Node parent, CardStack stack, Vector2 size, bool setOrigin)
+    {
+        if (factory.getCard(game, card) is not { } view)
+        {
+            return null;
+        }
+        parent.Add(view.Node);
+        view.scaleToSize(size);
+        view.hideFace(false);
+        if (setOrigin)
+        {
+            view.setOrigin(stack);
+        }
+        stack.addCard(view, true, true);
+        view.drop(stack, false, canTap: false);
+        return view;
     }
 }

@@ -7,6 +7,8 @@ using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Sequences;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.Shared;
@@ -41,7 +43,13 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
     public required VisibleCards cardFactory { get; init; }
 
     /// <summary>The parent of card views while they move.</summary>
-    protected abstract Node inPlayPanel { get; }
+    public abstract Node inPlayPanel { get; }
+
+    /// <summary>The pause dialog under the name the games' scenes give it.</summary>
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
+    /// <summary>The sound settings panel; the scene's kit sets it up hidden, with no delegate.</summary>
+    public AudioPanel? audioPanel { get; init; }
 
     /// <summary>The stack every card lies on before a deal.</summary>
     protected abstract CardStack deckStack { get; }
@@ -77,6 +85,36 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
         shuffleDeck();
         resetAllCards();
     }
+
+    /// <summary>A fresh shuffle, every card gathered back, and a deal without the first wait.</summary>
+    public void shuffleAndDeal()
+    {
+        shuffleForNewGame();
+        delayedDeal(0);
+    }
+
+    /// <summary>The deal proper, from the stack every card lies on to the table.</summary>
+    public IEnumerable<Wait> dealFromDrawStack() => dealSequence();
+
+    /// <summary>The end of the game: the time bonus, the records, the summary and its analytics, once per game.</summary>
+    public void showGameSummary(int reasonCode) => confirmEndGame(reasonCode);
+
+    /// <summary>Closes the help pages; they fade out either way, so the flag changes nothing.</summary>
+    public void hideHelp(bool animated) => hideHelp();
+
+    /// <summary>Creation's look of the table: the deck shuffled, the help closed, the score 0 and the clock full.</summary>
+    public void prepareView()
+    {
+        prepareDeck();
+        helpView?.hideInstructions();
+        hud.setScore(0, false);
+        setRoundTime(session.roundTime);
+        timerReset();
+    }
+
+    /// <summary>A face-down view of <paramref name="card"/> on the stack the deal starts from; none without a template.</summary>
+    public PlayingCard? dealCard(Card card) =>
+        DeckCards.Make(card, cardFactory, (ICardGameDelegate)this, inPlayPanel, deckStack, new Vector2(cardW, cardH), cardsRememberOrigin);
 
     /// <summary>The first deal, after the first-time help, keeps the first shuffle: a match deals alike, help or no help.</summary>
     protected sealed override void gatherCardsForFirstDeal() => resetAllCards();

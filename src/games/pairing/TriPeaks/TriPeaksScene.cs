@@ -27,6 +27,7 @@ public static class TriPeaksScene
             helpView = parts.Kit.Help,
             endGameDialog = parts.Kit.EndGameDialog,
             pauseDialog = parts.Kit.PauseDialog,
+            audioPanel = parts.Kit.AudioPanel,
             audioModel = parts.Audio,
             table = table,
             cardFactory = parts.Factory,

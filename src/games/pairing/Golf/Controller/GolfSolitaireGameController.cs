@@ -52,8 +52,13 @@ public sealed class GolfSolitaireGameController : SequenceGameController<GolfSol
 
     protected override bool givesHaptics => true;
 
+    protected internal override bool relaysDrawPile => false;
+
     /// <summary>An undo's score change starts at the score label.</summary>
     protected override Vector2? undoScoreFrom => labelPosition;
+
+    /// <summary>Golf's "game Done" opens with the match's cash and entry fee.</summary>
+    protected override bool matchInfoLeadsGameDone => true;
 
     /// <summary>Golf's "game Done" carries no card count.</summary>
     protected override void addGameDoneProperties(Dictionary<string, object?> properties)

@@ -16,6 +16,7 @@ using Orvane.Games.Pairing.HiLo.Views;
 using Orvane.Games.Pairing.Shared;
 using Orvane.Presentation.Transitions;
 using Orvane.Presentation.Tweens;
+using Orvane.Presentation.Widgets;
 
 namespace Orvane.Games.Pairing.HiLo.Controller;
 
@@ -39,6 +40,8 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         AdvancingCards = 3,
     }
 
+    /// <summary>Kept for scenes that set it; a stage advance has no throw stagger.</summary>
+    public float throwCardDelay = 0.1f;
     public float stackHeightPct = 95;
     public float fitCardHCount = 5;
     public float fitCardVCount = 10;
@@ -53,11 +56,44 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     public required HiloTable table { get; init; }
 
-    private CardStack[] tableStacks => table.tableStacks;
+    /// <summary>The session under the name the table's code knows it by.</summary>
+    public HiloGameSession game => session;
 
-    private CardStack drawStack => table.drawStack;
+    public Button? endBtn { get; set; }
 
-    private CardStack wasteStack => table.wasteStack;
+    /// <summary>The column views, in column order.</summary>
+    public HiloTableStack[] tableStackViews => table.columnViews;
+
+    public CardStack[] tableStacks => table.tableStacks;
+
+    public CardStack drawStack => table.drawStack;
+
+    public CardStack wasteStack => table.wasteStack;
+
+    public CardStack dealStack => table.dealStack;
+
+    public CardStack doneStack => table.doneStack;
+
+    /// <summary>The count of cards left in the pile.</summary>
+    public Label drawStackRemain => table.drawStackRemain;
+
+    /// <summary>The area the cards are fitted to.</summary>
+    public Node cardFillSpace => table.cardFillSpace;
+
+    /// <summary>Sets the state when it differs.</summary>
+    public void setState(State newState)
+    {
+        if (state != newState)
+        {
+            state = newState;
+        }
+    }
+
+    /// <summary>Whether every column in play has been answered this stage.</summary>
+    public bool checkStageDone() => session.isStageAnswered;
+
+    /// <summary>A new game: the table reset, then after <paramref name="time"/> seconds the deal and stage 1.</summary>
+    public void beginGame(float time) => delayedDeal(time);
 
     // ---- what Hi-Lo says about itself ---------------------------------------------------------
 
@@ -92,7 +128,7 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         }
     }
 
-    protected override Node inPlayPanel => table.inPlayPanel;
+    public override Node inPlayPanel => table.inPlayPanel;
 
     protected override CardStack deckStack => table.dealStack;
 
@@ -118,7 +154,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         foreach (var view in table.columnViews)
         {
             view.reset();
-            view.setAvailable(false);
         }
     }
 
@@ -132,10 +167,13 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override Vector2 layoutTable()
     {
-        var size = table.computeCardSize(stackWidthPct, stackHeightPct, fitCardHCount, fitCardVCount);
+        var size = computeCardSize();
         table.placePiles(size);
         return size;
     }
+
+    /// <summary>The card size from the fill area's shares and the cards across and down it.</summary>
+    public Vector2 computeCardSize() => table.computeCardSize(stackWidthPct, stackHeightPct, fitCardHCount, fitCardVCount);
 
     protected override IEnumerable<Wait> dealSequence()
     {
@@ -207,25 +245,22 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         if (right)
         {
             session.scoreRightAnswer();
-            audioModel.PlayRandomPitch(audioModel.matchCards);
         }
         else
         {
             session.resetStreak();
-            audioModel.PlayRandomPitch(audioModel.rejectMove);
-            column.shake();
         }
         var at = column.Position;
         hud.setScore(session.score, true, new Vector2(at.X, at.Y));
         Log.Info($"Got right {reference.model.val} vs {column.model.val} = {tapHigh} tapped {right}");
-        if (session.isStageAnswered)
+        if (checkStageDone())
         {
             Run(advanceStage());
         }
         return right;
     }
 
-    private void registerFirstInput()
+    public void registerFirstInput()
     {
         if (!firstInput)
         {
@@ -262,7 +297,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
             {
                 table.doneStack.addCard(thrown, true, true);
                 thrown.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
-                audioModel.PlayRandomPitch(audioModel.throwCard);
                 thrown.dropThrow(table.doneStack, true, 0, table.inPlayPanel);
             }
             for (var i = tableStacks.Length - 2; i >= 0; i--)
@@ -282,11 +316,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
             yield return Wait.Seconds(postCardAdvanceDelay);
         }
         session.stageCardsActive = Math.Min(session.stageCardsActive + 1, tableStacks.Length);
-        for (var i = 0; i < tableStacks.Length; i++)
-        {
-            // A column that will hold a card this stage takes an answer.
-            table.columnViews[i].setAvailable(i < session.stageCardsActive);
-        }
         // The gate of play keeps answers out when a pause or the end came during the advance.
         inputStart();
         state = State.Ready;
@@ -359,8 +388,11 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
     {
         foreach (var stack in tableStacks.Append(wasteStack).Append(drawStack).Append(table.doneStack))
         {
-            gatherCards(stack, table.dealStack);
+            resetStackCards(stack);
         }
         orderToDeck(table.dealStack);
     }
+
+    /// <summary>Empties a pile onto the deal stack, top first: each card open, face down and touchable.</summary>
+    public void resetStackCards(CardStack stack) => gatherCards(stack, table.dealStack);
 }

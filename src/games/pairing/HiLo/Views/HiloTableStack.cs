@@ -65,13 +65,6 @@ public sealed class HiloTableStack : Component
         setLook(imageLo, spriteDefault, colorDefault, colorLabelDefault);
     }
 
-    /// <summary>Dims the buttons of a column that has no card to answer for.</summary>
-    public void setAvailable(bool available)
-    {
-        btnHi.Interactable = available;
-        btnLo.Interactable = available;
-    }
-
     public void tapHi() => answer(true, imageHi);
 
     public void tapLo() => answer(false, imageLo);

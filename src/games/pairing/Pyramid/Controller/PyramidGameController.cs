@@ -45,10 +45,18 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
     public float dropCardDelay = 0.025f;
     public float solveCardDelay = 0.1f;
     public float throwCardDelay = 0.1f;
-    public float fitCardStackCount = 7;
-    public bool showHighlight;
 
-    private readonly PyramidSolitaireSolver solver = new();
+    // Only the width share sizes the cards; the other shares and the flip settings are kept for scenes that set them.
+    public float stackHeightPct = 95;
+    public float stackWidthPctWide = 95;
+    public float stackHeightPctWide = 22;
+    public float fitCardStackCount = 7;
+    public Anims.Modes cardFlipMode = Anims.Modes.EaseInOut;
+    public float cardFlipSpeed = 0.25f;
+    public bool showHighlight;
+    public Vector2 touchPos;
+
+    public readonly PyramidSolitaireSolver solver = new();
     private PyramidPartnerSearch partners => partnerSearch ??= new PyramidPartnerSearch(table);
     private PyramidPartnerSearch? partnerSearch;
     private PyramidRemovals removals => pairRemovals ??= new PyramidRemovals(table, audioModel, playClear, selection.deselect, () => throwCardDelay);
@@ -64,26 +72,60 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     public required PyramidTable table { get; init; }
 
+    /// <summary>The session under the name the table's code knows it by.</summary>
+    public PyramidGameSession solGame => session;
+
     public PyramidScoringKeyView? scoreKey { get; init; }
 
     public Button? undoBtn { get; set; }
 
+    public Button? drawBtn { get; set; }
+
+    public Button? endBtn { get; set; }
+
     public UndoAction lastAction => undo.lastAction;
+
+    /// <summary>The score before the action the undo would take back.</summary>
+    public float undoScore => undo.undoScore;
+
+    /// <summary>The cards of the action the undo would take back.</summary>
+    public CardStack undoStack => table.undoStack;
+
+    public CardStack? undoMoveFrom => undo.undoMoveFrom;
+
+    public CardStack? undoMoveTo => undo.undoMoveTo;
+
+    public int undoDrawCardCount => undo.undoDrawCardCount;
 
     public PlayingCard? selectedCard => selection.selectedCard;
 
     /// <summary>Where the score shows its change after an undo.</summary>
     public Node? scoreLabelTransform { get; init; }
 
-    private CardStack drawStack => table.drawStack;
+    // Kept for scenes that lay out a score panel or a priced pile; the table draws neither.
+    public Node? scorePanel { get; init; }
 
-    private CardStack wasteStack => table.wasteStack;
+    public Sprite? drawStackGlow { get; init; }
 
-    private CardStack dragStack => table.dragStack;
+    public Label? drawStackCost { get; init; }
 
-    private CardStack[] tableStacks => table.tableStacks;
+    public Label? drawStackCostLabel { get; init; }
 
-    private CardStack[] foundationStacks => table.foundationStacks;
+    public CardStack drawStack => table.drawStack;
+
+    public CardStack wasteStack => table.wasteStack;
+
+    public CardStack doneStack => table.doneStack;
+
+    public CardStack dragStack => table.dragStack;
+
+    public CardStack[] tableStacks => table.tableStacks;
+
+    public CardStack[] foundationStacks => table.foundationStacks;
+
+    public RowGrid[] tableStackGrids => table.tableStackGrids;
+
+    public RowGrid drawStackGridV => table.drawStackGridV;
 
     // ---- what Pyramid says about itself --------------------------------------------------
 
@@ -123,10 +165,10 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
     {
         SceneInstance<PyramidGameController>.Set(this);
         base.OnCreate();
-        solver.setupStacks(i => tableStacks[i].numCards());
+        solver.setupStacks(tableStacks, foundationStacks, drawStack, wasteStack);
     }
 
-    protected override Node inPlayPanel => table.inPlayPanel;
+    public override Node inPlayPanel => table.inPlayPanel;
 
     protected override CardStack deckStack => drawStack;
 
@@ -144,10 +186,13 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     protected override Vector2 layoutTable()
     {
-        var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
+        var size = computeCardSize();
         table.placePiles(size);
         return size;
     }
+
+    /// <summary>The card size from the play area, the first row grid and the width share; every row grid takes it.</summary>
+    public Vector2 computeCardSize() => table.computeCardSize(stackWidthPct, fitCardStackCount);
 
     // ---- the deal ---------------------------------------------------------------------
 
@@ -200,6 +245,12 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
     {
         updateCardsMoveable();
         updateSolver();
+        updateSelectedCard();
+    }
+
+    /// <summary>Clears the selection once the selected card is no longer open or no longer face up.</summary>
+    public void updateSelectedCard()
+    {
         if (selectedCard is { } selected && (!selected.moveable || !selected.faceUp))
         {
             selectCard(null);
@@ -318,7 +369,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
             selectCard(card);
             return false;
         }
-        if (onTop && selectedCard is { } selected && selected != card && PyramidRules.canPair(selected.model, card.model))
+        if (onTop && selectedCard is { } selected && selected != card && canPairCards(selected, card))
         {
             selected.pickup(table.inPlayPanel, 1);
             card.pickup(table.inPlayPanel, 1);
@@ -346,11 +397,11 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         audioModel.PlayRandomPitch(audioModel.throwCard);
         AudioModel.TriggerImpact(AudioModel.Impact.Light);
         king.pickup(table.inPlayPanel, 1);
-        undo.undoTrackMoveCardDone(king, null);
+        undoTrackMoveCardDone(king, null);
         moveCardsDone(king, null, 0);
         dragStack.removeAll();
         king.childStack = null;
-        session.scorePair(isFromPyramid(king), null);
+        session.scorePair(king, null);
         hud.setScore(session.score, true, new Vector2(king.Position.X, king.Position.Y));
         selectCard(null);
         updateCardsMoved();
@@ -397,16 +448,25 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         // A drop after play closed goes back: nothing may score then.
         var target = onlyToParent || !isPlayOpen ? null : bestHoverStack(card, true, foundationStackOpen(card));
         var from = card.parentStack;
-        if (target is not null && target != from && target.peekCard(0) is { } partner && PyramidRules.canPair(card.model, partner.model))
+        if (target is not null && target != from && target.peekCard(0) is { } partner && canPairCards(card, partner))
         {
             partner.Node.SetParent(table.inPlayPanel, keepWorldPlacement: true);
             pairCards(card, partner, collide: false);
         }
         else if (target is not null && target != from && from is not null && target.canAdd(card))
         {
-            undo.undoTrackMoveStack(card, from, target);
-            moveStack([card], from, target);
-            audioModel.PlayRandomPitch(audioModel.placeCard);
+            var run = dragStack.numCards() > 0 ? dragStack : null;
+            if (run is not null)
+            {
+                undoTrackMoveStack(run, from, target);
+            }
+            else
+            {
+                undoTrackMoveCard(card, from, target);
+            }
+            var several = dragStack.numCards() > 1;
+            moveStack(run is not null ? [.. run.cards] : [card], from, target);
+            audioModel.Play(several ? audioModel.placeStack : audioModel.placeCard);
             dragStack.removeAll();
             card.childStack = null;
         }
@@ -436,7 +496,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         }
         if (withSound)
         {
-            audioModel.PlayRandomPitch(dragStack.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
+            audioModel.Play(dragStack.numCards() > 1 ? audioModel.dropStack : audioModel.dropCard);
         }
         for (var i = dragStack.numCards() - 1; i >= 0; i--)
         {
@@ -451,6 +511,15 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
 
     public bool foundationStackOpen(PlayingCard card) => partners.foundationStackOpen(card);
 
+    /// <summary>Two cards pair when both exist and their values add up to 13.</summary>
+    public bool canPairCards(PlayingCard? c1, PlayingCard? c2) => PyramidRules.canPair(c1?.model, c2?.model);
+
+    /// <summary>Every frame of a drag: lights the partner under the held card; false once nothing is held.</summary>
+    public bool updateHighlights() => selection.updateHighlights();
+
+    /// <summary>Unlights every top card but <paramref name="except"/> and the selected card.</summary>
+    public void clearAllHighlights(PlayingCard? except) => selection.clearAllHighlights(except);
+
     public CardStack? bestHoverStack(PlayingCard card, bool checkFoundation, bool allowAdjacentDrop) =>
         partners.bestHoverStack(card, checkFoundation, allowAdjacentDrop);
 
@@ -463,18 +532,16 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         base.OnUpdate();
         if (showHighlight)
         {
-            showHighlight = selection.updateHighlights();
+            showHighlight = updateHighlights();
         }
     }
 
     // ---- pairs ----------------------------------------------------------------------------
 
-    private static bool isFromPyramid(PlayingCard card) => card.originStack?.type == CardStack.StackType.Table;
-
     public void pairCards(PlayingCard c1, PlayingCard c2, bool collide)
     {
         dragStack.addCard(c2, true, true);
-        undo.undoTrackMoveCardDone(c1, c2);
+        undoTrackMoveCardDone(c1, c2);
         if (collide)
         {
             moveCardsDoneCollide(c1, c2);
@@ -492,18 +559,34 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         }
         dragStack.removeAll();
         c1.childStack = null;
-        session.scorePair(isFromPyramid(c1), isFromPyramid(c2));
+        session.scorePair(c1, c2);
         hud.setScore(session.score, true, new Vector2(c1.Position.X, c1.Position.Y));
     }
 
     public void moveCardsDone(PlayingCard? c1, PlayingCard? c2, float cardDelay) => removals.moveCardsDone(c1, c2, cardDelay);
 
-    private void moveCardsDoneCollide(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneCollide(c1, c2);
+    /// <summary>A tap pair: the selected card bounces onto the tapped one and both are thrown away.</summary>
+    public void moveCardsDoneCollide(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneCollide(c1, c2);
 
-    private void moveCardsDoneAdjacent(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneAdjacent(c1, c2);
+    /// <summary>A held card paired with the card it alone covers: it bounces off a free cell first.</summary>
+    public void moveCardsDoneAdjacent(PlayingCard c1, PlayingCard c2) => removals.moveCardsDoneAdjacent(c1, c2);
+
+    /// <summary>Moves a run's cards off a pile onto another, each flying there in turn.</summary>
+    public void moveStack(CardStack moveStack, CardStack fromStack, CardStack toStack, float cardDelay = 0) =>
+        this.moveStack([.. moveStack.cards], fromStack, toStack, cardDelay);
+
+    /// <summary>The parent a run is lifted under.</summary>
+    public Node pickupStack(CardStack stack) => table.inPlayPanel;
+
+    /// <summary>A run let go: its sound, and the parent it falls back under.</summary>
+    public Node dropStack(CardStack stack)
+    {
+        audioModel.PlayRandomPitch(audioModel.dropStack);
+        return table.inPlayPanel;
+    }
 
     /// <summary>Moves cards off a pile onto another, each flying there in turn.</summary>
-    internal void moveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to, float cardDelay = 0)
+    public void moveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to, float cardDelay = 0)
     {
         if (cardDelay <= 0)
         {
@@ -531,22 +614,58 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         }
         if (drawStack.numCards() == 0)
         {
-            undo.undoTrackRedraw();
+            undoTrackRedraw();
             session.scoreWasteToHand();
             hud.setScore(session.score, true, Piles.TopOf(drawStack));
-            pile.redrawWasteCards(animated: true);
+            redrawWasteCards(animated: true);
         }
         else
         {
-            undo.undoTrackDraw(pile.drawCards(num));
+            undoTrackDraw(drawCards(num));
         }
         selectCard(null);
         updateCardsMoved();
     }
 
+    /// <summary>Moves up to <paramref name="num"/> cards from the pile onto the waste; gives how many moved.</summary>
+    public int drawCards(int num) => pile.drawCards(num);
+
+    /// <summary>Turns the whole waste back over into the pile, the card drawn first coming first again.</summary>
+    public void redrawWasteCards(bool animated) => pile.redrawWasteCards(animated);
+
     // ---- undo -------------------------------------------------------------------------------
 
     protected override void undoTrackClear() => undo.undoTrackClear();
+
+    /// <summary>Records a draw of <paramref name="cards"/> cards.</summary>
+    public void undoTrackDraw(int cards) => undo.undoTrackDraw(cards);
+
+    /// <summary>Records a redraw, before it is charged.</summary>
+    public void undoTrackRedraw() => undo.undoTrackRedraw();
+
+    /// <summary>Records a pair (or a King alone) about to leave the table.</summary>
+    public void undoTrackMoveCardDone(PlayingCard c1, PlayingCard? c2) => undo.undoTrackMoveCardDone(c1, c2);
+
+    /// <summary>Records a run parked from one pile onto another.</summary>
+    public void undoTrackMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack) =>
+        undo.undoTrackMoveStack(moveStack.cards, fromStack, toStack);
+
+    /// <summary>Records one card moved as a run of one.</summary>
+    public void undoTrackMoveCard(PlayingCard moveCard, CardStack fromStack, CardStack toStack) =>
+        undo.undoTrackMoveStack([moveCard], fromStack, toStack);
+
+    /// <summary>Puts a parked run back where it came from.</summary>
+    public void undoMoveStack(CardStack moveStack, CardStack fromStack, CardStack toStack) =>
+        undo.undoMoveStack([.. moveStack.cards], fromStack, toStack);
+
+    /// <summary>Brings a removed pair back, the first card to <paramref name="stack1"/>, the second to <paramref name="stack2"/>.</summary>
+    public void undoMoveCardsDone(CardStack undoStack, CardStack stack1, CardStack? stack2) => undo.undoMoveCardsDone(undoStack, stack1, stack2);
+
+    /// <summary>Turns the pile back onto the waste after a redraw is undone.</summary>
+    public void undoRedraw() => pile.undoRedraw();
+
+    /// <summary>Takes <paramref name="num"/> cards from the waste back onto the pile.</summary>
+    public void undoDrawCards(int num) => pile.undoDrawCards(num);
 
     /// <summary>Takes back the last pair, park, draw or redraw, with its score.</summary>
     public void undoLastAction()
@@ -569,12 +688,7 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         dragStack.removeAll();
         foreach (var stack in tableStacks.Concat(foundationStacks).Append(table.doneStack).Append(wasteStack))
         {
-            gatherCards(stack, drawStack, card =>
-            {
-                card.clearSelected();
-                card.setOrigin(drawStack);
-                card.childStack = null;
-            });
+            resetStackCards(stack);
         }
         foreach (var card in drawStack.cards)
         {
@@ -583,4 +697,13 @@ public class PyramidGameController : PairingGameController<PyramidGameSession>, 
         }
         orderToDeck(drawStack);
     }
+
+    /// <summary>Empties a pile onto the draw pile, top first: each card open, face down, touchable, its origin the pile.</summary>
+    public void resetStackCards(CardStack stack) =>
+        gatherCards(stack, drawStack, card =>
+        {
+            card.clearSelected();
+            card.setOrigin(drawStack);
+            card.childStack = null;
+        });
 }

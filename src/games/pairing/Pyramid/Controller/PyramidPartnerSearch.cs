@@ -9,8 +9,8 @@ namespace Orvane.Games.Pairing.Pyramid.Controller;
 
 /// <summary>
 /// Finds the partner of a held card: an open pyramid card that pairs with it, the card it alone
-/// covers (when a cell is free to bounce off), or a holding cell that takes it or pairs with its
-/// top. The nearest overlapping place wins; earlier places win ties.
+/// covers (when a cell is free to bounce off), a holding cell that takes it or pairs with its
+/// top, or the waste's top card. The nearest overlapping place wins; earlier places win ties.
 /// </summary>
 public sealed class PyramidPartnerSearch(PyramidTable table)
 {
@@ -72,6 +72,13 @@ public sealed class PyramidPartnerSearch(PyramidTable table)
                     Consider(cell);
                 }
             }
+        }
+        // The waste's top card pairs like any open card: a pyramid or parked card dropped on it
+        // must pair, as the same two cards do when the waste card is the one dragged.
+        var waste = table.wasteStack;
+        if (waste != card.parentStack && waste.peekCard(0) is { faceUp: true, moveable: true } shown && PyramidRules.canPair(card.model, shown.model))
+        {
+            Consider(waste);
         }
         return best;
     }

@@ -12,12 +12,19 @@ namespace Orvane.Games.Pairing.Pyramid.Controller;
 /// </summary>
 public sealed class PyramidUndo(PyramidGameController game)
 {
-    private float undoScore;
-    private CardStack? undoMoveFrom;
-    private CardStack? undoMoveTo;
-    private int undoDrawCardCount;
-
     public UndoAction lastAction { get; private set; }
+
+    /// <summary>The score before the recorded action.</summary>
+    public float undoScore { get; private set; }
+
+    /// <summary>Where the recorded cards come from (for a pair, the first card's stack).</summary>
+    public CardStack? undoMoveFrom { get; private set; }
+
+    /// <summary>Where the recorded cards went (for a pair, the second card's stack).</summary>
+    public CardStack? undoMoveTo { get; private set; }
+
+    /// <summary>Cards moved by the recorded draw.</summary>
+    public int undoDrawCardCount { get; private set; }
 
     private CardStack undoStack => game.table.undoStack;
 
@@ -67,12 +74,16 @@ public sealed class PyramidUndo(PyramidGameController game)
         }
     }
 
-    /// <summary>A card parked in a holding cell.</summary>
-    public void undoTrackMoveStack(PlayingCard card, CardStack from, CardStack to)
+    /// <summary>Cards parked from one pile onto another (a holding cell).</summary>
+    public void undoTrackMoveStack(IReadOnlyList<PlayingCard> cards, CardStack from, CardStack to)
     {
+        var moved = cards.ToArray();
         undoTrackStart(UndoAction.MoveStack);
         undoStack.removeAll();
-        undoStack.addCard(card, true, true);
+        foreach (var card in moved)
+        {
+            undoStack.addCard(card, true, true);
+        }
         undoMoveFrom = from;
         undoMoveTo = to;
     }
@@ -88,14 +99,13 @@ public sealed class PyramidUndo(PyramidGameController game)
                 session.undoScore(undoScore);
                 audio.PlayRandomPitch(audio.moveStack);
                 // A park removed nothing, so the rising clear sound keeps its step.
-                undoMoveFrom.peekCard(0)?.clearSelected();
-                game.moveStack([.. undoStack.cards], undoMoveTo, undoMoveFrom);
+                undoMoveStack([.. undoStack.cards], undoMoveFrom, undoMoveTo);
                 break;
             case UndoAction.MoveCardDone when undoMoveFrom is not null:
                 session.undoScore(undoScore);
                 audio.PlayRandomPitch(audio.moveCard);
                 session.undoClear();
-                undoMoveCardsDone();
+                undoMoveCardsDone(undoStack, undoMoveFrom, undoMoveTo);
                 break;
             case UndoAction.RedrawWaste:
                 session.undoScore(undoScore);
@@ -114,12 +124,24 @@ public sealed class PyramidUndo(PyramidGameController game)
         undoTrackClear();
     }
 
-    private void undoMoveCardsDone()
+    /// <summary>The parked cards leave <paramref name="toStack"/> for <paramref name="fromStack"/>, each flying back in turn.</summary>
+    public void undoMoveStack(IReadOnlyList<PlayingCard> cards, CardStack fromStack, CardStack toStack)
+    {
+        fromStack.peekCard(0)?.clearSelected();
+        game.moveStack(cards, toStack, fromStack);
+    }
+
+    /// <summary>
+    /// The removed pair comes back: its first card to <paramref name="stack1"/> at once, its second to
+    /// <paramref name="stack2"/> after the throw delay, the higher one drawn on top.
+    /// </summary>
+    public void undoMoveCardsDone(CardStack cardsDone, CardStack stack1, CardStack? stack2)
     {
         var table = game.table;
-        var cards = undoStack.cards;
-        var stacks = new[] { undoMoveFrom, undoMoveTo };
-        var firstHigher = undoMoveTo is not null && undoMoveFrom!.getPosition().Y > undoMoveTo.getPosition().Y;
+        stack1.peekCard(0)?.clearSelected();
+        var cards = cardsDone.cards;
+        var stacks = new[] { stack1, stack2 };
+        var firstHigher = stack2 is not null && stack1.getPosition().Y > stack2.getPosition().Y;
         for (var i = 0; i < cards.Count && i < 2; i++)
         {
             if (stacks[i] is not { } back)

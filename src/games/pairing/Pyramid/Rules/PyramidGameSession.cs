@@ -1,5 +1,6 @@
 using Orvane.CardGame.Game;
-
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
 using Orvane.Games.Pairing.Shared;
 
 namespace Orvane.Games.Pairing.Pyramid.Rules;
@@ -85,7 +86,21 @@ public class PyramidGameSession : GameSession
         freeRedraws = paramFreeRedraws >= 0 ? paramFreeRedraws : freeRedrawsDefault;
     }
 
+    /// <summary>Whether a card was dealt to the pyramid; one parked in a cell since still counts.</summary>
+    public static bool isFromPyramid(PlayingCard card) => card.originStack?.type == CardStack.StackType.Table;
+
     /// <summary>A King alone: Table when it was dealt to the pyramid, else Waste.</summary>
+    public static PairType getPairType(PlayingCard c1) => getPairType(isFromPyramid(c1));
+
+    public static PairType getPairType(PlayingCard c1, PlayingCard c2) => getPairType(isFromPyramid(c1), isFromPyramid(c2));
+
+    /// <summary>Adds the points of a pair (or of a King alone, <paramref name="c2"/> none) and gives them.</summary>
+    public float scorePair(PlayingCard c1, PlayingCard? c2) => scorePair(isFromPyramid(c1), c2 is null ? null : isFromPyramid(c2));
+
+    /// <summary>Takes a pair's points back, never below 0; gives them.</summary>
+    public float undoScorePair(PlayingCard c1, PlayingCard? c2) => undoScorePair(isFromPyramid(c1), c2 is null ? null : isFromPyramid(c2));
+
+    /// <summary>A King alone by where it was dealt: Table from the pyramid, else Waste.</summary>
     public static PairType getPairType(bool fromPyramid) => fromPyramid ? PairType.Table : PairType.Waste;
 
     public static PairType getPairType(bool firstFromPyramid, bool secondFromPyramid) =>
@@ -103,7 +118,7 @@ public class PyramidGameSession : GameSession
         _ => scorePtsScoreWastePair,
     };
 
-    /// <summary>Adds the points of a pair (or of a King alone, <paramref name="second"/> none) and gives them.</summary>
+    /// <summary>Adds the points of a pair by where its cards were dealt (a King alone, the second none) and gives them.</summary>
     public float scorePair(bool firstFromPyramid, bool? secondFromPyramid)
     {
         var points = pointsFor(secondFromPyramid is { } second ? getPairType(firstFromPyramid, second) : getPairType(firstFromPyramid));

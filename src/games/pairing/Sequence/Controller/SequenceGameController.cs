@@ -25,7 +25,7 @@ namespace Orvane.Games.Pairing.Sequence.Controller;
 /// of cards, clears and streaks, one level of undo, the end when the table is empty (with the
 /// pile's cards counted) or nothing can be played. A game states its table through the hooks.
 /// </summary>
-public abstract class SequenceGameController<TSession> : PairingGameController<TSession>, ICardGameDelegate, ISequenceBoard
+public abstract class SequenceGameController<TSession> : PairingGameController<TSession>, ICardGameDelegate
     where TSession : SequenceGameSession, new()
 {
     public enum UndoAction
@@ -57,13 +57,43 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     /// <summary>Where the score shows its change after an undo.</summary>
     public Node? scoreLabelTransform { get; init; }
 
-    protected CardStack drawStack => table.drawStack;
+    /// <summary>The session under the name the table's code knows it by.</summary>
+    public TSession game => session;
 
-    protected CardStack wasteStack => table.wasteStack;
+    public CardStack drawStack => table.drawStack;
 
-    protected CardStack freeStack => table.freeStack;
+    public CardStack wasteStack => table.wasteStack;
 
-    protected CardStack[] tableStacks => table.tableStacks;
+    public CardStack freeStack => table.freeStack;
+
+    public CardStack dealStack => table.dealStack;
+
+    public CardStack doneStack => table.doneStack;
+
+    public CardStack[] tableStacks => table.tableStacks;
+
+    /// <summary>One grid per table row; the first sizes the cards.</summary>
+    public RowGrid[] tableStackGrids => table.tableStackGrids;
+
+    public RowGrid drawStackGridV => table.drawStackGridV;
+
+    public float undoScore => undo.undoScore;
+
+    public bool undoStackCleared => undo.undoStackCleared;
+
+    public PlayingCard? undoCard => undo.undoCard;
+
+    public CardStack? undoMoveFrom => undo.undoMoveFrom;
+
+    public int undoDrawCardCount => undo.undoDrawCardCount;
+
+    public int undoStreakCount => undo.undoStreakCount;
+
+    /// <summary>The first of the two table stacks covering a stack; −1 where nothing covers it (every Golf column).</summary>
+    public virtual int getCoverParent(int which) => -1;
+
+    /// <summary>Two cards pair when their values are one apart, King and Ace neighbours.</summary>
+    public bool canPairCards(PlayingCard? c1, PlayingCard? c2) => SequenceRules.canPairCards(c1?.model, c2?.model);
 
     // ---- what each game says about its table ----------------------------------------------
 
@@ -80,6 +110,9 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
 
     /// <summary>A clear's pop-up drifts toward the middle from this stack.</summary>
     protected virtual bool clearMovesSideways(int stackIndex) => false;
+
+    /// <summary>Whether a draw, its undo and the end of the deal lay the draw pile out again (Golf leaves it be).</summary>
+    protected internal virtual bool relaysDrawPile => true;
 
     /// <summary>What a clear shows besides its pop-up (a column's flare).</summary>
     protected virtual void onStackCleared(int stackIndex)
@@ -106,7 +139,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     protected override void OnCreate()
     {
         base.OnCreate();
-        solver.setupStacks(this);
+        solver.setupStacks(tableStacks, drawStack, wasteStack, freeStack);
     }
 
     protected override void OnFirstFrame()
@@ -115,7 +148,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         base.OnFirstFrame();
     }
 
-    protected override Node inPlayPanel => table.inPlayPanel;
+    public override Node inPlayPanel => table.inPlayPanel;
 
     protected override float addTimeBonus(float timeLeft, float roundLength) => session.scoreBonusTime(timeLeft, roundLength);
 
@@ -141,40 +174,19 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         base.timeout();
     }
 
-    // ---- the board the end tests read ---------------------------------------------------------
-
-    int ISequenceBoard.pileCount => drawStack.numCards();
-
-    Card? ISequenceBoard.wasteTop => wasteStack.peekCard(0)?.model;
-
-    Card? ISequenceBoard.wasteUnder => wasteStack.peekCard(1)?.model;
-
-    Card? ISequenceBoard.freeCard => freeStack.peekCard(0)?.model;
-
-    IEnumerable<(Card Card, bool FaceUp)> ISequenceBoard.tableTops
-    {
-        get
-        {
-            foreach (var stack in tableStacks)
-            {
-                if (stack.peekCard(0) is { } top)
-                {
-                    yield return (top.model, top.faceUp);
-                }
-            }
-        }
-    }
-
     // ---- first frame: cards --------------------------------------------------------------------
 
     protected override CardStack deckStack => table.dealStack;
 
     protected override Vector2 layoutTable()
     {
-        var size = table.computeCardSize(stackWidthPct, fitCardStackCount);
+        var size = computeCardSize();
         table.placePiles(size);
         return size;
     }
+
+    /// <summary>The card size from the play area, the first row grid and the width share; every row grid takes it.</summary>
+    public Vector2 computeCardSize() => table.computeCardSize(stackWidthPct, fitCardStackCount);
 
     // ---- the deal -------------------------------------------------------------------------------
 
@@ -194,7 +206,10 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
             card.drop(drawStack, true, 0, table.inPlayPanel, canTap: false);
             yield return Wait.Seconds(drawCardDelay);
         }
-        drawStack.updateCards(0, true, null, false);
+        if (relaysDrawPile)
+        {
+            drawStack.updateCards(0, true, null, false);
+        }
         updateCardsMoved();
         drawOntoWaste(1);
         undoTrackClear();
@@ -274,7 +289,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
                 {
                     return false;
                 }
-                if (card.faceUp && SequenceRules.canPairCards(card.model, wasteStack.peekCard(0)?.model))
+                if (card.faceUp && canPairCards(card, wasteStack.peekCard(0)))
                 {
                     solveCard(card);
                     updateCardsMoved();
@@ -428,7 +443,10 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         }
         inputDelay(moving.Count * drawCardDelay);
         wasteStack.requestPositionUpdate();
-        drawStack.requestPositionUpdate();
+        if (relaysDrawPile)
+        {
+            drawStack.requestPositionUpdate();
+        }
         return moving.Count;
     }
 
@@ -438,7 +456,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     {
         var from = card.parentStack!;
         var index = Array.IndexOf(tableStacks, from);
-        undo.undoTrackSolveCard(card, from);
+        undoTrackSolveCard(card);
         audioModel.Play(audioModel.moveToFoundation, session.streak);
         audioModel.PlayRandomPitch(audioModel.throwCard);
         pulse(AudioModel.Impact.Light);
@@ -501,7 +519,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         }
     }
 
-    private IEnumerable<Wait> solveRemainCards()
+    public IEnumerable<Wait> solveRemainCards()
     {
         yield return Wait.Seconds(gameCompleteDelay);
         while (drawStack.topCard(true, true) is { } card)
@@ -511,7 +529,7 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
         }
     }
 
-    private void solveCardRemain(PlayingCard card)
+    public void solveCardRemain(PlayingCard card)
     {
         audioModel.Play(audioModel.moveToFoundation);
         audioModel.PlayRandomPitch(audioModel.throwCard);
@@ -527,6 +545,18 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     // ---- undo ----------------------------------------------------------------------------------------------
 
     protected override void undoTrackClear() => undo.undoTrackClear();
+
+    /// <summary>Records a table card about to be played off its stack.</summary>
+    public void undoTrackSolveCard(PlayingCard card) => undo.undoTrackSolveCard(card, card.parentStack!);
+
+    /// <summary>Records a draw about to move <paramref name="cards"/> cards, with the score and streak before it.</summary>
+    public void undoTrackDraw(int cards) => undo.undoTrackDraw(cards, session.score, session.streak);
+
+    /// <summary>Puts the last played card back on its table stack.</summary>
+    public void undoSolveCard() => undo.undoSolveCard();
+
+    /// <summary>Takes up to <paramref name="num"/> cards from the waste's top back onto the pile.</summary>
+    public void undoDrawCards(int num) => undo.undoDrawCards(num);
 
     /// <summary>Takes back the last play or draw, with its score and streak.</summary>
     public void undoLastAction()
@@ -550,8 +580,11 @@ public abstract class SequenceGameController<TSession> : PairingGameController<T
     {
         foreach (var stack in tableStacks.Append(drawStack).Append(wasteStack).Append(freeStack).Append(table.doneStack))
         {
-            gatherCards(stack, table.dealStack);
+            resetStackCards(stack);
         }
         orderToDeck(table.dealStack);
     }
+
+    /// <summary>Empties a pile onto the deal stack, top first: each card open, face down and touchable.</summary>
+    public void resetStackCards(CardStack stack) => gatherCards(stack, table.dealStack);
 }

@@ -14,12 +14,24 @@ public sealed class SequenceUndo<TSession>(SequenceGameController<TSession> game
     where TSession : SequenceGameSession, new()
 {
     private readonly List<PlayingCard> moving = new(8);
-    private float undoScore;
-    private bool undoStackCleared;
-    private PlayingCard? undoCard;
-    private CardStack? undoMoveFrom;
-    private int undoDrawCardCount;
-    private int undoStreakCount;
+
+    /// <summary>The score before the recorded action.</summary>
+    public float undoScore { get; private set; }
+
+    /// <summary>The recorded play cleared a stack.</summary>
+    public bool undoStackCleared { get; private set; }
+
+    /// <summary>The card of the recorded play.</summary>
+    public PlayingCard? undoCard { get; private set; }
+
+    /// <summary>The table stack the recorded play took its card from.</summary>
+    public CardStack? undoMoveFrom { get; private set; }
+
+    /// <summary>The cards the recorded draw moved (a short last draw moves fewer than asked).</summary>
+    public int undoDrawCardCount { get; private set; }
+
+    /// <summary>The streak before the recorded draw broke it.</summary>
+    public int undoStreakCount { get; private set; }
 
     public SequenceGameController<TSession>.UndoAction lastAction { get; private set; }
 
@@ -70,6 +82,25 @@ public sealed class SequenceUndo<TSession>(SequenceGameController<TSession> game
         var table = game.table;
         switch (lastAction)
         {
+            case SequenceGameController<TSession>.UndoAction.SolveCard:
+                undoSolveCard();
+                break;
+            case SequenceGameController<TSession>.UndoAction.DrawCards:
+                session.undoScore(undoScore);
+                undoDrawCards(undoDrawCardCount);
+                session.streak = undoStreakCount;
+                game.streakView?.setStreak(session.streak);
+                break;
+        }
+    }
+
+    /// <summary>Puts the recorded card back on its table stack with the score, streak and clear before it.</summary>
+    public void undoSolveCard()
+    {
+        var session = game.session;
+        var table = game.table;
+        switch (lastAction)
+        {
             case SequenceGameController<TSession>.UndoAction.SolveCard when undoCard is { } card && undoMoveFrom is { } back:
                 session.undoScore(undoScore);
                 session.undoScoreCard();
@@ -87,16 +118,11 @@ public sealed class SequenceUndo<TSession>(SequenceGameController<TSession> game
                     session.undoStackClear();
                 }
                 break;
-            case SequenceGameController<TSession>.UndoAction.DrawCards:
-                session.undoScore(undoScore);
-                undoDrawCards(undoDrawCardCount);
-                session.streak = undoStreakCount;
-                game.streakView?.setStreak(session.streak);
-                break;
         }
     }
 
-    private void undoDrawCards(int num)
+    /// <summary>Takes up to <paramref name="num"/> cards from the waste's top back onto the pile.</summary>
+    public void undoDrawCards(int num)
     {
         var table = game.table;
         moving.Clear();
@@ -117,6 +143,9 @@ public sealed class SequenceUndo<TSession>(SequenceGameController<TSession> game
         }
         game.inputDelay(moving.Count * game.drawCardDelay);
         table.wasteStack.requestPositionUpdate();
-        table.drawStack.requestPositionUpdate();
+        if (game.relaysDrawPile)
+        {
+            table.drawStack.requestPositionUpdate();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
 
 namespace Orvane.Games.Pairing.Sequence.Rules;
 
@@ -63,20 +64,49 @@ public static class SequenceRules
     }
 }
 
-/// <summary>The end tests of one game over its board.</summary>
-public class SequenceSolver(bool faceDownTopsCount)
+/// <summary>The end tests of one game over the stacks it holds: the table, the pile, the waste and the free cell.</summary>
+public class SequenceSolver(bool faceDownTopsCount) : ISequenceBoard
 {
-    private ISequenceBoard? board;
+    public CardStack[] tableStacks = [];
+    public CardStack? drawStack;
+    public CardStack? wasteStack;
+    public CardStack? freeStack;
 
-    public void setupStacks(ISequenceBoard gameBoard) => board = gameBoard;
+    public void setupStacks(CardStack[] tableStacks, CardStack drawStack, CardStack wasteStack, CardStack freeStack)
+    {
+        this.tableStacks = tableStacks;
+        this.drawStack = drawStack;
+        this.wasteStack = wasteStack;
+        this.freeStack = freeStack;
+    }
 
-    private ISequenceBoard Board => board ?? throw new InvalidOperationException("The solver has no board: call setupStacks first.");
+    public bool checkGameComplete() => SequenceRules.isComplete(this);
 
-    public bool checkGameComplete() => SequenceRules.isComplete(Board);
-
-    public bool checkGameOutOfMoves() => SequenceRules.isOutOfMoves(Board, faceDownTopsCount);
+    public bool checkGameOutOfMoves() => SequenceRules.isOutOfMoves(this, faceDownTopsCount);
 
     public bool checkDeadDeck(int drawCardCount) => false;
 
     public bool checkGameLocked() => false;
+
+    int ISequenceBoard.pileCount => drawStack?.numCards() ?? 0;
+
+    Card? ISequenceBoard.wasteTop => wasteStack?.peekCard(0)?.model;
+
+    Card? ISequenceBoard.wasteUnder => wasteStack?.peekCard(1)?.model;
+
+    Card? ISequenceBoard.freeCard => freeStack?.peekCard(0)?.model;
+
+    IEnumerable<(Card Card, bool FaceUp)> ISequenceBoard.tableTops
+    {
+        get
+        {
+            foreach (var stack in tableStacks)
+            {
+                if (stack.peekCard(0) is { } top)
+                {
+                    yield return (top.model, top.faceUp);
+                }
+            }
+        }
+    }
 }

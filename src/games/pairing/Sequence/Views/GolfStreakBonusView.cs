@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Presentation.Theme;
+using Orvane.Presentation.Colors;
 using Orvane.Presentation.Tweens;
 
 namespace Orvane.Games.Pairing.Sequence.Views;
@@ -20,7 +20,7 @@ public sealed class GolfStreakBonusView : Component
         if (label is not null)
         {
             label.Text = txt;
-            label.Color = Palette.TextLight;
+            label.Color = ColorController.textPrimary();
         }
         if (streakImg is not null && streak is not null)
         {

@@ -14,6 +14,9 @@ public sealed class GolfStreakView : Component
     public PrefabPool? prefabPool;
     public Node? fxParent;
     public Label? streakLabel;
+
+    /// <summary>The counter's backing picture, drawn by the scene; the view never changes it.</summary>
+    public Sprite? streakBG;
     public int streak;
     public float bonusAnimDelay = 0.5f;
     public float bonusAnimTime = 0.6f;
@@ -56,13 +59,13 @@ public sealed class GolfStreakView : Component
             sprite.Art = bonusSprites[Math.Clamp(bonusIndex, 0, bonusSprites.Count - 1)];
         }
         node.SetAsLastSibling();
-        var p = Node.WorldPosition;
+        var p = (node.Parent ?? Node).WorldPosition;
         var d = bonusMoveVertical ? Vector3.UnitY : Vector3.UnitX;
         Run(Anims.interp(bonusAnimTime, 0, Anims.Modes.EaseOut, t => node.WorldPosition = p + d * (bonusMove.X + (bonusMove.Y - bonusMove.X) * t)));
         if (sprite is not null)
         {
             Run(Anims.interp(0.2f, 0, Anims.Modes.EaseInOut, t => sprite.Color = Color.White with { A = t }));
-            Run(Anims.interp(0.3f, 0.7f, Anims.Modes.EaseInOut, t => sprite.Color = Color.White with { A = 1 - t }));
+            Run(Anims.interp(0.3f, 0.5f, Anims.Modes.EaseInOut, t => sprite.Color = Color.White with { A = 1 - t }));
         }
         Run(Anims.interp(1, 0, Anims.Modes.Spring, t =>
         {

@@ -60,6 +60,9 @@ public sealed class TriPeaksSolitaireGameController : SequenceGameController<Tri
 
     private bool isEmpty(int k) => tableStacks[k].numCards() == 0;
 
+    /// <summary>The first of the two table stacks covering a stack; −1 for the base row.</summary>
+    public override int getCoverParent(int which) => TriPeaksLayout.getCoverParent(which);
+
     protected override void updateCardsMoveable()
     {
         foreach (var card in drawStack.cards)
@@ -72,7 +75,7 @@ public sealed class TriPeaksSolitaireGameController : SequenceGameController<Tri
             {
                 continue;
             }
-            if (TriPeaksLayout.getCoverParent(k) < 0)
+            if (getCoverParent(k) < 0)
             {
                 card.setMoveable(true);
             }
