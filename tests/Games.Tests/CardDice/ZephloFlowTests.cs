@@ -31,6 +31,27 @@ public class ZephloFlowTests
         return (app, player);
     }
 
+    [Theory]
+    [InlineData("discard")]
+    [InlineData("score")]
+    public void The_buttons_leave_the_clock_waiting_until_a_card_or_a_slot_is_touched(string button)
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var full = game.timeNow;
+        app.Tap(button == "discard" ? "Discard" : "Score now");
+        Assert.True(player.WaitForDecision());
+        app.RunFor(2);
+        Assert.False(game.firstInput);
+        Assert.Equal(full, game.timeNow);
+
+        player.TapSlot(HandType.HandRandom);
+        Assert.True(game.firstInput);
+        app.RunFor(1);
+        Assert.True(game.timeNow < full);
+    }
+
     [Fact]
     public void A_discard_still_running_at_time_out_neither_reopens_play_nor_changes_the_recorded_score()
     {

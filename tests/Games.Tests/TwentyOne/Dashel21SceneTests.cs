@@ -220,7 +220,7 @@ public class Dashel21SceneTests
     }
 
     [Fact]
-    public void With_busts_off_a_last_card_that_fits_nowhere_ends_the_game()
+    public void With_the_deck_used_up_only_a_passed_over_card_in_play_ends_the_game_out_of_moves()
     {
         var (app, game) = Start("KH,KD,KC,KS,QH,QD,QC,QS", allowBusts: false);
         using var _ = app;
@@ -236,6 +236,13 @@ public class Dashel21SceneTests
         }
         var top = game.wasteStack.peekCard(0)!;
         Assert.False(Dashel21Rules.isWild(top.model) || top.model.val == Card.Value.Ace);
+        game.updateCardsMoved();
+        app.RunFor(3);
+        // A card in play that fits nowhere still leaves undo and the end button to the player.
+        Assert.False(game.gameDone);
+        Assert.True(game.isPlayOpen);
+
+        top.setMoveable(false);
         game.updateCardsMoved();
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 15));
     }

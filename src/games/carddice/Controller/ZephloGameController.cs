@@ -639,7 +639,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             return;
         }
-        registerFirstInput();
+        // The buttons leave the clock waiting: it starts at the first touch of a card or a slot.
         Run(discardCardsAndDraw());
     }
 
@@ -717,7 +717,6 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             return;
         }
-        registerFirstInput();
         beginPlayingHand();
     }
 

@@ -201,6 +201,9 @@ public static class ZephloScene
             table.placePiles(size);
             intro.spreadWidth = table.spreadWidth(size);
             skip.AnchoredPosition = new Vector2(0, table.hand.Node.AnchoredPosition.Y - size.Y / 2 - 80);
+            // The banners stamp across the middle of the hand, leaving the hint line to the hints.
+            var acrossHand = new Vector2(0, table.hand.Node.AnchoredPosition.Y - table.prompts.AnchoredPosition.Y);
+            bannerRF.AnchoredPosition = banner5x.AnchoredPosition = acrossHand;
         };
         summary.scoreSource = () => new ZephloSummaryFigures(controller.session.scoreFromBonus, controller.timeNow, controller.hiScoreOld, controller.hiScoreTodayOld);
         configure?.Invoke(controller);
@@ -355,7 +358,7 @@ public static class ZephloScene
 
     private static Node Banner(Node parent, string text, Color color)
     {
-        // Over the hint line, which gives way to it; the tutorial's prompts keep the space above.
+        // Placed across the hand with the piles, drawn over its cards.
         var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(760, parent.SizeDelta.X), 112), AnchoredPosition = new Vector2(0, 24) });
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));

@@ -616,7 +616,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             return;
         }
         var complete = solver.checkGameComplete();
-        if (!complete && !solver.checkGameOutOfMoves(allowBusts))
+        if (!complete && !solver.checkGameOutOfMoves())
         {
             return;
         }
