@@ -216,7 +216,7 @@ public class ZephloFlowTests
         app.RunFor(0.6f);
         app.Tap("END GAME");
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
-        Assert.Equal("Game Over", app.Find("summaryWindow").GetComponentsInChildren<Orvane.Engine.Drawing.Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal("Game Over", ((ZephloScoreSummaryScreen)game.scoreSummaryView).windowTitle!.Text);
         Assert.Equal(0, game.session.scoreFromTime);
         app.RunFor(6);
         app.Tap("PLAY AGAIN");
@@ -229,7 +229,7 @@ public class ZephloFlowTests
     }
 
     [Fact]
-    public void At_time_out_the_crown_plays_alone_in_its_times_up_look_then_settles_over_the_opened_panel()
+    public void At_time_out_the_crown_plays_alone_in_its_times_up_look_then_settles_over_the_opened_panel_over_the_live_table()
     {
         var (app, player) = Start();
         using var _ = app;
@@ -244,14 +244,22 @@ public class ZephloFlowTests
         Assert.True(header.ActiveInHierarchy);
         Assert.True(summary.crownVfxTimesUp!.ActiveInHierarchy);
         Assert.False(summary.crownVfxComplete!.ActiveInHierarchy);
-        Assert.Equal("Time's Up", summary.headerTitle!.Text);
+        Assert.Equal("Time's Up", summary.windowTitle!.Text);
         Assert.Equal(0, summary.popupWindow!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
 
         app.RunFor(3);
         Assert.Equal(summary.headerFinal.Y, header.AnchoredPosition.Y, 1);
         Assert.Equal(1, header.Find("crown ribbon")!.Scale.X, 2);
-        Assert.Equal(0, summary.headerTitleFade!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        // The title has faded; the crown and its ribbon stay on the panel.
+        Assert.Equal(0, summary.windowTitle.Alpha, 2);
+        Assert.Equal(1, header.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
         Assert.True(summary.popupWindow.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha > 0.9f);
+
+        // Over the live table: nothing blurs it, nothing freezes it into a picture.
+        app.RunFor(6);
+        Assert.Empty(summary.Node.GetComponentsInChildren<Orvane.Engine.Drawing.BlurBackdrop>());
+        Assert.Empty(app.Scene.Root.GetComponentsInChildren<Orvane.Engine.Drawing.FrozenPicture>());
+        Assert.True(app.Find("table").ActiveInHierarchy);
         Assert.Empty(app.Faults);
     }
 }

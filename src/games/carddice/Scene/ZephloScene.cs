@@ -41,10 +41,6 @@ public static class ZephloScene
             GameName = ZephloHelp.GameName,
             Accent = GameAccent.CardDice,
             MakeHud = () => new ZephloTimerView(),
-            MakeSummary = () => new ZephloScoreSummaryScreen(),
-            SummaryCardsRow = true,
-            CardsRowCaption = "Bonus",
-            SummaryTopHeight = ZephloSummaryBuilder.RecapHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -163,8 +159,10 @@ public static class ZephloScene
         kit.HelpPages.AddBook(ZephloHelp.Rules);
         var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
-        var summary = (ZephloScoreSummaryScreen)kit.Summary;
-        ZephloSummaryBuilder.Dress(summary, kit.SummaryParts, card, scene.CanvasSize.Y);
+        // The game's own summary plays over the live table, in the place of the collection's.
+        var summary = ZephloSummaryBuilder.Build(root, kit.SummaryAudio, card, scene.CanvasSize.Y);
+        summary.Node.SiblingIndex = kit.Summary.Node.SiblingIndex;
+        kit.Summary.Node.Destroy();
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {
