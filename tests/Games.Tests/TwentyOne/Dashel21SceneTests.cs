@@ -248,6 +248,29 @@ public class Dashel21SceneTests
     }
 
     [Fact]
+    public void Cards_placed_but_not_cleared_count_with_the_deck_as_not_cleared_never_as_unplayed()
+    {
+        // Ten and Ace clear the first stack; six small cards stay on the other three.
+        var (app, game) = Start("TH,AD,2C,3C,2D,3D,2H,3H,9S");
+        using var _ = app;
+        foreach (var stack in new[] { 0, 0, 1, 1, 2, 2, 3, 3 })
+        {
+            TapStack(app, game, stack);
+        }
+        Assert.Equal(43, game.drawStack.numCards());
+        app.Tap("END");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(4);
+        var summary = (Dashel21ScoreSummaryView)game.scoreSummaryView;
+        Assert.Equal("2", summary.clearLabel!.Text);
+        Assert.Equal("50", summary.discardLabel!.Text);
+        var caption = summary.discardRow!.Find("caption")!.GetComponent<Label>()!.Text;
+        Assert.Equal("NOT CLEARED", caption);
+    }
+
+    [Fact]
     public void The_third_bust_ends_the_game_as_out_of_moves_with_the_time_bonus_of_the_cards_dealt()
     {
         var (app, game) = Start("TH,8D,KC,TS,8H,KD,TC,8S,KH,2C");
