@@ -30,6 +30,7 @@ public class Dashel21SceneTests
         app.Load("dashel test");
         app.Step(2);
         var game = app.Scene.Root.GetComponentInChildren<Dashel21GameController>()!;
+        Assert.Same(game, Dashel21GameController.instance);
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         return (app, game);
     }

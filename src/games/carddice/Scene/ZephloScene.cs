@@ -51,6 +51,18 @@ public static class ZephloScene
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);
+        // Points arriving give the score a little bump.
+        hud.scoreAnimator = _ =>
+        {
+            if (hud.Node.Find("scoreSide") is { } side)
+            {
+                hud.Run(Anims.interp(0.3f, 0, Anims.Modes.EaseOut, x =>
+                {
+                    var s = 1 + 0.06f * MathF.Sin(x * MathF.PI);
+                    side.Scale = new Vector3(s, s, 1);
+                }, onDone: () => side.Scale = Vector3.One));
+            }
+        };
         hud.scoreAddGlowPrefab = () =>
         {
             var glow = new Node("score add glow") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 150) };
