@@ -53,6 +53,24 @@ public class ZephloFlowTests
     }
 
     [Fact]
+    public void A_lesson_prompt_shown_again_comes_back_in_full_sight_and_plays_its_entry_again()
+    {
+        var (app, player) = Start(tutorial: true);
+        using var _ = app;
+        var lesson = player.Game.introGameControl;
+        app.RunFor(2);
+        var prompt = lesson.prompts[0][0];
+        Assert.True(prompt.ActiveInHierarchy);
+        Orvane.Foundation.Utilities.Tools.setAlpha(prompt, 0.2f);
+        lesson.activateStage(0, 2);
+        app.Step(1);
+        Assert.Equal(1, prompt.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        Assert.True(prompt.Scale.X < 1);
+        app.RunFor(2);
+        Assert.Equal(1, prompt.Scale.X, 2);
+    }
+
+    [Fact]
     public void A_discard_still_running_at_time_out_neither_reopens_play_nor_changes_the_recorded_score()
     {
         var (app, player) = Start();

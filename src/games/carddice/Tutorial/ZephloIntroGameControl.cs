@@ -342,6 +342,9 @@ public sealed class ZephloIntroGameControl : Component
         prompt.SetActive(true);
         if (!shown.Add(prompt))
         {
+            // Shown again: fully in sight at once, and its entry plays once more to catch the eye.
+            Tools.setAlpha(prompt, 1);
+            Run(Anims.scale(prompt, stepScaleStart, 1, stepScaleInTime, 0, stepScaleInMode));
             return;
         }
         Tools.setAlpha(prompt, 0);
