@@ -217,7 +217,7 @@ public class ZephloFlowTests
         card.scoreSlot(upper, 350, false, false);
         card.previewSlotScore(HandType.BonusUpper, 460, 450);
         app.RunFor(1);
-        Assert.Equal(upper.fillFor(460), upper.fillBar!.FillAmount, 3);
+        Assert.Equal(upper.fillFor(460), upper.allSliders[0].FillAmount, 3);
         Assert.Equal(0.75f + 10f / 300 * 0.25f, upper.fillFor(460), 4);
         Assert.Equal(0.625f, upper.fillFor(375), 4);
     }

@@ -227,7 +227,7 @@ public class ZephloHelpTests
         var (app, game) = Start();
         using var _ = app;
         var upper = (ZephloScoreSlotUpperBonus)game.scoreCard.getSlot(HandType.BonusUpper)!;
-        var bar = upper.fillBar!;
+        var bar = upper.allSliders[0];
         upper.previewScore(225, 450);
         app.RunFor(upper.fillAnimTime / 2);
         Assert.True(upper.burnNoBonus!.ActiveSelf);

@@ -184,8 +184,7 @@ public class ZephloSceneTests
         player.Open();
         var game = player.Game;
         Assert.True(player.WaitForDecision());
-        var hud = game.zephloTimerView;
-        var layer = hud.fxParent ?? hud.Node;
+        var layer = game.scoreCard.fxParent!;
         int Shown() => layer.Children.Count(n => n.Name == "celebration" && n.ActiveSelf);
         var before = Shown();
 

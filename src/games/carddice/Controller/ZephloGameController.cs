@@ -553,8 +553,6 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         handStackView.beginDiscardHandState(discardsRemain);
         if (introGameControl.isActive())
         {
-            // The lesson's prompt says what to do; the general hint would contradict it.
-            handStackView.activeTapInfo?.SetActive(false);
             introGameControl.activateStage(introGameControl.stage, discardsRemain);
         }
     }

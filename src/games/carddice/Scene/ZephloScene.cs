@@ -73,32 +73,19 @@ public static class ZephloScene
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
 
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
-        card.spawnSlotEffect = (slot, effect) =>
+        // Each slot glows as it scores, brighter and wider for the bigger hands; a scratch flares
+        // red and dies down. The big hands also celebrate across the card.
+        foreach (var slot in card.slots)
         {
-            switch (effect)
-            {
-                case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
-                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Good:
-                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Base:
-                    card.spawnFX(() => Pop(slot, Color.White, 0.7f, 1.4f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Burn:
-                    card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
-                    break;
-            }
-        };
-        card.spawnCardEffect = (slot, effect) =>
-        {
-            // The big hands celebrate across the card; smaller ones keep to their slot.
-            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal)
-            {
-                hud.spawnCelebrationPrefab(slot.getScorePosition());
-            }
-        };
+            var s = slot;
+            s.fxScore = () => Pop(s.Node.SizeDelta, Color.White, 0.7f, 1.4f);
+            s.fxScoreGood = () => Pop(s.Node.SizeDelta, Palette.Gold, 0.7f, 1.8f);
+            s.fxScoreGreat = s.fxScoreRoyal = s.fxScore5X = () => Pop(s.Node.SizeDelta, Palette.Gold, 0.8f, 2.2f);
+        }
+        var tileSize = card.getSlot(HandType.HandFullHouse)?.Node.SizeDelta ?? new Vector2(240, 140);
+        card.fxBurnSlot = () => Pop(tileSize, Color.Hex("#FF6A4D"), 1.5f, 0.5f);
+        card.fxScoreBurn = () => Pop(tileSize * 0.8f, Color.Hex("#6B2A22"), 0.6f, 1.3f);
+        card.fxScoreGreat = card.fxScoreRoyal = hud.cardCelebrationPrefab;
         card.flareFX = Flare(card.Node);
         var table = new ZephloTable(kit.Table, boardHeight);
         card.handOutlineImage = table.handOutline.AddComponent(new Sprite(ZephloGlowArt.Flare(new SkiaSharp.SKColor(255, 214, 102))));
@@ -246,10 +233,10 @@ public static class ZephloScene
         return menu;
     }
 
-    /// <summary>A glow the size of the slot that swells (or, for a scratch, shrinks) and fades.</summary>
-    private static Node Pop(ZephloScoreSlot slot, Color color, float from, float to)
+    /// <summary>A glow a little larger than a slot that swells (or, for a scratch, shrinks) and fades.</summary>
+    private static Node Pop(Vector2 slotSize, Color color, float from, float to)
     {
-        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slot.Node.SizeDelta * 1.3f };
+        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slotSize * 1.3f };
         node.AddComponent(new Group { BlocksTouches = false, Alpha = 0 });
         node.AddComponent(new Sprite(KitArt.Glow(color)));
         node.AddComponent(new ZephloSlotPop { scaleFrom = from, scaleTo = to, mode = to < from ? Anims.Modes.EaseIn : Anims.Modes.EaseOut });
