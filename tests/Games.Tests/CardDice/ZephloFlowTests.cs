@@ -53,21 +53,39 @@ public class ZephloFlowTests
     }
 
     [Fact]
-    public void A_lesson_prompt_shown_again_comes_back_in_full_sight_and_plays_its_entry_again()
+    public void A_lesson_prompt_comes_in_at_its_anchor_s_height_and_shown_again_is_in_full_sight_with_its_entry_replayed()
     {
         var (app, player) = Start(tutorial: true);
         using var _ = app;
         var lesson = player.Game.introGameControl;
         app.RunFor(2);
-        var prompt = lesson.prompts[0][0];
+        var prompt = lesson.parentStage1Step1!;
         Assert.True(prompt.ActiveInHierarchy);
+        Assert.Equal(lesson.parentStage1Step1Anchor!.WorldPosition.Y, prompt.WorldPosition.Y, 1);
+        var body = lesson.animatorStage1!.body!;
+        var rest = body.LocalPosition.Y;
+
         Orvane.Foundation.Utilities.Tools.setAlpha(prompt, 0.2f);
         lesson.activateStage(0, 2);
         app.Step(1);
         Assert.Equal(1, prompt.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
-        Assert.True(prompt.Scale.X < 1);
-        app.RunFor(2);
-        Assert.Equal(1, prompt.Scale.X, 2);
+        Assert.Equal(ZephloPromptAnimator.In, lesson.animatorStage1.lastState);
+        Assert.True(body.LocalPosition.Y < rest);
+        app.RunFor(1);
+        Assert.Equal(rest, body.LocalPosition.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("TH,XS,AD", new[] { Card.Value.Ten, Card.Value.Joker, Card.Value.Ace }, new[] { Card.Suit.Hearts, Card.Suit.Spades, Card.Suit.Diamonds })]
+    [InlineData("KC", new[] { Card.Value.King }, new[] { Card.Suit.Clubs })]
+    [InlineData("", new Card.Value[0], new Card.Suit[0])]
+    public void A_lesson_hand_is_read_card_by_card_from_its_text(string text, Card.Value[] values, Card.Suit[] suits)
+    {
+        var hand = ZephloIntroGameControl.parseHand(text);
+        Assert.Equal(text, hand.str);
+        Assert.Equal(values, hand.cardVals);
+        Assert.Equal(suits, hand.cardSuits);
+        Assert.Equal(values, hand.getCards().Select(c => c.val));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -371,25 +372,48 @@ public static class ZephloScene
         var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
         layer.AddComponent(new Group { BlocksTouches = false });
-        string[][] texts =
-        [
-            ["Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it."],
-            ["Hold the Hearts and the joker: tap each of those four cards.", "Now tap DISCARD: the card you did not hold is swapped.", "A royal flush! Tap the ROYAL FLUSH slot."],
-            ["Jokers are wild. Hold the two Tens and the joker.", "Tap DISCARD for two new cards.", "Five Tens! Tap the 5X slot for 750 points."],
-        ];
-        var panels = new Node[3];
-        var prompts = new Node[3][];
-        for (var s = 0; s < 3; s++)
+        var width = table.prompts.SizeDelta.X;
+        Node Stage(int s)
         {
-            panels[s] = layer.Add(new Node($"tutorial stage {s + 1}"));
-            panels[s].Stretch();
-            panels[s].AddComponent(new Group { BlocksTouches = false });
-            prompts[s] = [.. texts[s].Select((t, i) => Prompt(panels[s], $"lesson {s + 1}.{i + 1}", t, Palette.Ink, true, table.prompts.SizeDelta.X))];
+            var panel = layer.Add(new Node($"tutorial stage {s}"));
+            panel.Stretch();
+            panel.AddComponent(new Group { BlocksTouches = false });
+            return panel;
         }
+        // A prompt, the anchor that gives its height, and the animator of its body.
+        (Node Prompt, Node Anchor, ZephloPromptAnimator Animator) Step(Node panel, string name, string text)
+        {
+            var anchor = panel.Add(new Node(name + " anchor") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 150) });
+            var prompt = panel.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 150) });
+            prompt.AddComponent(new Group { BlocksTouches = false });
+            var body = prompt.Add(new Node("body"));
+            body.Stretch();
+            body.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#FFF8E6"), Color.Hex("#F2E6C6"), Corners.Medium, Shadow.Raised, Palette.Gold, 3, 0.3f)));
+            var label = body.Add(new Node("text"));
+            label.Stretch(18);
+            label.AddComponent(new Label(text, TypeScale.Label with { Size = 38, Color = Palette.Ink, Wrap = true, MinShrink = 0.55f }));
+            var animator = prompt.AddComponent(new ZephloPromptAnimator { body = body });
+            prompt.SetActive(false);
+            return (prompt, anchor, animator);
+        }
+        var stage1 = Stage(1);
+        var s1 = Step(stage1, "lesson 1.1", "Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it.");
+        var stage2 = Stage(2);
+        var s21 = Step(stage2, "lesson 2.1", "Hold the Hearts and the joker: tap each of those four cards.");
+        var s22 = Step(stage2, "lesson 2.2", "Now tap DISCARD: the card you did not hold is swapped.");
+        var s23 = Step(stage2, "lesson 2.3", "A royal flush! Tap the ROYAL FLUSH slot.");
+        var stage3 = Stage(3);
+        var s31 = Step(stage3, "lesson 3.1", "Jokers are wild. Hold the two Tens and the joker.");
+        var s32 = Step(stage3, "lesson 3.2", "Tap DISCARD for two new cards.");
+        var s33 = Step(stage3, "lesson 3.3", "Five Tens! Tap the 5X slot for 750 points.");
+
+        // The final panel over the whole screen; its scrim reaches past the sides as it springs in.
         var finalRoot = root.Add(new Node("tutorial done"));
         finalRoot.Stretch();
         finalRoot.AddComponent(new Group());
-        finalRoot.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var scrim = finalRoot.Add(new Node("scrim"));
+        scrim.Stretch(-PastTheSides.Reach);
+        scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var box = finalRoot.Add(new Panel(new Vector2(860, 560), PanelStyle.Dark).Blocking());
         box.Anchor = new Vector2(0.5f, 0.5f);
         Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);
@@ -397,9 +421,32 @@ public static class ZephloScene
             TypeScale.Body with { Size = 36, Color = Palette.TextLight }, new Vector2(760, 230), 20);
         var control = layer.AddComponent(new ZephloIntroGameControl
         {
-            prompts = prompts,
-            stagePanels = panels,
+            parentStage1 = stage1,
+            parentStage1Step1 = s1.Prompt,
+            parentStage1Step1Anchor = s1.Anchor,
+            animatorStage1 = s1.Animator,
+            parentStage2 = stage2,
+            parentStage2Step1 = s21.Prompt,
+            parentStage2Step2 = s22.Prompt,
+            parentStage2Step3 = s23.Prompt,
+            parentStage2Step1Anchor = s21.Anchor,
+            parentStage2Step2Anchor = s22.Anchor,
+            parentStage2Step3Anchor = s23.Anchor,
+            animatorStage2Step1 = s21.Animator,
+            animatorStage2Step2 = s22.Animator,
+            animatorStage2Step3 = s23.Animator,
+            parentStage3 = stage3,
+            parentStage3Step1 = s31.Prompt,
+            parentStage3Step2 = s32.Prompt,
+            parentStage3Step3 = s33.Prompt,
+            parentStage3Step1Anchor = s31.Anchor,
+            parentStage3Step2Anchor = s32.Anchor,
+            parentStage3Step3Anchor = s33.Anchor,
+            animatorStage3Step1 = s31.Animator,
+            animatorStage3Step2 = s32.Animator,
+            animatorStage3Step3 = s33.Animator,
             parentFinal = finalRoot,
+            animatorStageFinal = finalRoot.AddComponent(new ZephloPromptAnimator { body = box }),
             slotStage1 = card.getSlot(HandType.HandFullHouse),
             slotStage2 = card.getSlot(HandType.HandRoyalFlush),
             slotStage3 = card.getSlot(HandType.Hand5x),
