@@ -31,6 +31,63 @@ public class ZephloFlowTests
         return (app, player);
     }
 
+    [Theory]
+    [InlineData("discard")]
+    [InlineData("score")]
+    public void The_buttons_leave_the_clock_waiting_until_a_card_or_a_slot_is_touched(string button)
+    {
+        var (app, player) = Start();
+        using var _ = app;
+        var game = player.Game;
+        var full = game.timeNow;
+        app.Tap(button == "discard" ? "Discard" : "Score now");
+        Assert.True(player.WaitForDecision());
+        app.RunFor(2);
+        Assert.False(game.firstInput);
+        Assert.Equal(full, game.timeNow);
+
+        player.TapSlot(HandType.HandRandom);
+        Assert.True(game.firstInput);
+        app.RunFor(1);
+        Assert.True(game.timeNow < full);
+    }
+
+    [Fact]
+    public void A_lesson_prompt_comes_in_at_its_anchor_s_height_and_shown_again_is_in_full_sight_with_its_entry_replayed()
+    {
+        var (app, player) = Start(tutorial: true);
+        using var _ = app;
+        var lesson = player.Game.introGameControl;
+        app.RunFor(2);
+        var prompt = lesson.parentStage1Step1!;
+        Assert.True(prompt.ActiveInHierarchy);
+        Assert.Equal(lesson.parentStage1Step1Anchor!.WorldPosition.Y, prompt.WorldPosition.Y, 1);
+        var body = lesson.animatorStage1!.body!;
+        var rest = body.LocalPosition.Y;
+
+        Orvane.Foundation.Utilities.Tools.setAlpha(prompt, 0.2f);
+        lesson.activateStage(0, 2);
+        app.Step(1);
+        Assert.Equal(1, prompt.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        Assert.Equal(ZephloPromptAnimator.In, lesson.animatorStage1.lastState);
+        Assert.True(body.LocalPosition.Y < rest);
+        app.RunFor(1);
+        Assert.Equal(rest, body.LocalPosition.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("TH,XS,AD", new[] { Card.Value.Ten, Card.Value.Joker, Card.Value.Ace }, new[] { Card.Suit.Hearts, Card.Suit.Spades, Card.Suit.Diamonds })]
+    [InlineData("KC", new[] { Card.Value.King }, new[] { Card.Suit.Clubs })]
+    [InlineData("", new Card.Value[0], new Card.Suit[0])]
+    public void A_lesson_hand_is_read_card_by_card_from_its_text(string text, Card.Value[] values, Card.Suit[] suits)
+    {
+        var hand = ZephloIntroGameControl.parseHand(text);
+        Assert.Equal(text, hand.str);
+        Assert.Equal(values, hand.cardVals);
+        Assert.Equal(suits, hand.cardSuits);
+        Assert.Equal(values, hand.getCards().Select(c => c.val));
+    }
+
     [Fact]
     public void A_discard_still_running_at_time_out_neither_reopens_play_nor_changes_the_recorded_score()
     {
@@ -178,7 +235,7 @@ public class ZephloFlowTests
         card.scoreSlot(upper, 350, false, false);
         card.previewSlotScore(HandType.BonusUpper, 460, 450);
         app.RunFor(1);
-        Assert.Equal(upper.fillFor(460), upper.fillBar!.FillAmount, 3);
+        Assert.Equal(upper.fillFor(460), upper.allSliders[0].FillAmount, 3);
         Assert.Equal(0.75f + 10f / 300 * 0.25f, upper.fillFor(460), 4);
         Assert.Equal(0.625f, upper.fillFor(375), 4);
     }
@@ -195,7 +252,7 @@ public class ZephloFlowTests
         app.RunFor(0.6f);
         app.Tap("END GAME");
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
-        Assert.Equal("Game Over", app.Find("summaryWindow").GetComponentsInChildren<Orvane.Engine.Drawing.Label>().First(l => l.Node.Name == "title").Text);
+        Assert.Equal("Game Over", ((ZephloScoreSummaryScreen)game.scoreSummaryView).windowTitle!.Text);
         Assert.Equal(0, game.session.scoreFromTime);
         app.RunFor(6);
         app.Tap("PLAY AGAIN");
@@ -208,7 +265,7 @@ public class ZephloFlowTests
     }
 
     [Fact]
-    public void At_time_out_the_crown_plays_alone_in_its_times_up_look_then_settles_over_the_opened_panel()
+    public void At_time_out_the_crown_plays_alone_in_its_times_up_look_then_settles_over_the_opened_panel_over_the_live_table()
     {
         var (app, player) = Start();
         using var _ = app;
@@ -223,14 +280,22 @@ public class ZephloFlowTests
         Assert.True(header.ActiveInHierarchy);
         Assert.True(summary.crownVfxTimesUp!.ActiveInHierarchy);
         Assert.False(summary.crownVfxComplete!.ActiveInHierarchy);
-        Assert.Equal("Time's Up", summary.headerTitle!.Text);
+        Assert.Equal("Time's Up", summary.windowTitle!.Text);
         Assert.Equal(0, summary.popupWindow!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
 
         app.RunFor(3);
         Assert.Equal(summary.headerFinal.Y, header.AnchoredPosition.Y, 1);
         Assert.Equal(1, header.Find("crown ribbon")!.Scale.X, 2);
-        Assert.Equal(0, summary.headerTitleFade!.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
+        // The title has faded; the crown and its ribbon stay on the panel.
+        Assert.Equal(0, summary.windowTitle.Alpha, 2);
+        Assert.Equal(1, header.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha, 2);
         Assert.True(summary.popupWindow.GetComponent<Orvane.Engine.Drawing.Group>()!.Alpha > 0.9f);
+
+        // Over the live table: nothing blurs it, nothing freezes it into a picture.
+        app.RunFor(6);
+        Assert.Empty(summary.Node.GetComponentsInChildren<Orvane.Engine.Drawing.BlurBackdrop>());
+        Assert.Empty(app.Scene.Root.GetComponentsInChildren<Orvane.Engine.Drawing.FrozenPicture>());
+        Assert.True(app.Find("table").ActiveInHierarchy);
         Assert.Empty(app.Faults);
     }
 }

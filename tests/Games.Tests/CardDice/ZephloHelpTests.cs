@@ -1,5 +1,6 @@
 using Orvane.App.Testing;
 using Orvane.CardGame.Game;
+using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Games.CardDice.Scene;
@@ -143,6 +144,30 @@ public class ZephloHelpTests
         Assert.True(view.activeTapInfo.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1200)]
+    public void A_major_hand_banner_leaves_the_tap_hint_and_the_play_prompt_in_view_beside_it(int width, int height)
+    {
+        var (app, game) = Start(window: (width, height));
+        using var _ = app;
+        var view = game.handStackView;
+        game.solver.setupStack(Orvane.CardGame.Cards.Card.ParseList("TH,JH,QH,KH,AH"));
+        view.beginDiscardHandState(2);
+        app.Step(1);
+        var banner = view.bonusParentRF!;
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.True(view.activeTapInfo!.ActiveInHierarchy);
+        Assert.True(view.activeTapLabel!.ActiveInHierarchy);
+        Assert.Equal(-1, Tools.RectOverlap(banner, view.activeTapInfo));
+
+        view.beginPlayingHand();
+        app.Step(1);
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.True(view.playNowParent!.ActiveInHierarchy);
+        Assert.Equal(-1, Tools.RectOverlap(banner, view.playNowParent));
+    }
+
     [Fact]
     public void A_banner_ends_lost_when_the_other_major_hand_arrives_and_used_when_its_hand_is_entered()
     {
@@ -202,7 +227,7 @@ public class ZephloHelpTests
         var (app, game) = Start();
         using var _ = app;
         var upper = (ZephloScoreSlotUpperBonus)game.scoreCard.getSlot(HandType.BonusUpper)!;
-        var bar = upper.fillBar!;
+        var bar = upper.allSliders[0];
         upper.previewScore(225, 450);
         app.RunFor(upper.fillAnimTime / 2);
         Assert.True(upper.burnNoBonus!.ActiveSelf);

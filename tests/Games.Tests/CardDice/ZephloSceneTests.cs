@@ -25,6 +25,35 @@ public class ZephloSceneTests
     }
 
     [Fact]
+    public void The_running_scene_is_reachable_through_its_instances_and_an_effect_lands_on_top_of_the_effect_layer()
+    {
+        using var app = Start();
+        Assert.Null(ZephloGameController.instance);
+        app.Load(Orvane.Games.CardDice.Scene.ZephloScene.Name);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponentInChildren<ZephloGameController>()!;
+        Assert.Same(game, ZephloGameController.instance);
+        Assert.Same(game.zephloTimerView, ZephloTimerView.instance);
+        Assert.Same(game.solver, ZephloSolver.instance);
+        Assert.Same(game.session, game.game);
+
+        var hud = game.zephloTimerView;
+        Assert.Null(hud.spawnEffect(null));
+        var made = 0;
+        Orvane.Engine.Scene.Node Template()
+        {
+            made++;
+            return new Orvane.Engine.Scene.Node("test effect");
+        }
+        var first = hud.spawnEffect(Template)!;
+        Assert.Same(hud.fxParent, first.Parent);
+        Assert.Equal(first.Parent!.Children.Count - 1, first.SiblingIndex);
+        first.SetActive(false);
+        Assert.Same(first, hud.spawnEffect(Template));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void The_score_glow_lights_with_the_first_points_and_the_flare_shows_only_while_a_major_hand_waits()
     {
         using var app = Start(tutorialSeen: false);
@@ -155,8 +184,7 @@ public class ZephloSceneTests
         player.Open();
         var game = player.Game;
         Assert.True(player.WaitForDecision());
-        var hud = game.zephloTimerView;
-        var layer = hud.fxParent ?? hud.Node;
+        var layer = game.scoreCard.fxParent!;
         int Shown() => layer.Children.Count(n => n.Name == "celebration" && n.ActiveSelf);
         var before = Shown();
 

@@ -30,8 +30,9 @@ public class ZephloSummaryTests
         app.Load(ZephloScene.Name);
         app.Step(2);
         var summary = app.Scene.Root.GetComponentInChildren<ZephloScoreSummaryScreen>()!;
-        summary.scoreSource = () => figures;
-        summary.show(new Stay(), reason, final, time, 0, high, today, final, 0);
+        summary.Node.SetActive(true);
+        summary.show(new Stay(), reason, final, high, figures.HighScoreOld, today, figures.TopScoreTodayOld, (int)figures.Bonus, time,
+            (int)figures.TimeLeft, final, 0);
         app.RunFor(12);
         return summary;
     }
@@ -66,10 +67,10 @@ public class ZephloSummaryTests
         Assert.Equal("Time's Up", s.windowTitle!.Text);
         Assert.Equal("-", s.timeValue!.Text);
         Assert.Equal("", s.timeDetail!.Text);
-        Assert.Equal("750", s.cardsValue!.Text);
+        Assert.Equal("750", s.bonusValue!.Text);
         Assert.Equal("750", s.scoreValue!.Text);
         Assert.True(s.rowBonusIcon!.ActiveSelf);
         Assert.False(s.coinView!.Node.ActiveSelf);
-        Assert.Equal(1, s.cardsLabel!.Alpha, 2);
+        Assert.Equal(1, s.bonusLabel!.Alpha, 2);
     }
 }

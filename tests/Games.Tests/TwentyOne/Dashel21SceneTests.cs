@@ -30,6 +30,7 @@ public class Dashel21SceneTests
         app.Load("dashel test");
         app.Step(2);
         var game = app.Scene.Root.GetComponentInChildren<Dashel21GameController>()!;
+        Assert.Same(game, Dashel21GameController.instance);
         Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
         return (app, game);
     }
@@ -220,7 +221,7 @@ public class Dashel21SceneTests
     }
 
     [Fact]
-    public void With_busts_off_a_last_card_that_fits_nowhere_ends_the_game()
+    public void With_the_deck_used_up_only_a_passed_over_card_in_play_ends_the_game_out_of_moves()
     {
         var (app, game) = Start("KH,KD,KC,KS,QH,QD,QC,QS", allowBusts: false);
         using var _ = app;
@@ -237,7 +238,37 @@ public class Dashel21SceneTests
         var top = game.wasteStack.peekCard(0)!;
         Assert.False(Dashel21Rules.isWild(top.model) || top.model.val == Card.Value.Ace);
         game.updateCardsMoved();
+        app.RunFor(3);
+        // A card in play that fits nowhere still leaves undo and the end button to the player.
+        Assert.False(game.gameDone);
+        Assert.True(game.isPlayOpen);
+
+        top.setMoveable(false);
+        game.updateCardsMoved();
         Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 15));
+    }
+
+    [Fact]
+    public void Cards_placed_but_not_cleared_count_with_the_deck_as_not_cleared_never_as_unplayed()
+    {
+        // Ten and Ace clear the first stack; six small cards stay on the other three.
+        var (app, game) = Start("TH,AD,2C,3C,2D,3D,2H,3H,9S");
+        using var _ = app;
+        foreach (var stack in new[] { 0, 0, 1, 1, 2, 2, 3, 3 })
+        {
+            TapStack(app, game, stack);
+        }
+        Assert.Equal(43, game.drawStack.numCards());
+        app.Tap("END");
+        app.RunFor(0.6f);
+        app.Tap("END GAME");
+        Assert.True(app.RunUntil(() => game.scoreSummaryView.isVisible, 5));
+        app.RunFor(4);
+        var summary = (Dashel21ScoreSummaryView)game.scoreSummaryView;
+        Assert.Equal("2", summary.clearLabel!.Text);
+        Assert.Equal("50", summary.discardLabel!.Text);
+        var caption = summary.discardRow!.Find("caption")!.GetComponent<Label>()!.Text;
+        Assert.Equal("NOT CLEARED", caption);
     }
 
     [Fact]

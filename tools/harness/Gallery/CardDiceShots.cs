@@ -96,6 +96,16 @@ public static class CardDiceShots
             app.RunUntil(() => game.scoreSummaryView.isVisible, 20);
             app.RunFor(8);
         }),
+        new("carddice-summary-crown", GameConfig.Zephlo, app =>
+        {
+            var game = Open(app);
+            for (var i = 0; i < 13; i++)
+            {
+                PlayBest(app, game);
+            }
+            app.RunUntil(() => game.scoreSummaryView.isVisible, 20);
+            app.RunFor(2.2f);
+        }),
     ];
 
     /// <summary>The card-dice scene loaded (help and tutorial seen before, unless a first run is asked for).</summary>

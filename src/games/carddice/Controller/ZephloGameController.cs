@@ -69,6 +69,9 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     /// <summary>Places the piles once the card size is known.</summary>
     public Action<Vector2>? placePiles;
 
+    /// <summary>The area above which a dragged card would count as dropped in play; no rule of the game asks.</summary>
+    public Node? playArea;
+
     public float cardW;
     public float cardH;
     public float stackWidthPct = 95;
@@ -79,6 +82,15 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     public float postDrawFlip = 0.5f;
     public float postDrawFlip2 = 0.5f;
     public float postDrawFlipWait = 0.1f;
+
+    // Timings the table's layout once used; kept for scenes that set them, read by nothing.
+    public float playedCardFlipDelay = 0.0667f;
+    public float showPlayCardEffectDelay = 0.25f;
+    public float showPlayCardEffectStepDelay = 0.05f;
+    public float postCountingScoreDelay = 0.333f;
+    public float roundDoneDelay = 0.5f;
+    public float handDoneDelay = 0.5f;
+    public float turnIndicatorFadeTime = 0.2f;
     public float gamePerfectDelay = 1;
     public float gameCompleteDelay = 1;
     public float maxDrawWaitTime = 1;
@@ -96,6 +108,58 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     private readonly List<PlayingCard> allCards = new(22);
 
     public ZephloAudioModel zephloAudio => (ZephloAudioModel)audioModel;
+
+    private sealed class RunState
+    {
+        public ZephloGameController? Instance;
+    }
+
+    /// <summary>The controller of the running card-dice scene, set when it is created.</summary>
+    public static ZephloGameController? instance
+    {
+        get
+        {
+            var controller = EngineRun.HasCurrent ? EngineRun.Current.Services.Get<RunState>().Instance : null;
+            return controller is { IsDestroyed: false } ? controller : null;
+        }
+    }
+
+    /// <summary>The score session.</summary>
+    public ZephloGameSession game => session;
+
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
+    /// <summary>Set by <see cref="setPauseOnlyInput"/> and cleared by every <see cref="inputStart"/>; nothing in the game asks for it.</summary>
+    public bool allowPauseOnly;
+
+    public void setPauseOnlyInput() => allowPauseOnly = true;
+
+    public void clearPauseOnlyInput() => allowPauseOnly = false;
+
+    public bool isPauseInputActive() => allowPauseOnly;
+
+    public override void inputStart()
+    {
+        base.inputStart();
+        allowPauseOnly = false;
+    }
+
+    /// <summary>Whether a dragged card is at or above the play area's height.</summary>
+    public bool isDroppingToPlayArea(PlayingCard card) => playArea is not null && card.Node.WorldPosition.Y >= playArea.WorldPosition.Y;
+
+    public void setState(State newState) => state = newState;
+
+    public void resetState()
+    {
+    }
+
+    public void updateState()
+    {
+    }
+
+    public void reportDeck(string msg)
+    {
+    }
 
     // ---- the frame's hooks ------------------------------------------------------------
 
@@ -135,6 +199,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             throw new InvalidOperationException("The card-dice game plays its own sounds: give it a ZephloAudioModel.");
         }
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         // The match's draw count starts with this game's deals.
         MultiplayerModel.ResetSyncCounter();
         base.OnCreate();
@@ -480,8 +545,6 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         handStackView.beginDiscardHandState(discardsRemain);
         if (introGameControl.isActive())
         {
-            // The lesson's prompt says what to do; the general hint would contradict it.
-            handStackView.activeTapInfo?.SetActive(false);
             introGameControl.activateStage(introGameControl.stage, discardsRemain);
         }
     }
@@ -489,7 +552,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     /// <summary>After every change of the hand while discarding: recount, re-mark, tell the tutorial.</summary>
     public void updateCardsMovedDiscardingCrib()
     {
-        solver.setupStack(handStack.cards.Select(c => c.model));
+        solver.setupStack(handStack);
         handStackView.updateCardHints();
         if (introGameControl.isActive())
         {
@@ -631,7 +694,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             return;
         }
-        registerFirstInput();
+        // The buttons leave the clock waiting: it starts at the first touch of a card or a slot.
         Run(discardCardsAndDraw());
     }
 
@@ -709,7 +772,6 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             return;
         }
-        registerFirstInput();
         beginPlayingHand();
     }
 
@@ -740,7 +802,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         registerFirstInput();
         // Input stays closed until the next hand is dealt: one hand goes into one slot.
         inputPause();
-        solver.setupStack(handStack.cards.Select(c => c.model));
+        solver.setupStack(handStack);
         var fits = solver.doesHandCount(slot.handType, false);
         handStackView.slotTapped(fits);
         scoreCard.showMajorHandHighlight(false, false);
@@ -754,7 +816,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         {
             audioModel.Play(zephloAudio.slotSounds(slot.handType));
             AudioModel.TriggerImpact(AudioModel.Impact.Light);
-            session.setupScoreCards(handStack.cards.Select(c => c.model));
+            session.setupScoreCards(handStack);
             var v = session.scoreHand(slot.handType, false);
             zephloTimerView.setScore(session.score, slot.getScorePosition());
             var flushBonus = false;

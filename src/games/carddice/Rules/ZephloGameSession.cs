@@ -1,3 +1,4 @@
+using Orvane.CardGame.Table;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
 using Orvane.Foundation.Utilities;
@@ -75,6 +76,9 @@ public sealed class ZephloGameSession : GameSession
     public void addParams(int newMode) => gameMode = newMode;
 
     /// <summary>The hand to value, in hand order.</summary>
+    /// <summary>The hand to value: the models of the stack's cards, in order.</summary>
+    public void setupScoreCards(CardStack hand) => setupScoreCards(hand.cards.Select(c => c.model));
+
     public void setupScoreCards(IEnumerable<Card> hand)
     {
         scoreCards.Clear();

@@ -1,4 +1,6 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.Engine.Runtime;
 
 namespace Orvane.Games.CardDice.Rules;
 
@@ -21,8 +23,23 @@ public sealed class ZephloSolver
     /// <summary>Jokers in the hand.</summary>
     public int wildCount { get; private set; }
 
-    /// <summary>Clears the counts; the checker is ready once constructed, this keeps the controller's call order.</summary>
-    public void setup() => resetCards();
+    private sealed class RunState
+    {
+        public ZephloSolver? Instance;
+    }
+
+    /// <summary>The checker set up last in this run of the app; none before the first.</summary>
+    public static ZephloSolver? instance => EngineRun.HasCurrent ? EngineRun.Current.Services.Get<RunState>().Instance : null;
+
+    /// <summary>Clears the counts and records this checker as <see cref="instance"/>.</summary>
+    public void setup()
+    {
+        resetCards();
+        if (EngineRun.HasCurrent)
+        {
+            EngineRun.Current.Services.Get<RunState>().Instance = this;
+        }
+    }
 
     public void resetCards()
     {
@@ -30,6 +47,9 @@ public sealed class ZephloSolver
         Array.Clear(suitCounts);
         wildCount = 0;
     }
+
+    /// <summary>Counts the cards of the hand on the table.</summary>
+    public void setupStack(CardStack hand) => setupStack(hand.cards.Select(c => c.model));
 
     /// <summary>Counts the hand's cards: jokers apart, every other card by rank and by suit.</summary>
     public void setupStack(IEnumerable<Card> hand)

@@ -32,6 +32,7 @@ public static class ZephloBoard
         var panel = parent.Add(new Node("score card") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(width, height) });
         panel.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#123C30"), Color.Hex("#0A271F"), Corners.Medium, Shadow.Raised, Color.Hex("#FFFFFF22"), 2, 0.2f)));
         var card = panel.AddComponent(new ZephloScoreCard());
+        Looks(card);
         var fx = panel.Add(new Node("slot fx"));
         fx.Stretch();
         card.fxParent = fx;
@@ -68,38 +69,67 @@ public static class ZephloBoard
         return node;
     }
 
-    private static Sprite Layer(Node tile, Color top, Color bottom, Color? border)
+    /// <summary>A white-based picture over the whole tile, for a look's colour to tint.</summary>
+    private static Sprite Layer(Node tile, string name, SurfaceArt art)
     {
-        var node = tile.Add(new Node("look"));
+        var node = tile.Add(new Node(name));
         node.Stretch();
-        return node.AddComponent(new Sprite(new SurfaceArt(top, bottom, Corners.Small, Shadow.None, border, border is null ? 0 : 3, 0.25f), Color.White.WithAlpha(0)));
+        return node.AddComponent(new Sprite(art));
+    }
+
+    /// <summary>The card's looks: the tile, its rim and its title tinted per look, the score label coloured per look.</summary>
+    private static void Looks(ZephloScoreCard card)
+    {
+        (card.cardBGOpen, card.cardBGReadyGood, card.cardBGReadyScratch, card.cardBGUsed) = (Color.Hex("#1D5243"), Color.Hex("#38C47A"), Color.Hex("#82362F"), Palette.Surface);
+        (card.cardFGOpen, card.cardFGReadyGood, card.cardFGReadyScratch, card.cardFGUsed) = (Color.White.WithAlpha(0.19f), Color.Hex("#B9F5D3"), Color.White.WithAlpha(0), Color.White);
+        (card.cardMGOpen, card.cardMGReadyGood, card.cardMGReadyScratch, card.cardMGUsed) = (Color.Hex("#BFD8CB"), Color.Hex("#EFFFF6"), Color.Hex("#F2D2CD"), Color.Hex("#5C6A63"));
+        (card.scoreLabelOpen, card.scoreLabelReadyGood, card.scoreLabelReadyScratch, card.scoreLabelUsed) = (Color.Hex("#FFCB4F"), Color.White, Color.Hex("#E6A49C"), Color.Hex("#1B2420"));
     }
 
     private static ZephloScoreSlot Tile(Node panel, HandType type, Vector2 at, Vector2 size)
     {
         var name = "slot:" + type;
         var tile = Place(panel, name, at, size);
-        var tileArt = tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#1D5243"), Color.Hex("#153F33"), Corners.Small, Shadow.Soft, Color.Hex("#FFFFFF30"), 2, 0.3f)) { TakesTouches = true });
-        var good = Layer(tile, Color.Hex("#3CCB7F"), Good, Color.Hex("#B9F5D3"));
-        var scratch = Layer(tile, Color.Hex("#8A3A33"), Scratch, null);
-        var used = Layer(tile, Palette.Surface, Palette.SurfaceShade, Color.Hex("#FFFFFF"));
+        // The whole tile takes the tap, whichever of its pictures shows.
+        tile.AddComponent(new Sprite(SolidArt.Instance, Color.White.WithAlpha(0)) { TakesTouches = true });
+        var plain = Layer(tile, "tile", new SurfaceArt(Color.White, Color.Hex("#D9D9D9"), Corners.Small, Shadow.Soft, null, 0, 0.3f));
+        // Raised and glossier: the look of a slot that waits for the hand.
+        var raised = Layer(tile, "tile raised", new SurfaceArt(Color.White, Color.Hex("#CFCFCF"), Corners.Small, Shadow.Raised, null, 0, 0.45f));
+        raised.Node.SetActive(false);
+        var rim = Layer(tile, "rim", new SurfaceArt(Color.White.WithAlpha(0), Color.White.WithAlpha(0), Corners.Small, Shadow.None, Color.White, 3, 0));
 
         var titleNode = tile.Add(new Node("title") { AnchorMin = new Vector2(0, 0.56f), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-12, -8) });
         var lines = ZephloGameSession.getHandName(type).Replace('\n', ' ');
         var title = titleNode.AddComponent(new Label(lines.ToUpperInvariant(), TypeScale.Caption with { Size = MathF.Min(34, size.Y * 0.22f), Weight = FontWeight.ExtraBold, MinShrink = 0.45f, LetterSpacing = 0.5f }));
+        var scoreStyle = TypeScale.Number with { Size = MathF.Min(62, size.Y * 0.42f), Weight = FontWeight.Bold, MinShrink = 0.5f };
         var scoreNode = tile.Add(new Node("score") { AnchorMin = new Vector2(0, 0.04f), AnchorMax = new Vector2(1, 0.6f), SizeDelta = new Vector2(-12, 0) });
-        var score = scoreNode.AddComponent(new Label("", TypeScale.Number with { Size = MathF.Min(62, size.Y * 0.42f), Weight = FontWeight.Bold, MinShrink = 0.5f }));
+        var score = scoreNode.AddComponent(new Label("", scoreStyle));
 
         var slot = tile.AddComponent(new ZephloScoreSlot
         {
             handType = type,
             labelScore = score,
             labelTitle = title,
-            imageScoreBg = tileArt,
-            layerGood = good,
-            layerScratch = scratch,
-            layerUsed = used,
+            imageScoreBg = plain,
+            imageScoreBtn = raised,
+            graphicBG = [plain, raised],
+            graphicFG = [rim],
+            graphicMid = [title],
         });
+        // The hands whose worth depends on the cards show it with a bar toward 450.
+        if (type is HandType.Hand3x or HandType.Hand4x or HandType.HandRandom)
+        {
+            var group = tile.Add(new Node("preview"));
+            group.Stretch();
+            var number = group.Add(new Node("preview number") { AnchorMin = new Vector2(0, 0.12f), AnchorMax = new Vector2(1, 0.6f), SizeDelta = new Vector2(-12, 0) });
+            slot.labelPreview = number.AddComponent(new Label("0", scoreStyle));
+            var track = group.Add(new Node("preview bar") { AnchorMin = new Vector2(0.12f, 0), AnchorMax = new Vector2(0.88f, 0), Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(0, 8), AnchoredPosition = new Vector2(0, 8) });
+            track.AddComponent(new Sprite(new SurfaceArt(Color.Black.WithAlpha(0.3f), Color.Black.WithAlpha(0.3f), Corners.Pill, Shadow.None, null, 0, 0)));
+            var fill = track.Add(new Node("fill"));
+            fill.Stretch();
+            slot.imagePreviewFill = fill.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#FFE08A"), Palette.Gold, Corners.Pill, Shadow.None, null, 0, 0.3f)) { Fill = FillMethod.Horizontal, FillAmount = 0 });
+            slot.parentPreview = group;
+        }
         tile.AddComponent(new TapHandler(slot.tapSlot));
         (slot.bonusMarkerRoyal, slot.bonusMarkerRoyalPreview) = Marks(tile, size, "crown", Icons.Trophy, right: true);
         (slot.bonusMarker5x, slot.bonusMarker5xPreview) = Marks(tile, size, "5x", Icons.Star, right: false);
@@ -163,7 +193,7 @@ public static class ZephloBoard
             handType = HandType.BonusUpper,
             burnNoBonus = Burn("burn", Palette.Gold),
             burnWithBonus = Burn("burn with bonus", Color.Hex("#3CCB7F")),
-            fillBar = fill,
+            allSliders = [fill],
             allPreviewLabels = [total],
             progressParentNoBonus = State("no bonus", "+350 AT 450", Palette.TextLight),
             progressParentWithBonus = State("with bonus", "+350", Palette.Gold),
@@ -174,22 +204,35 @@ public static class ZephloBoard
     private static ZephloScoreSlot LowerBadge(Node panel, Vector2 at, Vector2 size)
     {
         var tile = Place(panel, "slot:BonusLower", at, size);
-        tile.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#0B2E23"), Color.Hex("#07211A"), Corners.Pill, Shadow.None, Color.Hex("#FFFFFF30"), 2, 0.1f)));
-        var used = Layer(tile, Palette.Gold, Palette.GoldDeep, Color.White);
+        var back = tile.AddComponent(new Sprite(new SurfaceArt(Color.White, Color.Hex("#D9D9D9"), Corners.Pill, Shadow.None, null, 0, 0.1f)));
+        var rim = Layer(tile, "rim", new SurfaceArt(Color.White.WithAlpha(0), Color.White.WithAlpha(0), Corners.Pill, Shadow.None, Color.White, 2, 0));
         var captionNode = tile.Add(new Node("caption") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0.62f, 1), SizeDelta = new Vector2(-20, 0), AnchoredPosition = new Vector2(10, 0) });
         var caption = captionNode.AddComponent(new Label("EXTRA", TypeScale.Caption with { Size = size.Y * 0.36f, Weight = FontWeight.ExtraBold, Align = TextAlign.Left, MinShrink = 0.5f }));
         var scoreNode = tile.Add(new Node("score") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-20, 0), AnchoredPosition = new Vector2(-10, 0) });
         var score = scoreNode.AddComponent(new Label("0", TypeScale.Number with { Size = size.Y * 0.6f, Weight = FontWeight.Bold, Align = TextAlign.Right, MinShrink = 0.5f }));
+        // A dark pill that turns gold once an extra bonus lands: colours of its own, not the tiles'.
         return tile.AddComponent(new ZephloScoreSlot
         {
             handType = HandType.BonusLower,
             labelScore = score,
             labelTitle = caption,
-            layerUsed = used,
-            scoreLabelOpen = Palette.TextLight,
-            scoreLabelUsed = Palette.Ink,
-            titleOpen = Palette.TextLightMuted,
-            titleUsed = Palette.Ink,
+            updateImages = false,
+            graphicBG = [back],
+            graphicFG = [rim],
+            graphicMid = [caption],
+            useCustomColors = true,
+            cardBGOpen = Color.Hex("#0B2E23"),
+            cardBGReadyGood = Color.Hex("#0B2E23"),
+            cardBGReadyScratch = Color.Hex("#0B2E23"),
+            cardBGUsed = Palette.Gold,
+            cardFGOpen = Color.White.WithAlpha(0.19f),
+            cardFGReadyGood = Color.White.WithAlpha(0.19f),
+            cardFGReadyScratch = Color.White.WithAlpha(0.19f),
+            cardFGUsed = Color.White,
+            cardMGOpen = Palette.TextLightMuted,
+            cardMGReadyGood = Palette.TextLightMuted,
+            cardMGReadyScratch = Palette.TextLightMuted,
+            cardMGUsed = Palette.Ink,
         });
     }
 }

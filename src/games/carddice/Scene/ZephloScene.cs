@@ -14,6 +14,7 @@ using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -41,10 +42,6 @@ public static class ZephloScene
             GameName = ZephloHelp.GameName,
             Accent = GameAccent.CardDice,
             MakeHud = () => new ZephloTimerView(),
-            MakeSummary = () => new ZephloScoreSummaryScreen(),
-            SummaryCardsRow = true,
-            CardsRowCaption = "Bonus",
-            SummaryTopHeight = ZephloSummaryBuilder.RecapHeight,
             MusicAudio = audio,
             SolitaireAudio = audio,
         });
@@ -55,6 +52,18 @@ public static class ZephloScene
         hud.perfectGameLabel = kit.AddBonusLabel();
         hud.shuffledLabel = kit.AddBonusLabel();
         hud.scorePanelGlow = ScoreGlow(hud.Node);
+        // Points arriving give the score a little bump.
+        hud.scoreAnimator = _ =>
+        {
+            if (hud.Node.Find("scoreSide") is { } side)
+            {
+                hud.Run(Anims.interp(0.3f, 0, Anims.Modes.EaseOut, x =>
+                {
+                    var s = 1 + 0.06f * MathF.Sin(x * MathF.PI);
+                    side.Scale = new Vector3(s, s, 1);
+                }, onDone: () => side.Scale = Vector3.One));
+            }
+        };
         hud.scoreAddGlowPrefab = () =>
         {
             var glow = new Node("score add glow") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 150) };
@@ -65,32 +74,19 @@ public static class ZephloScene
         var factory = kit.Table.Add(new Node("card factory")).AddComponent(new VisibleCards());
 
         var (card, boardHeight) = ZephloBoard.Build(kit.Table, kit.Table.Size.X);
-        card.spawnSlotEffect = (slot, effect) =>
+        // Each slot glows as it scores, brighter and wider for the bigger hands; a scratch flares
+        // red and dies down. The big hands also celebrate across the card.
+        foreach (var slot in card.slots)
         {
-            switch (effect)
-            {
-                case ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal or ZephloScoreCard.SlotEffect.FiveX:
-                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.8f, 2.2f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Good:
-                    card.spawnFX(() => Pop(slot, Palette.Gold, 0.7f, 1.8f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Base:
-                    card.spawnFX(() => Pop(slot, Color.White, 0.7f, 1.4f), slot.getScorePosition());
-                    break;
-                case ZephloScoreCard.SlotEffect.Burn:
-                    card.spawnFX(() => Pop(slot, Color.Hex("#FF6A4D"), 1.5f, 0.5f), slot.getScorePosition());
-                    break;
-            }
-        };
-        card.spawnCardEffect = (slot, effect) =>
-        {
-            // The big hands celebrate across the card; smaller ones keep to their slot.
-            if (effect is ZephloScoreCard.SlotEffect.Great or ZephloScoreCard.SlotEffect.Royal)
-            {
-                hud.spawnCelebrationPrefab(slot.getScorePosition());
-            }
-        };
+            var s = slot;
+            s.fxScore = () => Pop(s.Node.SizeDelta, Color.White, 0.7f, 1.4f);
+            s.fxScoreGood = () => Pop(s.Node.SizeDelta, Palette.Gold, 0.7f, 1.8f);
+            s.fxScoreGreat = s.fxScoreRoyal = s.fxScore5X = () => Pop(s.Node.SizeDelta, Palette.Gold, 0.8f, 2.2f);
+        }
+        var tileSize = card.getSlot(HandType.HandFullHouse)?.Node.SizeDelta ?? new Vector2(240, 140);
+        card.fxBurnSlot = () => Pop(tileSize, Color.Hex("#FF6A4D"), 1.5f, 0.5f);
+        card.fxScoreBurn = () => Pop(tileSize * 0.8f, Color.Hex("#6B2A22"), 0.6f, 1.3f);
+        card.fxScoreGreat = card.fxScoreRoyal = hud.cardCelebrationPrefab;
         card.flareFX = Flare(card.Node);
         var table = new ZephloTable(kit.Table, boardHeight);
         card.handOutlineImage = table.handOutline.AddComponent(new Sprite(ZephloGlowArt.Flare(new SkiaSharp.SKColor(255, 214, 102))));
@@ -163,8 +159,10 @@ public static class ZephloScene
         kit.HelpPages.AddBook(ZephloHelp.Rules);
         var helpMenu = HelpMenu(kit, () => game?.viewHelp(true), () => game?.viewScoreGuide(true), () => game?.hideHelpHome());
 
-        var summary = (ZephloScoreSummaryScreen)kit.Summary;
-        ZephloSummaryBuilder.Dress(summary, kit.SummaryParts, card, scene.CanvasSize.Y);
+        // The game's own summary plays over the live table, in the place of the collection's.
+        var summary = ZephloSummaryBuilder.Build(root, kit.SummaryAudio, card, scene.CanvasSize.Y);
+        summary.Node.SiblingIndex = kit.Summary.Node.SiblingIndex;
+        kit.Summary.Node.Destroy();
 
         game = root.Add(new Node("zephlo")).AddComponent(new ZephloGameController
         {
@@ -201,6 +199,9 @@ public static class ZephloScene
             table.placePiles(size);
             intro.spreadWidth = table.spreadWidth(size);
             skip.AnchoredPosition = new Vector2(0, table.hand.Node.AnchoredPosition.Y - size.Y / 2 - 80);
+            // The banners stamp across the middle of the hand, leaving the hint line to the hints.
+            var acrossHand = new Vector2(0, table.hand.Node.AnchoredPosition.Y - table.prompts.AnchoredPosition.Y);
+            bannerRF.AnchoredPosition = banner5x.AnchoredPosition = acrossHand;
         };
         summary.scoreSource = () => new ZephloSummaryFigures(controller.session.scoreFromBonus, controller.timeNow, controller.hiScoreOld, controller.hiScoreTodayOld);
         configure?.Invoke(controller);
@@ -234,10 +235,10 @@ public static class ZephloScene
         return menu;
     }
 
-    /// <summary>A glow the size of the slot that swells (or, for a scratch, shrinks) and fades.</summary>
-    private static Node Pop(ZephloScoreSlot slot, Color color, float from, float to)
+    /// <summary>A glow a little larger than a slot that swells (or, for a scratch, shrinks) and fades.</summary>
+    private static Node Pop(Vector2 slotSize, Color color, float from, float to)
     {
-        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slot.Node.SizeDelta * 1.3f };
+        var node = new Node("slot pop") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = slotSize * 1.3f };
         node.AddComponent(new Group { BlocksTouches = false, Alpha = 0 });
         node.AddComponent(new Sprite(KitArt.Glow(color)));
         node.AddComponent(new ZephloSlotPop { scaleFrom = from, scaleTo = to, mode = to < from ? Anims.Modes.EaseIn : Anims.Modes.EaseOut });
@@ -356,7 +357,7 @@ public static class ZephloScene
 
     private static Node Banner(Node parent, string text, Color color)
     {
-        // Over the hint line, which gives way to it; the tutorial's prompts keep the space above.
+        // Placed across the hand with the piles, drawn over its cards.
         var node = parent.Add(new Node("banner " + text) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(MathF.Min(760, parent.SizeDelta.X), 112), AnchoredPosition = new Vector2(0, 24) });
         node.AddComponent(new Group { BlocksTouches = false });
         node.AddComponent(new Sprite(KitArt.Ribbon(color)));
@@ -372,25 +373,48 @@ public static class ZephloScene
         var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
         layer.AddComponent(new Group { BlocksTouches = false });
-        string[][] texts =
-        [
-            ["Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it."],
-            ["Hold the Hearts and the joker: tap each of those four cards.", "Now tap DISCARD: the card you did not hold is swapped.", "A royal flush! Tap the ROYAL FLUSH slot."],
-            ["Jokers are wild. Hold the two Tens and the joker.", "Tap DISCARD for two new cards.", "Five Tens! Tap the 5X slot for 750 points."],
-        ];
-        var panels = new Node[3];
-        var prompts = new Node[3][];
-        for (var s = 0; s < 3; s++)
+        var width = table.prompts.SizeDelta.X;
+        Node Stage(int s)
         {
-            panels[s] = layer.Add(new Node($"tutorial stage {s + 1}"));
-            panels[s].Stretch();
-            panels[s].AddComponent(new Group { BlocksTouches = false });
-            prompts[s] = [.. texts[s].Select((t, i) => Prompt(panels[s], $"lesson {s + 1}.{i + 1}", t, Palette.Ink, true, table.prompts.SizeDelta.X))];
+            var panel = layer.Add(new Node($"tutorial stage {s}"));
+            panel.Stretch();
+            panel.AddComponent(new Group { BlocksTouches = false });
+            return panel;
         }
+        // A prompt, the anchor that gives its height, and the animator of its body.
+        (Node Prompt, Node Anchor, ZephloPromptAnimator Animator) Step(Node panel, string name, string text)
+        {
+            var anchor = panel.Add(new Node(name + " anchor") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 150) });
+            var prompt = panel.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 150) });
+            prompt.AddComponent(new Group { BlocksTouches = false });
+            var body = prompt.Add(new Node("body"));
+            body.Stretch();
+            body.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#FFF8E6"), Color.Hex("#F2E6C6"), Corners.Medium, Shadow.Raised, Palette.Gold, 3, 0.3f)));
+            var label = body.Add(new Node("text"));
+            label.Stretch(18);
+            label.AddComponent(new Label(text, TypeScale.Label with { Size = 38, Color = Palette.Ink, Wrap = true, MinShrink = 0.55f }));
+            var animator = prompt.AddComponent(new ZephloPromptAnimator { body = body });
+            prompt.SetActive(false);
+            return (prompt, anchor, animator);
+        }
+        var stage1 = Stage(1);
+        var s1 = Step(stage1, "lesson 1.1", "Three Kings and two Queens make a full house. Tap the FULL HOUSE slot to score it.");
+        var stage2 = Stage(2);
+        var s21 = Step(stage2, "lesson 2.1", "Hold the Hearts and the joker: tap each of those four cards.");
+        var s22 = Step(stage2, "lesson 2.2", "Now tap DISCARD: the card you did not hold is swapped.");
+        var s23 = Step(stage2, "lesson 2.3", "A royal flush! Tap the ROYAL FLUSH slot.");
+        var stage3 = Stage(3);
+        var s31 = Step(stage3, "lesson 3.1", "Jokers are wild. Hold the two Tens and the joker.");
+        var s32 = Step(stage3, "lesson 3.2", "Tap DISCARD for two new cards.");
+        var s33 = Step(stage3, "lesson 3.3", "Five Tens! Tap the 5X slot for 750 points.");
+
+        // The final panel over the whole screen; its scrim reaches past the sides as it springs in.
         var finalRoot = root.Add(new Node("tutorial done"));
         finalRoot.Stretch();
         finalRoot.AddComponent(new Group());
-        finalRoot.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var scrim = finalRoot.Add(new Node("scrim"));
+        scrim.Stretch(-PastTheSides.Reach);
+        scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var box = finalRoot.Add(new Panel(new Vector2(860, 560), PanelStyle.Dark).Blocking());
         box.Anchor = new Vector2(0.5f, 0.5f);
         Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);
@@ -398,9 +422,32 @@ public static class ZephloScene
             TypeScale.Body with { Size = 36, Color = Palette.TextLight }, new Vector2(760, 230), 20);
         var control = layer.AddComponent(new ZephloIntroGameControl
         {
-            prompts = prompts,
-            stagePanels = panels,
+            parentStage1 = stage1,
+            parentStage1Step1 = s1.Prompt,
+            parentStage1Step1Anchor = s1.Anchor,
+            animatorStage1 = s1.Animator,
+            parentStage2 = stage2,
+            parentStage2Step1 = s21.Prompt,
+            parentStage2Step2 = s22.Prompt,
+            parentStage2Step3 = s23.Prompt,
+            parentStage2Step1Anchor = s21.Anchor,
+            parentStage2Step2Anchor = s22.Anchor,
+            parentStage2Step3Anchor = s23.Anchor,
+            animatorStage2Step1 = s21.Animator,
+            animatorStage2Step2 = s22.Animator,
+            animatorStage2Step3 = s23.Animator,
+            parentStage3 = stage3,
+            parentStage3Step1 = s31.Prompt,
+            parentStage3Step2 = s32.Prompt,
+            parentStage3Step3 = s33.Prompt,
+            parentStage3Step1Anchor = s31.Anchor,
+            parentStage3Step2Anchor = s32.Anchor,
+            parentStage3Step3Anchor = s33.Anchor,
+            animatorStage3Step1 = s31.Animator,
+            animatorStage3Step2 = s32.Animator,
+            animatorStage3Step3 = s33.Animator,
             parentFinal = finalRoot,
+            animatorStageFinal = finalRoot.AddComponent(new ZephloPromptAnimator { body = box }),
             slotStage1 = card.getSlot(HandType.HandFullHouse),
             slotStage2 = card.getSlot(HandType.HandRoyalFlush),
             slotStage3 = card.getSlot(HandType.Hand5x),

@@ -278,17 +278,6 @@ public sealed class ZephloHandStackView : Component
             discardBtnCard1?.SetActive(discardsRemain <= 1);
         }
         updateCardHints();
-        giveWayToBanner();
-    }
-
-    /// <summary>A major-hand banner takes the hint line: the hint and the prompt under it make way.</summary>
-    private void giveWayToBanner()
-    {
-        if (bonusAnimator5x?.isShowing == true || bonusAnimatorRF?.isShowing == true)
-        {
-            activeTapInfo?.SetActive(false);
-            playNowParent?.SetActive(false);
-        }
     }
 
     public void beginPlayingHand()
@@ -300,7 +289,6 @@ public sealed class ZephloHandStackView : Component
         }
         checkDrawMajorHand();
         updateCardHints();
-        giveWayToBanner();
     }
 
     private void showPlayLook()

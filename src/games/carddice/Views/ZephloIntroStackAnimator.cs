@@ -33,6 +33,9 @@ public sealed class ZephloIntroStackAnimator : Component
     public float skipDrawDelay = 1;
     public float cardFlipStep = 0.0333f;
     public float cardFlipSuitStep = 0.0333f;
+
+    /// <summary>A pause between suits on the way back to the draw stack; the sending keeps one pace, so nothing reads it.</summary>
+    public float cardDrawSuitStep = 0.1f;
     public float cardShowWait = 1;
     public float cardDrawStep = 0.0333f;
     public float cardShiftDist = 20;

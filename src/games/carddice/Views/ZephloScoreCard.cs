@@ -4,6 +4,9 @@ using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
+using Orvane.Engine.Text;
+using Orvane.Foundation.Utilities;
+using Orvane.CardGame.Hud;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Presentation.Animators;
@@ -22,13 +25,53 @@ public sealed class ZephloScoreCard : Component
     public CardStack? handStack;
     public ZephloSolver? solver;
     public ZephloGameSession? game;
+    /// <summary>The pool of the card's and the slots' effects, under <see cref="fxParent"/>.</summary>
+    public PrefabPool prefabPool => pool ??= new PrefabPool(fxParent ?? Node);
     public Node? fxParent;
+
+    /// <summary>A slot scratched with 0: first its burn, then the score's burn.</summary>
+    public Func<Node>? fxBurnSlot;
+
+    /// <summary>Kept for scenes that set it; the intro sweep takes each slot's own.</summary>
+    public Func<Node>? fxIntroSlot;
+    public Func<Node>? fxScoreBurn;
+
+    /// <summary>The card-wide effects of a scored hand, by size class; the royal one also for five of a kind.</summary>
+    public Func<Node>? fxScoreBase;
+    public Func<Node>? fxScoreGood;
+    public Func<Node>? fxScoreGreat;
+    public Func<Node>? fxScoreRoyal;
     public Node? flareFX;
 
     /// <summary>The outline round the hand and its animation, which run while a major hand is shown.</summary>
     public Sprite? handOutlineImage;
     public AnimAutoBase? handOutlineAnim;
     public Color handOutlineColorBase = Color.White;
+
+    // The looks: the score label's colour and material per look, the slots' front, middle and back
+    // colours per look (unless a slot has its own), and the title's strip.
+    public Color scoreLabelUsed = Color.Hex("#1B2420");
+    public Color scoreLabelOpen = Color.Hex("#FFCB4F");
+    public Color scoreLabelReadyGood = Color.White;
+    public Color scoreLabelReadyScratch = Color.Hex("#E6A49C");
+    public TextStyle? scoreMatUsed;
+    public TextStyle? scoreMatOpen;
+    public TextStyle? scoreMatReadyGood;
+    public TextStyle? scoreMatReadyScratch;
+    public Color cardFGUsed = Color.White;
+    public Color cardFGOpen = Color.White;
+    public Color cardFGReadyGood = Color.White;
+    public Color cardFGReadyScratch = Color.White;
+    public Color cardMGUsed = Color.White;
+    public Color cardMGOpen = Color.White;
+    public Color cardMGReadyGood = Color.White;
+    public Color cardMGReadyScratch = Color.White;
+    public Color cardBGUsed = Color.White;
+    public Color cardBGOpen = Color.White;
+    public Color cardBGReadyGood = Color.White;
+    public Color cardBGReadyScratch = Color.White;
+    public Color titleBGUsed = Color.White;
+    public Color titleBGOpen = Color.White;
 
     /// <summary>The slots that take part in the intro sweep, in its order.</summary>
     public ZephloScoreSlot[] introSlots = [];
@@ -46,22 +89,7 @@ public sealed class ZephloScoreCard : Component
     public Anims.Modes introSlotScaleMode = Anims.Modes.Linear;
     public Curve? introSlotScaleCurve;
 
-    /// <summary>Makes the effect shown on a slot as it is scored, by size class (and burn for 0).</summary>
-    public Action<ZephloScoreSlot, SlotEffect>? spawnSlotEffect;
-
-    /// <summary>Makes the card-wide effect of a scored hand slot, by size class; the two bonus slots have none.</summary>
-    public Action<ZephloScoreSlot, SlotEffect>? spawnCardEffect;
-
-    /// <summary>The effects a scored slot can show.</summary>
-    public enum SlotEffect
-    {
-        Base,
-        Good,
-        Great,
-        Royal,
-        FiveX,
-        Burn,
-    }
+    private PrefabPool? pool;
 
     public void setup(IZephloGameDelegate newDel, CardStack stack, ZephloSolver newSolver, ZephloGameSession newGame)
     {
@@ -166,33 +194,35 @@ public sealed class ZephloScoreCard : Component
         }
     }
 
-    /// <summary>Enters a score with the effect its size earns.</summary>
+    /// <summary>Enters a score with the effects its size earns: the slot's own, then the card's.</summary>
     public void scoreSlot(ZephloScoreSlot slot, int score, bool vfxRoyal, bool vfx5x)
     {
         slot.scoreSlot(score);
-        if (score > 0)
+        var at = slot.getScorePosition();
+        if (score <= 0)
         {
-            var effect = vfxRoyal ? SlotEffect.Royal
-                : vfx5x ? SlotEffect.FiveX
-                : slot.handType is HandType.Hand5x or HandType.HandRoyalFlush ? SlotEffect.Great
-                : ZephloGameSession.getScoreSize(slot.handType, score) switch
-                {
-                    ScoreSize.Large => SlotEffect.Great,
-                    ScoreSize.Medium => SlotEffect.Good,
-                    _ => SlotEffect.Base,
-                };
-            spawnSlotEffect?.Invoke(slot, effect);
             if (!slot.isBonus)
             {
-                // A five of a kind or a royal flush, as bonus or in its own slot, takes the royal effect.
-                spawnCardEffect?.Invoke(slot, effect is SlotEffect.FiveX || slot.handType is HandType.Hand5x or HandType.HandRoyalFlush ? SlotEffect.Royal : effect);
+                spawnFX(fxBurnSlot, at);
+                spawnFX(fxScoreBurn, at);
             }
-            slot.animateScore();
+            return;
         }
-        else if (!slot.isBonus)
+        var (slotFx, cardFx) = vfxRoyal ? (slot.fxScoreRoyal, fxScoreRoyal)
+            : vfx5x ? (slot.fxScore5X, fxScoreRoyal)
+            : slot.handType is HandType.Hand5x or HandType.HandRoyalFlush ? (slot.fxScoreGreat, fxScoreRoyal)
+            : ZephloGameSession.getScoreSize(slot.handType, score) switch
+            {
+                ScoreSize.Large => (slot.fxScoreGreat, fxScoreGreat),
+                ScoreSize.Medium => (slot.fxScoreGood, fxScoreGood),
+                _ => (slot.fxScore, fxScoreBase),
+            };
+        spawnFX(slotFx, at);
+        if (!slot.isBonus)
         {
-            spawnSlotEffect?.Invoke(slot, SlotEffect.Burn);
+            spawnFX(cardFx, at);
         }
+        slot.animateScore();
     }
 
     public void burnSlot(ZephloScoreSlot slot) => scoreSlot(slot, 0, false, false);
@@ -260,17 +290,24 @@ public sealed class ZephloScoreCard : Component
         }
     }
 
-    /// <summary>An effect made by its template, under the effect layer at the position.</summary>
-    public Node? spawnFX(Func<Node> template, Vector2 pos)
+    /// <summary>
+    /// An instance of the template from the pool, the last child of the effect layer at the
+    /// position; one that carries a bonus label shows it, empty, from there. None for no template.
+    /// </summary>
+    public Node? spawnFX(Func<Node>? template, Vector2 pos)
     {
-        if (fxParent is null)
+        if (prefabPool.getInstance(template) is not { } node)
         {
             return null;
         }
-        var node = template();
-        fxParent.Add(node);
+        if (fxParent is not null)
+        {
+            node.SetParent(fxParent, keepWorldPlacement: false);
+        }
         node.SetAsLastSibling();
         node.WorldPosition = new Vector3(pos.X, pos.Y, node.WorldPosition.Z);
+        node.GetComponent<ScoreBonusView>()?.show("", pos);
+        node.GetComponent<IPooledEffect>()?.Play(null);
         return node;
     }
 

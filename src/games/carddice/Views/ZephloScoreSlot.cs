@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Text;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Rules;
@@ -10,12 +11,13 @@ namespace Orvane.Games.CardDice.Views;
 
 /// <summary>
 /// One slot of the score card. Open, it shows what it is worth; while a hand waits it previews the
-/// hand's points in a good or a scratch look; once used it shows its score. A tap on an open slot
-/// goes to the card, which hands it to the game.
+/// hand's points in a good or a scratch look; once used it shows its score. A look colours the
+/// slot's graphics at once, from the card's colours unless the slot has its own. A tap on an open
+/// slot goes to the card, which hands it to the game.
 /// </summary>
 public class ZephloScoreSlot : Component
 {
-    /// <summary>The slot's looks, each a layer over the tile that fades in or out.</summary>
+    /// <summary>The slot's looks.</summary>
     public enum Look
     {
         Open,
@@ -25,25 +27,63 @@ public class ZephloScoreSlot : Component
     }
 
     public ZephloScoreCard? card;
+
+    /// <summary>Swap the score button and the score background with the look.</summary>
+    public bool updateImages = true;
     public bool shouldAnimateScore = true;
-    public required HandType handType { get; init; }
+
+    /// <summary>The graphics a look colours: front, middle and back.</summary>
+    public Graphic[] graphicFG = [];
+    public Graphic[] graphicMid = [];
+    public Graphic[] graphicBG = [];
+
+    /// <summary>Shown while the slot is open, and once it is used.</summary>
+    public Node[] objectsUnused = [];
+    public Node[] objectsUsedOnly = [];
+
+    /// <summary>The plain tile, the raised tile that invites a tap, and the title's strip (optional).</summary>
+    public Sprite? imageScoreBg;
+    public Sprite? imageScoreBtn;
+    public Sprite? imageTitleBg;
     public Label? labelScore;
+
+    /// <summary>The optional preview group: the number and a fill bar toward the preview's top.</summary>
+    public Label? labelPreview;
+    public Node? parentPreview;
+    public Sprite? imagePreviewFill;
+    public required HandType handType { get; init; }
     public Label? labelTitle;
 
-    /// <summary>The tile under the slot's looks, which the intro sweep colours.</summary>
-    public Sprite? imageScoreBg;
+    /// <summary>The slot's own effects when it scores, by size class and by bonus, made from the card's pool.</summary>
+    public Func<Node>? fxScore;
+    public Func<Node>? fxScoreGood;
+    public Func<Node>? fxScoreGreat;
+    public Func<Node>? fxScoreRoyal;
+    public Func<Node>? fxScore5X;
 
     /// <summary>The effect of the intro sweep on this slot, made when the sweep reaches it.</summary>
     public Func<Node>? fxIntro;
-    public Sprite? layerGood;
-    public Sprite? layerScratch;
-    public Sprite? layerUsed;
-    public Color scoreLabelOpen = Color.Hex("#FFCB4F");
-    public Color scoreLabelReadyGood = Color.White;
-    public Color scoreLabelReadyScratch = Color.Hex("#E6A49C");
-    public Color scoreLabelUsed = Color.Hex("#1B2420");
-    public Color titleOpen = Color.Hex("#BFD8CB");
-    public Color titleUsed = Color.Hex("#5C6A63");
+
+    /// <summary>Take the front, middle and back colours from the slot's own fields, not the card's.</summary>
+    public bool useCustomColors;
+    public Color cardFGUsed = Color.White;
+    public Color cardFGOpen = Color.White;
+    public Color cardFGReadyGood = Color.White;
+    public Color cardFGReadyScratch = Color.White;
+
+    /// <summary>Declared for symmetry with the card; the card's materials are the ones applied.</summary>
+    public TextStyle? scoreMatUsed;
+    public TextStyle? scoreMatOpen;
+    public TextStyle? scoreMatReadyGood;
+    public TextStyle? scoreMatReadyScratch;
+    public Color cardMGUsed = Color.White;
+    public Color cardMGOpen = Color.White;
+    public Color cardMGReadyGood = Color.White;
+    public Color cardMGReadyScratch = Color.White;
+    public Color cardBGUsed = Color.White;
+    public Color cardBGOpen = Color.White;
+    public Color cardBGReadyGood = Color.White;
+    public Color cardBGReadyScratch = Color.White;
     public int score;
     public int preview;
     public bool slotUsed;
@@ -65,7 +105,7 @@ public class ZephloScoreSlot : Component
     public float scoreScaleTime = 0.75f;
     public Anims.Modes scoreScaleMode = Anims.Modes.SpringTight;
 
-    public Look look { get; private set; } = Look.Open;
+    public Look look { get; protected set; } = Look.Open;
 
     public bool isBonus => handType is HandType.BonusUpper or HandType.BonusLower;
 
@@ -82,10 +122,27 @@ public class ZephloScoreSlot : Component
     /// <summary>A new game: the open look, nothing previewed, no marks.</summary>
     public virtual void reset()
     {
+        look = Look.Open;
+        imageTitleBg?.Color = card?.titleBGOpen ?? Color.White;
+        applyLabel(Look.Open);
+        applyColors(Look.Open);
+        imagePreviewFill?.FillAmount = 0;
+        fillGeneration++;
+        if (parentPreview is not null)
+        {
+            parentPreview.SetActive(true);
+            labelScore?.Node.SetActive(false);
+            labelPreview?.Text = Formatter.commaSep(preview);
+        }
+        else
+        {
+            labelScore?.Node.SetActive(true);
+            labelScore?.Text = Formatter.commaSep(preview);
+        }
+        showImages(button: false);
+        showObjects(used: false);
         slotUsed = slotReady = scoredBonus5x = scoredBonusRoyal = false;
         score = preview = 0;
-        setLook(Look.Open, false);
-        labelScore?.Text = Formatter.commaSep(preview);
         foreach (var m in new[] { bonusMarkerRoyal, bonusMarkerRoyalPreview, bonusMarker5x, bonusMarker5xPreview })
         {
             m?.SetActive(false);
@@ -96,17 +153,24 @@ public class ZephloScoreSlot : Component
     /// <summary>Back to the open look with the slot's printed value.</summary>
     public void setOpen()
     {
+        look = Look.Open;
+        applyColors(Look.Open);
+        applyLabel(Look.Open);
+        imageTitleBg?.Color = card?.titleBGOpen ?? Color.White;
         slotReady = false;
         bonusMarkerRoyalPreview?.SetActive(false);
         bonusMarker5xPreview?.SetActive(false);
-        setLook(Look.Open, true);
         // An open bonus slot reads "-" until it earns something.
         labelScore?.Text = ZephloGameSession.getScoreValue(handType);
     }
 
     public void setReady(bool canScore)
     {
-        setLook(canScore ? Look.ReadyGood : Look.ReadyScratch, true);
+        var ready = canScore ? Look.ReadyGood : Look.ReadyScratch;
+        look = ready;
+        showImages(button: true);
+        applyColors(ready);
+        applyLabel(ready);
         slotReady = true;
     }
 
@@ -115,15 +179,53 @@ public class ZephloScoreSlot : Component
     {
         score = newScore;
         slotUsed = true;
-        setLook(Look.Used, true);
+        look = Look.Used;
+        showObjects(used: true);
+        showImages(button: false);
+        applyColors(Look.Used);
+        applyLabel(Look.Used);
+        imageTitleBg?.Color = card?.titleBGUsed ?? Color.White;
         labelScore?.Text = Formatter.commaSep(newScore);
+        if (parentPreview is not null)
+        {
+            labelScore?.Node.SetActive(true);
+            parentPreview.SetActive(false);
+            if (imagePreviewFill is not null)
+            {
+                Run(animateFill(1));
+            }
+        }
     }
 
     /// <summary>The points the current hand would score here.</summary>
     public virtual void previewScore(int newScore, int scoreMax)
     {
         preview = newScore;
+        if (parentPreview is not null)
+        {
+            labelScore?.Node.SetActive(false);
+            parentPreview.SetActive(true);
+            labelPreview?.Text = Formatter.commaSep(newScore);
+            if (imagePreviewFill is not null)
+            {
+                Run(animateFill(scoreMax > 0 ? Math.Clamp(newScore / (float)scoreMax, 0, 1) : 0));
+            }
+            return;
+        }
         labelScore?.Text = newScore <= 0 ? "0" : Formatter.commaSep(newScore);
+    }
+
+    private int fillGeneration;
+
+    /// <summary>The preview bar from where it stands to the share; a newer fill supersedes a running one.</summary>
+    public IEnumerable<Wait> animateFill(float toPct)
+    {
+        if (imagePreviewFill is not { } bar)
+        {
+            return [];
+        }
+        var generation = ++fillGeneration;
+        return fillTo(() => bar.FillAmount, toPct, v => bar.FillAmount = v, () => generation == fillGeneration);
     }
 
     public void prepareIntro()
@@ -138,8 +240,7 @@ public class ZephloScoreSlot : Component
     public IEnumerable<Wait> animateIntro()
     {
         var owner = card;
-        fadeLayer(layerGood, false, false);
-        fadeLayer(layerScratch, false, false);
+        imageScoreBtn?.Node.SetActive(false);
         if (owner is null)
         {
             yield break;
@@ -151,7 +252,7 @@ public class ZephloScoreSlot : Component
             Node.Scale = new Vector3(s, s, 1);
         }));
         imageScoreBg?.Color = owner.scoreUsedBG;
-        labelTitle?.TextColor = titleOpen;
+        imageTitleBg?.Color = owner.titleBGOpen;
         Node.Scale = Vector3.One;
     }
 
@@ -233,41 +334,104 @@ public class ZephloScoreSlot : Component
 
     public bool getBonusRoyal() => scoredBonusRoyal;
 
-    /// <summary>Shows one look: its layer fades in, the others out; the labels take its colours.</summary>
-    protected void setLook(Look newLook, bool animated)
+    public void setColorFG(Color c) => colorAll(graphicFG, c);
+
+    public void setColorMG(Color c) => colorAll(graphicMid, c);
+
+    public void setColorBG(Color c) => colorAll(graphicBG, c);
+
+    /// <summary>Takes the card's twelve front, middle and back colours as the slot's own: a start for a slot with colours of its own.</summary>
+    public void copyColors()
     {
-        look = newLook;
-        fadeLayer(layerGood, newLook == Look.ReadyGood, animated);
-        fadeLayer(layerScratch, newLook == Look.ReadyScratch, animated);
-        fadeLayer(layerUsed, newLook == Look.Used, animated);
-        labelScore?.TextColor = newLook switch
+        if (card is not { } c)
         {
-            Look.ReadyGood => scoreLabelReadyGood,
-            Look.ReadyScratch => scoreLabelReadyScratch,
-            Look.Used => scoreLabelUsed,
-            _ => scoreLabelOpen,
-        };
-        labelTitle?.TextColor = newLook == Look.Used ? titleUsed : titleOpen;
+            return;
+        }
+        (cardFGUsed, cardFGOpen, cardFGReadyGood, cardFGReadyScratch) = (c.cardFGUsed, c.cardFGOpen, c.cardFGReadyGood, c.cardFGReadyScratch);
+        (cardMGUsed, cardMGOpen, cardMGReadyGood, cardMGReadyScratch) = (c.cardMGUsed, c.cardMGOpen, c.cardMGReadyGood, c.cardMGReadyScratch);
+        (cardBGUsed, cardBGOpen, cardBGReadyGood, cardBGReadyScratch) = (c.cardBGUsed, c.cardBGOpen, c.cardBGReadyGood, c.cardBGReadyScratch);
     }
 
-    private void fadeLayer(Sprite? layer, bool on, bool animated)
+    private static void colorAll(Graphic[] graphics, Color c)
     {
-        if (layer is null)
+        foreach (var g in graphics)
+        {
+            if (g is Label label)
+            {
+                label.TextColor = c;
+            }
+            else
+            {
+                g.Color = c;
+            }
+        }
+    }
+
+    /// <summary>A look's front, middle and back colours, from the slot when it has its own, else from the card.</summary>
+    private void applyColors(Look which)
+    {
+        var own = useCustomColors || card is null;
+        (Color fg, Color mg, Color bg) colors = which switch
+        {
+            Look.Used => own ? (cardFGUsed, cardMGUsed, cardBGUsed) : (card!.cardFGUsed, card.cardMGUsed, card.cardBGUsed),
+            Look.ReadyGood => own ? (cardFGReadyGood, cardMGReadyGood, cardBGReadyGood) : (card!.cardFGReadyGood, card.cardMGReadyGood, card.cardBGReadyGood),
+            Look.ReadyScratch => own ? (cardFGReadyScratch, cardMGReadyScratch, cardBGReadyScratch) : (card!.cardFGReadyScratch, card.cardMGReadyScratch, card.cardBGReadyScratch),
+            _ => own ? (cardFGOpen, cardMGOpen, cardBGOpen) : (card!.cardFGOpen, card.cardMGOpen, card.cardBGOpen),
+        };
+        setColorFG(colors.fg);
+        setColorMG(colors.mg);
+        setColorBG(colors.bg);
+    }
+
+    /// <summary>The score label's colour and, when set, its material: always the card's.</summary>
+    private void applyLabel(Look which)
+    {
+        if (card is not { } c || labelScore is not { } label)
         {
             return;
         }
-        var target = on ? 1f : 0f;
-        if (!animated)
+        var (color, material) = which switch
         {
-            layer.Color = layer.Color.WithAlpha(target);
+            Look.Used => (c.scoreLabelUsed, c.scoreMatUsed),
+            Look.ReadyGood => (c.scoreLabelReadyGood, c.scoreMatReadyGood),
+            Look.ReadyScratch => (c.scoreLabelReadyScratch, c.scoreMatReadyScratch),
+            _ => (c.scoreLabelOpen, c.scoreMatOpen),
+        };
+        if (material is { } style)
+        {
+            label.Style = style;
+        }
+        label.TextColor = color;
+        if (labelPreview is not null)
+        {
+            if (material is { } previewStyle)
+            {
+                labelPreview.Style = previewStyle;
+            }
+            labelPreview.TextColor = color;
+        }
+    }
+
+    private void showImages(bool button)
+    {
+        if (!updateImages)
+        {
             return;
         }
-        var start = layer.Color.A;
-        if (MathF.Abs(start - target) < 0.001f)
+        imageScoreBtn?.Node.SetActive(button);
+        imageScoreBg?.Node.SetActive(!button);
+    }
+
+    private void showObjects(bool used)
+    {
+        foreach (var n in objectsUnused)
         {
-            return;
+            n.SetActive(!used);
         }
-        Run(Anims.interp(0.2f, 0, Anims.Modes.EaseInOut, x => layer.Color = layer.Color.WithAlpha(start + (target - start) * x)));
+        foreach (var n in objectsUsedOnly)
+        {
+            n.SetActive(used);
+        }
     }
 
     /// <summary>A running fill animation; a newer one supersedes it so that the last request wins.</summary>

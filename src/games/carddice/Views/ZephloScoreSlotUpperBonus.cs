@@ -15,8 +15,10 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
     public float bonusMaxPercent = 0.75f;
     public float scoreBonusMax = 450;
     public float scoreTotalMax = 750;
-    public Sprite? fillBar;
     public Label[] allPreviewLabels = [];
+
+    /// <summary>Every fill bar of the progress; they move together, the first one leading.</summary>
+    public Sprite[] allSliders = [];
     public Node? progressParentNoBonus;
     public Node? progressParentWithBonus;
     public Node? progressParentBonusLost;
@@ -50,10 +52,10 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
         burnWithBonus?.SetActive(false);
         fillGeneration++;
         fillTarget = 0;
-        if (fillBar is not null)
+        foreach (var bar in allSliders)
         {
-            fillBar.FillAmount = 0;
-            fillBar.Color = fillNoBonus;
+            bar.FillAmount = 0;
+            bar.Color = fillNoBonus;
         }
     }
 
@@ -78,12 +80,12 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
         {
             fxParentBonusLost?.SetActive(true);
             showProgress(progressParentBonusLost);
-            fillBar?.Color = fillLost;
+            tintSliders(fillLost);
             return;
         }
         fxParentBonusHit?.SetActive(true);
         showProgress(progressParentWithBonus);
-        fillBar?.Color = fillWithBonus;
+        tintSliders(fillWithBonus);
         if (bonusHitMarker is not null)
         {
             bonusHitMarker.SetActive(true);
@@ -104,26 +106,35 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
         ? s / scoreBonusMax * bonusMaxPercent
         : bonusMaxPercent + (s - scoreBonusMax) / (scoreTotalMax - scoreBonusMax) * (1 - bonusMaxPercent);
 
+    /// <summary>
+    /// Every bar moves from where the first stands to the upper total's place, unclamped: past 750
+    /// the value runs on beyond a full bar. The glow rides the front while it moves.
+    /// </summary>
     public void animateFills(float newScore)
     {
         fillTarget = fillFor(newScore);
-        if (fillBar is not { } bar)
+        if (allSliders.Length == 0)
         {
             return;
         }
+        var lead = allSliders[0];
+        var bars = allSliders.ToArray();
         var generation = ++fillGeneration;
-        // The glow rides the bar's front while it moves: gold on the way to the bonus, green once it is earned.
+        // Gold on the way to the bonus, green once it is earned.
         var glow = showBurnParticles ? (slotUsed ? burnWithBonus : burnNoBonus) : null;
         (slotUsed ? burnNoBonus : burnWithBonus)?.SetActive(false);
         glow?.SetActive(true);
-        Run(fillTo(() => bar.FillAmount, fillTarget, v =>
+        Run(fillTo(() => lead.FillAmount, fillTarget, v =>
         {
-            bar.FillAmount = Math.Clamp(v, 0, 1);
+            foreach (var bar in bars)
+            {
+                bar.FillAmount = v;
+            }
             if (glow is not null)
             {
-                var width = bar.Node.Size.X;
+                var width = lead.Node.Size.X;
                 var p = glow.LocalPosition;
-                glow.LocalPosition = new System.Numerics.Vector3(-width / 2 + bar.FillAmount * width, p.Y, p.Z);
+                glow.LocalPosition = new System.Numerics.Vector3(-width / 2 + Math.Clamp(v, 0, 1) * width, p.Y, p.Z);
             }
         }, () => generation == fillGeneration));
         Run(Anims.delay(fillAnimTime, () =>
@@ -134,6 +145,14 @@ public sealed class ZephloScoreSlotUpperBonus : ZephloScoreSlot
                 burnWithBonus?.SetActive(false);
             }
         }));
+    }
+
+    private void tintSliders(Color color)
+    {
+        foreach (var bar in allSliders)
+        {
+            bar.Color = color;
+        }
     }
 
     /// <summary>A debug aid: scores the slot with 500.</summary>

@@ -8,7 +8,7 @@ namespace Orvane.Games.CardDice.Views;
 
 /// <summary>
 /// A slot's scoring effect: the glow under it swells from one scale to another and fades, then the
-/// effect removes itself. A scratched slot's glow shrinks instead, like an ember going out.
+/// effect switches itself off, back to its pool. A scratched slot's glow shrinks instead, like an ember going out.
 /// </summary>
 public sealed class ZephloSlotPop : Component
 {
@@ -27,6 +27,7 @@ public sealed class ZephloSlotPop : Component
             Node.Scale = new Vector3(s, s, 1);
             Tools.setAlpha(Node, x < 0.25f ? x * 4 : 1 - (x - 0.25f) / 0.75f);
         }));
-        Node.Destroy();
+        // Back to its pool, to play again when it is next shown.
+        Node.SetActive(false);
     }
 }

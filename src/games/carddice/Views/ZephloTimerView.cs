@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.CardGame.Hud;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Foundation.Device;
 using Orvane.Foundation.Utilities;
@@ -13,6 +14,26 @@ namespace Orvane.Games.CardDice.Views;
 /// </summary>
 public sealed class ZephloTimerView : GameTimerView
 {
+    private sealed class RunState
+    {
+        public ZephloTimerView? Instance;
+    }
+
+    /// <summary>The HUD warmed up last in this run of the app; none before the first warm-up.</summary>
+    public static ZephloTimerView? instance
+    {
+        get
+        {
+            var hud = EngineRun.HasCurrent ? EngineRun.Current.Services.Get<RunState>().Instance : null;
+            return hud is { IsDestroyed: false } ? hud : null;
+        }
+    }
+
+    /// <summary>Plays a named state of the score panel; optional.</summary>
+    public Action<string>? scoreAnimator;
+
+    /// <summary>The state played when points arrive.</summary>
+    public string scoreAddState = "ScoreAdd";
     public Node? scorePanelGlow;
 
     /// <summary>A glow that blooms at the clock for each score change (two are kept ready).</summary>
@@ -23,6 +44,7 @@ public sealed class ZephloTimerView : GameTimerView
 
     public override void warmup()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.warmup();
         countdownView?.setup();
         prefabPool.warmup(scoreAddGlowPrefab, 2);
@@ -43,6 +65,7 @@ public sealed class ZephloTimerView : GameTimerView
         }
         spawnScoreGlow();
         scorePanelGlow?.SetActive(true);
+        scoreAnimator?.Invoke(scoreAddState);
         return setScore(newScore, true, atPos);
     }
 
@@ -104,6 +127,18 @@ public sealed class ZephloTimerView : GameTimerView
         shuffledLabel.Node.SetActive(true);
         shuffledLabel.Node.SetAsLastSibling();
         shuffledLabel.show("SHUFFLED", atPos);
+    }
+
+    /// <summary>An instance of a template in the effect layer, drawn over the others; none for no template.</summary>
+    public Node? spawnEffect(Func<Node>? template)
+    {
+        if (prefabPool.getInstance(template) is not { } effect)
+        {
+            return null;
+        }
+        effect.SetParent(fxParent ?? Node, keepWorldPlacement: false);
+        effect.SetAsLastSibling();
+        return effect;
     }
 
     /// <summary>Minute warnings from the second minute on, then 30 and 10 seconds with sound, and 5 to 2 on the overlay.</summary>

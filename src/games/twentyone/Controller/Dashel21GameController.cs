@@ -87,6 +87,51 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
 
     public UndoAction lastAction => undo?.Action ?? UndoAction.None;
 
+    // What undo would put back, as recorded before the last action.
+    public float undoScore => undo?.Score ?? 0;
+
+    public int undoStackCards => undo?.StackCards ?? 0;
+
+    public PlayingCard? undoCard => undo?.Card;
+
+    public CardStack? undoMoveFrom => undo?.From;
+
+    public int undoStackCount => undo?.SolvedStacks ?? 0;
+
+    public int undoStreakCount => undo?.Streak ?? 0;
+
+    public int undoBustCount => undo?.BustedCards ?? 0;
+
+    public int undoBustStackCount => undo?.BustedStacks ?? 0;
+
+    public int undoStrikeCount => undo?.Strikes ?? 0;
+
+    private sealed class RunState
+    {
+        public Dashel21GameController? Instance;
+    }
+
+    /// <summary>The controller of the running twenty-one scene, set when it is created.</summary>
+    public static Dashel21GameController? instance
+    {
+        get
+        {
+            var controller = EngineRun.HasCurrent ? EngineRun.Current.Services.Get<RunState>().Instance : null;
+            return controller is { IsDestroyed: false } ? controller : null;
+        }
+    }
+
+    /// <summary>The score session.</summary>
+    public Dashel21GameSession game => session;
+
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
+    // Scene values the table once used, kept with their defaults; nothing reads them.
+    public Button? endBtn;
+    public IReadOnlyList<Node> tableStackGrids = [];
+    public float dropCardDelay = 0.025f;
+    public float stackHeightTarget = 250;
+
     protected override string gameMode => "Dashel21";
 
     protected override GameConfig statsConfig => GameConfig.Dashel21;
@@ -136,6 +181,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
 
     protected override void OnCreate()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
         solver.setupStacks(tableStacks, drawStack, wasteStack);
     }
@@ -616,7 +662,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             return;
         }
         var complete = solver.checkGameComplete();
-        if (!complete && !solver.checkGameOutOfMoves(allowBusts))
+        if (!complete && !solver.checkGameOutOfMoves())
         {
             return;
         }

@@ -19,21 +19,11 @@ public sealed class Dashel21SolitaireSolver
     public bool checkGameComplete() => drawStack?.numCards() == 0 && wasteStack?.numCards() == 0;
 
     /// <summary>
-    /// The deck is used up and the card in play (if any) can't be played: it was passed over, or,
-    /// with busts off, no stack takes it.
+    /// The deck is used up and the card in play (if any) was passed over. A last card that no stack
+    /// takes leaves the game open: the player may still undo, end it, or let the clock run out.
     /// </summary>
-    public bool checkGameOutOfMoves(bool allowBusts)
-    {
-        if (drawStack?.numCards() != 0)
-        {
-            return false;
-        }
-        if (wasteStack?.peekCard(0) is not { } top || !top.moveable)
-        {
-            return true;
-        }
-        return !allowBusts && !tableStacks.Any(s => Dashel21Rules.canPlace([.. s.cards.Select(c => c.model)], top.model, false));
-    }
+    public bool checkGameOutOfMoves() =>
+        drawStack?.numCards() == 0 && wasteStack?.peekCard(0) is not { moveable: true };
 
     public bool checkDeadDeck(int drawCardCount) => false;
 

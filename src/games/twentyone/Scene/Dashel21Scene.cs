@@ -306,7 +306,7 @@ public static class Dashel21Scene
 
     private const float StatsHeight = 240;
 
-    /// <summary>The statistics panel under the summary's title: cards cleared and unplayed, best streak, and the stack icons.</summary>
+    /// <summary>The statistics panel under the summary's title: cards cleared and not cleared, best streak, and the stack icons.</summary>
     private static void StatsPanel(Dashel21ScoreSummaryView summary, SummaryParts parts)
     {
         summary.scoreWindow = parts.Rows;
@@ -330,7 +330,8 @@ public static class Dashel21Scene
                 .AddComponent(new Label("0", TypeScale.Number with { Size = 56, Weight = FontWeight.Bold, MinShrink = 0.5f }));
         }
         summary.clearLabel = Stat("CARDS CLEARED", -270);
-        summary.discardLabel = Stat("UNPLAYED", 0);
+        // Passed over, lost in busts, or still on the table or in the deck: every card but the cleared ones.
+        summary.discardLabel = Stat("NOT CLEARED", 0);
         summary.streakLabel = Stat("BEST STREAK", 270);
         summary.clearRow = summary.clearLabel.Node.Parent;
         summary.discardRow = summary.discardLabel.Node.Parent;

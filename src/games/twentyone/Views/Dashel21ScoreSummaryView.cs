@@ -15,7 +15,7 @@ public readonly record struct Dashel21Figures(int Stacks, int Clears, int Unused
 
 /// <summary>
 /// The twenty-one summary, on the collection's summary window: the window and its title, then a
-/// statistics panel (cards cleared, cards left unplayed, best streak, and a row of stack icons that
+/// statistics panel (cards cleared, cards not cleared, best streak, and a row of stack icons that
 /// light one by one, golden from eighteen stacks on), then the score rows, then the buttons.
 /// </summary>
 public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
@@ -60,18 +60,31 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
     public Vector2 cardScaleEnd = new(1, 1);
     public Vector2 cardScaleEndFast = new(1, 1);
 
+    /// <summary>The shared end of game's entry: the game's statistics come from <see cref="figures"/>.</summary>
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         var f = figures?.Invoke() ?? default;
-        setLabels(f.Stacks, f.Clears, f.Unused, f.Streak);
-        animSpeed = customAnimSpeed;
-        base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+        showAnimated(del, reason, finalScore, scoreFromTime, highScore, topScoreToday, f.Stacks, f.Clears, f.Unused, f.Streak, scoreAverage, scoreAverageOld);
     }
 
-    /// <summary>The statistics and the stack line's look; the score rows take their numbers in the reveal.</summary>
-    public void setLabels(int stacks, int clears, int discards, int streak)
+    public void showAnimated(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int highScore, int topScoreToday,
+        int stacks, int clears, int discards, int streak, int scoreAverage, int scoreAverageOld)
     {
+        setLabels(finalScore, scoreFromTime, highScore, topScoreToday, stacks, clears, discards, streak, scoreAverage, scoreAverageOld);
+        animSpeed = customAnimSpeed;
+        base.show(del, reason, finalScore, scoreFromTime, 0, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+    }
+
+    /// <summary>The rows' numbers, the statistics and the stack line's look.</summary>
+    public void setLabels(int finalScore, int scoreFromTime, int highScore, int topScoreToday, int stacks, int clears, int discards, int streak,
+        int scoreAverage, int scoreAverageOld)
+    {
+        finalValue?.Text = Formatter.commaSep(finalScore);
+        timeValue?.Text = Formatter.commaSep(scoreFromTime);
+        scoreValue?.Text = Formatter.commaSep(finalScore - scoreFromTime);
+        dayScoreValue?.Text = Formatter.commaSep(topScoreToday);
+        highScoreValue?.Text = Formatter.commaSep(highScore);
         clearLabel?.Text = Formatter.commaSep(clears);
         discardLabel?.Text = Formatter.commaSep(discards);
         streakLabel?.Text = Formatter.commaSep(streak);
@@ -86,6 +99,7 @@ public sealed class Dashel21ScoreSummaryView : ScoreSummaryView
             icon.Color = stackColorMiss;
             icon.Node.Scale = new Vector3(cardScaleStart.X, cardScaleStart.Y, 1);
         }
+        setAverage(scoreAverage, scoreAverageOld);
     }
 
     public override void hideRows()
