@@ -93,7 +93,6 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     private int skippedCards;
     private int roundDoneFrom;
     private bool roundSkipped;
-    private PlayingCard? heldCard;
     private readonly List<PlayingCard> allCards = new(52);
 
     public CribbageGameController() => transitionColor = new Orvane.Engine.Drawing.Color(32 / 255f, 181 / 255f, 115 / 255f, 1);
@@ -117,6 +116,39 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public required CribbageRoundViews views { get; init; }
 
     public CribbageGameSession game => session;
+
+    private sealed class RunState
+    {
+        public CribbageGameController? Instance;
+    }
+
+    /// <summary>The controller of the loaded Cribbage scene, set at creation; none once its scene is gone.</summary>
+    public static CribbageGameController? instance
+    {
+        get
+        {
+            var game = EngineRun.Current.Services.Get<RunState>().Instance;
+            return game is { IsDestroyed: false } ? game : null;
+        }
+    }
+
+    /// <summary>The layer in which cards travel.</summary>
+    public Orvane.Engine.Scene.Node animationPanel => table.animationPanel;
+
+    public CardStack dragStack => table.dragStack;
+
+    // The Next and Undo buttons and their tints live with the round's views.
+    public Orvane.Engine.Drawing.Color nextBtnColorOn => views.nextBtnColorOn;
+
+    public Orvane.Engine.Drawing.Color nextBtnColorOff => views.nextBtnColorOff;
+
+    public Orvane.Engine.Drawing.Label? nextBtnLabel => views.nextBtnLabel;
+
+    public Orvane.Engine.Drawing.Graphic? nextBtnIcon => views.nextBtnIcon;
+
+    public Orvane.Presentation.Widgets.Button? nextBtn => views.nextBtn;
+
+    public Orvane.Presentation.Widgets.Button? undoBtn => views.undoBtn;
 
     private CribbageAudioModel sounds => audioModel as CribbageAudioModel
         ?? throw new InvalidOperationException("The Cribbage controller needs a CribbageAudioModel as its audioModel.");
@@ -170,6 +202,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void OnCreate()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
         solver.setupStacks(session.pegging);
         views.setTexts("", "");
@@ -223,6 +256,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void shuffleForNewGame()
     {
+        // A held card is listed by its own pile too: it is gathered from there.
+        releaseDragStack();
         deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
         foreach (var stack in table.gatherStacks)
         {
@@ -253,7 +288,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         finishedGameCalled = false;
         endCode = EndManual;
-        heldCard = null;
+        releaseDragStack();
         playedViews.Clear();
         session.pegging.clear();
         countMark = null;
@@ -323,9 +358,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void returnHeldCard()
     {
-        if (heldCard is { } card)
+        if (getDragCard() is { } card)
         {
-            heldCard = null;
+            releaseDragStack();
             dropCardToParent(card);
         }
     }
@@ -546,16 +581,42 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
         noteFirstInput();
         tipView.hide();
-        if (heldCard is { } old && old != card)
+        if (getDragCard() is { } old && old != card)
         {
             Log.Info("Dropping drag stack to pickup a new one");
-            heldCard = null;
+            releaseDragStack();
             dropCardToParent(old);
         }
         audioModel.PlayRandomPitch(audioModel.pickupCard);
-        heldCard = card;
-        card.pickup(table.inPlayPanel, 1);
+        var drag = table.dragStack;
+        if (!drag.cards.Contains(card))
+        {
+            if (card.parentStack is { } from)
+            {
+                drag.copyStackOffsets(from);
+            }
+            var at = card.Position;
+            drag.Node.WorldPosition = new Vector3(at.X, at.Y, 0);
+            drag.addCard(card, true, true);
+        }
+        // The held card rides in the drag stack, which follows the finger; its own pile still lists it.
+        foreach (var held in drag.cards)
+        {
+            held.childStack = drag;
+            held.Node.SetParent(drag.Node, keepWorldPlacement: true);
+            held.pickup(null, 1);
+        }
         return true;
+    }
+
+    /// <summary>Empties the drag stack; its cards stay in their own piles.</summary>
+    private void releaseDragStack()
+    {
+        foreach (var card in dragStack.cards)
+        {
+            card.childStack = null;
+        }
+        dragStack.removeAll();
     }
 
     public void dragCard(PlayingCard card)
@@ -596,7 +657,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     public void dropCard(PlayingCard card, bool onlyToParent)
     {
-        heldCard = null;
+        releaseDragStack();
         if (onlyToParent || !isPlayOpen)
         {
             dropCardToParent(card);
@@ -636,9 +697,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     public bool dragAllowed() => state is State.DiscardingCrib or State.PlayingCardsPlayer or State.CountingHand or State.CountingCrib;
 
-    public bool isDraggingCard() => heldCard is not null;
+    public bool isDraggingCard() => dragStack.numCards() > 0;
 
-    public PlayingCard? getDragCard() => heldCard;
+    public PlayingCard? getDragCard() => dragStack.numCards() > 0 ? dragStack.cards[0] : null;
 
     public void cardFinishedDrop(PlayingCard card)
     {
@@ -919,7 +980,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     /// The help button. The game waits under the end question while the help pages are open, so
     /// closing them leaves the player at that question rather than straight back in play.
     /// </summary>
-    public void requestHelp(bool forced)
+    public override void viewHelp(bool forced)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -929,8 +990,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         {
             requestEndGame();
         }
-        viewHelp(forced: true);
+        base.viewHelp(forced: true);
     }
+
+    /// <summary>Closes the help pages; they always fade out, so the flag changes nothing.</summary>
+    public void hideHelp(bool animated) => hideHelp();
 
     public void setPauseOnlyInput() => allowPauseOnly = true;
 

@@ -133,7 +133,7 @@ public static class CribbageScene
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.requestUndo()),
             new(Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
-            new(Icons.Help, "Help", () => game?.requestHelp(false)),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
         kit.SetBottomBar(bar);
@@ -150,8 +150,10 @@ public static class CribbageScene
             parentTurnCPU = turnCpu,
             nextBtn = buttons[2],
             nextBtnLabel = captions[2],
+            nextBtnIcon = buttons[2].IconSprite,
             nextBtnColorOn = Palette.TextLight,
-            nextBtnColorOff = Palette.TextLightMuted.WithAlpha(0.45f),
+            // One tint for the caption on the felt and the icon on the greyed button: dim on both.
+            nextBtnColorOff = Color.Hex("#7F8C86"),
             undoBtn = buttons[1],
         });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
@@ -186,7 +188,7 @@ public static class CribbageScene
             Resume = game.unpauseGame,
             ConfirmEnd = game.endGameConfirmed,
             CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.requestHelp(false),
+            OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
         CribbageHelp.AddPages(kit.HelpPages);

@@ -187,7 +187,10 @@ public sealed class CribbageHandSummaryView : Component
         }
         var row = formulaRows[rowIndex].Node;
         fx.SetParent(row, keepWorldPlacement: false);
-        fx.AnchoredPosition = new System.Numerics.Vector2(-row.Size.X / 2, 0);
+        // The line's centre moved left by half its width: its left edge, whatever the line's pivot.
+        var (min, size) = row.LocalRect;
+        var centre = min + size / 2;
+        fx.LocalPosition = new System.Numerics.Vector3(centre.X - size.X / 2, centre.Y, 0);
         fx.SetActive(true);
     }
 
