@@ -204,7 +204,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
-        solver.setupStacks(session.pegging);
+        solver.setupStacks(session);
         views.setTexts("", "");
         views.hideTurnIndicators(false);
         phaseTracker.hide(false);
@@ -289,7 +289,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         finishedGameCalled = false;
         endCode = EndManual;
         releaseDragStack();
-        playedViews.Clear();
+        session.playedCards.Clear();
         session.pegging.clear();
         countMark = null;
         handsPlayed = 0;

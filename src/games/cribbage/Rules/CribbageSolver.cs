@@ -18,7 +18,8 @@ public sealed class CribbageSolver
     private readonly List<Card> cribCardList = [];
     private readonly List<Card> withoutSharedList = [];
     private readonly List<int> selectedList = new(5);
-    private readonly HashSet<Card.Value> runRanks = [];
+    /// <summary>Scratch for run detection in pegging: the last cards of the count, one of each rank.</summary>
+    public readonly List<Card> sortedCards = [];
 
     /// <summary>The running pegging count, bound by <see cref="setupStacks"/>.</summary>
     public PeggingCount game { get; private set; } = new();
@@ -49,6 +50,9 @@ public sealed class CribbageSolver
 
     /// <summary>Positions of the last selection, ascending.</summary>
     public IReadOnlyList<int> selectedCards => selectedList;
+
+    /// <summary>Binds the session's running pegging count.</summary>
+    public void setupStacks(Orvane.Games.Cribbage.Session.CribbageGameSession newgame) => setupStacks(newgame.pegging);
 
     /// <summary>Binds the pegging count that the session keeps.</summary>
     public void setupStacks(PeggingCount newgame)
@@ -122,23 +126,37 @@ public sealed class CribbageSolver
         {
             return 0;
         }
-        runRanks.Clear();
+        sortedCards.Clear();
         int low = int.MaxValue, high = int.MinValue, run = 0;
         for (var i = played.Count - 1; i >= 0; i--)
         {
-            var rank = played[i].val;
-            if (!runRanks.Add(rank))
+            var card = played[i];
+            if (holdsRank(sortedCards, card.val))
             {
                 break;
             }
-            low = Math.Min(low, (int)rank);
-            high = Math.Max(high, (int)rank);
-            if (runRanks.Count >= 3 && high - low + 1 == runRanks.Count)
+            sortedCards.Add(card);
+            low = Math.Min(low, (int)card.val);
+            high = Math.Max(high, (int)card.val);
+            // Distinct ranks that span exactly their number are consecutive.
+            if (sortedCards.Count >= 3 && high - low + 1 == sortedCards.Count)
             {
-                run = runRanks.Count;
+                run = sortedCards.Count;
             }
         }
         return run;
+    }
+
+    private static bool holdsRank(List<Card> cards, Card.Value rank)
+    {
+        foreach (var c in cards)
+        {
+            if (c.val == rank)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // ---- Counting ------------------------------------------------------------------------
@@ -278,7 +296,7 @@ public sealed class CribbageSolver
         }
         if (c.cribFlush5 && !c.foundFlush5)
         {
-            cribResultList.Add(new CribResult(CribScoreType.CribFlush, 5).setCards([0, 1, 2, 3, 4]));
+            cribResultList.Add(new CribResult(CribScoreType.CribFlush, 5).setCards(0, 1, 2, 3, 4));
         }
         return foundScores < cribScores;
     }
