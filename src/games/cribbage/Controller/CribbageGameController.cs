@@ -132,24 +132,6 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
     }
 
-    /// <summary>The layer in which cards travel.</summary>
-    public Orvane.Engine.Scene.Node animationPanel => table.animationPanel;
-
-    public CardStack dragStack => table.dragStack;
-
-    // The Next and Undo buttons and their tints live with the round's views.
-    public Orvane.Engine.Drawing.Color nextBtnColorOn => views.nextBtnColorOn;
-
-    public Orvane.Engine.Drawing.Color nextBtnColorOff => views.nextBtnColorOff;
-
-    public Orvane.Engine.Drawing.Label? nextBtnLabel => views.nextBtnLabel;
-
-    public Orvane.Engine.Drawing.Graphic? nextBtnIcon => views.nextBtnIcon;
-
-    public Orvane.Presentation.Widgets.Button? nextBtn => views.nextBtn;
-
-    public Orvane.Presentation.Widgets.Button? undoBtn => views.undoBtn;
-
     private CribbageAudioModel sounds => audioModel as CribbageAudioModel
         ?? throw new InvalidOperationException("The Cribbage controller needs a CribbageAudioModel as its audioModel.");
 

@@ -165,6 +165,7 @@ public static class CribbageScene
             helpView = kit.Help,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
+            audioPanel = kit.AudioPanel,
             audioModel = audio,
             table = table,
             cardFactory = factory,

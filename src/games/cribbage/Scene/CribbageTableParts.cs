@@ -117,13 +117,17 @@ public static class CribbageTableParts
         // Until the first find the panel holds only its header and this, so it takes the middle.
         var instruction = panel.Add(new Node("instruction") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.X - 48, size.Y - 100), AnchoredPosition = new Vector2(0, -16) });
         view.instructionRow = instruction.AddComponent(new Label("", TypeScale.Heading with { Size = 54, Weight = FontWeight.ExtraBold, LineSpacing = 1.0f }));
+        // The formula lines sit in their own layer over the whole panel.
+        var formulas = panel.Add(new Node("formulas"));
+        formulas.Stretch();
+        view.formulaParent = formulas;
         var colW = (size.X - left - 70) / 2;
         var rowH = (size.Y - 40) / 4;
         for (var i = 0; i < 8; i++)
         {
             var col = i / 4;
             var row = i % 4;
-            var node = panel.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(colW - 10, rowH), AnchoredPosition = new Vector2(left + 46 + col * colW, -20 - rowH * (row + 0.5f)) });
+            var node = formulas.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(colW - 10, rowH), AnchoredPosition = new Vector2(left + 46 + col * colW, -20 - rowH * (row + 0.5f)) });
             view.formulaRows.Add(node.AddComponent(new Label("", TypeScale.Label with { Size = 32, Align = TextAlign.Left, MinShrink = 0.5f })));
         }
         view.newRowPrefab = () => RowFlash(CribbageColors.CountGreen);

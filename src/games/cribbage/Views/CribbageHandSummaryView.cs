@@ -17,6 +17,9 @@ public sealed class CribbageHandSummaryView : Component
     public const string CribInstruction = "<size=80%>Count your\n</size>CRIB points";
 
     public Label? scoreLabel;
+
+    /// <summary>The container of the formula lines; the panel's own operations don't use it.</summary>
+    public Node? formulaParent;
     public List<Label> formulaRows = [];
     public Label? instructionRow;
     public Func<Node>? newRowPrefab;
