@@ -110,6 +110,8 @@ public static class CribbageScene
         var tipView = tips.AddComponent(new CribbageStageTipView
         {
             parentDiscard = discard.Root,
+            discardTextParent = discard.Text1,
+            discardHandParent = hand,
             pointerMover = hand,
             pointerSpinner = spinner,
             pointer = pointer,
