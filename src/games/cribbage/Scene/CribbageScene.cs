@@ -139,6 +139,9 @@ public static class CribbageScene
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
         kit.SetBottomBar(bar);
+        // Found by caption, so the bar's order may change.
+        var next = buttons.Single(b => b.Tag == "Next");
+        var nextCaption = captions[buttons.ToList().IndexOf(next)];
 
         var views = table.labels.AddComponent(new CribbageRoundViews
         {
@@ -150,13 +153,13 @@ public static class CribbageScene
             roundMarkers = round.Markers,
             parentTurnPlayer = turnPlayer,
             parentTurnCPU = turnCpu,
-            nextBtn = buttons[2],
-            nextBtnLabel = captions[2],
-            nextBtnIcon = buttons[2].IconSprite,
+            nextBtn = next,
+            nextBtnLabel = nextCaption,
+            nextBtnIcon = next.IconSprite,
             nextBtnColorOn = Palette.TextLight,
             // One tint for the caption on the felt and the icon on the greyed button: dim on both.
             nextBtnColorOff = Color.Hex("#7F8C86"),
-            undoBtn = buttons[1],
+            undoBtn = buttons.Single(b => b.Tag == "Undo"),
         });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
         {
