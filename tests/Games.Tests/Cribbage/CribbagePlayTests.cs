@@ -86,6 +86,7 @@ public class CribbagePlayTests
     {
         using var app = CribbageApp.FromHome(dataFolder: true);
         var game = app.WaitForPlay();
+        Assert.Same(game, Orvane.Games.Cribbage.Controller.CribbageGameController.instance);
         var player = new CribbagePlayer(app, game);
         Assert.True(player.PlayToEnd(), $"the game did not end (state {game.state}, score {game.session.score})");
 
@@ -106,6 +107,7 @@ public class CribbagePlayTests
 
         app.Tap("HOME");
         Assert.True(app.RunUntil(app.OnHome, 5));
+        Assert.Null(Orvane.Games.Cribbage.Controller.CribbageGameController.instance);
         Assert.Empty(app.Faults);
     }
 
