@@ -26,11 +26,11 @@ public sealed partial class CribbageGameController
         inputStart();
     }
 
-    public bool checkPlayableCards(CardStack stack) => stack.cards.Any(c => solver.canPlay(c.model));
+    public bool checkPlayableCards(CardStack stack) => stack.cards.Any(c => solver.canPlay(c));
 
     public bool tapCardPlayingCard(PlayingCard card)
     {
-        if (card.parentStack != table.handStack || !solver.canPlay(card.model))
+        if (card.parentStack != table.handStack || !solver.canPlay(card))
         {
             return false;
         }
@@ -40,7 +40,7 @@ public sealed partial class CribbageGameController
 
     private void dropCardPlayerPlaying(PlayingCard card)
     {
-        if (card.parentStack == table.handStack && isDroppingToPlayArea(card) && solver.canPlay(card.model))
+        if (card.parentStack == table.handStack && isDroppingToPlayArea(card) && solver.canPlay(card))
         {
             playerPlays(card);
         }
@@ -71,7 +71,7 @@ public sealed partial class CribbageGameController
         setState(State.PlayingCardsCPU);
         yield return Wait.Seconds(cpuTurnDelay);
         yield return WhileHeld();
-        var card = table.cpuStack.cards.FirstOrDefault(c => solver.canPlay(c.model));
+        var card = table.cpuStack.cards.FirstOrDefault(c => solver.canPlay(c));
         if (card is not null)
         {
             updateSharedStackGaps(false, card);
@@ -92,7 +92,7 @@ public sealed partial class CribbageGameController
     /// <summary>Plays one card of either side into the count and credits what it scores.</summary>
     public void playPlayerCard(PlayingCard card)
     {
-        solver.playCard(card.model);
+        solver.playCard(card);
         session.playedCards.Add(card);
         foreach (var result in solver.playResults)
         {

@@ -1,4 +1,6 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
 using Orvane.Engine.Runtime;
 
 namespace Orvane.Games.Cribbage.Rules;
@@ -66,6 +68,8 @@ public sealed class CribbageSolver
     /// <summary>Whether the card keeps the count at 31 or less.</summary>
     public bool canPlay(Card card) => card.CribbageValue + game.playedCardValue <= MaxCount;
 
+    public bool canPlay(PlayingCard card) => canPlay(card.model);
+
     /// <summary>Plays the card into the count and lists what it scores; true when it scores.</summary>
     public bool playCard(Card card)
     {
@@ -97,6 +101,8 @@ public sealed class CribbageSolver
         }
         return playResultList.Count > 0;
     }
+
+    public bool playCard(PlayingCard card) => playCard(card.model);
 
     /// <summary>How many cards just before the last one share its rank, without a break.</summary>
     public int countPairs()
@@ -175,6 +181,7 @@ public sealed class CribbageSolver
             throw new ArgumentException($"A hand or crib counts four cards with the starter, not {stack.Count}.", nameof(stack));
         }
         sharedCard = newSharedCard;
+        sharedCardView = null;
         withoutSharedList.Clear();
         withoutSharedList.AddRange(stack);
         SortByRank(withoutSharedList);
@@ -187,6 +194,39 @@ public sealed class CribbageSolver
         foundScores = 0;
         combinations.prepare(cribCardList, sharedCardIndex, strictFlush);
         cribScores = combinations.Count;
+    }
+
+    /// <summary>The count of the four cards of a pile with the starter on the table; its selection is read from them.</summary>
+    public void prepareHandCounting(CardStack stack, PlayingCard newSharedCard, bool strictFlush)
+    {
+        var cards = new List<Card>(stack.numCards());
+        foreach (var view in stack.cards)
+        {
+            cards.Add(view.model);
+        }
+        prepareHandCounting(cards, newSharedCard.model, strictFlush);
+        sharedCardView = newSharedCard;
+    }
+
+    /// <summary>The starter's card view, when the count was prepared from the table.</summary>
+    public PlayingCard? sharedCardView { get; private set; }
+
+    /// <summary>Claims what the selected cards of the pile, with the starter when it is selected, make.</summary>
+    public void checkSelectedSet(CardStack stack)
+    {
+        var selected = new List<Card>(5);
+        if (sharedCardView is { selected: true } shared)
+        {
+            selected.Add(shared.model);
+        }
+        foreach (var view in stack.cards)
+        {
+            if (view.selected)
+            {
+                selected.Add(view.model);
+            }
+        }
+        checkSelectedSet(selected);
     }
 
     /// <summary>
