@@ -137,6 +137,7 @@ public class CribbagePlayTests
             }
             Assert.Equal(c.Fire ? summary.colorFire : summary.colorNormal, summary.labelProgress!.TextColor);
             Assert.Equal(c.Pegged.ToString(System.Globalization.CultureInfo.InvariantCulture), summary.labelPegScore!.Text);
+            Assert.Equal(Orvane.Foundation.Utilities.Formatter.commaSep((int)c.Pegged * 100), summary.scoreValue!.Text);
         }
         Assert.Empty(app.Faults);
     }

@@ -47,6 +47,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
     public List<Node> belowBonusRow = [];
 
     private readonly Dictionary<Node, Vector2> restingPlaces = [];
+    private CribbageGameSession? shownGame;
     private Vector2? windowRest;
 
     /// <summary>The session whose breakdown the panel shows; the scene sets it.</summary>
@@ -73,6 +74,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
             return;
         }
         animSpeed = customAnimSpeed;
+        shownGame = null;
         statsWindow?.SetActive(false);
         base.show(del, reason, finalScore, scoreFromTime, 0, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
@@ -82,6 +84,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         animSpeed = customAnimSpeed;
+        shownGame = game;
         statsWindow?.SetActive(finalScore > 0);
         setLabels(game);
         base.show(del, reason, finalScore, scoreFromTime, GameSession.RoundScore(game.scoreBonus), highScore, topScoreToday, scoreAverage, scoreAverageOld);
@@ -157,7 +160,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         hideRows();
         setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
         setAverage(scoreAverage, scoreAverageOld);
-        if (sessionSource() is { } game)
+        if (shownGame is { } game)
         {
             scoreValue?.Text = Formatter.commaSep(scoreRowValue(game));
         }
