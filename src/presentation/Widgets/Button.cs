@@ -78,6 +78,9 @@ public sealed class Button : Node
     /// <summary>A colour for the label and icon while enabled; none gives the style's own.</summary>
     public Color? ContentColor { get; set; }
 
+    /// <summary>A colour for the label and icon while disabled; none gives the disabled grey.</summary>
+    public Color? DisabledContentColor { get; set; }
+
     public bool Interactable
     {
         get => Input.Interactable;

@@ -140,7 +140,7 @@ public sealed class ButtonInput(Button button) : Component, IPointerDownHandler,
             var light = MathF.Min(shade, 1) + MathF.Max(0, shade - 1);
             body = Interactable ? new Color(tint.R * light, tint.G * light, tint.B * light, tint.A) : Color.White;
         }
-        var content = Interactable ? button.ContentColor ?? button.Look.Content : DisabledContent;
+        var content = Interactable ? button.ContentColor ?? button.Look.Content : button.DisabledContentColor ?? DisabledContent;
         return (art, body, content);
     }
 }

@@ -62,6 +62,16 @@ public class CribbageFlowTests
         var game = app.WaitForPlay();
         var t = game.table;
         var line = t.playLine.WorldRect.Center;
+        // A picked-up card rides in the drag stack until it is let go.
+        var first = t.handStack.cards[0];
+        Assert.True(game.pickupCard(first, false));
+        Assert.Same(first, Assert.Single(game.dragStack.cards));
+        Assert.Same(first, game.getDragCard());
+        game.dropCard(first, true);
+        app.RunFor(0.6f);
+        Assert.Empty(game.dragStack.cards);
+        Assert.Contains(first, t.handStack.cards);
+        Assert.Null(first.childStack);
         for (var i = 0; i < 3; i++)
         {
             var card = t.handStack.cards[0];
@@ -72,6 +82,7 @@ public class CribbageFlowTests
         Assert.Equal((2, 4), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.True(game.views.nextEnabled);
         Assert.Equal(game.views.nextBtnColorOn, game.views.nextBtnLabel!.TextColor);
+        Assert.Equal(game.views.nextBtnColorOn, game.nextBtnIcon!.Color);
 
         // Dropped back below the line, a row card returns to the hand.
         app.Drag(t.playStackPlayer.cards[0].Node.WorldRect.Center, t.handStack.Node.WorldRect.Center);
@@ -79,6 +90,7 @@ public class CribbageFlowTests
         Assert.Equal((1, 5), (t.playStackPlayer.numCards(), t.handStack.numCards()));
         Assert.False(game.views.nextEnabled);
         Assert.Equal(game.views.nextBtnColorOff, game.views.nextBtnLabel!.TextColor);
+        Assert.Equal(game.views.nextBtnColorOff, game.nextBtnIcon!.Color);
 
         // In pegging a card dragged to the line is played; one let go over the hand goes back.
         app.Drag(t.handStack.cards[0].Node.WorldRect.Center, line);
@@ -145,6 +157,15 @@ public class CribbageFlowTests
         app.RunFor(0.6f);
         Assert.False(endQuestion.IsVisible);
         Assert.True(game.isPlayOpen);
+
+        // The same through the operations themselves.
+        game.viewHelp(false);
+        app.RunFor(0.6f);
+        Assert.True(help.isVisible() && endQuestion.IsVisible);
+        game.hideHelp(true);
+        app.RunFor(0.6f);
+        Assert.False(help.isVisible());
+        Assert.True(endQuestion.IsVisible);
         Assert.False(game.gameDone);
         Assert.Empty(app.Faults);
     }

@@ -86,6 +86,7 @@ public class CribbagePlayTests
     {
         using var app = CribbageApp.FromHome(dataFolder: true);
         var game = app.WaitForPlay();
+        Assert.Same(game, Orvane.Games.Cribbage.Controller.CribbageGameController.instance);
         var player = new CribbagePlayer(app, game);
         Assert.True(player.PlayToEnd(), $"the game did not end (state {game.state}, score {game.session.score})");
 
@@ -106,6 +107,38 @@ public class CribbagePlayTests
 
         app.Tap("HOME");
         Assert.True(app.RunUntil(app.OnHome, 5));
+        Assert.Null(Orvane.Games.Cribbage.Controller.CribbageGameController.instance);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
+    public void The_summary_takes_its_title_bonus_row_and_progress_colour_from_the_game_it_is_given()
+    {
+        using var app = CribbageApp.FromHome();
+        var game = app.WaitForPlay();
+        var summary = (CribbageScoreSummaryView)game.scoreSummaryView;
+        (EndGameReason Reason, int Strikes, float Muggins, float Pegged, string Title, string? Bonus, bool Fire)[] cases =
+        [
+            (EndGameReason.NoMoves, 3, 4, 40, "Out of Moves", null, false),
+            (EndGameReason.NoMoves, 1, 0, 64, "Out of Cards", "Strike bonus", false),
+            (EndGameReason.Complete, 0, 0, 71, "Game Complete", "Perfect game", true),
+            (EndGameReason.Timeout, 0, 0, 65, "Time's Up", "Strike bonus", true),
+        ];
+        foreach (var c in cases)
+        {
+            var given = new Orvane.Games.Cribbage.Session.CribbageGameSession { strikes = c.Strikes, scoreMuggins = c.Muggins, scoreBase = c.Pegged, scorePegging = c.Pegged };
+            summary.showAnimated(game, c.Reason, given, 100, 0, 0, 0, 0, 0);
+            app.RunFor(0.1f);
+            Assert.Equal(c.Title, summary.windowTitle!.Text);
+            Assert.Equal(c.Bonus is not null, summary.bonusRow!.ActiveSelf);
+            if (c.Bonus is not null)
+            {
+                Assert.Equal(c.Bonus, summary.bonusLabel!.Text);
+            }
+            Assert.Equal(c.Fire ? summary.colorFire : summary.colorNormal, summary.labelProgress!.TextColor);
+            Assert.Equal(c.Pegged.ToString(System.Globalization.CultureInfo.InvariantCulture), summary.labelPegScore!.Text);
+            Assert.Equal(Orvane.Foundation.Utilities.Formatter.commaSep((int)c.Pegged * 100), summary.scoreValue!.Text);
+        }
         Assert.Empty(app.Faults);
     }
 }

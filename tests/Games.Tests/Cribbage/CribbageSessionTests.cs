@@ -140,4 +140,24 @@ public class CribbageSessionTests
         Assert.Equal(30, s.score);
         Assert.Equal(30, s.scoreBase);
     }
+
+    [Fact]
+    public void A_result_takes_its_positions_in_every_form_and_a_fresh_one_has_none()
+    {
+        Assert.Equal(0, new CribResult(CribScoreType.CribRun, 3).numCards);
+        (CribResult Result, int[] Positions)[] cases =
+        [
+            (new CribResult(CribScoreType.CribNobs).setCards(2), [2]),
+            (new CribResult(CribScoreType.CribPair).setCards((1, 3)), [1, 3]),
+            (new CribResult(CribScoreType.CribTrip).setCards((0, 1, 2)), [0, 1, 2]),
+            (new CribResult(CribScoreType.CribQuad).setCards(new Vector4Int(1, 2, 3, 4)), [1, 2, 3, 4]),
+            (new CribResult(CribScoreType.CribFlush, 5).setCards(0, 1, 2, 3, 4), [0, 1, 2, 3, 4]),
+            (new CribResult(CribScoreType.CribRun, 3).setCards(new List<int> { 0, 2, 4 }), [0, 2, 4]),
+        ];
+        foreach (var (result, positions) in cases)
+        {
+            Assert.Equal(positions, result.Positions.ToArray());
+            Assert.Equal(positions.Length, result.numCards);
+        }
+    }
 }

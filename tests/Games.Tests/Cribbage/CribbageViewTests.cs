@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Testing;
 using Orvane.Games.Cribbage.Rules;
@@ -62,6 +63,9 @@ public class CribbageViewTests
         var hole1 = hud.holes[0].WorldPosition;
         Assert.True(hud.pegs[0].WorldPosition.X < hole1.X && hud.pegs[1].WorldPosition.X < hud.pegs[0].WorldPosition.X);
         hud.setScoreWithPlayBonus(2, Vector3.Zero, new PlayResult(PlayScoreType.PlayPair, 2));
+        d.Step(3);
+        // Already on the line of holes: the move leaves from hole 1, not from the waiting place.
+        Assert.InRange(hud.pegs[1].WorldPosition.X, hole1.X, hud.holes[1].WorldPosition.X);
         d.RunFor(3);
         Assert.Equal(hud.holes[1].WorldPosition, hud.pegs[1].WorldPosition);
         Assert.Equal(1, hud.leadPeg);
@@ -169,5 +173,72 @@ public class CribbageViewTests
         panel.addScoreToSum(6, new CribResult(CribScoreType.CribTrip), true);
         Assert.Equal("3 of a kind for <color=#F7921E>6", panel.formulaRows[2].Text);
         Assert.False(panel.formulaRows[0].Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_instruction_sits_in_the_middle_and_each_line_effect_on_the_start_of_its_own_line()
+    {
+        var (d, root) = Bare();
+        using var _ = d;
+        var panel = Orvane.Games.Cribbage.Scene.CribbageTableParts.CountingPanel(root, new Vector2(1060, 250));
+        panel.Node.SetActive(true);
+        panel.reset();
+        panel.setModeScoringHand();
+        // Alone on the panel before the first find, the instruction takes its middle.
+        Assert.Equal(panel.Node.WorldRect.Center.X, panel.instructionRow!.Node.WorldRect.Center.X, 1);
+        for (var i = 0; i < 8; i++)
+        {
+            panel.addScoreToSum(2, new CribResult((CribScoreType)i, i == (int)CribScoreType.CribRun ? 3 : 0), false);
+        }
+        d.Step(2);
+
+        for (var i = 0; i < 8; i++)
+        {
+            var line = panel.formulaRows[i].Node.WorldRect;
+            var fx = Assert.Single(panel.formulaRows[i].Node.Descendants(), n => n.Name == "row flash" && n.ActiveInHierarchy).WorldRect;
+            Assert.Equal(line.X, fx.X, 1);
+            Assert.Equal(line.Center.Y, fx.Center.Y, 1);
+            Assert.True(fx.Max.X <= line.Max.X, $"line {i}'s effect runs past its line into the next column");
+        }
+    }
+
+    [Fact]
+    public void The_counting_hint_never_stands_as_an_empty_pill()
+    {
+        var (d, root) = Bare();
+        using var _ = d;
+        var tip = Orvane.Games.Cribbage.Scene.CribbageTableParts.TwoTextTip(root, "count tip", "Tap the cards of a combination", "Press NEXT when you have them all", new Vector2(700, 90));
+        var view = root.AddComponent(new CribbageStageTipView { parentCount = tip.Root, countTextParent1 = tip.Text1, countTextParent2 = tip.Text2 });
+        var pill = tip.Root.Descendants().Prepend(tip.Root).First(n => n.GetComponent<Orvane.Engine.Drawing.Sprite>() is not null);
+        Node[] words = [tip.Text1, tip.Text2];
+        view.showState(Orvane.Games.Cribbage.Controller.CribbageGameController.State.CountingHand);
+
+        // Over the whole hint: the longest stretch in which the pill shows and no word does.
+        float empty = 0, longest = 0, seen = 0;
+        for (var t = 0f; t < 25; t += Clock.Step)
+        {
+            d.Step();
+            var wordsShown = words.Max(Shown) > 0.15f;
+            empty = Shown(pill) > 0.15f && !wordsShown ? empty + Clock.Step : 0;
+            longest = MathF.Max(longest, empty);
+            seen += wordsShown ? Clock.Step : 0;
+        }
+        Assert.True(seen > 5, "the hint's words never showed");
+        Assert.True(longest < 0.2f, $"the pill stood empty for {longest:0.00} s");
+    }
+
+    /// <summary>How opaque a node is drawn: its own alpha under every group above it; 0 when off.</summary>
+    private static float Shown(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return 0;
+        }
+        var alpha = node.GetComponent<Orvane.Engine.Drawing.Graphic>()?.Alpha ?? 1;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            alpha *= n.GetComponent<Orvane.Engine.Drawing.Group>()?.Alpha ?? 1;
+        }
+        return alpha;
     }
 }

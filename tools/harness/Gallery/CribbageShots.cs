@@ -57,6 +57,22 @@ public static class CribbageShots
             ClaimFirst(app, game);
             app.RunFor(2.5f);
         }),
+        new("cribbage-count-tip", GameConfig.Cribbage, app =>
+        {
+            var game = Play(app);
+            Discard(app, game);
+            PegAll(app, game);
+            app.RunUntil(() => game.state == State.CountingHand, 10);
+            app.RunFor(3.9f);
+        }),
+        new("cribbage-count-lines", GameConfig.Cribbage, app =>
+        {
+            var game = Play(app);
+            DiscardForTheBestHand(app, game);
+            PegAll(app, game);
+            app.RunUntil(() => game.state == State.CountingHand && game.isPlayOpen, 10);
+            ClaimAll(app, game);
+        }),
         new("cribbage-muggins", GameConfig.Cribbage, app =>
         {
             var game = Play(app);
@@ -125,6 +141,70 @@ public static class CribbageShots
         }
         app.Tap("Next");
         app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10);
+    }
+
+    /// <summary>Keeps the four cards that count most with the starter (the shot may peek at it).</summary>
+    private static void DiscardForTheBestHand(TestApp app, CribbageGameController game)
+    {
+        var hand = game.table.handStack.cards.ToArray();
+        var starter = game.table.flopStack.topCard()!.model;
+        var best = (Kinds: -1, A: 0, B: 1);
+        for (var a = 0; a < hand.Length; a++)
+        {
+            for (var b = a + 1; b < hand.Length; b++)
+            {
+                var solver = new CribbageSolver();
+                solver.prepareHandCounting([.. hand.Where((_, i) => i != a && i != b).Select(c => c.model)], starter, false);
+                solver.checkMissed();
+                var kinds = solver.cribResults.Select(r => r.type).Distinct().Count() * 10 + solver.cribResults.Count;
+                if (kinds > best.Kinds)
+                {
+                    best = (kinds, a, b);
+                }
+            }
+        }
+        foreach (var card in new[] { hand[best.A], hand[best.B] })
+        {
+            app.Tap(card.Node.WorldRect.Center);
+            app.RunFor(0.3f);
+        }
+        app.Tap("Next");
+        app.RunUntil(() => game.state == State.PlayingCardsPlayer && game.isPlayOpen, 10);
+    }
+
+    private static void PegAll(TestApp app, CribbageGameController game)
+    {
+        while (game.state is State.PlayingCardsPlayer or State.PlayingCardsCPU)
+        {
+            PegOne(app, game);
+        }
+    }
+
+    /// <summary>Claims every combination of the hand, the last one just now, so its line's effect still shows.</summary>
+    private static void ClaimAll(TestApp app, CribbageGameController game)
+    {
+        var t = game.table;
+        var starter = t.flopStack.topCard()!;
+        var cards = t.handStack.cards.Append(starter).ToArray();
+        var all = new CribbageSolver();
+        all.prepareHandCounting([.. t.handStack.cards.Select(c => c.model)], starter.model, false);
+        all.checkMissed();
+        var five = all.getCribCards();
+        foreach (var combo in all.cribResults.ToArray())
+        {
+            foreach (var p in combo.Positions.ToArray())
+            {
+                app.Tap(cards.First(c => c.model == five[p]).Node.WorldRect.Center);
+                app.Step(2);
+            }
+            app.RunUntil(() => game.isPlayOpen, 3);
+            foreach (var v in cards.Where(c => c.selected).ToArray())
+            {
+                app.Tap(v.Node.WorldRect.Center);
+                app.Step(2);
+            }
+        }
+        app.RunFor(0.12f);
     }
 
     private static void PegOne(TestApp app, CribbageGameController game)

@@ -106,7 +106,7 @@ public sealed partial class CribbageGameController
         {
             throw new InvalidOperationException("A count needs the starter on the table; the round deal puts it there.");
         }
-        solver.prepareHandCounting([.. table.handStack.cards.Select(c => c.model)], shared.model, strictFlush);
+        solver.prepareHandCounting(table.handStack, shared, strictFlush);
         countMark = session.takeCredit();
         cribbageTimerView.showPreviewScore(0, show: false);
     }
@@ -129,12 +129,7 @@ public sealed partial class CribbageGameController
         {
             card.setSelected();
         }
-        var selected = table.handStack.cards.Where(c => c.selected).Select(c => c.model).ToList();
-        if (starter is { selected: true } s)
-        {
-            selected.Add(s.model);
-        }
-        solver.checkSelectedSet(selected);
+        solver.checkSelectedSet(table.handStack);
         if (solver.cribResults.Count > 0)
         {
             inputPause();

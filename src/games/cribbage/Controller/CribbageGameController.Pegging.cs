@@ -13,15 +13,12 @@ namespace Orvane.Games.Cribbage.Controller;
 // Every point goes to the player; the computer plays the first crib card that fits.
 public sealed partial class CribbageGameController
 {
-    /// <summary>The views of the count's cards, in play order.</summary>
-    private readonly List<PlayingCard> playedViews = [];
-
     public void beginPlayingCards(bool resetScore)
     {
         if (resetScore)
         {
             session.pegging.clear();
-            playedViews.Clear();
+            session.playedCards.Clear();
             clearSharedStackGaps();
         }
         setState(State.PlayingCardsPlayer);
@@ -29,11 +26,11 @@ public sealed partial class CribbageGameController
         inputStart();
     }
 
-    public bool checkPlayableCards(CardStack stack) => stack.cards.Any(c => solver.canPlay(c.model));
+    public bool checkPlayableCards(CardStack stack) => stack.cards.Any(c => solver.canPlay(c));
 
     public bool tapCardPlayingCard(PlayingCard card)
     {
-        if (card.parentStack != table.handStack || !solver.canPlay(card.model))
+        if (card.parentStack != table.handStack || !solver.canPlay(card))
         {
             return false;
         }
@@ -43,7 +40,7 @@ public sealed partial class CribbageGameController
 
     private void dropCardPlayerPlaying(PlayingCard card)
     {
-        if (card.parentStack == table.handStack && isDroppingToPlayArea(card) && solver.canPlay(card.model))
+        if (card.parentStack == table.handStack && isDroppingToPlayArea(card) && solver.canPlay(card))
         {
             playerPlays(card);
         }
@@ -74,7 +71,7 @@ public sealed partial class CribbageGameController
         setState(State.PlayingCardsCPU);
         yield return Wait.Seconds(cpuTurnDelay);
         yield return WhileHeld();
-        var card = table.cpuStack.cards.FirstOrDefault(c => solver.canPlay(c.model));
+        var card = table.cpuStack.cards.FirstOrDefault(c => solver.canPlay(c));
         if (card is not null)
         {
             updateSharedStackGaps(false, card);
@@ -95,8 +92,8 @@ public sealed partial class CribbageGameController
     /// <summary>Plays one card of either side into the count and credits what it scores.</summary>
     public void playPlayerCard(PlayingCard card)
     {
-        solver.playCard(card.model);
-        playedViews.Add(card);
+        solver.playCard(card);
+        session.playedCards.Add(card);
         foreach (var result in solver.playResults)
         {
             var lit = 0;
@@ -105,7 +102,7 @@ public sealed partial class CribbageGameController
                 case PlayScoreType.Play15:
                     session.score15(true, false);
                     sounds.PlayAny(sounds.score15);
-                    lit = playedViews.Count;
+                    lit = session.playedCards.Count;
                     break;
                 case PlayScoreType.Play31:
                     session.score31(true, false);
@@ -145,10 +142,10 @@ public sealed partial class CribbageGameController
     private IEnumerable<Wait> showPlayScoreCards(int num)
     {
         yield return Wait.Seconds(showPlayCardEffectDelay);
-        var lit = playedViews.Skip(Math.Max(0, playedViews.Count - num)).ToArray();
+        var lit = session.playedCards.Skip(Math.Max(0, session.playedCards.Count - num)).ToArray();
         foreach (var card in lit)
         {
-            if (playedViews.Count == 0)
+            if (session.playedCards.Count == 0)
             {
                 yield break;
             }
@@ -259,14 +256,14 @@ public sealed partial class CribbageGameController
     private IEnumerable<Wait> turnOverRoundCards()
     {
         clearSharedStackGaps();
-        foreach (var card in playedViews.ToArray())
+        foreach (var card in session.playedCards.ToArray())
         {
             card.hideFace(true);
             audioModel.PlayRandomPitch(audioModel.pickupCard);
             yield return Wait.Seconds(playedCardFlipDelay);
         }
         session.pegging.clear();
-        playedViews.Clear();
+        session.playedCards.Clear();
     }
 
     /// <summary>The two rows share one line: the other row takes a gap where this card goes.</summary>
@@ -275,7 +272,7 @@ public sealed partial class CribbageGameController
         (addGapToCPU ? table.playStackCPU : table.playStackPlayer).addGap(-1);
         card.forceParentIndex(1000 + table.playStackPlayer.numCards() + table.playStackCPU.numCards());
         // Spaced for the count's cards and this one: the earlier counts' cards lie turned down.
-        var fit = playedViews.Count + 1;
+        var fit = session.playedCards.Count + 1;
         table.playStackPlayer.forceStackOffsets(fit);
         table.playStackCPU.forceStackOffsets(fit);
     }

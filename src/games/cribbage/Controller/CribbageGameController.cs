@@ -93,7 +93,6 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     private int skippedCards;
     private int roundDoneFrom;
     private bool roundSkipped;
-    private PlayingCard? heldCard;
     private readonly List<PlayingCard> allCards = new(52);
 
     public CribbageGameController() => transitionColor = new Orvane.Engine.Drawing.Color(32 / 255f, 181 / 255f, 115 / 255f, 1);
@@ -117,6 +116,21 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     public required CribbageRoundViews views { get; init; }
 
     public CribbageGameSession game => session;
+
+    private sealed class RunState
+    {
+        public CribbageGameController? Instance;
+    }
+
+    /// <summary>The controller of the loaded Cribbage scene, set at creation; none once its scene is gone.</summary>
+    public static CribbageGameController? instance
+    {
+        get
+        {
+            var game = EngineRun.Current.Services.Get<RunState>().Instance;
+            return game is { IsDestroyed: false } ? game : null;
+        }
+    }
 
     private CribbageAudioModel sounds => audioModel as CribbageAudioModel
         ?? throw new InvalidOperationException("The Cribbage controller needs a CribbageAudioModel as its audioModel.");
@@ -170,8 +184,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void OnCreate()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
-        solver.setupStacks(session.pegging);
+        solver.setupStacks(session);
         views.setTexts("", "");
         views.hideTurnIndicators(false);
         phaseTracker.hide(false);
@@ -223,6 +238,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void shuffleForNewGame()
     {
+        // A held card is listed by its own pile too: it is gathered from there.
+        releaseDragStack();
         deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
         foreach (var stack in table.gatherStacks)
         {
@@ -253,8 +270,8 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     {
         finishedGameCalled = false;
         endCode = EndManual;
-        heldCard = null;
-        playedViews.Clear();
+        releaseDragStack();
+        session.playedCards.Clear();
         session.pegging.clear();
         countMark = null;
         handsPlayed = 0;
@@ -323,9 +340,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void returnHeldCard()
     {
-        if (heldCard is { } card)
+        if (getDragCard() is { } card)
         {
-            heldCard = null;
+            releaseDragStack();
             dropCardToParent(card);
         }
     }
@@ -546,16 +563,42 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
         noteFirstInput();
         tipView.hide();
-        if (heldCard is { } old && old != card)
+        if (getDragCard() is { } old && old != card)
         {
             Log.Info("Dropping drag stack to pickup a new one");
-            heldCard = null;
+            releaseDragStack();
             dropCardToParent(old);
         }
         audioModel.PlayRandomPitch(audioModel.pickupCard);
-        heldCard = card;
-        card.pickup(table.inPlayPanel, 1);
+        var drag = table.dragStack;
+        if (!drag.cards.Contains(card))
+        {
+            if (card.parentStack is { } from)
+            {
+                drag.copyStackOffsets(from);
+            }
+            var at = card.Position;
+            drag.Node.WorldPosition = new Vector3(at.X, at.Y, 0);
+            drag.addCard(card, true, true);
+        }
+        // The held card rides in the drag stack, which follows the finger; its own pile still lists it.
+        foreach (var held in drag.cards)
+        {
+            held.childStack = drag;
+            held.Node.SetParent(drag.Node, keepWorldPlacement: true);
+            held.pickup(null, 1);
+        }
         return true;
+    }
+
+    /// <summary>Empties the drag stack; its cards stay in their own piles.</summary>
+    private void releaseDragStack()
+    {
+        foreach (var card in dragStack.cards)
+        {
+            card.childStack = null;
+        }
+        dragStack.removeAll();
     }
 
     public void dragCard(PlayingCard card)
@@ -596,7 +639,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     public void dropCard(PlayingCard card, bool onlyToParent)
     {
-        heldCard = null;
+        releaseDragStack();
         if (onlyToParent || !isPlayOpen)
         {
             dropCardToParent(card);
@@ -636,9 +679,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     public bool dragAllowed() => state is State.DiscardingCrib or State.PlayingCardsPlayer or State.CountingHand or State.CountingCrib;
 
-    public bool isDraggingCard() => heldCard is not null;
+    public bool isDraggingCard() => dragStack.numCards() > 0;
 
-    public PlayingCard? getDragCard() => heldCard;
+    public PlayingCard? getDragCard() => dragStack.numCards() > 0 ? dragStack.cards[0] : null;
 
     public void cardFinishedDrop(PlayingCard card)
     {
@@ -919,7 +962,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     /// The help button. The game waits under the end question while the help pages are open, so
     /// closing them leaves the player at that question rather than straight back in play.
     /// </summary>
-    public void requestHelp(bool forced)
+    public override void viewHelp(bool forced)
     {
         if (helpView is null || (!forced && !isPlayOpen))
         {
@@ -929,8 +972,11 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         {
             requestEndGame();
         }
-        viewHelp(forced: true);
+        base.viewHelp(forced: true);
     }
+
+    /// <summary>Closes the help pages; they always fade out, so the flag changes nothing.</summary>
+    public void hideHelp(bool animated) => hideHelp();
 
     public void setPauseOnlyInput() => allowPauseOnly = true;
 

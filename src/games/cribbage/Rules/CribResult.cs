@@ -1,3 +1,5 @@
+using Orvane.Foundation.Utilities;
+
 namespace Orvane.Games.Cribbage.Rules;
 
 /// <summary>
@@ -24,7 +26,17 @@ public sealed class CribResult
     /// <summary>The used positions.</summary>
     public ReadOnlySpan<int> Positions => cards.AsSpan(0, numCards);
 
-    public CribResult setCards(int position) => setCards([position]);
+    public CribResult setCards(int position) => setCards(stackalloc int[] { position });
+
+    public CribResult setCards(int a, int b, int c, int d, int e) => setCards(stackalloc int[] { a, b, c, d, e });
+
+    public CribResult setCards((int a, int b) pair) => setCards(stackalloc int[] { pair.a, pair.b });
+
+    public CribResult setCards((int a, int b, int c) triple) => setCards(stackalloc int[] { triple.a, triple.b, triple.c });
+
+    public CribResult setCards(Vector4Int quad) => setCards(stackalloc int[] { quad.a, quad.b, quad.c, quad.d });
+
+    public CribResult setCards(List<int> positions) => setCards(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions));
 
     public CribResult setCards(ReadOnlySpan<int> positions)
     {

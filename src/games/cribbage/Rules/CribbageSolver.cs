@@ -1,4 +1,6 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
 using Orvane.Engine.Runtime;
 
 namespace Orvane.Games.Cribbage.Rules;
@@ -18,7 +20,8 @@ public sealed class CribbageSolver
     private readonly List<Card> cribCardList = [];
     private readonly List<Card> withoutSharedList = [];
     private readonly List<int> selectedList = new(5);
-    private readonly HashSet<Card.Value> runRanks = [];
+    /// <summary>Scratch for run detection in pegging: the last cards of the count, one of each rank.</summary>
+    public readonly List<Card> sortedCards = [];
 
     /// <summary>The running pegging count, bound by <see cref="setupStacks"/>.</summary>
     public PeggingCount game { get; private set; } = new();
@@ -50,6 +53,9 @@ public sealed class CribbageSolver
     /// <summary>Positions of the last selection, ascending.</summary>
     public IReadOnlyList<int> selectedCards => selectedList;
 
+    /// <summary>Binds the session's running pegging count.</summary>
+    public void setupStacks(Orvane.Games.Cribbage.Session.CribbageGameSession newgame) => setupStacks(newgame.pegging);
+
     /// <summary>Binds the pegging count that the session keeps.</summary>
     public void setupStacks(PeggingCount newgame)
     {
@@ -61,6 +67,8 @@ public sealed class CribbageSolver
 
     /// <summary>Whether the card keeps the count at 31 or less.</summary>
     public bool canPlay(Card card) => card.CribbageValue + game.playedCardValue <= MaxCount;
+
+    public bool canPlay(PlayingCard card) => canPlay(card.model);
 
     /// <summary>Plays the card into the count and lists what it scores; true when it scores.</summary>
     public bool playCard(Card card)
@@ -94,6 +102,8 @@ public sealed class CribbageSolver
         return playResultList.Count > 0;
     }
 
+    public bool playCard(PlayingCard card) => playCard(card.model);
+
     /// <summary>How many cards just before the last one share its rank, without a break.</summary>
     public int countPairs()
     {
@@ -122,23 +132,37 @@ public sealed class CribbageSolver
         {
             return 0;
         }
-        runRanks.Clear();
+        sortedCards.Clear();
         int low = int.MaxValue, high = int.MinValue, run = 0;
         for (var i = played.Count - 1; i >= 0; i--)
         {
-            var rank = played[i].val;
-            if (!runRanks.Add(rank))
+            var card = played[i];
+            if (holdsRank(sortedCards, card.val))
             {
                 break;
             }
-            low = Math.Min(low, (int)rank);
-            high = Math.Max(high, (int)rank);
-            if (runRanks.Count >= 3 && high - low + 1 == runRanks.Count)
+            sortedCards.Add(card);
+            low = Math.Min(low, (int)card.val);
+            high = Math.Max(high, (int)card.val);
+            // Distinct ranks that span exactly their number are consecutive.
+            if (sortedCards.Count >= 3 && high - low + 1 == sortedCards.Count)
             {
-                run = runRanks.Count;
+                run = sortedCards.Count;
             }
         }
         return run;
+    }
+
+    private static bool holdsRank(List<Card> cards, Card.Value rank)
+    {
+        foreach (var c in cards)
+        {
+            if (c.val == rank)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // ---- Counting ------------------------------------------------------------------------
@@ -157,6 +181,7 @@ public sealed class CribbageSolver
             throw new ArgumentException($"A hand or crib counts four cards with the starter, not {stack.Count}.", nameof(stack));
         }
         sharedCard = newSharedCard;
+        sharedCardView = null;
         withoutSharedList.Clear();
         withoutSharedList.AddRange(stack);
         SortByRank(withoutSharedList);
@@ -169,6 +194,39 @@ public sealed class CribbageSolver
         foundScores = 0;
         combinations.prepare(cribCardList, sharedCardIndex, strictFlush);
         cribScores = combinations.Count;
+    }
+
+    /// <summary>The count of the four cards of a pile with the starter on the table; its selection is read from them.</summary>
+    public void prepareHandCounting(CardStack stack, PlayingCard newSharedCard, bool strictFlush)
+    {
+        var cards = new List<Card>(stack.numCards());
+        foreach (var view in stack.cards)
+        {
+            cards.Add(view.model);
+        }
+        prepareHandCounting(cards, newSharedCard.model, strictFlush);
+        sharedCardView = newSharedCard;
+    }
+
+    /// <summary>The starter's card view, when the count was prepared from the table.</summary>
+    public PlayingCard? sharedCardView { get; private set; }
+
+    /// <summary>Claims what the selected cards of the pile, with the starter when it is selected, make.</summary>
+    public void checkSelectedSet(CardStack stack)
+    {
+        var selected = new List<Card>(5);
+        if (sharedCardView is { selected: true } shared)
+        {
+            selected.Add(shared.model);
+        }
+        foreach (var view in stack.cards)
+        {
+            if (view.selected)
+            {
+                selected.Add(view.model);
+            }
+        }
+        checkSelectedSet(selected);
     }
 
     /// <summary>
@@ -278,7 +336,7 @@ public sealed class CribbageSolver
         }
         if (c.cribFlush5 && !c.foundFlush5)
         {
-            cribResultList.Add(new CribResult(CribScoreType.CribFlush, 5).setCards([0, 1, 2, 3, 4]));
+            cribResultList.Add(new CribResult(CribScoreType.CribFlush, 5).setCards(0, 1, 2, 3, 4));
         }
         return foundScores < cribScores;
     }

@@ -110,6 +110,8 @@ public static class CribbageScene
         var tipView = tips.AddComponent(new CribbageStageTipView
         {
             parentDiscard = discard.Root,
+            discardTextParent = discard.Text1,
+            discardHandParent = hand,
             pointerMover = hand,
             pointerSpinner = spinner,
             pointer = pointer,
@@ -134,10 +136,13 @@ public static class CribbageScene
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.requestUndo()),
             new(Icons.Check, "Next", () => game?.requestNext(), ButtonStyle.Primary),
-            new(Icons.Help, "Help", () => game?.requestHelp(false)),
+            new(Icons.Help, "Help", () => game?.viewHelp(false)),
             new(Icons.Close, "End", () => game?.requestEndGame()),
         ]);
         kit.SetBottomBar(bar);
+        // Found by caption, so the bar's order may change.
+        var next = buttons.Single(b => b.Tag == "Next");
+        var nextCaption = captions[buttons.ToList().IndexOf(next)];
 
         var views = table.labels.AddComponent(new CribbageRoundViews
         {
@@ -149,11 +154,13 @@ public static class CribbageScene
             roundMarkers = round.Markers,
             parentTurnPlayer = turnPlayer,
             parentTurnCPU = turnCpu,
-            nextBtn = buttons[3],
-            nextBtnLabel = captions[3],
+            nextBtn = next,
+            nextBtnLabel = nextCaption,
+            nextBtnIcon = next.IconSprite,
             nextBtnColorOn = Palette.TextLight,
-            nextBtnColorOff = Palette.TextLightMuted.WithAlpha(0.45f),
-            undoBtn = buttons[2],
+            // One tint for the caption on the felt and the icon on the greyed button: dim on both.
+            nextBtnColorOff = Color.Hex("#7F8C86"),
+            undoBtn = buttons.Single(b => b.Tag == "Undo"),
         });
         game = root.Add(new Node("cribbage")).AddComponent(new CribbageGameController
         {
@@ -164,6 +171,7 @@ public static class CribbageScene
             helpView = kit.Help,
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
+            audioPanel = kit.AudioPanel,
             audioModel = audio,
             table = table,
             cardFactory = factory,
@@ -187,7 +195,7 @@ public static class CribbageScene
             Resume = game.unpauseGame,
             ConfirmEnd = game.endGameConfirmed,
             CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.requestHelp(false),
+            OpenHelp = () => game.viewHelp(false),
             Score = () => game.session.score,
         });
         CribbageHelp.AddPages(kit.HelpPages);

@@ -10,7 +10,7 @@ using Orvane.Presentation.Widgets;
 namespace Orvane.Games.Cribbage.Scene;
 
 /// <summary>The parts of the Cribbage table around the cards: phase bar, round announcement, turn pills, counting panel, tips.</summary>
-internal static class CribbageTableParts
+public static class CribbageTableParts
 {
     /// <summary>The names of the phases and what each asks of the player.</summary>
     public static readonly (string Name, string Title, string Text)[] Phases =
@@ -114,15 +114,20 @@ internal static class CribbageTableParts
         view.parentMugginsCrib = Header("CRIB MUGGINS", CribbageColors.MugginsOrange);
         var score = panel.Add(new Node("count total") { Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(left, 120), AnchoredPosition = new Vector2(24, -18) });
         view.scoreLabel = score.AddComponent(new Label("", TypeScale.Number with { Size = 110, Weight = FontWeight.Bold, Align = TextAlign.Left }));
-        var instruction = panel.Add(new Node("instruction") { Anchor = new Vector2(1, 0.5f), Pivot = new Vector2(1, 0.5f), SizeDelta = new Vector2(size.X - left - 70, size.Y - 40), AnchoredPosition = new Vector2(-24, 0) });
+        // Until the first find the panel holds only its header and this, so it takes the middle.
+        var instruction = panel.Add(new Node("instruction") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.X - 48, size.Y - 100), AnchoredPosition = new Vector2(0, -16) });
         view.instructionRow = instruction.AddComponent(new Label("", TypeScale.Heading with { Size = 54, Weight = FontWeight.ExtraBold, LineSpacing = 1.0f }));
+        // The formula lines sit in their own layer over the whole panel.
+        var formulas = panel.Add(new Node("formulas"));
+        formulas.Stretch();
+        view.formulaParent = formulas;
         var colW = (size.X - left - 70) / 2;
         var rowH = (size.Y - 40) / 4;
         for (var i = 0; i < 8; i++)
         {
             var col = i / 4;
             var row = i % 4;
-            var node = panel.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(colW - 10, rowH), AnchoredPosition = new Vector2(left + 46 + col * colW, -20 - rowH * (row + 0.5f)) });
+            var node = formulas.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(colW - 10, rowH), AnchoredPosition = new Vector2(left + 46 + col * colW, -20 - rowH * (row + 0.5f)) });
             view.formulaRows.Add(node.AddComponent(new Label("", TypeScale.Label with { Size = 32, Align = TextAlign.Left, MinShrink = 0.5f })));
         }
         view.newRowPrefab = () => RowFlash(CribbageColors.CountGreen);
@@ -145,15 +150,21 @@ internal static class CribbageTableParts
     {
         var root = parent.Add(new Node(name) { Anchor = Vector2.Zero, SizeDelta = size });
         root.AddComponent(new Group { BlocksTouches = false });
-        root.AddComponent(new Sprite(new SurfaceArt(Palette.Surface, Palette.SurfaceShade, Corners.Pill, Shadow.Raised, null, 0, 0.2f)));
+        var pill = root.Add(new Node("tip pill"));
+        pill.Stretch();
+        var pillGroup = pill.AddComponent(new Group { BlocksTouches = false });
+        pill.AddComponent(new Sprite(new SurfaceArt(Palette.Surface, Palette.SurfaceShade, Corners.Pill, Shadow.Raised, null, 0, 0.2f)));
+        var texts = new List<Group>(2);
         Node Text(string t)
         {
             var n = root.Add(new Node("tip " + t));
             n.Stretch(14);
-            n.AddComponent(new Group { BlocksTouches = false });
+            texts.Add(n.AddComponent(new Group { BlocksTouches = false }));
             n.AddComponent(new Label(t, TypeScale.Label with { Size = 36, Weight = FontWeight.Bold, Color = Palette.Ink, MinShrink = 0.6f }));
             return n;
         }
-        return (root, Text(first), Text(second));
+        var (text1, text2) = (Text(first), Text(second));
+        pill.AddComponent(new TipBacking(pillGroup, texts, 0.2f));
+        return (root, text1, text2);
     }
 }

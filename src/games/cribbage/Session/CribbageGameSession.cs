@@ -1,4 +1,5 @@
 using Orvane.CardGame.Game;
+using Orvane.CardGame.Views;
 using Orvane.Games.Cribbage.Rules;
 
 namespace Orvane.Games.Cribbage.Session;
@@ -59,6 +60,9 @@ public sealed class CribbageGameSession : GameSession
 
     /// <summary>The running pegging count; the solver is bound to it.</summary>
     public PeggingCount pegging { get; } = new();
+
+    /// <summary>The views of the count's cards, in the order played (the count's models are in <see cref="pegging"/>).</summary>
+    public List<PlayingCard> playedCards { get; } = [];
 
     public int playedCardValue => pegging.playedCardValue;
 

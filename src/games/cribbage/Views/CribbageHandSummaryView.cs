@@ -17,6 +17,9 @@ public sealed class CribbageHandSummaryView : Component
     public const string CribInstruction = "<size=80%>Count your\n</size>CRIB points";
 
     public Label? scoreLabel;
+
+    /// <summary>The container of the formula lines; the panel's own operations don't use it.</summary>
+    public Node? formulaParent;
     public List<Label> formulaRows = [];
     public Label? instructionRow;
     public Func<Node>? newRowPrefab;
@@ -187,7 +190,10 @@ public sealed class CribbageHandSummaryView : Component
         }
         var row = formulaRows[rowIndex].Node;
         fx.SetParent(row, keepWorldPlacement: false);
-        fx.AnchoredPosition = new System.Numerics.Vector2(-row.Size.X / 2, 0);
+        // The line's centre moved left by half its width: its left edge, whatever the line's pivot.
+        var (min, size) = row.LocalRect;
+        var centre = min + size / 2;
+        fx.LocalPosition = new System.Numerics.Vector3(centre.X - size.X / 2, centre.Y, 0);
         fx.SetActive(true);
     }
 

@@ -25,6 +25,9 @@ public sealed class CribbagePhaseTracker : Component
     public Node? helpParent;
     public List<Node?> stageHelp = [];
     public Node? highlight;
+
+    /// <summary>The highlight's placement: the node itself.</summary>
+    public Node? highlightTransform => highlight;
     public float moveTime = 0.3f;
     public float moveDelay = 0.2f;
     public Anims.Modes moveMode = Anims.Modes.EaseInOut;

@@ -10,6 +10,9 @@ public sealed class CribbagePhaseTrackerStage : Component
 {
     public Label? label;
     public Graphic? image;
+
+    /// <summary>The stage's placement: its node.</summary>
+    public Node mTransform => Node;
     public bool selected;
     public float animTime = 0.2f;
     public Anims.Modes animMode = Anims.Modes.EaseInOut;

@@ -31,8 +31,11 @@ public sealed class CribbageRoundViews : Component
 
     public Button? nextBtn { get; init; }
 
-    /// <summary>The Next button's caption, tinted on or off with it (the button dims its own icon).</summary>
+    /// <summary>The Next button's caption, tinted on or off with it.</summary>
     public Label? nextBtnLabel { get; init; }
+
+    /// <summary>The Next button's icon, tinted on or off with it.</summary>
+    public Graphic? nextBtnIcon { get; init; }
 
     public Button? undoBtn { get; init; }
 
@@ -61,11 +64,16 @@ public sealed class CribbageRoundViews : Component
     public void setNextEnabled(bool en)
     {
         nextEnabled = en;
+        var tint = en ? nextBtnColorOn : nextBtnColorOff;
         if (nextBtn is not null)
         {
             nextBtn.Interactable = en;
+            // The button keeps its content in these colours from now on, the icon among it.
+            nextBtn.ContentColor = nextBtnColorOn;
+            nextBtn.DisabledContentColor = nextBtnColorOff;
         }
-        nextBtnLabel?.TextColor = en ? nextBtnColorOn : nextBtnColorOff;
+        nextBtnLabel?.TextColor = tint;
+        nextBtnIcon?.Color = tint;
     }
 
     /// <summary>The prompt and the count; a count of none leaves it as it is.</summary>

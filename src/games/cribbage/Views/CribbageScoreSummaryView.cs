@@ -47,6 +47,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
     public List<Node> belowBonusRow = [];
 
     private readonly Dictionary<Node, Vector2> restingPlaces = [];
+    private CribbageGameSession? shownGame;
     private Vector2? windowRest;
 
     /// <summary>The session whose breakdown the panel shows; the scene sets it.</summary>
@@ -63,20 +64,35 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
     /// <summary>The score row: the holes pegged times the multiplier, rounded.</summary>
     public static int scoreRowValue(CribbageGameSession game) => GameSession.RoundScore(game.scoreBase * game.basePointMultiplier);
 
+    /// <summary>The frame's entry to the summary: the session comes from the scene.</summary>
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
         int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
-        var game = sessionSource();
-        animSpeed = customAnimSpeed;
-        var bonus = game is null ? 0 : GameSession.RoundScore(game.scoreBonus);
-        statsWindow?.SetActive(finalScore > 0);
-        if (game is not null)
+        if (sessionSource() is { } game)
         {
-            setLabels(game);
+            showAnimated(del, reason, game, finalScore, scoreFromTime, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+            return;
         }
-        base.show(del, reason, finalScore, scoreFromTime, bonus, highScore, topScoreToday, scoreAverage, scoreAverageOld);
-        windowTitle?.Text = titleFor(reason, game?.strikes ?? 0);
+        animSpeed = customAnimSpeed;
+        shownGame = null;
+        statsWindow?.SetActive(false);
+        base.show(del, reason, finalScore, scoreFromTime, 0, highScore, topScoreToday, scoreAverage, scoreAverageOld);
     }
+
+    /// <summary>Fills the summary from the game's breakdown and starts its staged reveal.</summary>
+    public void showAnimated(IGameControllerDelegate del, EndGameReason reason, CribbageGameSession game, int finalScore, int scoreFromTime,
+        int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
+    {
+        animSpeed = customAnimSpeed;
+        shownGame = game;
+        statsWindow?.SetActive(finalScore > 0);
+        setLabels(game);
+        base.show(del, reason, finalScore, scoreFromTime, GameSession.RoundScore(game.scoreBonus), highScore, topScoreToday, scoreAverage, scoreAverageOld);
+        setTitle(reason, game.strikes);
+    }
+
+    /// <summary>The title by the end reason; a game that ran out of cards and one struck out read apart.</summary>
+    public void setTitle(EndGameReason reason, int strikes) => windowTitle?.Text = titleFor(reason, strikes);
 
     private void setLabels(CribbageGameSession game)
     {
@@ -144,7 +160,7 @@ public sealed class CribbageScoreSummaryView : ScoreSummaryView
         hideRows();
         setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
         setAverage(scoreAverage, scoreAverageOld);
-        if (sessionSource() is { } game)
+        if (shownGame is { } game)
         {
             scoreValue?.Text = Formatter.commaSep(scoreRowValue(game));
         }

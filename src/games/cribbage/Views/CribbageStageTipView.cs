@@ -19,11 +19,18 @@ public sealed class CribbageStageTipView : Component
     public const string TipsSeenKey = "CRIBBAGE_TipsSeen";
 
     public Node? parentDiscard;
+
+    /// <summary>Parts of the discard hint, carried with it; no step drives them on their own.</summary>
+    public Node? discardTextParent;
+    public Node? discardHandParent;
     public Node? pointerMover;
     public Node? pointerSpinner;
     public List<System.Numerics.Vector3> pointerPositions = [];
     public Graphic? pointerPressed;
     public Graphic? pointer;
+
+    /// <summary>Kept with its default; the discard hint's timing comes from its loops.</summary>
+    public float discardShowTime = 2;
     public Node? parentPlay;
     public Node? playTextParent1;
     public Node? playTextParent2;
@@ -46,6 +53,8 @@ public sealed class CribbageStageTipView : Component
     public Anims.Modes handRotateMode = Anims.Modes.EaseOut;
     public float tapHoldDelay = 0.5f;
     public float handMoveTime = 0.5f;
+    /// <summary>Checked after a hint's delay; cancelling works by stopping the sequences, so nothing sets it.</summary>
+    public bool showCanceled;
     public bool showCanCancel;
     public int activeState = -1;
     public bool stateSeenDiscard;
@@ -78,6 +87,7 @@ public sealed class CribbageStageTipView : Component
         {
             p?.SetActive(false);
         }
+        showCanceled = false;
         showCanCancel = true;
         switch (newState)
         {
@@ -126,6 +136,10 @@ public sealed class CribbageStageTipView : Component
         stateSeenDiscard = true;
         activeState = 1;
         yield return Wait.Seconds(showDelay);
+        if (showCanceled)
+        {
+            yield break;
+        }
         showCanCancel = false;
         if (parentDiscard is null)
         {
@@ -180,6 +194,10 @@ public sealed class CribbageStageTipView : Component
         stateSeenPlay = true;
         activeState = 2;
         yield return Wait.Seconds(showDelay);
+        if (showCanceled)
+        {
+            yield break;
+        }
         showCanCancel = false;
         Tools.setAlpha(playPointer, 0);
         Tools.setAlpha(playPointerPressed, 0);
@@ -191,6 +209,10 @@ public sealed class CribbageStageTipView : Component
         stateSeenCount = true;
         activeState = 3;
         yield return Wait.Seconds(showDelay);
+        if (showCanceled)
+        {
+            yield break;
+        }
         showCanCancel = false;
         yield return Wait.For(twoTexts(parentCount, countTextParent1, countTextParent2));
     }

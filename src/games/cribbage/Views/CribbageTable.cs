@@ -76,6 +76,9 @@ public sealed class CribbageTable
 
     public Node inPlayPanel { get; }
 
+    /// <summary>The layer in which cards travel (the in-play panel).</summary>
+    public Node animationPanel => inPlayPanel;
+
     /// <summary>A card dropped at or above this node's height counts as discarded or played.</summary>
     public Node playArea { get; }
 

@@ -449,7 +449,6 @@ public sealed class CribbageTimerView : GameTimerView
             pegTarget.WorldPosition = holePosition(t);
             pegTarget.SetActive(true);
         }
-        var start = peg.WorldPosition;
         var startHole = f;
         if (d <= 0)
         {
@@ -476,8 +475,8 @@ public sealed class CribbageTimerView : GameTimerView
             var b = (int)MathF.Floor(x);
             var c = Math.Clamp(startHole + b, 0, maxPegs - 1);
             var e = Math.Clamp(startHole + b + 1, 0, maxPegs - 1);
-            // The first step leaves from where the peg stands, which is in front of the board at a game's start.
-            peg.WorldPosition = Vector3.Lerp(b == 0 ? start : holePosition(c), holePosition(e), x - b);
+            // The peg follows the line of holes, from its first hole on, round the board's bends.
+            peg.WorldPosition = Vector3.Lerp(holePosition(c), holePosition(e), x - b);
         }));
         AudioModel.TriggerImpact(AudioModel.Impact.Light);
         pegTarget?.SetActive(false);
