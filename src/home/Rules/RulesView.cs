@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Home.Scene;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -52,7 +53,9 @@ public sealed class RulesView : Component, IHelpPages
         var root = parent.Add(new Node(tagPrefix));
         root.Stretch();
         root.AddComponent(new Group());
-        root.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var scrim = root.Add(new Node("scrim"));
+        scrim.Stretch();
+        PastTheSides.Cover(scrim).AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
 
         var width = MathF.Min(parent.Size.X - 2 * Spacing.Edge, 960);
         var panel = root.Add(new Panel(new Vector2(width, PanelHeight)).Blocking());

@@ -14,6 +14,7 @@ using Orvane.Presentation.Audio;
 using Orvane.Presentation.Dialogs;
 using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
 using Orvane.Presentation.Widgets;
@@ -389,7 +390,9 @@ public static class ZephloScene
         var finalRoot = root.Add(new Node("tutorial done"));
         finalRoot.Stretch();
         finalRoot.AddComponent(new Group());
-        finalRoot.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var finalScrim = finalRoot.Add(new Node("scrim"));
+        finalScrim.Stretch();
+        PastTheSides.Cover(finalScrim).AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var box = finalRoot.Add(new Panel(new Vector2(860, 560), PanelStyle.Dark).Blocking());
         box.Anchor = new Vector2(0.5f, 0.5f);
         Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);
