@@ -20,11 +20,21 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
     public LocalTournamentPlatform(TournamentSettings settings, string? dataFolder)
     {
         Settings = settings;
+        MatchId = settings.MatchId;
         random = new LocalMatchRandomSource(settings.MatchId);
         matches = new JsonLinesLog(dataFolder is null ? null : Path.Combine(dataFolder, "matches.jsonl"), 16 * 1024 * 1024);
     }
 
     public TournamentSettings Settings { get; }
+
+    /// <summary>
+    /// The match on offer: the settings' one first, then a new one after each report, since an
+    /// entry is played once (a replay of a dealt match could submit the better of two tries).
+    /// </summary>
+    public string MatchId { get; private set; }
+
+    /// <summary>The match whose score <see cref="LastReportedScore"/> is; none before a report.</summary>
+    public string? ReportedMatchId { get; private set; }
 
     public IMatchRandomSource Random => random;
 
@@ -71,9 +81,10 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
         {
             return;
         }
-        random.Restart(Settings.MatchId);
+        random.Restart(MatchId);
         IsMatchInProgress = true;
         LastReportedScore = null;
+        ReportedMatchId = null;
         IsOpen = false;
         Closed?.Invoke();
         matchDelegate?.OnMatchWillBegin(new MatchInfo(Settings.IsCash, Settings.EntryCash, Settings.EntryPoints));
@@ -97,6 +108,8 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
         }
         Record("score", score);
         LastReportedScore = score;
+        ReportedMatchId = MatchId;
+        MatchId = NextMatchId(MatchId);
         IsMatchInProgress = false;
         IsOpen = true;
         Opened?.Invoke();
@@ -113,6 +126,7 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
             return;
         }
         Record("aborted", null);
+        MatchId = NextMatchId(MatchId);
         IsMatchInProgress = false;
         IsOpen = true;
         Opened?.Invoke();
@@ -120,10 +134,25 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
 
     public PlayerRecord? GetPlayer() => new(Settings.PlayerName);
 
+    /// <summary>The id after <paramref name="id"/>: a number counts up ("7", "8"); a name takes a count ("cup", "cup-2", "cup-3").</summary>
+    public static string NextMatchId(string id)
+    {
+        if (long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < long.MaxValue)
+        {
+            return (n + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var dash = id.LastIndexOf('-');
+        if (dash > 0 && int.TryParse(id.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count < int.MaxValue)
+        {
+            return $"{id[..dash]}-{(count + 1).ToString(CultureInfo.InvariantCulture)}";
+        }
+        return id + "-2";
+    }
+
     private void Record(string outcome, double? score) => matches.Append(w =>
     {
         w.WriteString("time", EngineRun.Current.Clock.Calendar.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-        w.WriteString("matchId", Settings.MatchId);
+        w.WriteString("matchId", MatchId);
         w.WriteString("player", Settings.PlayerName);
         w.WriteString("outcome", outcome);
         if (score is { } s)
