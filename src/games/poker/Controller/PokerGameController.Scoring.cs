@@ -16,19 +16,6 @@ public sealed partial class PokerGameController
     public Vector2 scoreStackDelayRange = new(0.6f, 0.9f);
     public Vector2 scoreStackhighlightWaitRange = new(0.4f, 0.7f);
 
-    /// <summary>Fills the solver's view of the shared stacks from the cards now on them.</summary>
-    private void refreshSharedModels()
-    {
-        for (var i = 0; i < sharedModels.Length; i++)
-        {
-            sharedModels[i].Clear();
-            if (i < table.sharedStacks.Count)
-            {
-                sharedModels[i].AddRange(table.sharedStacks[i].cards.Select(c => c.model));
-            }
-        }
-    }
-
     private IEnumerable<Wait> scoreStage()
     {
         scoringStage = true;
@@ -41,7 +28,6 @@ public sealed partial class PokerGameController
         }
         var bestTypeThisRound = HandType.HighCard;
         var bestHighThisRound = Card.Value.Two;
-        refreshSharedModels();
         playedHandCards.Clear();
         foreach (var stack in table.tableStacks)
         {

@@ -82,7 +82,6 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     private readonly PokerBestHand emptyHand = new();
     private PokerDropTargets? targets;
-    private readonly List<Card>[] sharedModels = [.. Enumerable.Range(0, 5).Select(_ => new List<Card>(1))];
     private readonly List<Card> stackModels = new(2);
     private readonly List<PlayingCard> allCards = new(52);
     private PokerBestHandRecords? records;
@@ -126,7 +125,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     {
         base.OnCreate();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
-        solver.setupStacks(sharedModels);
+        solver.setupStacks([.. table.sharedStacks]);
         table.optimalHand?.hide();
     }
 
