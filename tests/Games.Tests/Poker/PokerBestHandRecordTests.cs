@@ -111,6 +111,24 @@ public class PokerBestHandRecordTests
 public class PokerHandDebuggerTests
 {
     [Fact]
+    public void The_debug_scene_prints_the_stored_hands_as_it_starts_a_damaged_card_as_stored()
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Poker);
+        var prefs = app.Run.Preferences;
+        var hand = new PokerBestHand { score = 420, type = HandType.Flush };
+        hand.cards.AddRange(Card.ParseList("2H,5H,9H,JH,KH"));
+        new PokerBestHandRecords(prefs).recordBestHands(hand, DateTime.Now);
+        prefs.SetInt(PokerBestHandRecords.AlltimeCardPrefix + "S4", 7);
+        app.Load(Orvane.Games.Poker.Scene.PokerHandDebuggerScene.SceneName);
+        app.Step();
+        var panel = app.Scene.Root.GetComponent<Orvane.Games.Poker.Views.PokerHandDebugger>()!;
+        Assert.StartsWith($"Today[{DateTime.Now.DayOfYear}/{DateTime.Now.Year}] T[Flush] S[420] Z[5]:\n C1[2H] ", panel.debugTextToday!.Text, StringComparison.Ordinal);
+        Assert.Equal("Alltime T[Flush] S[420] Z[5]:\n C1[2H]  C2[5H]  C3[9H]  C4[JH]  C5[K] ", panel.debugTextAlltime!.Text);
+        Assert.Equal(5, panel.bestHandSizeAlltime);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void The_debug_panel_prints_the_stored_hands_and_an_empty_record_as_its_header()
     {
         using var d = HeadlessDriver.Start(new RunOptions { Seed = 1 });
