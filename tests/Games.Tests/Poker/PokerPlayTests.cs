@@ -272,6 +272,34 @@ public class PokerPlayTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it_and_play_goes_on()
+    {
+        using var app = TestApp.Start(AppModel.GameConfig.Poker, tournament: true);
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.Same(game, PokerGameController.instance);
+        Assert.Same(game.pauseDialog, game.pauseGameDialog);
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        app.GoToBackground();
+        app.RunFor(0.3f);
+        app.ComeToForeground();
+        app.RunFor(0.5f);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        app.Tap("RESUME");
+        app.RunFor(0.8f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
+    [Fact]
     public void Music_paused_by_going_to_the_background_plays_again_after_the_player_resumes()
     {
         var (app, game) = Start();

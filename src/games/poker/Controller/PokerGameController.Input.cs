@@ -146,6 +146,9 @@ public sealed partial class PokerGameController
         }
     }
 
+    /// <summary>A scored table stack is done: its cards go to the done stack.</summary>
+    public void solveStack(PokerStackView stackView) => moveStackDone(stackView.stack);
+
     /// <summary>Throws a scored stack's cards to the done stack, one every <see cref="throwCardDelay"/>.</summary>
     public void moveStackDone(CardStack fromStack)
     {

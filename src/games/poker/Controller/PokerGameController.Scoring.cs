@@ -134,7 +134,14 @@ public sealed partial class PokerGameController
                 table.optimalHand?.markMissed();
             }
             yield return Wait.Seconds(Lerp(scoreStackhighlightWaitRange, handPct));
-            moveStackDone(stack);
+            if (table.tableStackViews.FirstOrDefault(v => v.stack == stack) is { } stackView)
+            {
+                solveStack(stackView);
+            }
+            else
+            {
+                moveStackDone(stack);
+            }
             yield return Wait.Seconds(Lerp(scoreStackDelayRange, handPct));
         }
         foreach (var view in table.tableStackViews)
