@@ -35,6 +35,7 @@ public class PokerViewTests
             animStartDelay = 1,
         });
         d.Step();
+        Assert.Same(tip, PokerPregameTipView.instance);
         tip.show();
 
         // 1 s before the first pass, then two passes of 3 + 4 + 3 s of texts and a 0.5 s fade.
