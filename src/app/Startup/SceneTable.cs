@@ -49,6 +49,7 @@ public static class SceneTable
     [
         new(ShowcaseScene.Name, ShowcaseScene.Build),
         new(Orvane.Games.Pairing.Tips.GolfPregameTip.ShowcaseSceneName, Orvane.Games.Pairing.Tips.GolfPregameTip.BuildShowcase),
+        new(Orvane.Games.Poker.Scene.PokerHandDebuggerScene.SceneName, scene => Orvane.Games.Poker.Scene.PokerHandDebuggerScene.Build(scene)),
     ];
 
     public static bool Has(string sceneName) => Entries.Any(e => e.Name == sceneName);

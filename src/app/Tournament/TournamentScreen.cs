@@ -123,7 +123,7 @@ public sealed class TournamentScreen : Component
         band.AddComponent(new Sprite(new SurfaceArt(accent, Palette.Darker(accent, 0.25f), Corners.Large, Shadow.None, rimLight: 0.5f)));
         var heading = band.Add(new Node("match id"));
         heading.Stretch();
-        heading.AddComponent(new Label($"MATCH {settings.MatchId}", TypeScale.Heading.On(accent) with { LetterSpacing = 2, MinShrink = 0.5f }));
+        heading.AddComponent(new Label($"MATCH {Platform.MatchId}", TypeScale.Heading.On(accent) with { LetterSpacing = 2, MinShrink = 0.5f }));
 
         var y = -200f;
         Row(panel, ref y, "Player", settings.PlayerName);
@@ -162,7 +162,8 @@ public sealed class TournamentScreen : Component
         {
             var scoreBox = body.Add(new Node("score").At(0.5f, 0, 0, 560).Sized(900, 200));
             var caption = scoreBox.Add(new Node("score caption").At(0.5f, 1, 0, -20).Sized(900, 50));
-            caption.AddComponent(new Label("YOUR SCORE", TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 34, LetterSpacing = 6 }));
+            var scored = Platform.ReportedMatchId is { } id ? $"MATCH {id}  ·  YOUR SCORE" : "YOUR SCORE";
+            caption.AddComponent(new Label(scored, TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 34, LetterSpacing = 6 }));
             var value = scoreBox.Add(new Node(ScoreTag) { Tag = ScoreTag }.At(0.5f, 0, 0, 60).Sized(900, 130));
             value.AddComponent(new Label(shown, TypeScale.Display with { Size = 120, Color = Palette.Gold }));
         }
@@ -170,7 +171,7 @@ public sealed class TournamentScreen : Component
         var buttons = body.Add(new Row(Spacing.Large).At(0.5f, 0, 0, 260));
         var back = Buttons.IconText(IconSet.Back, "BACK", Platform.Leave, ButtonStyle.Secondary, 360, 150);
         back.Tag = BackTag;
-        var play = Buttons.IconText(IconSet.Play, ShownScore is null ? "PLAY" : "PLAY AGAIN", Platform.Play, ButtonStyle.Primary, 420, 150);
+        var play = Buttons.IconText(IconSet.Play, ShownScore is null ? "PLAY" : "NEXT MATCH", Platform.Play, ButtonStyle.Primary, 420, 150);
         play.Tag = PlayTag;
         // A match can only begin where the title's game is built.
         play.Interactable = EngineRun.Current.Scenes.Has(GameScene(ActiveConfig));

@@ -116,6 +116,24 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Fits the cards to the play area and makes one card view per card, face down.</summary>
     protected abstract void spawnCards();
 
+    /// <summary>
+    /// The window took another size after the first frame: size the cards for the play area
+    /// again, place the piles and put every card where a game started at this size has it.
+    /// </summary>
+    protected virtual void relayoutTable()
+    {
+    }
+
+    private bool tableLaidOut;
+
+    protected override void OnRelayout()
+    {
+        if (tableLaidOut)
+        {
+            relayoutTable();
+        }
+    }
+
     /// <summary>The game's own deal, run to its end before play opens.</summary>
     protected abstract IEnumerable<Wait> dealSequence();
 
@@ -232,6 +250,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         hud.warmup();
         getGameParameters();
         spawnCards();
+        tableLaidOut = true;
         undoTrackClear();
         if (showInstructions && helpView is not null)
         {

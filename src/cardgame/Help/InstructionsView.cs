@@ -69,6 +69,30 @@ public class InstructionsView : Component, IPagedScrollDelegate, IHelpPages
         audioModel?.Play(audioModel.helpShown);
     }
 
+    /// <summary>Closes the pages: with their fade, or at once (the same end, a frame later or now).</summary>
+    public void hideInstructions(bool animated)
+    {
+        if (animated)
+        {
+            hideInstructions();
+            return;
+        }
+        if (!Node.ActiveInHierarchy)
+        {
+            return;
+        }
+        isShown = false;
+        StopAllSequences();
+        foreach (var g in hideGroups ?? [])
+        {
+            g.Alpha = 1;
+        }
+        ViewGroup.Alpha = 0;
+        var del = viewDelegate;
+        Node.SetActive(false);
+        del?.instructionsDone();
+    }
+
     public void hideInstructions()
     {
         if (!Node.ActiveInHierarchy)

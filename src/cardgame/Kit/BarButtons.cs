@@ -53,15 +53,16 @@ public static class BarButtons
     {
         var layout = holder.Add(new Node(name));
         layout.Stretch();
-        var size = holder.SizeDelta;
-        var slot = size.X / entries.Count;
+        var share = 1f / entries.Count;
         var buttons = new List<Button>(entries.Count);
         var captions = new List<Label>(entries.Count);
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            var cell = layout.Add(new Node(e.Caption) { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, size.Y), AnchoredPosition = new Vector2(slot * (i + 0.5f), 0) });
-            var caption = cell.Add(new Node("caption") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(slot - Spacing.XSmall, 34), AnchoredPosition = new Vector2(0, -58) });
+            // Shares of the holder rather than places in it, so a bar that widens or narrows with
+            // the window keeps its buttons spread evenly across it.
+            var cell = layout.Add(new Node(e.Caption) { AnchorMin = new Vector2(share * i, 0), AnchorMax = new Vector2(share * (i + 1), 1) });
+            var caption = cell.Add(new Node("caption") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-Spacing.XSmall, 34), AnchoredPosition = new Vector2(0, -58) });
             captions.Add(caption.AddComponent(new Label(e.Caption.ToUpperInvariant(), TypeScale.Caption with { Size = 24, Color = Palette.TextLightMuted, MinShrink = 0.6f })));
             var button = Buttons.Icon(e.Icon, e.OnClick, e.Style, e.Style == ButtonStyle.Primary ? PrimarySize : ButtonSize);
             button.Tag = e.Caption;

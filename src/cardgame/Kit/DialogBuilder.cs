@@ -198,7 +198,7 @@ internal static class DialogBuilder
         var box = Lay.Center(root, new Panel(new Vector2(Width, 640)).Blocking(), 0, 0);
         box.Name = "dialog";
         Lay.Text(box, "title", "End this game?", TypeScale.Title.Colored(Palette.Ink), new Vector2(700, 90), 100);
-        Lay.Text(box, "message", "Your score will count as it stands.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
+        Lay.Text(box, "message", "Ending now adds any time bonus you have earned.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
         var chip = Lay.Top(box, new Node("scoreChip"), 310, 0, new Vector2(440, 150));
         chip.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Large, Shadow.Soft, accent, 4)));
         Lay.Text(chip, "caption", "SCORE", TypeScale.Caption with { Size = 26, Color = Lay.Muted }, new Vector2(300, 36), 34);

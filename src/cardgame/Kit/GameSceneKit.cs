@@ -228,7 +228,11 @@ public sealed class GameSceneKit : IPauseViewDelegate
             child.Destroy();
         }
         bottomBar.Add(row);
-        row.Anchor = new Vector2(0.5f, 0.5f);
+        // The row keeps its margin to the bar's sides when the bar follows a new window shape.
+        var inset = bottomBar.Size.X - row.SizeDelta.X;
+        row.AnchorMin = new Vector2(0, 0.5f);
+        row.AnchorMax = new Vector2(1, 0.5f);
+        row.SizeDelta = new Vector2(-inset, row.SizeDelta.Y);
         row.AnchoredPosition = Vector2.Zero;
         return row;
     }

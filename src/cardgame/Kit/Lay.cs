@@ -58,7 +58,7 @@ internal static class Lay
     {
         var root = Stretched(parent, name);
         var group = root.AddComponent(new Group());
-        var backdrop = PastTheSides.Widen(Stretched(root, "backdrop"));
+        var backdrop = PastTheSides.Cover(Stretched(root, "backdrop"));
         if (blur > 0)
         {
             backdrop.AddComponent(new BlurBackdrop { Radius = blur });

@@ -31,7 +31,7 @@ internal static class SummaryBuilder
         view.averageDownColor = Color.Hex("#FF7A6E");
 
         // The backdrop: it dims and blurs the game, and freezes it once the blur has run.
-        var background = PastTheSides.Widen(Lay.Stretched(root, "background"));
+        var background = PastTheSides.Cover(Lay.Stretched(root, "background"));
         background.AddComponent(new Group());
         var blur = background.AddComponent(new BlurBackdrop { Radius = 22 });
         view.blurScript = background.AddComponent(new PPS_AnimateBlurWeight { postVolume = blur, fullRadius = 22, timeToAnim = 0.6f });

@@ -359,7 +359,11 @@ public class ScoreSummaryView : Component, IScoreSummary
     }
 
     /// <summary>The score rows one after another, from the score to the best ever; a tie with a best counts as new.</summary>
-    protected IEnumerable<Wait> revealScoreRows(int finalScore, int highScore, int topScoreToday)
+    protected IEnumerable<Wait> revealScoreRows(int finalScore, int highScore, int topScoreToday) =>
+        revealScoreRows(finalScore >= topScoreToday, finalScore >= highScore);
+
+    /// <summary>The score rows one after another; today's and the all-time best show as new when told so.</summary>
+    protected IEnumerable<Wait> revealScoreRows(bool newToday, bool newHigh)
     {
         var a = animSpeed;
         RevealRow(audioModel?.scoreRow, scoreLabel, scoreValue);
@@ -404,10 +408,10 @@ public class ScoreSummaryView : Component, IScoreSummary
 
         if (dayScoreLabel is not null)
         {
-            BestRow(finalScore, topScoreToday, dayScoreLabel, dayScoreValue, dayScoreNew);
+            BestRow(newToday, dayScoreLabel, dayScoreValue, dayScoreNew);
             yield return Wait.Seconds(1.5f * a);
         }
-        BestRow(finalScore, highScore, highScoreLabel, highScoreValue, highScoreNew);
+        BestRow(newHigh, highScoreLabel, highScoreValue, highScoreNew);
         yield return Wait.Seconds(1.5f * a);
     }
 
@@ -457,9 +461,8 @@ public class ScoreSummaryView : Component, IScoreSummary
         }
     }
 
-    private void BestRow(int finalScore, int best, Label? label, Label? value, Graphic? mark)
+    private void BestRow(bool isNew, Label? label, Label? value, Graphic? mark)
     {
-        var isNew = finalScore >= best;
         var color = isNew ? Colors.yellowLt(0) : Colors.grayVeryLight(0);
         foreach (var l in new[] { label, value })
         {

@@ -252,6 +252,7 @@ public sealed class EngineRun : IDisposable
         // layout or the like derives from the screen rests only so long as the screen stays as
         // it is: a change made in one step is followed by a step that runs everything.
         var calm = !tookInput && ScreenChanges.Version == calmVersion && WindowPixels == quietPixels;
+        Scenes.FollowWindow();
         Scenes.UpdateAll(Clock.DeltaTime, quiet: calm);
         RunEndOfStep();
         Audio.Step(Clock.DeltaTime);

@@ -139,6 +139,24 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// The window took another size, and the scene its canvas for that shape (it may be the one
+    /// it had): a component that fitted something to the screen once fits it again here, as it
+    /// would for a scene loaded at this size. Every live component hears this before any hears
+    /// <see cref="OnRelayout"/>.
+    /// </summary>
+    protected internal virtual void OnReshaped()
+    {
+    }
+
+    /// <summary>
+    /// After every <see cref="OnReshaped"/> of a new window size: what was laid out from the
+    /// fitted rectangles (a game's table and cards) is laid out again.
+    /// </summary>
+    protected internal virtual void OnRelayout()
+    {
+    }
+
     // ---- sequences -------------------------------------------------------------------------
 
     /// <summary>Starts a sequence on this host; its first step runs at once.</summary>

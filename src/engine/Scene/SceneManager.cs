@@ -3,14 +3,18 @@ using Orvane.Engine.Runtime;
 
 namespace Orvane.Engine.Scene;
 
-/// <summary>A loaded scene: its root rectangle spans the canvas, whose size is fixed at load.</summary>
+/// <summary>
+/// A loaded scene: its root rectangle spans the canvas, which is chosen for the window's shape
+/// at load and chosen again whenever the window takes another size.
+/// </summary>
 public sealed class GameScene
 {
-    internal GameScene(string name, Vector2 canvasSize, bool isTablet)
+    internal GameScene(string name, Vector2 canvasSize, bool isTablet, Vector2 windowPixels)
     {
         Name = name;
         CanvasSize = canvasSize;
         IsTablet = isTablet;
+        WindowPixels = windowPixels;
         Root = new Node($"scene:{name}") { IsSceneRoot = true, Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero };
         Root.SizeDelta = canvasSize;
     }
@@ -18,10 +22,13 @@ public sealed class GameScene
     public string Name { get; }
 
     /// <summary>The canvas in layout units; the window scales it to fit.</summary>
-    public Vector2 CanvasSize { get; }
+    public Vector2 CanvasSize { get; internal set; }
 
-    /// <summary>True when the scene was loaded in a wide window and took the tablet layout.</summary>
-    public bool IsTablet { get; }
+    /// <summary>True while the window is wide and the scene has the tablet layout.</summary>
+    public bool IsTablet { get; internal set; }
+
+    /// <summary>The window size the scene is laid out for.</summary>
+    public Vector2 WindowPixels { get; internal set; }
 
     public Node Root { get; }
 }
@@ -164,9 +171,8 @@ public sealed class SceneManager
         pending = null;
         ScreenChanges.Mark();
         Current?.Root.Destroy();
-        var wide = run.WindowPixels.Y > 0 && run.WindowPixels.X / run.WindowPixels.Y >= WideAspect;
-        var canvas = wide ? TabletCanvas : PhoneCanvas;
-        var scene = new GameScene(name, canvas, wide);
+        var (canvas, wide) = CanvasFor(run.WindowPixels);
+        var scene = new GameScene(name, canvas, wide, run.WindowPixels);
         Persistent.SizeDelta = canvas;
         Current = scene;
         run.Clock.SceneTime = 0;
@@ -180,6 +186,47 @@ public sealed class SceneManager
             run.Log.Write(LogLevel.Exception, $"building scene '{name}' failed", ex);
         }
         run.SceneLoadedHandler?.Invoke(scene);
+    }
+
+    /// <summary>The canvas a scene takes in a window of this size, and whether that is the tablet one.</summary>
+    public static (Vector2 Canvas, bool Wide) CanvasFor(Vector2 windowPixels)
+    {
+        var wide = windowPixels.Y > 0 && windowPixels.X / windowPixels.Y >= WideAspect;
+        return (wide ? TabletCanvas : PhoneCanvas, wide);
+    }
+
+    /// <summary>
+    /// Lays the scene out again for a window that took another size: the canvas a scene loaded
+    /// at that size would have, then every component's refit, then every relayout.
+    /// </summary>
+    internal void FollowWindow()
+    {
+        if (Current is not { } scene || scene.WindowPixels == run.WindowPixels || run.WindowPixels.X <= 0 || run.WindowPixels.Y <= 0)
+        {
+            return;
+        }
+        scene.WindowPixels = run.WindowPixels;
+        var (canvas, wide) = CanvasFor(run.WindowPixels);
+        scene.CanvasSize = canvas;
+        scene.IsTablet = wide;
+        scene.Root.SizeDelta = canvas;
+        Persistent.SizeDelta = canvas;
+        snapshot.Clear();
+        snapshot.AddRange(live);
+        foreach (var c in snapshot)
+        {
+            if (!c.IsDestroyed)
+            {
+                run.Guard(c.OnReshaped, c);
+            }
+        }
+        foreach (var c in snapshot)
+        {
+            if (!c.IsDestroyed)
+            {
+                run.Guard(c.OnRelayout, c);
+            }
+        }
     }
 
     /// <summary>A scene to load, or something live waiting to start or running a sequence: the next step has work whatever rests.</summary>

@@ -5,6 +5,7 @@ using Orvane.Engine.Text;
 using Orvane.Home.Scene;
 using Orvane.Home.Titles;
 using Orvane.Presentation.Icons;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using static Orvane.Foundation.Config.AppModel;
@@ -41,6 +42,7 @@ public static class PromoPulldownView
 
         var background = root.Add(new Node("pulldown backdrop"));
         background.Stretch();
+        PastTheSides.Cover(background);
         background.AddComponent(new Group { Alpha = 0 });
         background.AddComponent(new BlurBackdrop { Radius = 10 });
         background.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });

@@ -175,7 +175,14 @@ public sealed class AudioPanel : Component
         }
         if (trackLabel is not null && musicAudioModel is not null)
         {
-            trackLabel.Text = musicAudioModel.getTrackName();
+            if (trackToggleBtn is { } track && track.Label == trackLabel)
+            {
+                Buttons.SetIconText(track, musicAudioModel.getTrackName());
+            }
+            else
+            {
+                trackLabel.Text = musicAudioModel.getTrackName();
+            }
         }
 
         var haptic = AudioModel.hapticEnabled;

@@ -31,8 +31,9 @@ public static class AudioPanelView
         root.Stretch();
         root.AddComponent(new Group());
         // Past the canvas on every side: a window of any shape is dimmed whole.
-        var scrim = PastTheSides.Widen(root.Add(new Node("scrim")));
-        scrim.SizeDelta += new Vector2(0, 2 * PastTheSides.Reach);
+        var scrim = root.Add(new Node("scrim"));
+        scrim.Stretch();
+        PastTheSides.Cover(scrim);
         scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var panel = root.Add(new Panel(new Vector2(Width, 0)).Blocking());
         panel.Anchor = new Vector2(0.5f, 0.5f);

@@ -48,7 +48,7 @@ public sealed class ActionSheet : ModalView
         ActionSheet? sheet = null;
         var scrim = root.Add(new Node("scrim"));
         scrim.Stretch();
-        PastTheSides.Widen(scrim);
+        PastTheSides.Cover(scrim);
         scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         scrim.AddComponent(new TapHandler(() => sheet?.cancel()));
         var list = new Column(Spacing.Small);

@@ -35,7 +35,7 @@ public sealed class AlertDialog : ModalView
         root.AddComponent(new Group());
         var backdrop = root.Add(new Node("backdrop"));
         backdrop.Stretch();
-        PastTheSides.Widen(backdrop);
+        PastTheSides.Cover(backdrop);
         backdrop.AddComponent(new BlurBackdrop { Radius = 14 });
         backdrop.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var content = new Column(Spacing.Medium)

@@ -19,6 +19,16 @@ public static class PastTheSides
     }
 
     /// <summary>
+    /// Lets a stretched scrim or blur run on past every edge of the canvas, so a window of any
+    /// shape, wider or taller than the canvas, is dimmed whole.
+    /// </summary>
+    public static Node Cover(Node stretched)
+    {
+        stretched.SizeDelta += new Vector2(2 * Reach, 2 * Reach);
+        return stretched;
+    }
+
+    /// <summary>
     /// Sizes a stretched cover (centred on the canvas) to the whole window as it is now, so that
     /// its own width is the window's: a cover that slides in by its width then clears every side.
     /// </summary>

@@ -5,7 +5,10 @@ using Orvane.Engine.Sequences;
 
 namespace Orvane.Presentation.Screen;
 
-/// <summary>Insets its rectangle by the platform's safe area; a wide screen without one gets the tablet column.</summary>
+/// <summary>
+/// Insets its rectangle by the platform's safe area; a wide screen without one gets the tablet
+/// column. Fitted again from its first layout whenever the window takes another size.
+/// </summary>
 public class SafeAreaCanvas : Component
 {
     public Vector2 tabletAnchorsMin = new(0.1f, 0);
@@ -32,7 +35,19 @@ public class SafeAreaCanvas : Component
         return ScreenMetrics.SafeAreaDiffers(cachedSafeArea, ScreenMetrics.Pixels);
     }
 
-    protected override void OnCreate() => Run(Fit());
+    private ScreenFit.Layout? unfitted;
+
+    protected override void OnCreate()
+    {
+        unfitted = ScreenFit.Layout.Of(Node);
+        Run(Fit());
+    }
+
+    protected override void OnReshaped()
+    {
+        unfitted?.RestoreTo(Node);
+        Run(Fit());
+    }
 
     private IEnumerable<Wait> Fit()
     {

@@ -6,9 +6,10 @@ using Orvane.Engine.Sequences;
 namespace Orvane.Presentation.Screen;
 
 /// <summary>
-/// Fits a screen's root rectangle to the device once, when created: safe-area insets on
-/// phones and notched screens, a centred column of 80 % of the width on wide screens. Also the
-/// static source of the screen metrics (window pixels).
+/// Fits a screen's root rectangle to the device when created, and again from its first layout
+/// whenever the window takes another size: safe-area insets on phones and notched screens, a
+/// centred column of 80 % of the width on wide screens. Also the static source of the screen
+/// metrics (window pixels).
 /// </summary>
 public class SmartCanvas : Component
 {
@@ -34,6 +35,8 @@ public class SmartCanvas : Component
     public Vector2 tabletOffsetMax = Vector2.Zero;
 
     private static State S => EngineRun.Current.Services.Get<State>();
+
+    private ScreenFit.Layout? unfitted;
 
     /// <summary>The present scene's fitter, or null.</summary>
     public static SmartCanvas? Instance => S.Instance is { IsDestroyed: false } c ? c : null;
@@ -83,6 +86,14 @@ public class SmartCanvas : Component
         sLandscapeSafeOffsetMax = overrideLandscapeSafeMax;
         sPortraitSafeOffsetMin = overridePortraitSafeMinAndroid;
         sPortraitSafeOffsetMax = overridePortraitSafeMaxAndroid;
+        unfitted = ScreenFit.Layout.Of(mTransform);
+        Run(Fit());
+    }
+
+    protected override void OnReshaped()
+    {
+        var rect = mTransform ?? Node;
+        unfitted?.RestoreTo(rect);
         Run(Fit());
     }
 

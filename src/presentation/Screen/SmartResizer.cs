@@ -3,7 +3,10 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Presentation.Screen;
 
-/// <summary>Adds fixed offsets to its rectangle once: the tablet ones on wide screens, the Android ones always.</summary>
+/// <summary>
+/// Adds fixed offsets to its rectangle: the tablet ones on wide screens, the Android ones always;
+/// again from its first layout whenever the window takes another size.
+/// </summary>
 public class SmartResizer : Component
 {
     public Node? mTransform;
@@ -14,9 +17,23 @@ public class SmartResizer : Component
     public Vector2 offsetMinTablet;
     public Vector2 offsetMaxTablet;
 
+    private ScreenFit.Layout? unfitted;
+
     protected override void OnCreate()
     {
         mTransform = Node;
+        unfitted = ScreenFit.Layout.Of(Node);
+        Fit();
+    }
+
+    protected override void OnReshaped()
+    {
+        unfitted?.RestoreTo(Node);
+        Fit();
+    }
+
+    private void Fit()
+    {
         var min = Node.GetOffsetMin();
         var max = Node.GetOffsetMax();
         if (SmartCanvas.isTablet())

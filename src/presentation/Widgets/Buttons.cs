@@ -45,15 +45,42 @@ public static class Buttons
         var needed = iconSide + Spacing.Small + textWidth + 2 * Spacing.Large;
         var w = width > 0 ? width : MathF.Max(MinWidth, needed);
         var button = new Button(text, style, new Vector2(w, height), Corners.Pill, onClick);
-        var groupWidth = MathF.Min(iconSide + Spacing.Small + textWidth, w - 2 * Spacing.Medium);
-        button.IconSprite = AddIcon(button.Content, icon, look.Content, iconSide, new Vector2(-groupWidth / 2 + iconSide / 2, 0));
+        button.IconSprite = AddIcon(button.Content, icon, look.Content, iconSide, Vector2.Zero);
         var labelNode = button.Content.Add(new Node("label"));
         labelNode.Anchor = new Vector2(0.5f, 0.5f);
-        var labelWidth = groupWidth - iconSide - Spacing.Small;
-        labelNode.SizeDelta = new Vector2(labelWidth, height * 0.7f);
-        labelNode.AnchoredPosition = new Vector2(-groupWidth / 2 + iconSide + Spacing.Small + labelWidth / 2, 0);
         button.Label = labelNode.AddComponent(new Label(text, textStyle));
+        PlaceIconText(button);
         return button;
+    }
+
+    /// <summary>
+    /// Gives an icon-and-text button a new text, centring the icon and text again for its width,
+    /// so a longer text keeps the type size a shorter one had (it shrinks only past the button).
+    /// </summary>
+    public static void SetIconText(Button button, string text)
+    {
+        if (button.Label is not { } label)
+        {
+            throw new InvalidOperationException("Only a button made by Buttons.IconText has an icon and a text to set.");
+        }
+        label.Text = text;
+        PlaceIconText(button);
+    }
+
+    private static void PlaceIconText(Button button)
+    {
+        if (button.Label is not { } label || button.IconSprite is not { } icon)
+        {
+            return;
+        }
+        var size = button.SizeDelta;
+        var iconSide = icon.Node.SizeDelta.X;
+        var textWidth = TextLayout.Measure(label.Text, label.Style).Width;
+        var groupWidth = MathF.Min(iconSide + Spacing.Small + textWidth, size.X - 2 * Spacing.Medium);
+        icon.Node.AnchoredPosition = new Vector2(-groupWidth / 2 + iconSide / 2, 0);
+        var labelWidth = groupWidth - iconSide - Spacing.Small;
+        label.Node.SizeDelta = new Vector2(labelWidth, size.Y * 0.7f);
+        label.Node.AnchoredPosition = new Vector2(-groupWidth / 2 + iconSide + Spacing.Small + labelWidth / 2, 0);
     }
 
     private static Label AddLabel(Node content, string text, TextStyle style, float inset)

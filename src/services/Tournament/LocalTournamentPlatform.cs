@@ -23,12 +23,22 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
     public LocalTournamentPlatform(TournamentSettings settings, string? dataFolder)
     {
         Settings = WithSoundFees(settings);
+        MatchId = Settings.MatchId;
         random = new LocalMatchRandomSource(Settings.MatchId);
         // The match's record is on the disk before the statistics count the game.
         matches = new JsonLinesLog(dataFolder is null ? null : Path.Combine(dataFolder, "matches.jsonl"), 16 * 1024 * 1024, durable: true);
     }
 
     public TournamentSettings Settings { get; }
+
+    /// <summary>
+    /// The match on offer: the settings' one first, then a new one after each report, since an
+    /// entry is played once (a replay of a dealt match could submit the better of two tries).
+    /// </summary>
+    public string MatchId { get; private set; }
+
+    /// <summary>The match whose score <see cref="LastReportedScore"/> is; none before a report.</summary>
+    public string? ReportedMatchId { get; private set; }
 
     public IMatchRandomSource Random => random;
 
@@ -75,9 +85,10 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
         {
             return;
         }
-        random.Restart(Settings.MatchId);
+        random.Restart(MatchId);
         IsMatchInProgress = true;
         LastReportedScore = null;
+        ReportedMatchId = null;
         IsOpen = false;
         Closed?.Invoke();
         matchDelegate?.OnMatchWillBegin(new MatchInfo(Settings.IsCash, Settings.EntryCash, Settings.EntryPoints));
@@ -101,6 +112,8 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
         }
         Record("score", score);
         LastReportedScore = score;
+        ReportedMatchId = MatchId;
+        MatchId = NextMatchId(MatchId);
         IsMatchInProgress = false;
         IsOpen = true;
         Opened?.Invoke();
@@ -117,6 +130,7 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
             return;
         }
         Record("aborted", null);
+        MatchId = NextMatchId(MatchId);
         IsMatchInProgress = false;
         IsOpen = true;
         Opened?.Invoke();
@@ -161,10 +175,25 @@ public sealed class LocalTournamentPlatform : ITournamentPlatform
         }
     }
 
+    /// <summary>The id after <paramref name="id"/>: a number counts up ("7", "8"); a name takes a count ("cup", "cup-2", "cup-3").</summary>
+    public static string NextMatchId(string id)
+    {
+        if (long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < long.MaxValue)
+        {
+            return (n + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var dash = id.LastIndexOf('-');
+        if (dash > 0 && int.TryParse(id.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count < int.MaxValue)
+        {
+            return $"{id[..dash]}-{(count + 1).ToString(CultureInfo.InvariantCulture)}";
+        }
+        return id + "-2";
+    }
+
     private void Record(string outcome, double? score) => matches.Append(w =>
     {
         w.WriteString("time", EngineRun.Current.Clock.Calendar.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-        w.WriteString("matchId", Settings.MatchId);
+        w.WriteString("matchId", MatchId);
         w.WriteString("player", Settings.PlayerName);
         w.WriteString("outcome", outcome);
         if (score is { } s)

@@ -115,6 +115,40 @@ public sealed class HomeScreenTests
         Assert.False(controller.basicRules!.isVisible());
     }
 
+    [Theory]
+    [InlineData(GameConfig.Cribbage, 1920, 1080)]
+    [InlineData(GameConfig.Dashel21, 1920, 1080)]
+    [InlineData(GameConfig.Cribbage, 540, 960)]
+    [InlineData(GameConfig.Dashel21, 540, 1200)]
+    [InlineData(GameConfig.Marvole, 1600, 700)]
+    public void A_home_page_s_scrim_dims_the_whole_window_at_any_shape(GameConfig title, int width, int height)
+    {
+        using var app = TestApp.Start(title, window: new System.Numerics.Vector2(width, height));
+        app.RunFor(0.5f);
+        var controller = app.Scene.Root.GetComponent<HomeScreenController>()!;
+        var canvas = app.Scene.CanvasSize;
+        var window = Orvane.Presentation.Screen.ScreenMetrics.WindowInUnits;
+        var (min, max) = ((canvas - window) / 2, (canvas + window) / 2);
+        foreach (var open in new Action[] { controller.showRules, controller.showScoreGuide, controller.showSettings, () => controller.actionSheet!.show(true, controller) })
+        {
+            open();
+            app.RunFor(0.7f);
+            var scrims = app.Scene.Root.Descendants()
+                .Where(n => n.ActiveInHierarchy && n.GetComponent<Orvane.Engine.Drawing.Sprite>() is { } s && s.Color == Orvane.Presentation.Theme.Palette.Scrim)
+                .ToList();
+            Assert.NotEmpty(scrims);
+            foreach (var scrim in scrims)
+            {
+                var r = scrim.WorldRect;
+                Assert.True(r.Min.X <= min.X && r.Min.Y <= min.Y && r.Max.X >= max.X && r.Max.Y >= max.Y,
+                    $"{scrim.Parent?.Parent?.Name}/{scrim.Parent?.Name}/{scrim.Name} spans {r.Min}-{r.Max}; the window is {min}-{max}");
+            }
+            app.Back();
+            app.RunFor(0.7f);
+        }
+        Assert.Empty(app.Faults);
+    }
+
     [Fact]
     public void The_settings_sheet_is_built_closed_ignores_a_choice_and_cancelling_closes_it()
     {

@@ -63,6 +63,31 @@ public sealed class TournamentFlowTests
     }
 
     [Fact]
+    public void Once_a_match_has_reported_the_screen_offers_the_next_match_and_never_the_same_one_again()
+    {
+        using var app = StartMatch(score: 120);
+        app.Tap(HomeSceneBuilder.TournamentTag);
+        Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+        var platform = (LocalTournamentPlatform)MultiplayerModel.Platform!;
+        foreach (var (played, next) in new[] { ("7", "8"), ("8", "9") })
+        {
+            app.Tap(TournamentScreen.PlayTag);
+            Assert.True(app.RunUntil(() => app.Scene.Name == GameScene(GameConfig.Klondike), 5));
+            Assert.Equal(played, platform.Random is LocalMatchRandomSource r ? r.MatchId : null);
+            app.Tap(StandInGame.ReportTag);
+            Assert.True(app.RunUntil(() => Screen(app).IsOpen, 5));
+            Assert.NotNull(app.TryFind($"MATCH {next}"));
+            Assert.Null(app.TryFind($"MATCH {played}"));
+            Assert.NotNull(app.TryFind($"MATCH {played}  ·  YOUR SCORE"));
+            Assert.Equal("NEXT MATCH", ((Button)app.Find(TournamentScreen.PlayTag)).Label!.Text);
+        }
+        var ids = File.ReadAllLines(Path.Combine(app.DataFolder!, "matches.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("matchId").GetString());
+        Assert.Equal(["7", "8"], ids);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void The_back_key_on_the_tournament_screen_leaves_it_without_quitting_the_app()
     {
         using var app = StartMatch(score: 0);

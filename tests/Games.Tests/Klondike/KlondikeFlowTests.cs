@@ -290,6 +290,23 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void The_end_question_says_that_ending_adds_the_time_bonus_earned()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.WaitForPlay();
+        StartClock(app, game);
+        app.Back();
+        app.RunFor(0.5f);
+        var message = app.Find("endGameDialog").Descendants().First(n => n.Name == "message").GetComponent<Orvane.Engine.Drawing.Label>()!.Text;
+        Assert.Contains("time bonus", message, StringComparison.Ordinal);
+        var before = game.session.score;
+        app.Tap("END GAME");
+        app.RunFor(1);
+        Assert.True(game.gameDone);
+        Assert.Equal(before + game.session.scoreFromTime, game.session.score, 3);
+    }
+
+    [Fact]
     public void A_return_from_the_background_under_the_help_pages_lets_the_next_trip_away_stop_the_clock()
     {
         using var app = KlondikeTable.FromHome();

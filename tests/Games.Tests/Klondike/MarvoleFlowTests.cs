@@ -174,6 +174,35 @@ public sealed class MarvoleFlowTests
         Assert.Empty(app.Faults);
     }
 
+    [Theory]
+    [InlineData(9f, 9f)]
+    [InlineData(8.6f, 9.6f)]
+    [InlineData(8f, float.MaxValue)]
+    public void Each_number_of_the_last_seconds_pops_up_while_the_clock_reads_it(float clock, float lastSignal)
+    {
+        var (app, game) = FromHome();
+        using var _ = app;
+        StartClock(app, game);
+        var hud = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Hud.GameTimerView>()!;
+        var heard = new Countdown(game);
+        GlobalContext.BindSignals(heard);
+        game.timeNow = clock;
+        game.lastCountDownTime = lastSignal;
+        var read = new List<(int Signal, string Clock)>();
+        Assert.True(app.RunUntil(() =>
+        {
+            if (heard.Seconds.Count > 0 && heard.Seconds[^1] is var n and <= 5)
+            {
+                read.Add((n, hud.timer?.Text ?? hud.tm_timer!.Text));
+            }
+            return game.gameDone;
+        }, 15));
+        // Every frame from one number to the next, the HUD clock shows that same second.
+        var wrong = read.Where(r => r.Signal > 0 && r.Clock != $":0{r.Signal}").Distinct().ToList();
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong.Select(w => $"{w.Signal} at {w.Clock}")));
+        Assert.Equal([5, 4, 3, 2, 1], read.Select(r => r.Signal).Where(n => n > 0).Distinct());
+    }
+
     private sealed class Countdown(TimedGameController game) : ISignalListener
     {
         public List<int> Seconds { get; } = [];
@@ -208,12 +237,15 @@ public sealed class MarvoleFlowTests
         Assert.Equal([300], heard.Seconds);
         app.Tap(game.drawStack.Node.WorldRect.Center);
         app.RunFor(4.5f);
-        // Then one each time the clock has fallen a second since the last, carrying it truncated.
-        Assert.InRange(heard.Seconds.Count, 4, 6);
+        // Then one each time the clock's whole second falls (the first on the first step it runs),
+        // carrying that second.
+        Assert.InRange(heard.Seconds.Count, 5, 7);
+        Assert.Equal(299, heard.Seconds[1]);
         for (var i = 1; i < heard.Seconds.Count; i++)
         {
             Assert.Equal((int)heard.Clock[i], heard.Seconds[i]);
-            Assert.InRange(heard.Clock[i - 1] - heard.Clock[i], 1f, 1f + 2f / 60);
+            Assert.Equal(heard.Seconds[i - 1] - 1, heard.Seconds[i]);
+            Assert.InRange(heard.Clock[i] - heard.Seconds[i], 1f - 2f / 60, 1f);
         }
         Assert.Empty(app.Faults);
     }

@@ -43,12 +43,16 @@ public class PokerBestHandRecordTests
     }
 
     [Theory]
-    [InlineData(PokerBestHandRecords.AlltimeSizeKey, 2_000_000_000)]
-    [InlineData(PokerBestHandRecords.AlltimeSizeKey, -3)]
-    [InlineData(PokerBestHandRecords.AlltimeTypeKey, 42)]
-    [InlineData(PokerBestHandRecords.AlltimeCardPrefix + "V1", 14)]
-    [InlineData(PokerBestHandRecords.AlltimeCardPrefix + "S0", 9)]
-    public void A_damaged_record_reads_as_no_record(string key, int value)
+    // A size past five reads as no record, and the game's hand takes its place whole.
+    [InlineData(PokerBestHandRecords.AlltimeSizeKey, 2_000_000_000, false)]
+    [InlineData(PokerBestHandRecords.AlltimeSizeKey, -3, false)]
+    // Any other damaged value is kept as it stands: the stored score still counts.
+    [InlineData(PokerBestHandRecords.AlltimeTypeKey, 42, true)]
+    [InlineData(PokerBestHandRecords.AlltimeCardPrefix + "V1", 14, true)]
+    [InlineData(PokerBestHandRecords.AlltimeCardPrefix + "S0", 9, true)]
+    // A damaged score counts too, and a game above it beats it.
+    [InlineData(PokerBestHandRecords.AlltimeScoreKey, -5, false)]
+    public void A_damaged_record_is_read_as_it_stands_unless_its_size_is_out_of_range(string key, int value, bool kept)
     {
         using var d = HeadlessDriver.Start(new RunOptions { Seed = 1 });
         var prefs = d.Run.Preferences;
@@ -58,10 +62,36 @@ public class PokerBestHandRecordTests
 
         records.recordBestHands(Hand(10, HandType.HighCard, "2C"), Day1);
 
-        // The damaged record counts as empty, so the game's hand takes its place whole.
-        Assert.Equal(10, records.alltime.score);
-        Assert.Single(records.alltime.cards);
-        Assert.Equal(1, prefs.GetInt(PokerBestHandRecords.AlltimeSizeKey, 0));
+        if (kept)
+        {
+            Assert.Equal(300, records.alltime.score);
+            Assert.Equal(5, records.alltime.cards.Count);
+            Assert.Equal(value, key switch
+            {
+                PokerBestHandRecords.AlltimeTypeKey => (int)records.alltime.type,
+                PokerBestHandRecords.AlltimeCardPrefix + "V1" => (int)records.alltime.cards[1].val,
+                _ => (int)records.alltime.cards[0].suit,
+            });
+            Assert.Equal(300, prefs.GetInt(PokerBestHandRecords.AlltimeScoreKey, 0));
+        }
+        else
+        {
+            // Beaten by the game's hand, which is written whole.
+            Assert.Equal(10, records.alltime.score);
+            Assert.Single(records.alltime.cards);
+            Assert.Equal(1, prefs.GetInt(PokerBestHandRecords.AlltimeSizeKey, 0));
+        }
+    }
+
+    [Fact]
+    public void A_missing_score_type_or_size_keeps_the_record_s_current_one()
+    {
+        using var d = HeadlessDriver.Start(new RunOptions { Seed = 1 });
+        var records = new PokerBestHandRecords(d.Run.Preferences);
+        var hand = Hand(77, HandType.Flush, "2H,5H,9H,JH,KH");
+        Assert.True(records.read(hand, "no score", "no type", "no size", "no cards_"));
+        Assert.Equal((77, HandType.Flush, 5), (hand.score, hand.type, hand.size));
+        Assert.All(hand.cards, c => Assert.Equal((Card.Value.Two, Card.Suit.Clubs), (c.val, c.suit)));
     }
 
     [Fact]
@@ -80,6 +110,24 @@ public class PokerBestHandRecordTests
 
 public class PokerHandDebuggerTests
 {
+    [Fact]
+    public void The_debug_scene_prints_the_stored_hands_as_it_starts_a_damaged_card_as_stored()
+    {
+        using var app = Orvane.App.Testing.TestApp.Start(Orvane.Foundation.Config.AppModel.GameConfig.Poker);
+        var prefs = app.Run.Preferences;
+        var hand = new PokerBestHand { score = 420, type = HandType.Flush };
+        hand.cards.AddRange(Card.ParseList("2H,5H,9H,JH,KH"));
+        new PokerBestHandRecords(prefs).recordBestHands(hand, DateTime.Now);
+        prefs.SetInt(PokerBestHandRecords.AlltimeCardPrefix + "S4", 7);
+        app.Load(Orvane.Games.Poker.Scene.PokerHandDebuggerScene.SceneName);
+        app.Step();
+        var panel = app.Scene.Root.GetComponent<Orvane.Games.Poker.Views.PokerHandDebugger>()!;
+        Assert.StartsWith($"Today[{DateTime.Now.DayOfYear}/{DateTime.Now.Year}] T[Flush] S[420] Z[5]:\n C1[2H] ", panel.debugTextToday!.Text, StringComparison.Ordinal);
+        Assert.Equal("Alltime T[Flush] S[420] Z[5]:\n C1[2H]  C2[5H]  C3[9H]  C4[JH]  C5[K] ", panel.debugTextAlltime!.Text);
+        Assert.Equal(5, panel.bestHandSizeAlltime);
+        Assert.Empty(app.Faults);
+    }
+
     [Fact]
     public void The_debug_panel_prints_the_stored_hands_and_an_empty_record_as_its_header()
     {

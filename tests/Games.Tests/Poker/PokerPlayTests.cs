@@ -274,6 +274,34 @@ public class PokerPlayTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it_and_play_goes_on()
+    {
+        using var app = TestApp.Start(AppModel.GameConfig.Poker, tournament: true);
+        app.Run.Preferences.SetInt(PokerGameController.HelpCounterKey, 1);
+        app.Run.Scenes.Load(PokerScene.SceneName);
+        app.Step(2);
+        var game = app.Scene.Root.GetComponent<PokerGameController>()!;
+        Assert.Same(game, PokerGameController.instance);
+        Assert.Same(game.pauseDialog, game.pauseGameDialog);
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 20));
+        app.Back();
+        app.RunFor(0.5f);
+        Assert.True(game.endGameDialog!.IsVisible);
+        app.GoToBackground();
+        app.RunFor(0.3f);
+        app.ComeToForeground();
+        app.RunFor(0.5f);
+        Assert.True(game.pauseDialog!.IsVisible);
+
+        app.Tap("RESUME");
+        app.RunFor(0.8f);
+        Assert.False(game.endGameDialog.IsVisible);
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.True(game.isPlayOpen);
+        Assert.False(game.gameDone);
+    }
+
+    [Fact]
     public void Music_paused_by_going_to_the_background_plays_again_after_the_player_resumes()
     {
         var (app, game) = Start();
@@ -357,6 +385,32 @@ public class PokerPlayTests
         Assert.Equal(0, face.LocalPosition.X, 1);
         Assert.Equal(2, pair.pipChips.Take(pair.numActiveChips).Count(c => c!.chipParent!.ActiveSelf));
         Assert.True(app.RunUntil(() => (summary.scoreWindow!.GetComponent<Orvane.Engine.Drawing.Group>()?.Alpha ?? summary.scoreWindow.GetComponent<Orvane.Engine.Drawing.Graphic>()!.Alpha) > 0.99f, 10), "the score rows' panel never showed");
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(0, false)]
+    public void Shown_animated_the_summary_writes_each_hand_row_from_its_type_s_tallies_and_skips_the_statistics_for_no_score(int finalScore, bool stats)
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var summary = game.pokerSummary;
+        var scores = new float[10];
+        var counts = new int[10];
+        (scores[1], counts[1]) = (320, 2);
+        (scores[9], counts[9]) = (4000, 1);
+        summary.showAnimated(game, EndGameReason.Complete, finalScore, 40, 900, 500, scores, counts, 300, 300);
+        app.Step(2);
+        Assert.Equal(stats, summary.statsWindow!.ActiveSelf);
+        // Row 0 is Royal Flush, row 8 One Pair.
+        Assert.Equal(("4,000", "1"), (summary.handViews[0].valueScore!.Text, summary.handViews[0].valueCount!.Text));
+        Assert.Equal(("320", "2"), (summary.handViews[8].valueScore!.Text, summary.handViews[8].valueCount!.Text));
+        Assert.False(summary.handViews[5].animatePips);
+        Assert.Equal(Grouped(finalScore - 40), summary.scoreValue!.Text);
+        Assert.Equal(0.25f, summary.animSpeed);
+        Assert.True(app.RunUntil(() => !summary.isRevealing, 20));
+        // 500 ties today's best, which counts as new and takes another tint than the all-time row's.
+        Assert.Equal(stats, summary.dayScoreValue!.TextColor != summary.highScoreValue!.TextColor);
     }
 }
 

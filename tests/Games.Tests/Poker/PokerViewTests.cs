@@ -35,6 +35,7 @@ public class PokerViewTests
             animStartDelay = 1,
         });
         d.Step();
+        Assert.Same(tip, PokerPregameTipView.instance);
         tip.show();
 
         // 1 s before the first pass, then two passes of 3 + 4 + 3 s of texts and a 0.5 s fade.
@@ -155,5 +156,25 @@ public class PokerViewTests
         Assert.True(mark.Node.ActiveSelf && mark.Node.Scale.X < 1);
         d.RunFor(step.scaleOutTime);
         Assert.False(mark.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(14, 3, 13, false, true)]
+    [InlineData(0, 2, 1, false, true)]
+    [InlineData(12, 9, 12, true, false)]
+    [InlineData(1, 1, 1, false, false)]
+    public void A_best_hand_card_out_of_range_is_clamped_with_a_log_and_a_bad_suit_shows_the_back(int value, int suit, int shown, bool back, bool logged)
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        var view = root!.AddComponent(new PokerSummaryBestHandView());
+        var before = d.Run.Log.Recent.Count(e => e.Message.StartsWith("Broke something with index", StringComparison.Ordinal));
+        var art = view.getSprite(new Orvane.CardGame.Cards.Card((Orvane.CardGame.Cards.Card.Value)value, (Orvane.CardGame.Cards.Card.Suit)suit));
+        var faces = suit switch { 0 => view.spriteC, 1 => view.spriteD, 2 => view.spriteH, _ => view.spriteS };
+        Assert.Same(back ? view.spriteBack : faces[shown - 1], art);
+        Assert.Equal(logged ? 1 : 0, d.Run.Log.Recent.Count(e => e.Message.StartsWith("Broke something with index", StringComparison.Ordinal)) - before);
+        Assert.Equal(13, faces.Length);
     }
 }

@@ -199,6 +199,25 @@ public sealed class AudioPanelTests
     private static bool Near(Engine.Drawing.Color a, Engine.Drawing.Color b) =>
         MathF.Max(MathF.Max(MathF.Abs(a.R - b.R), MathF.Abs(a.G - b.G)), MathF.Max(MathF.Abs(a.B - b.B), MathF.Abs(a.A - b.A))) < 0.01f;
 
+    [Fact]
+    public void Every_track_name_gets_room_for_the_row_s_one_type_size()
+    {
+        var (run, panel, table) = Open();
+        using var _r = run;
+        var label = panel.trackLabel!;
+        var icon = panel.trackToggleBtn!.IconSprite!.Node;
+        foreach (var track in new[] { 0, 2, 1 })
+        {
+            table.musicTrackIndex = track;
+            panel.updateFromModel(false);
+            var needed = Engine.Text.TextLayout.Measure(label.Text, label.Style).Width;
+            Assert.True(label.Node.Size.X >= needed - 0.5f, $"'{label.Text}' has {label.Node.Size.X:0} of the {needed:0} units it needs");
+            Assert.True(icon.WorldRect.Max.X <= label.Node.WorldRect.Min.X + 0.5f, $"the icon runs into '{label.Text}'");
+            Assert.Equal(panel.trackToggleBtn.WorldRect.Center.X, (icon.WorldRect.Min.X + label.Node.WorldRect.Max.X) / 2, 1f);
+        }
+        Assert.Equal("Music: Evening Felt", label.Text);
+    }
+
     private sealed class Layouts : IControlStyleDelegate
     {
         public string getControlStyleName() => "Buttons: Old (end)";

@@ -9,6 +9,16 @@ namespace Orvane.Services.Tests.Tournament;
 
 public sealed class TournamentLinkTests
 {
+    [Theory]
+    [InlineData("7", "8")]
+    [InlineData("0099", "100")]
+    [InlineData("cup", "cup-2")]
+    [InlineData("cup-2", "cup-3")]
+    [InlineData("-5", "-5-2")]
+    [InlineData("9223372036854775807", "9223372036854775807-2")]
+    public void The_next_match_id_counts_up_a_number_and_numbers_a_name(string id, string next) =>
+        Assert.Equal(next, LocalTournamentPlatform.NextMatchId(id));
+
     [Fact]
     public void With_the_switch_off_the_link_is_inert()
     {

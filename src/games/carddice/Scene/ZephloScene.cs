@@ -412,9 +412,9 @@ public static class ZephloScene
         var finalRoot = root.Add(new Node("tutorial done"));
         finalRoot.Stretch();
         finalRoot.AddComponent(new Group());
-        var scrim = finalRoot.Add(new Node("scrim"));
-        scrim.Stretch(-PastTheSides.Reach);
-        scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
+        var finalScrim = finalRoot.Add(new Node("scrim"));
+        finalScrim.Stretch();
+        PastTheSides.Cover(finalScrim).AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim) { TakesTouches = true });
         var box = finalRoot.Add(new Panel(new Vector2(860, 560), PanelStyle.Dark).Blocking());
         box.Anchor = new Vector2(0.5f, 0.5f);
         Text(box, "title", "You're ready!", TypeScale.Title with { Color = Palette.Gold }, new Vector2(760, 100), 200);

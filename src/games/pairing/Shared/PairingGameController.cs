@@ -80,6 +80,22 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
         deckStack.updateCards(0, false, null, false);
     }
 
+    protected override void relayoutTable()
+    {
+        var size = layoutTable();
+        cardW = size.X;
+        cardH = size.Y;
+        foreach (var card in allCards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Append(deckStack).Distinct())
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
     protected sealed override void shuffleForNewGame()
     {
         shuffleDeck();

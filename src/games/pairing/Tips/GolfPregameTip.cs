@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 
 namespace Orvane.Games.Pairing.Tips;
@@ -30,7 +31,7 @@ public static class GolfPregameTip
         root.Stretch();
         var scrim = root.Add(new Node("scrim"));
         scrim.Stretch();
-        scrim.AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim));
+        PastTheSides.Cover(scrim).AddComponent(new Sprite(SolidArt.Instance, Palette.Scrim));
         Label Caption(string name, string text)
         {
             var node = root.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.75f), SizeDelta = new Vector2(860, 200) });

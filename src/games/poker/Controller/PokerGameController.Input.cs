@@ -55,6 +55,26 @@ public sealed partial class PokerGameController
         }
     }
 
+    protected override void relayoutTable()
+    {
+        // The table is built to the play area's size, which a new window shape changes.
+        if (table.cardFillSpace.Parent is { } playArea)
+        {
+            table.cardFillSpace.SizeDelta = playArea.Size;
+        }
+        computeCardSize();
+        var size = new Vector2(cardW, cardH);
+        foreach (var card in allCards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
     protected override void spawnCards()
     {
         computeCardSize();
@@ -125,6 +145,9 @@ public sealed partial class PokerGameController
             card.Node.SetAsLastSibling();
         }
     }
+
+    /// <summary>A scored table stack is done: its cards go to the done stack.</summary>
+    public void solveStack(PokerStackView stackView) => moveStackDone(stackView.stack);
 
     /// <summary>Throws a scored stack's cards to the done stack, one every <see cref="throwCardDelay"/>.</summary>
     public void moveStackDone(CardStack fromStack)

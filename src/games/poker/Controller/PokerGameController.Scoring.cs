@@ -16,19 +16,6 @@ public sealed partial class PokerGameController
     public Vector2 scoreStackDelayRange = new(0.6f, 0.9f);
     public Vector2 scoreStackhighlightWaitRange = new(0.4f, 0.7f);
 
-    /// <summary>Fills the solver's view of the shared stacks from the cards now on them.</summary>
-    private void refreshSharedModels()
-    {
-        for (var i = 0; i < sharedModels.Length; i++)
-        {
-            sharedModels[i].Clear();
-            if (i < table.sharedStacks.Count)
-            {
-                sharedModels[i].AddRange(table.sharedStacks[i].cards.Select(c => c.model));
-            }
-        }
-    }
-
     private IEnumerable<Wait> scoreStage()
     {
         scoringStage = true;
@@ -41,7 +28,6 @@ public sealed partial class PokerGameController
         }
         var bestTypeThisRound = HandType.HighCard;
         var bestHighThisRound = Card.Value.Two;
-        refreshSharedModels();
         playedHandCards.Clear();
         foreach (var stack in table.tableStacks)
         {
@@ -148,7 +134,14 @@ public sealed partial class PokerGameController
                 table.optimalHand?.markMissed();
             }
             yield return Wait.Seconds(Lerp(scoreStackhighlightWaitRange, handPct));
-            moveStackDone(stack);
+            if (table.tableStackViews.FirstOrDefault(v => v.stack == stack) is { } stackView)
+            {
+                solveStack(stackView);
+            }
+            else
+            {
+                moveStackDone(stack);
+            }
             yield return Wait.Seconds(Lerp(scoreStackDelayRange, handPct));
         }
         foreach (var view in table.tableStackViews)

@@ -34,6 +34,15 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public const float CardAspect = 0.72015655f;
     public const string HelpCounterKey = "FTUE_seen_Poker";
 
+    private sealed class RunState
+    {
+        public PokerGameController? Instance;
+    }
+
+    /// <summary>The running controller of this run of the app, set when the component is created.</summary>
+    public static PokerGameController? instance =>
+        EngineRun.HasCurrent && EngineRun.Current.Services.Get<RunState>().Instance is { IsDestroyed: false } c ? c : null;
+
     public UndoAction lastAction;
     public float undoScore;
     public PlayingCard? undoCard;
@@ -61,6 +70,28 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public PokerBestHand bestHandToday => records?.today ?? emptyHand;
     public PokerBestHand bestHandAlltime => records?.alltime ?? emptyHand;
 
+    // The best hands' points, card counts and categories, each held by its hand.
+    public int bestHandScoreGame { get => bestHandGame.score; set => bestHandGame.score = value; }
+
+    public int bestHandSizeGame => bestHandGame.size;
+
+    public HandType bestHandTypeGame { get => bestHandGame.type; set => bestHandGame.type = value; }
+
+    public int bestHandScoreToday => bestHandToday.score;
+
+    public int bestHandSizeToday => bestHandToday.size;
+
+    public HandType bestHandTypeToday => bestHandToday.type;
+
+    public int bestHandScoreAlltime => bestHandAlltime.score;
+
+    public int bestHandSizeAlltime => bestHandAlltime.size;
+
+    public HandType bestHandTypeAlltime => bestHandAlltime.type;
+
+    /// <summary>The pause dialog, under the name the game's rules use.</summary>
+    public IGameDialog? pauseGameDialog => pauseDialog;
+
     public readonly List<Card> bestHandCards = new(5);
     public readonly List<Card> optimalHandCards = new(5);
     public readonly List<Card> playedHandCards = new(8);
@@ -82,7 +113,6 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     private readonly PokerBestHand emptyHand = new();
     private PokerDropTargets? targets;
-    private readonly List<Card>[] sharedModels = [.. Enumerable.Range(0, 5).Select(_ => new List<Card>(1))];
     private readonly List<Card> stackModels = new(2);
     private readonly List<PlayingCard> allCards = new(52);
     private PokerBestHandRecords? records;
@@ -124,11 +154,44 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
 
     protected override void OnCreate()
     {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
         records = new PokerBestHandRecords(EngineRun.Current.Preferences);
-        solver.setupStacks(sharedModels);
-        table.optimalHand?.hide();
+        solver.setupStacks([.. table.sharedStacks]);
+        prepareView();
     }
+
+    /// <summary>
+    /// The table as a new scene shows it, after the frame has shuffled the deck, zeroed the score
+    /// and filled the clock: the optimal-hand panel and its mark hidden, the help closed.
+    /// </summary>
+    public void prepareView()
+    {
+        table.optimalHand?.hide();
+        if (helpView?.isVisible() == true)
+        {
+            hideHelp(false);
+        }
+    }
+
+    /// <summary>Closes the help pages, with their fade or at once.</summary>
+    public void hideHelp(bool animated)
+    {
+        if (helpView is CardGame.Help.InstructionsView pages)
+        {
+            pages.hideInstructions(animated);
+        }
+        else
+        {
+            helpView?.hideInstructions();
+        }
+    }
+
+    /// <summary>Merges the game's best hand into today's and the all-time record (at the end of every game).</summary>
+    public void recordBestHands() => records?.recordBestHands(bestHandGame, EngineRun.Current.Clock.Now);
+
+    /// <summary>Ends the game once with the reason code (0 time-out, 1 no moves, 2 manual, 3 complete) and shows the summary.</summary>
+    public void showGameSummary(int reasonCode) => confirmEndGame(reasonCode);
 
     protected override void getGameParameters()
     {
@@ -183,12 +246,22 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         tipView?.hide();
         var bonus = session.scoreBonusTime(table.doneStack.numCards(), timeLeft, roundLength);
         // The records are merged before the high scores are, and handed to the summary with the tallies.
-        records?.recordBestHands(bestHandGame, EngineRun.Current.Clock.Now);
+        recordBestHands();
         pokerSummary.setHandTotals(session.handScores, session.scoredHands);
         pokerSummary.setBestHand(bestHandGame.cards, bestHandToday.cards, bestHandAlltime.cards,
             bestHandGame.score, bestHandToday.score, bestHandAlltime.score,
             bestHandGame.type, bestHandToday.type, bestHandAlltime.type);
         return bonus;
+    }
+
+    /// <summary>Resuming from the pause dialog also takes down the end question under it, at once.</summary>
+    protected override void hideDialogsOnUnpause()
+    {
+        if (endGameDialog?.IsVisible == true)
+        {
+            endGameDialog.Hide(false);
+        }
+        releasePlay(PauseReason.EndQuestion);
     }
 
     protected override void onGameEnded(EndGameReason reason) => Orvane.Services.Telemetry.CrashHandler.GameInProgress = false;
@@ -320,8 +393,7 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
             }
             else
             {
-                undoCardsDrawn = 2;
-                undoCardsFlopped = flop;
+                undoTrackDrawCards(2, flop);
             }
             if (flop > 0)
             {
@@ -436,6 +508,13 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         table.undoBtn?.Interactable = true;
     }
 
+    /// <summary>How many play cards the last placement drew and shared cards it turned, for undo to take back.</summary>
+    public void undoTrackDrawCards(int drawn, int flopped)
+    {
+        undoCardsDrawn = drawn;
+        undoCardsFlopped = flopped;
+    }
+
     protected override void undoTrackClear()
     {
         lastAction = UndoAction.None;
@@ -450,25 +529,35 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
         {
             return;
         }
-        if (lastAction == UndoAction.MoveCard && undoCard is { } card && undoMoveFrom is { } from)
+        if (lastAction == UndoAction.MoveCard && undoCard is not null && undoMoveFrom is not null)
         {
             session.undoScore(undoScore);
-            inputDelay(drawCardDelay);
-            if (undoCardsDrawn > 0)
-            {
-                returnPlayCards(undoCardsDrawn);
-            }
-            if (undoCardsFlopped > 0)
-            {
-                hideSharedCard(undoCardsFlopped);
-            }
-            moveTo(card, card.parentStack, from, true, 0);
-            card.setMoveable(true);
-            session.cardsThisStage--;
+            undoMoveCard();
         }
         hud.setScore(session.score, true);
         updateDrawCount();
         undoTrackClear();
+    }
+
+    /// <summary>Takes the last placement back: the play cards it drew, the shared cards it turned, and the card to its play stack.</summary>
+    public void undoMoveCard()
+    {
+        if (undoCard is not { } card || undoMoveFrom is not { } from)
+        {
+            return;
+        }
+        inputDelay(drawCardDelay);
+        if (undoCardsDrawn > 0)
+        {
+            returnPlayCards(undoCardsDrawn);
+        }
+        if (undoCardsFlopped > 0)
+        {
+            hideSharedCard(undoCardsFlopped);
+        }
+        moveTo(card, card.parentStack, from, true, 0);
+        card.setMoveable(true);
+        session.cardsThisStage--;
     }
 
     private void returnPlayCards(int count)

@@ -6,8 +6,9 @@ using Orvane.Games.Poker.Rules;
 namespace Orvane.Games.Poker.Records;
 
 /// <summary>
-/// Today's and the all-time best hand in the preference store. A record whose size, category or
-/// cards are out of range reads as no record: a damaged store must not decide a loop's length.
+/// Today's and the all-time best hand in the preference store. A record reads as it stands, a
+/// damaged card included (the views clamp its value and draw a bad suit as a card back); only a
+/// size outside 0..5 reads as no record, since a damaged store must not decide a loop's length.
 /// </summary>
 public sealed class PokerBestHandRecords(PreferenceStore prefs)
 {
@@ -29,10 +30,13 @@ public sealed class PokerBestHandRecords(PreferenceStore prefs)
     /// <summary>Merges the game's best hand into today's and the all-time record, writing what it beats.</summary>
     public void recordBestHands(PokerBestHand game, DateTime now)
     {
-        today.clear();
         if (prefs.GetInt(TodayDayKey, -1) == now.DayOfYear && prefs.GetInt(TodayYearKey, -1) == now.Year)
         {
             read(today, TodayScoreKey, TodayTypeKey, TodaySizeKey, TodayCardPrefix);
+        }
+        else
+        {
+            today.clear();
         }
         if (game.score > today.score)
         {
@@ -41,7 +45,6 @@ public sealed class PokerBestHandRecords(PreferenceStore prefs)
             prefs.SetInt(TodayDayKey, now.DayOfYear);
             prefs.SetInt(TodayYearKey, now.Year);
         }
-        alltime.clear();
         read(alltime, AlltimeScoreKey, AlltimeTypeKey, AlltimeSizeKey, AlltimeCardPrefix);
         if (game.score > alltime.score)
         {
@@ -50,28 +53,29 @@ public sealed class PokerBestHandRecords(PreferenceStore prefs)
         }
     }
 
-    /// <summary>Reads a stored record as it stands (no date check); false and empty when it is damaged.</summary>
+    /// <summary>
+    /// Reads a stored record as it stands (no date check), a missing score, type or size keeping
+    /// the hand's current one; false and empty when the stored size is outside 0..5.
+    /// </summary>
     public bool read(PokerBestHand into, string scoreKey, string typeKey, string sizeKey, string cardPrefix)
     {
-        into.clear();
-        var score = prefs.GetInt(scoreKey, 0);
-        var type = prefs.GetInt(typeKey, 0);
-        var size = prefs.GetInt(sizeKey, 0);
-        if (score < 0 || type is < 0 or > 9 || size is < 0 or > PokerBestHand.MaxCards)
+        var score = prefs.GetInt(scoreKey, into.score);
+        var type = prefs.GetInt(typeKey, (int)into.type);
+        var size = prefs.GetInt(sizeKey, into.size);
+        if (size is < 0 or > PokerBestHand.MaxCards)
         {
+            into.clear();
             return false;
         }
+        var cards = new List<Card>(size);
         for (var i = 0; i < size; i++)
         {
             var value = prefs.GetInt(cardPrefix + "V" + Index(i), 2);
             var suit = prefs.GetInt(cardPrefix + "S" + Index(i), 0);
-            if (value is < 1 or > 13 || suit is < 0 or > 3)
-            {
-                into.clear();
-                return false;
-            }
-            into.cards.Add(new Card((Card.Value)value, (Card.Suit)suit));
+            cards.Add(new Card((Card.Value)value, (Card.Suit)suit));
         }
+        into.cards.Clear();
+        into.cards.AddRange(cards);
         into.score = score;
         into.type = (HandType)type;
         return true;

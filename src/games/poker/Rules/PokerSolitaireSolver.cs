@@ -1,27 +1,44 @@
 using Orvane.CardGame.Cards;
+using Orvane.CardGame.Table;
 
 namespace Orvane.Games.Poker.Rules;
 
 /// <summary>
 /// The poker game's rules: the best hand of one table stack with the shared cards, and the best
 /// hand the shared cards could have made with at most two of the cards played this stage.
-/// Holds references to the card models it is given and never changes them.
+/// Holds references to the card models it is given and never changes them. Hands are rated by
+/// the fast evaluator; the list tests it inherits give a hand's parts to a caller that wants them.
 /// </summary>
-public sealed class PokerSolitaireSolver
+public sealed class PokerSolitaireSolver : PokerSortedHands
 {
     /// <summary>How many played cards the optimal hand may borrow.</summary>
     public const int OptimalBorrowLimit = 2;
 
-    private IReadOnlyList<IReadOnlyList<Card>> sharedStacks = [];
     private Card[] work = new Card[7];
     private readonly int[] chosen = new int[5];
 
-    /// <summary>Binds the shared stacks (five in the game). Each list is read live, bottom first.</summary>
-    public void setupStacks(IReadOnlyList<IReadOnlyList<Card>> shared)
+    /// <summary>The shared stacks, when bound as stacks; their cards are read live.</summary>
+    public CardStack[] sharedStacks { get; private set; } = [];
+
+    /// <summary>Binds the shared stacks (five in the game) and makes the work lists.</summary>
+    public void setupStacks(CardStack[] shared)
     {
         ArgumentNullException.ThrowIfNull(shared);
         sharedStacks = shared;
+        bindShared([.. shared.Select(s => (IReadOnlyList<Card>)new StackModels(s))]);
     }
+
+    /// <summary>Binds the shared cards as lists (five in the game), each read live, bottom first.</summary>
+    public void setupStacks(IReadOnlyList<IReadOnlyList<Card>> shared)
+    {
+        ArgumentNullException.ThrowIfNull(shared);
+        sharedStacks = [];
+        bindShared(shared);
+    }
+
+    /// <summary>The best hand of a table stack's cards with every shared card.</summary>
+    public PokerRating getBestHand(CardStack stack, out HandType handType, out Card.Value highCard, List<Card> models) =>
+        getBestHand(new StackModels(stack), out handType, out highCard, models);
 
     /// <summary>
     /// The best hand of <paramref name="stack"/>'s cards together with every shared card. Appends
@@ -100,7 +117,19 @@ public sealed class PokerSolitaireSolver
             work[count++] = allCards[bestSecond];
         }
         var rating = PokerEvaluator.Evaluate(work.AsSpan(0, count), chosen);
+        var from = models.Count;
         Report(rating, models);
+        // The optimal hand lists a full house's three before its pair, and a flush ascending.
+        if (rating.Type == HandType.FullHouse)
+        {
+            var three = models.GetRange(from, rating.CardCount).OrderBy(c => c.val == rating.HighCard ? 0 : 1).ToList();
+            models.RemoveRange(from, rating.CardCount);
+            models.AddRange(three);
+        }
+        else if (rating.Type == HandType.Flush)
+        {
+            models.Sort(from, rating.CardCount, Comparer<Card>.Create(Card.CompareByValue));
+        }
         handType = rating.Type;
         highCard = rating.HighCard;
         return rating;
@@ -117,9 +146,10 @@ public sealed class PokerSolitaireSolver
     private int AppendShared(ref int count)
     {
         var before = count;
-        for (var i = 0; i < sharedStacks.Count; i++)
+        var shared = SharedModels;
+        for (var i = 0; i < shared.Count; i++)
         {
-            Append(sharedStacks[i], ref count);
+            Append(shared[i], ref count);
         }
         return count - before;
     }
@@ -152,5 +182,17 @@ public sealed class PokerSolitaireSolver
         {
             Array.Resize(ref work, Math.Max(size, work.Length * 2));
         }
+    }
+
+    /// <summary>A stack's card models, bottom first, read live.</summary>
+    private sealed class StackModels(CardStack stack) : IReadOnlyList<Card>
+    {
+        public Card this[int index] => stack.cards[index].model;
+
+        public int Count => stack.cards.Count;
+
+        public IEnumerator<Card> GetEnumerator() => stack.cards.Select(c => c.model).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

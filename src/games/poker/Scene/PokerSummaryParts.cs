@@ -28,6 +28,7 @@ internal static class PokerSummaryParts
     {
         var root = view.Node;
         view.scoreWindow = parts.Rows;
+        view.scoreParent = parts.Rows;
         var panel = root.Add(new Node("hands panel") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(900, StatsHeight + BestHeight) });
         panel.AddComponent(new Group());
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));

@@ -27,9 +27,10 @@ public sealed class PokerHandDebugger : Component
         var records = new PokerBestHandRecords(prefs);
         var day = prefs.GetInt(PokerBestHandRecords.TodayDayKey, -1);
         var year = prefs.GetInt(PokerBestHandRecords.TodayYearKey, -1);
-        var today = new PokerBestHand();
+        // Each key read defaults to what the panel shows now.
+        var today = Held(bestHandToday, bestHandScoreToday, bestHandTypeToday);
         records.read(today, PokerBestHandRecords.TodayScoreKey, PokerBestHandRecords.TodayTypeKey, PokerBestHandRecords.TodaySizeKey, PokerBestHandRecords.TodayCardPrefix);
-        var alltime = new PokerBestHand();
+        var alltime = Held(bestHandAlltime, bestHandScoreAlltime, bestHandTypeAlltime);
         records.read(alltime, PokerBestHandRecords.AlltimeScoreKey, PokerBestHandRecords.AlltimeTypeKey, PokerBestHandRecords.AlltimeSizeKey, PokerBestHandRecords.AlltimeCardPrefix);
         Take(today, bestHandToday, out bestHandScoreToday, out bestHandSizeToday, out bestHandTypeToday);
         Take(alltime, bestHandAlltime, out bestHandScoreAlltime, out bestHandSizeAlltime, out bestHandTypeAlltime);
@@ -51,6 +52,13 @@ public sealed class PokerHandDebugger : Component
             sb.Append(Inv($" C{i + 1}[{hand.cards[i]}{hand.cards[i].SuitString()}] "));
         }
         return sb.ToString();
+    }
+
+    private static PokerBestHand Held(List<Card> cards, int score, HandType type)
+    {
+        var hand = new PokerBestHand { score = score, type = type };
+        hand.cards.AddRange(cards);
+        return hand;
     }
 
     private static void Take(PokerBestHand hand, List<Card> into, out int score, out int size, out HandType type)

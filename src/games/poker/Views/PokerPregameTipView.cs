@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Utilities;
@@ -32,7 +33,20 @@ public sealed class PokerPregameTipView : Component
     public float sharedTextShowDelay = 3;
     public float textDelay = 0.3f;
 
-    protected override void OnCreate() => Node.SetActive(false);
+    private sealed class RunState
+    {
+        public PokerPregameTipView? Instance;
+    }
+
+    /// <summary>The tip of this run of the app, set when the component is created.</summary>
+    public static PokerPregameTipView? instance =>
+        EngineRun.HasCurrent && EngineRun.Current.Services.Get<RunState>().Instance is { IsDestroyed: false } tip ? tip : null;
+
+    protected override void OnCreate()
+    {
+        EngineRun.Current.Services.Get<RunState>().Instance = this;
+        Node.SetActive(false);
+    }
 
     public void show()
     {

@@ -23,6 +23,9 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
     /// <summary>The panel holding the score rows.</summary>
     public Node? scoreWindow;
 
+    /// <summary>The score rows' own layout node, set in the scene; the reveal does not read it.</summary>
+    public Node? scoreParent;
+
     /// <summary>Row i shows hand type 9 − i: Royal Flush first.</summary>
     public List<Node> handViewRows = [];
     public List<PokerSummaryHandView> handViews = [];
@@ -46,13 +49,39 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         int scoreGame, int scoreToday, int scoreAlltime, HandType handTypeGame, HandType handTypeToday, HandType handTypeAlltime) =>
         bestHandView?.setBestHand(handGame, handToday, handAlltime, scoreGame, scoreToday, scoreAlltime, handTypeGame, handTypeToday, handTypeAlltime);
 
+    /// <summary>The common frame's entry: the poker summary with the tallies handed over by <see cref="setHandTotals"/>.</summary>
     public override void show(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int bonusCardScore,
-        int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld)
+        int highScore, int topScoreToday, int scoreAverage, int scoreAverageOld) =>
+        showAnimated(del, reason, finalScore, scoreFromTime, highScore, topScoreToday, handScores, handCounts, scoreAverage, scoreAverageOld);
+
+    /// <summary>
+    /// Fills every label, the score rows and the hand rows (tallies indexed by <see cref="HandType"/>),
+    /// and starts the staged reveal; the statistics panel is skipped for a score of 0 or less.
+    /// </summary>
+    public void showAnimated(IGameControllerDelegate del, EndGameReason reason, int finalScore, int scoreFromTime, int highScore,
+        int topScoreToday, IReadOnlyList<float> handScores, IReadOnlyList<int> handCounts, int scoreAverage, int scoreAverageOld)
     {
+        setHandTotals(handScores, handCounts);
         animSpeed = customAnimSpeed;
         statsWindow?.SetActive(finalScore > 0);
-        setLabels();
-        base.show(del, reason, finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+        setLabels(finalScore, scoreFromTime, highScore, topScoreToday, this.handScores, this.handCounts, scoreAverage, scoreAverageOld);
+        base.show(del, reason, finalScore, scoreFromTime, 0, highScore, topScoreToday, scoreAverage, scoreAverageOld);
+    }
+
+    /// <summary>
+    /// The score rows (the cards row is not written), the hand rows from the arrays' last element
+    /// backwards (row 0 is Royal Flush), and the average with its change.
+    /// </summary>
+    public void setLabels(int finalScore, int scoreFromTime, int highScore, int topScoreToday,
+        IReadOnlyList<float> handScores, IReadOnlyList<int> handCounts, int scoreAverage, int scoreAverageOld)
+    {
+        setRowValues(finalScore, scoreFromTime, 0, highScore, topScoreToday);
+        for (var i = 0; i < handViews.Count && i < handCounts.Count && i < handScores.Count; i++)
+        {
+            handViews[i].setLabels(handScores[handScores.Count - 1 - i], handCounts[handCounts.Count - 1 - i]);
+        }
+        setAverage(scoreAverage, scoreAverageOld);
+        arrangeRows?.Invoke(statsWindow is { ActiveSelf: false } ? [] : [.. handViewRows.Where(r => r.ActiveSelf)]);
     }
 
     /// <summary>The base's rows and buttons, then the window at full size with its title, panels and hand rows unseen.</summary>
@@ -74,10 +103,16 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
         int topScoreToday, int scoreAverage, int scoreAverageOld)
     {
         hideRows();
-        setRowValues(finalScore, scoreFromTime, bonusCardScore, highScore, topScoreToday);
-        setAverage(scoreAverage, scoreAverageOld);
-        yield return Wait.For(fadeInBackdropThenTitle(animSpeed));
-        if (statsWindow is { ActiveSelf: true })
+        // A tie counts as new.
+        return showSequence(finalScore > 0, finalScore >= topScoreToday, finalScore >= highScore);
+    }
+
+    /// <summary>The window, the statistics (when shown), the best hands, the score rows, the buttons, one after another.</summary>
+    public IEnumerable<Wait> showSequence(bool shouldShowStats, bool newToday, bool newHigh)
+    {
+        statsWindow?.SetActive(shouldShowStats);
+        yield return Wait.For(showWindow());
+        if (shouldShowStats && statsWindow is not null)
         {
             yield return Wait.For(showStats());
         }
@@ -86,13 +121,25 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
             bestHandView.setAudioModel(audioModel);
             yield return Wait.For(bestHandView.show());
         }
+        yield return Wait.For(showScores(newToday, newHigh));
+        yield return Wait.For(showButtons());
+    }
+
+    /// <summary>The backdrop (then its blur) and the window's title, a step each.</summary>
+    public IEnumerable<Wait> showWindow() => fadeInBackdropThenTitle(animSpeed);
+
+    /// <summary>The score panel, then its rows; today's and the all-time best show as new when told so.</summary>
+    public IEnumerable<Wait> showScores(bool newToday, bool newHigh)
+    {
         if (scoreWindow is not null)
         {
             yield return Wait.For(Fade(scoreWindow, animSpeed));
         }
-        yield return Wait.For(revealScoreRows(finalScore, highScore, topScoreToday));
-        yield return Wait.For(revealButtons());
+        yield return Wait.For(revealScoreRows(newToday, newHigh));
     }
+
+    /// <summary>The buttons fade in and their fuses start.</summary>
+    public IEnumerable<Wait> showButtons() => revealButtons();
 
     /// <summary>The statistics panel, then its rows from High Card up, each with its chips' sound; empty rows are skipped.</summary>
     private IEnumerable<Wait> showStats()
@@ -112,15 +159,6 @@ public sealed class PokerScoreSummaryView : ScoreSummaryView
             yield return Wait.For(handViews[i].show());
             yield return Wait.Seconds(0.1f);
         }
-    }
-
-    private void setLabels()
-    {
-        for (var i = 0; i < handViews.Count && i < handCounts.Length; i++)
-        {
-            handViews[i].setLabels(handScores[handScores.Length - 1 - i], handCounts[handCounts.Length - 1 - i]);
-        }
-        arrangeRows?.Invoke(statsWindow is { ActiveSelf: false } ? [] : [.. handViewRows.Where(r => r.ActiveSelf)]);
     }
 
     private static IEnumerable<Wait> Fade(Node node, float time) =>

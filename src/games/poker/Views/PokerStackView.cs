@@ -38,11 +38,15 @@ public sealed class PokerStackView : Component
     public bool isHoldActive;
     public float holdActiveTime;
 
+    /// <summary>The arrow's own node, cached when the view is created.</summary>
+    public Node? hintArrowTransform { get; private set; }
+
     /// <summary>Where the arrow rests, taken when the view is created.</summary>
     public Vector2 hintArrowRest { get; private set; }
 
     protected override void OnCreate()
     {
+        hintArrowTransform = hintArrow?.Node;
         hintArrowRest = hintArrow?.Node.AnchoredPosition ?? Vector2.Zero;
         hintArrow?.Node.SetActive(false);
         spotlight?.Node.SetActive(false);

@@ -19,6 +19,9 @@ public sealed class PokerSummaryBestHandView : Component
     public const int CardsPerHand = 5;
 
     public Art spriteBack = CardArtLibrary.DefaultBack;
+
+    /// <summary>The faces of each suit, Ace first and King last.</summary>
+    public Art[] spriteC = Faces(Card.Suit.Clubs), spriteD = Faces(Card.Suit.Diamonds), spriteH = Faces(Card.Suit.Hearts), spriteS = Faces(Card.Suit.Spades);
     public Node? bestGameParent, bestTodayParent, bestAlltimeParent;
     public float[] cardStartAng = new float[CardsPerHand];
     public float[] cardEndAng = [14, 7, 0, -7, -14];
@@ -88,10 +91,20 @@ public sealed class PokerSummaryBestHandView : Component
             Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Broke something with index {0}", index));
             index = Math.Clamp(index, 0, 12);
         }
-        return card.suit is >= Card.Suit.Clubs and <= Card.Suit.Spades
-            ? CardArtLibrary.Face((Card.Value)(index + 1), card.suit)
-            : spriteBack;
+        var faces = card.suit switch
+        {
+            Card.Suit.Clubs => spriteC,
+            Card.Suit.Diamonds => spriteD,
+            Card.Suit.Hearts => spriteH,
+            Card.Suit.Spades => spriteS,
+            _ => null,
+        };
+        return faces is not null && index < faces.Length ? faces[index] : spriteBack;
     }
+
+    /// <summary>The thirteen faces of a suit from the card art, Ace first.</summary>
+    public static Art[] Faces(Card.Suit suit) =>
+        [.. Enumerable.Range(1, 13).Select(v => CardArtLibrary.Face((Card.Value)v, suit))];
 
     public IEnumerable<Wait> show()
     {

@@ -129,6 +129,24 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         }
     }
 
+    protected override void relayoutTable()
+    {
+        var fit = computeCardSize(table.playArea.Size);
+        cardW = fit.cardSize.X;
+        cardH = fit.cardSize.Y;
+        layoutTable(fit);
+        var size = new Vector2(cardW, cardH);
+        foreach (var card in allCards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in table.playingStacks.Append(table.dragStack).Append(table.undoStack).Append(table.doneStack))
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
     /// <summary>One face-down card view in the stock.</summary>
     protected PlayingCard? dealCard(Card card)
     {

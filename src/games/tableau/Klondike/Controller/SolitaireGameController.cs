@@ -310,13 +310,15 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
             }
             var quiet = base.QuietFor;
             return isMarvoleOverride && GlobalContext.IsSignalsRegistered()
-                ? Math.Min(quiet, Math.Max(0, timeNow - (lastCountDownTime - 1))) : quiet;
+                ? Math.Min(quiet, Math.Max(0, timeNow - MathF.Floor(lastCountDownTime))) : quiet;
         }
     }
 
     // In the collection title a clock step signals the countdown: at once when the listeners
-    // come, then once per second fallen.
-    private bool CountdownDue => isMarvoleOverride && lastCountDownTime - timeNow >= 1 && GlobalContext.IsSignalsRegistered();
+    // come, then each time the clock's whole second falls, the step the HUD shows that second.
+    // Counting a full second from the last signal instead lands on whole seconds, where the
+    // signal says 5 for the second the clock reads :04.
+    private bool CountdownDue => isMarvoleOverride && MathF.Floor(timeNow) < MathF.Floor(lastCountDownTime) && GlobalContext.IsSignalsRegistered();
 
     protected override void OnUpdate()
     {
@@ -329,7 +331,7 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         updateDeadHands();
     }
 
-    /// <summary>The clock step; in the collection title also the countdown, once per second fallen.</summary>
+    /// <summary>The clock step; in the collection title also the countdown, once per whole second fallen.</summary>
     public override void updateTimer()
     {
         base.updateTimer();

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Orvane.App.Testing;
+using Orvane.CardGame.Views;
+using Orvane.Home.Scene;
+using static Orvane.Foundation.Config.AppModel;
+
+namespace Orvane.Games.Tests;
+
+public sealed class TableResizeTests
+{
+    private static TestApp Dealt(GameConfig title, string helpKey, Vector2 window)
+    {
+        var app = TestApp.Start(title, window: window);
+        app.Run.Preferences.SetInt(helpKey, 1);
+        app.RunFor(0.5f);
+        app.Tap(HomeSceneBuilder.PlayTag);
+        app.RunFor(6);
+        return app;
+    }
+
+    /// <summary>The bars and every card on show, the cards in a fixed order (by card, then place).</summary>
+    private static List<(string What, Vector2 Min, Vector2 Max)> Layout(TestApp app)
+    {
+        var rows = new List<(string, Vector2, Vector2)> { ("canvas", Vector2.Zero, app.Scene.CanvasSize) };
+        if (app.TryFind("bottomBar") is { } bar)
+        {
+            rows.Add(("bottom bar", bar.WorldRect.Min, bar.WorldRect.Max));
+            rows.AddRange(bar.Descendants().OfType<Orvane.Presentation.Widgets.Button>().Where(b => b.ActiveInHierarchy)
+                .Select(b => ($"button {b.Tag}", b.WorldRect.Min, b.WorldRect.Max)));
+        }
+        rows.AddRange(app.Scene.Root.Descendants()
+            .Where(n => n.ActiveInHierarchy && n.GetComponent<PlayingCard>() is not null)
+            .Select(n => ($"card {n.GetComponent<PlayingCard>()!.model.val} {n.GetComponent<PlayingCard>()!.model.suit}", n.WorldRect.Min, n.WorldRect.Max))
+            .OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Min.X).ThenBy(r => r.Min.Y));
+        return rows;
+    }
+
+    [Theory]
+    [InlineData(GameConfig.Spider, "FTUE_seen_spider", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Freecell, "FTUE_seen", 540, 960, 1920, 1080)]
+    [InlineData(GameConfig.Pyramid, "FTUE_seen_pyramid", 900, 1200, 540, 960)]
+    [InlineData(GameConfig.TriPeaks, "FTUE_seen_TriPeaksSolitaire", 540, 960, 900, 1200)]
+    [InlineData(GameConfig.GolfSolitaire, "FTUE_seen_GolfSolitaire", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 540, 960, 1920, 1080)]
+    public void A_table_resized_after_the_deal_is_laid_out_as_one_dealt_at_the_new_size(GameConfig title, string helpKey, int fromW, int fromH, int toW, int toH)
+    {
+        using var app = Dealt(title, helpKey, new Vector2(fromW, fromH));
+        app.Resize(toW, toH);
+        app.RunFor(1);
+        var resized = Layout(app);
+        using var fresh = Dealt(title, helpKey, new Vector2(toW, toH));
+        var expected = Layout(fresh);
+        Assert.Equal(expected.Select(r => r.What), resized.Select(r => r.What));
+        var wrong = expected.Zip(resized)
+            .Where(p => Vector2.Distance(p.First.Min, p.Second.Min) >= 0.5f || Vector2.Distance(p.First.Max, p.Second.Max) >= 0.5f)
+            .Select(p => $"{p.First.What}: {p.Second.Min}-{p.Second.Max} after the resize, {p.First.Min}-{p.First.Max} dealt so")
+            .ToList();
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(6)));
+        Assert.Empty(app.Faults);
+    }
+}
