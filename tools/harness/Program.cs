@@ -7,7 +7,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [--all-sizes | --size WxH] [MOMENT-PREFIX...]] | soundcheck FILE [--silent]";
 
     public static int Main(string[] args)
     {
