@@ -8,7 +8,7 @@ namespace Orvane.Harness;
 
 public static class Program
 {
-    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [MOMENT-PREFIX...]] | soundcheck FILE [--silent] | " + KillCheck.Usage;
+    private const string Usage = "usage: orvane-harness gallery DIR [NAME-PREFIX...] | " + Orvane.Harness.Soak.SoakCommand.Usage + " | bench [frames [--detail] [--all-sizes | --size WxH] [MOMENT-PREFIX...]] | soundcheck FILE [--silent] | " + KillCheck.Usage;
 
     public static int Main(string[] args)
     {

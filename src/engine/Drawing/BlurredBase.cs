@@ -232,6 +232,9 @@ internal sealed class BlurredBase : IDisposable
         SKSurface.Create(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not make a {w}x{h} surface for a backdrop blur.");
 
+    /// <summary>Bytes of pixels kept: the sharp picture and the small one it is blurred in.</summary>
+    public long Bytes => (sharpPixels?.ByteCount ?? 0) + (smallPixels?.ByteCount ?? 0);
+
     /// <summary>Lets the pictures go when no blur is on show.</summary>
     public void Release()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using SkiaSharp;
 
@@ -25,7 +26,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly Dictionary<RasterKey, Raster> rasters = [];
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
-    private readonly Dictionary<RasterKey, Task<SKImage>> making = [];
+    private readonly Dictionary<RasterKey, Making> making = [];
     private readonly List<(RasterKey Key, Art Art, Task<SKImage> Task, float PixelsPerUnit)> awaited = [];
     private readonly List<RasterKey> done = [];
     private readonly SKPictureRecorder recorder = new();
@@ -56,11 +57,24 @@ public sealed class SkiaRenderer : IDisposable
         // Until this runs Skia keeps to its baseline routines: with it, the pixel pipelines use
         // the wide vector units the processor has, and a turned card draws in half the time.
         SKGraphics.Init();
+        NativeHeap.Configure();
     }
 
     private Placement[] placements = new Placement[256];
     private SKRect[] bounds = new SKRect[256];
     private long frame;
+
+    /// <summary>The window's size in pixels at the last frame drawn, and that frame's number when it took that size.</summary>
+    private SKSizeI sized;
+    private long sizedAt;
+
+    /// <summary>A raster being made in the background, and the last frame that wanted it.</summary>
+    private sealed class Making(Task<SKImage> task, long wanted)
+    {
+        public Task<SKImage> Task { get; } = task;
+
+        public long Wanted { get; set; } = wanted;
+    }
 
     /// <summary>
     /// Arts that draw the same picture (see <see cref="Art.RasterIdentity"/>) share a raster. A
@@ -88,7 +102,23 @@ public sealed class SkiaRenderer : IDisposable
 
         public SKImage Image { get; } = image;
 
-        public long LastUsed { get; set; }
+        /// <summary>The last frame that drew it (as itself or standing in for another size) or took it in.</summary>
+        public long LastUsed { get; private set; }
+
+        /// <summary>The last frame that drew it, or wanted it, at its own size.</summary>
+        public long LastShown { get; private set; }
+
+        public void Shown(long frame)
+        {
+            LastUsed = frame;
+            LastShown = frame;
+        }
+
+        public void StoodIn(long frame) => LastUsed = frame;
+
+        public void TakenIn(long frame) => LastUsed = Math.Max(LastUsed, frame);
+
+        public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height);
 
         /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <see cref="DrawArt"/>).</summary>
         public SKImage Padded => padded ??= Pad(Image);
@@ -153,6 +183,23 @@ public sealed class SkiaRenderer : IDisposable
 
     public int CachedRasters => rasters.Count;
 
+    /// <summary>Bytes of pixels the kept rasters hold, their padded copies and those standing in included.</summary>
+    public long CachedRasterBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var raster in rasters.Values)
+            {
+                bytes += raster.Bytes;
+            }
+            return bytes;
+        }
+    }
+
+    /// <summary>Bytes of pixels kept for the picture under a backdrop blur.</summary>
+    public long BlurBytes => blurred.Bytes;
+
     /// <summary>Bands the last frame was drawn in on several cores (0 when drawn on one canvas), for the bench.</summary>
     public int BandsLastFrame { get; private set; }
 
@@ -205,6 +252,11 @@ public sealed class SkiaRenderer : IDisposable
         HeldLastFrame = false;
         StandInsLastFrame = false;
         CoarseBlurLastFrame = false;
+        if (pixels != sized)
+        {
+            sized = pixels;
+            sizedAt = frame;
+        }
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -350,7 +402,7 @@ public sealed class SkiaRenderer : IDisposable
         {
             if (!placements[i].Drawn && items[i].Art is { } art and not SolidArt && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var kept))
             {
-                kept.LastUsed = frame;
+                kept.Shown(frame);
             }
         }
         canvas.ResetMatrix();
@@ -440,7 +492,9 @@ public sealed class SkiaRenderer : IDisposable
         {
             making.Remove(key);
             var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit);
-            rasters[key] = new Raster(image) { LastUsed = frame };
+            var made = new Raster(image);
+            made.Shown(frame);
+            rasters[key] = made;
             RastersMadeLastFrame++;
         }
         RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -466,7 +520,7 @@ public sealed class SkiaRenderer : IDisposable
             var placement = Place(ahead, in item, toPixels, scale, pixels);
             if (rasters.TryGetValue(RasterKey.Of(item.Art, in placement), out var made))
             {
-                made.LastUsed = frame;
+                made.Shown(frame);
                 continue;
             }
             Want(item.Art, placement.Width, placement.Height, placement.Crop, scale * (item.RasterScale <= 0 ? 1 : item.RasterScale), now: false);
@@ -480,10 +534,16 @@ public sealed class SkiaRenderer : IDisposable
         {
             return;
         }
-        if (!making.TryGetValue(key, out var task))
+        Task<SKImage> task;
+        if (making.TryGetValue(key, out var underway))
+        {
+            underway.Wanted = frame;
+            task = underway.Task;
+        }
+        else
         {
             task = Task.Run(() => MakeRaster(art, w, h, crop, pixelsPerUnit));
-            making[key] = task;
+            making[key] = new Making(task, frame);
         }
         if (now && !awaited.Exists(a => a.Key == key))
         {
@@ -535,16 +595,17 @@ public sealed class SkiaRenderer : IDisposable
             return;
         }
         done.Clear();
-        foreach (var (key, task) in making)
+        foreach (var (key, underway) in making)
         {
-            if (task.IsCompleted)
+            if (underway.Task.IsCompleted)
             {
                 done.Add(key);
             }
         }
         foreach (var key in done)
         {
-            var task = making[key];
+            var underway = making[key];
+            var task = underway.Task;
             making.Remove(key);
             if (task.Status != TaskStatus.RanToCompletion)
             {
@@ -556,7 +617,12 @@ public sealed class SkiaRenderer : IDisposable
                 task.Result.Dispose();
                 continue;
             }
-            rasters[key] = new Raster(task.Result) { LastUsed = frame };
+            // Counted as shown when last wanted, so one wanted only at a window size since left
+            // goes at once; as the newest of its art's sizes, it is the one to stand in for others.
+            var made = new Raster(task.Result);
+            made.Shown(underway.Wanted);
+            made.TakenIn(frame);
+            rasters[key] = made;
         }
     }
 
@@ -942,7 +1008,7 @@ public sealed class SkiaRenderer : IDisposable
         if (!rasters.TryGetValue(key, out var raster) && standIns.TryGetValue(key, out var standIn))
         {
             // Kept while it stands in, which for an art that never holds its size is for good.
-            standIn.LastUsed = frame;
+            standIn.StoodIn(frame);
             return standIn;
         }
         if (raster is null)
@@ -953,24 +1019,39 @@ public sealed class SkiaRenderer : IDisposable
             RastersMadeLastFrame++;
             RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
-        raster.LastUsed = frame;
+        raster.Shown(frame);
         return raster;
     }
 
+    /// <summary>
+    /// Lets go of the rasters the frame just drawn did not use: at once those last shown at
+    /// another window size (each size the window is dragged through makes a whole screen's art,
+    /// and only the size it settles at is wanted again), the rest once unused a while.
+    /// </summary>
     private void Evict()
     {
-        if (frame % 60 != 0)
-        {
-            return;
-        }
         stale.Clear();
+        var sweep = frame % 60 == 0;
         long shared = 0;
         foreach (var (key, raster) in rasters)
         {
+            if (raster.LastUsed == frame)
+            {
+                continue;
+            }
+            if (raster.LastShown < sizedAt)
+            {
+                stale.Add(key);
+                continue;
+            }
+            if (!sweep)
+            {
+                continue;
+            }
             // A raster shared by screens (a felt) waits for the next screen that shows it, while
             // such rasters stay within their budget; one art's own goes when unused a while.
             var isShared = key.Art is not Art;
-            var bytes = (long)raster.Image.Width * raster.Image.Height * 4;
+            var bytes = raster.Bytes;
             if (isShared && shared + bytes <= SharedRasterBytes)
             {
                 shared += bytes;
@@ -981,10 +1062,16 @@ public sealed class SkiaRenderer : IDisposable
                 stale.Add(key);
             }
         }
+        long freed = 0;
         foreach (var key in stale)
         {
+            freed += rasters[key].Bytes;
             rasters[key].Dispose();
             rasters.Remove(key);
+        }
+        if (freed > 0)
+        {
+            NativeHeap.Released(freed);
         }
     }
 
@@ -1007,7 +1094,7 @@ public sealed class SkiaRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in making.Values)
+        foreach (var task in making.Values.Select(m => m.Task))
         {
             try
             {

@@ -23,12 +23,22 @@ public static class FrameBench
     /// <summary>Frames drawn before the moment, so the screen it starts from is on show as in the window.</summary>
     private const int SettleFrames = 30;
 
-    public static readonly Vector2[] Sizes = [new(540, 960), new(1080, 1920)];
+    /// <summary>The sizes measured by default: a phone's window, the canvas's full size and a 4K screen.</summary>
+    public static readonly Vector2[] Sizes = [new(540, 960), new(1080, 1920), new(3840, 2160)];
+
+    /// <summary>With --all-sizes: a QHD screen and a 4K screen turned upright too.</summary>
+    public static readonly Vector2[] AllSizes = [new(540, 960), new(1080, 1920), new(2560, 1440), new(3840, 2160), new(2160, 3840)];
 
     public static int Run(IReadOnlyList<string> args)
     {
         var detail = args.Contains("--detail");
-        var only = args.Where(a => a != "--detail").ToList();
+        var sizes = args.Contains("--all-sizes") ? AllSizes : Sizes;
+        if (args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() is { } asked)
+        {
+            var wh = asked.Split('x');
+            sizes = [new(float.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture))];
+        }
+        var only = args.Where((a, i) => a is not ("--detail" or "--all-sizes" or "--size") && (i == 0 || args[i - 1] != "--size")).ToList();
         var moments = BenchMoments.All().Where(m => only.Count == 0 || only.Any(p => m.Name.StartsWith(p, StringComparison.OrdinalIgnoreCase))).ToList();
         if (moments.Count == 0)
         {
@@ -44,7 +54,7 @@ public static class FrameBench
             // One pass of each moment unmeasured first, so the timings are of compiled code, as
             // the published build runs, rather than of the JIT compiling a scene's first build.
             Measure(moment, Sizes[0]);
-            foreach (var size in Sizes)
+            foreach (var size in sizes)
             {
                 var t = Measure(moment, size);
                 var problems = new List<string>();

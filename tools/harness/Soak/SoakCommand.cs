@@ -8,14 +8,15 @@ namespace Orvane.Harness.Soak;
 /// The soak: seeded random play of every game, solo and as a match, each run checked for faults
 /// (see <see cref="SoakRun"/>). A failing run prints its game and seed, and the command that
 /// replays it alone. With --jobs the games are shared out to child processes of this command;
-/// --marathon plays every game many times in one process and reports its memory; --deals checks
+/// --marathon plays every game many times in one process and reports its memory; --resident
+/// samples resident memory through long play drawn as the window draws; --deals checks
 /// that a match deals the same cards through the whole game in a second process, played as a
 /// first-time player in another window shape at another frame rate, sound off.
 /// </summary>
 public static class SoakCommand
 {
     public const string Usage =
-        "soak [--seed N] [--runs N] [--game NAME]... [--solo | --match] [--jobs N] | soak --marathon PASSES | soak --deals [--seed N]";
+        "soak [--seed N] [--runs N] [--game NAME]... [--solo | --match] [--jobs N] | soak --marathon PASSES | soak --deals [--seed N] | soak --resident MINUTES [--game NAME] [--seed N]";
 
     public static int Run(string[] args)
     {
@@ -27,6 +28,10 @@ public static class SoakCommand
         if (o.Deals)
         {
             return DealCheck.Run(o.Seed, o.Games);
+        }
+        if (o.Resident > 0)
+        {
+            return ResidentSoak.Run(o.Resident, o.Seed, o.Games.Count == SoakGames.All.Count ? SoakGames.All[0] : o.Games[0]);
         }
         if (o.Marathon > 0)
         {
@@ -155,6 +160,9 @@ public sealed record SoakArguments
 
     public int Marathon { get; private init; }
 
+    /// <summary>Minutes of play drawn as the window draws, sampling resident memory (see <see cref="ResidentSoak"/>).</summary>
+    public int Resident { get; private init; }
+
     public bool Deals { get; private init; }
 
     public bool DealPrint { get; private init; }
@@ -181,6 +189,7 @@ public sealed record SoakArguments
                 "--runs" => o with { Runs = Math.Max(1, Number()) },
                 "--jobs" => o with { Jobs = Math.Max(1, Number()) },
                 "--marathon" => o with { Marathon = Math.Max(1, Number()) },
+                "--resident" => o with { Resident = Math.Max(1, Number()) },
                 "--solo" => o with { Match = false },
                 "--match" => o with { Match = true },
                 "--deals" => o with { Deals = true },
