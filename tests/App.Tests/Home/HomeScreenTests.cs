@@ -129,7 +129,7 @@ public sealed class HomeScreenTests
         var canvas = app.Scene.CanvasSize;
         var window = Orvane.Presentation.Screen.ScreenMetrics.WindowInUnits;
         var (min, max) = ((canvas - window) / 2, (canvas + window) / 2);
-        foreach (var open in new Action[] { controller.showRules, controller.showScoreGuide, controller.showSettings, () => controller.actionSheet!.show(true, controller) })
+        foreach (var open in new Action[] { controller.showRules, controller.showScoreGuide, () => { controller.showPanel(); controller.audioPanel!.show(); }, () => controller.actionSheet!.show(true, controller) })
         {
             open();
             app.RunFor(0.7f);
