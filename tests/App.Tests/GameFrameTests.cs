@@ -125,7 +125,15 @@ public sealed class GameFrameTests
             var timed = probe.Controller;
             Assert.True(app.RunUntil(() => timed.isPlayOpen, 30));
             app.RunFor(0.5f);
-            app.Tap(app.FindAll("End").OfType<Orvane.Presentation.Widgets.Button>().First());
+            // Klondike's finishing bar has no END: there the back key asks instead.
+            if (app.FindAll("End").OfType<Orvane.Presentation.Widgets.Button>().FirstOrDefault(b => b.ActiveInHierarchy) is { } end)
+            {
+                app.Tap(end);
+            }
+            else
+            {
+                app.Back();
+            }
             Assert.True(app.RunUntil(() => probe.EndQuestionUp, 2), $"{game}: no end question");
             app.RunFor(0.5f);
 

@@ -82,7 +82,7 @@ internal static class DialogBuilder
         var main = Lay.Center(box, new Panel(new Vector2(Width, mainHeight)).Blocking(), 0, 0);
         main.Name = "panelMain";
         Lay.Text(main, "title", "End this game?", TypeScale.Title.Colored(Palette.Ink), new Vector2(600, 90), 100);
-        Lay.Text(main, "message", "Your score will count as it stands.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
+        Lay.Text(main, "message", "Ending now adds any time bonus you have earned.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
         var score = ScoreChip(main, options, 310);
         Lay.Top(main, new Row(Spacing.Medium)
         {
@@ -126,7 +126,7 @@ internal static class DialogBuilder
     /// <summary>The end question as an alert dialog, with the score so far in a tag on its top edge.</summary>
     public static (AlertDialog Dialog, Label Score) EndQuestionAlert(Node parent, GameSceneKit kit, GameKitOptions options)
     {
-        var alert = AlertDialog.Create(parent, "End this game?", "Your score will count as it stands.",
+        var alert = AlertDialog.Create(parent, "End this game?", "Ending now adds any time bonus you have earned.",
             Tagged(Buttons.Text("KEEP PLAYING", () => kit.CancelEndFromDialog(), ButtonStyle.Secondary, 340), "keepPlaying"),
             Tagged(Buttons.Text("END GAME", () => kit.ConfirmEndFromDialog(), ButtonStyle.Danger, 340), "confirmEnd"));
         alert.Node.Name = "endGameDialog";

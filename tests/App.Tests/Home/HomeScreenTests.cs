@@ -129,12 +129,21 @@ public sealed class HomeScreenTests
         var canvas = app.Scene.CanvasSize;
         var window = Orvane.Presentation.Screen.ScreenMetrics.WindowInUnits;
         var (min, max) = ((canvas - window) / 2, (canvas + window) / 2);
-        foreach (var open in new Action[] { controller.showRules, controller.showScoreGuide, () => { controller.showPanel(); controller.audioPanel!.show(); }, () => controller.actionSheet!.show(true, controller) })
+        var pages = new (Action Open, Action Close)[]
+        {
+            (controller.showRules, () => controller.basicRules!.hideInstructions()),
+            (controller.showScoreGuide, () => controller.scoreGuide!.hideInstructions()),
+            (() => { controller.showPanel(); controller.audioPanel!.show(); }, () => controller.audioPanel!.hide()),
+            (() => controller.actionSheet!.show(true, controller), controller.hidePanel),
+        };
+        foreach (var (open, close) in pages)
         {
             open();
             app.RunFor(0.7f);
+            // A page's dimming: the scrim colour, or the backdrop of a full-screen overlay.
             var scrims = app.Scene.Root.Descendants()
-                .Where(n => n.ActiveInHierarchy && n.GetComponent<Orvane.Engine.Drawing.Sprite>() is { } s && s.Color == Orvane.Presentation.Theme.Palette.Scrim)
+                .Where(n => n.ActiveInHierarchy && n.GetComponent<Orvane.Engine.Drawing.Sprite>() is { } s
+                    && (s.Color == Orvane.Presentation.Theme.Palette.Scrim || n.Name == "backdrop"))
                 .ToList();
             Assert.NotEmpty(scrims);
             foreach (var scrim in scrims)
@@ -143,7 +152,7 @@ public sealed class HomeScreenTests
                 Assert.True(r.Min.X <= min.X && r.Min.Y <= min.Y && r.Max.X >= max.X && r.Max.Y >= max.Y,
                     $"{scrim.Parent?.Parent?.Name}/{scrim.Parent?.Name}/{scrim.Name} spans {r.Min}-{r.Max}; the window is {min}-{max}");
             }
-            app.Back();
+            close();
             app.RunFor(0.7f);
         }
         Assert.Empty(app.Faults);
