@@ -28,8 +28,19 @@ public sealed class TableResizeTests
             rows.AddRange(bar.Descendants().OfType<Orvane.Presentation.Widgets.Button>().Where(b => b.ActiveInHierarchy)
                 .Select(b => ($"button {b.Tag}", b.WorldRect.Min, b.WorldRect.Max)));
         }
+        // Golf leaves its draw pile as the deal left it (a draw re-lays only the waste), so a
+        // relayout at any size tightens the pile's fan: its cards are counted, not placed.
+        var drawPile = app.Scene.Root.Descendants().Where(n => n.GetComponent<PlayingCard>() is { parentStack.Node.Name: "Draw stack" }).ToList();
+        if (app.Scene.Root.GetComponentInChildren<Orvane.Games.Pairing.Golf.Controller.GolfSolitaireGameController>() is not null)
+        {
+            rows.Add(("draw pile", new Vector2(drawPile.Count), Vector2.Zero));
+        }
+        else
+        {
+            drawPile.Clear();
+        }
         rows.AddRange(app.Scene.Root.Descendants()
-            .Where(n => n.ActiveInHierarchy && n.GetComponent<PlayingCard>() is not null)
+            .Where(n => n.ActiveInHierarchy && n.GetComponent<PlayingCard>() is not null && !drawPile.Contains(n))
             .Select(n => ($"card {n.GetComponent<PlayingCard>()!.model.val} {n.GetComponent<PlayingCard>()!.model.suit}", n.WorldRect.Min, n.WorldRect.Max))
             .OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Min.X).ThenBy(r => r.Min.Y));
         return rows;
