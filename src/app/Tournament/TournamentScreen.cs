@@ -195,7 +195,8 @@ public sealed class TournamentScreen : Component
         k.Stretch();
         k.AddComponent(new Label(key, keyStyle));
         // The value has the rest of the row to the right of its key, and never runs into it.
-        var valueStyle = TypeScale.Label with { Color = Palette.Ink, Align = TextAlign.Right, Weight = FontWeight.Bold, MinShrink = 0.6f };
+        // Shrunk a little at most, and cut short past that, so that a long name stays readable.
+        var valueStyle = TypeScale.Label with { Color = Palette.Ink, Align = TextAlign.Right, Weight = FontWeight.Bold, MinShrink = 0.85f };
         var room = RowWidth - TextLayout.Measure(key, keyStyle).Width - 40;
         var v = row.Add(new Node("value"));
         v.AnchorMin = new Vector2(1, 0);

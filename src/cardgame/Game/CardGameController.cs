@@ -597,6 +597,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public void goBack()
     {
         CrashHandler.GameInProgress = false;
+        if (InMatch)
+        {
+            // A match left this way is over: the platform records it as aborted and takes the player back.
+            StopAllSequences();
+            MultiplayerModel.AbortMatch();
+            return;
+        }
         TransitionView.LoadScene(false, AppModel.HomeScene, goBackWipeColor);
     }
 

@@ -120,7 +120,8 @@ public static class HomeSceneBuilder
             tournament.Add(enter.At(0.5f, 0.5f, 0, 20));
             var who = MultiplayerModel.GetPlayer()?.DisplayName ?? "Player";
             var caption = tournament.Add(new Node("tournament caption").At(0.5f, 0.5f, 0, collection ? -70 : -95).Sized(680, 50));
-            var captionStyle = TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 32 };
+            // A long player name is cut short rather than shrunk past reading.
+            var captionStyle = TypeScale.Caption with { Color = Palette.TextLightMuted, Size = 32, MinShrink = 0.8f };
             caption.AddComponent(new Label(TextLayout.Fit(playable ? $"Local tournament  ·  {who}" : "This table opens soon", captionStyle, 680), captionStyle));
             controller.multiplayerPanel = tournament;
             buttons.Add(enter);

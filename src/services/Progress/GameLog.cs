@@ -25,7 +25,8 @@ public sealed class GameLog
         try
         {
             Directory.CreateDirectory(run.DataFolder);
-            File.AppendAllText(Path.Combine(run.DataFolder, FileName), FormatLine(run.Clock.Now.Ticks, score, reason, timeRemain));
+            using var file = Storage.JsonLinesLog.OpenLines(Path.Combine(run.DataFolder, FileName));
+            Storage.JsonLinesLog.AppendWholeLine(file, System.Text.Encoding.UTF8.GetBytes(FormatLine(run.Clock.Now.Ticks, score, reason, timeRemain)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

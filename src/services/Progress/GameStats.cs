@@ -12,7 +12,7 @@ namespace Orvane.Services.Progress;
 /// the games played and completed and the day and week streaks. Changes reach the file at the
 /// next <see cref="save"/> and whenever the run saves (quit, window closed, platform exit).
 /// </summary>
-public sealed class GameStats : IGoalLifetimeInterface
+public sealed partial class GameStats : IGoalLifetimeInterface
 {
     public const string FileName = "stats.dat";
 

@@ -34,7 +34,7 @@ public sealed class JsonLinesLog
 
     /// <summary>How the file is opened for appending; tests stand a failing disk in here.</summary>
     internal Func<string, Stream> OpenForAppend { get; init; } =
-        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
+        OpenLines;
 
     /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyList<string> Recent
@@ -99,22 +99,31 @@ public sealed class JsonLinesLog
     private void AppendWhole(byte[] bytes)
     {
         using var stream = OpenForAppend(FilePath!);
+        AppendWholeLine(stream, bytes, durable);
+    }
+
+    /// <summary>
+    /// Appends one line (its bytes end in a line break) whole or not at all: a line a crash left
+    /// unterminated is closed first, and a write cut short (a full disk) is taken back before the
+    /// fault is passed on.
+    /// </summary>
+    public static void AppendWholeLine(Stream stream, ReadOnlySpan<byte> line, bool durable = false)
+    {
         var start = stream.Length;
-        var prefix = 0;
+        var closeLast = false;
         if (start > 0)
         {
             stream.Position = start - 1;
-            // A line a crash left unterminated is closed first, so the new one stands alone.
-            prefix = stream.ReadByte() == '\n' ? 0 : 1;
+            closeLast = stream.ReadByte() != '\n';
         }
         stream.Position = start;
         try
         {
-            if (prefix == 1)
+            if (closeLast)
             {
                 stream.WriteByte((byte)'\n');
             }
-            stream.Write(bytes);
+            stream.Write(line);
             if (stream is FileStream file)
             {
                 file.Flush(flushToDisk: durable);
@@ -126,7 +135,6 @@ public sealed class JsonLinesLog
         }
         catch (IOException)
         {
-            // Whole lines or nothing: take back what part of this one got in.
             try
             {
                 stream.SetLength(start);
@@ -137,6 +145,10 @@ public sealed class JsonLinesLog
             throw;
         }
     }
+
+    /// <summary>Opens a file of lines for <see cref="AppendWholeLine"/>.</summary>
+    public static FileStream OpenLines(string path) =>
+        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
 
     /// <summary>Writes any value the services carry: numbers, booleans, texts; others as their text.</summary>
     public static void WriteValue(Utf8JsonWriter w, object? value)

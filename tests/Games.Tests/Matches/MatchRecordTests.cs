@@ -85,4 +85,19 @@ public sealed class MatchRecordTests
         Assert.DoesNotContain("\"score\"", line, StringComparison.Ordinal);
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void Leaving_a_match_for_home_records_it_as_aborted()
+    {
+        var (app, platform, matches) = Begin(GameConfig.Freecell);
+        using var _ = app;
+        app.Scene.Root.GetComponentInChildren<Orvane.Games.Tableau.FreeCell.FreecellSolitaireGameController>()!.goBack();
+        app.RunFor(1);
+        Assert.False(platform.IsMatchInProgress);
+        Assert.True(platform.IsOpen);
+        Assert.Contains("\"outcome\":\"aborted\"", Assert.Single(Lines(matches)), StringComparison.Ordinal);
+        app.Run.RequestQuit();
+        Assert.Single(Lines(matches));
+        Assert.Empty(app.Faults);
+    }
 }

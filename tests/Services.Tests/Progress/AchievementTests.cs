@@ -111,6 +111,10 @@ public sealed class AchievementTests
             GameLog.Instance.trackGame(512, 4, 12.5f);
             var line = File.ReadAllText(folder.File(GameLog.FileName));
             Assert.Equal($"{new DateTime(2026, 1, 2, 12, 0, 0, DateTimeKind.Utc).Ticks},512,4,12.5\n", line);
+            // A line a crash cut short is closed before the next game's.
+            File.AppendAllText(folder.File(GameLog.FileName), "6390,7");
+            GameLog.Instance.trackGame(3, 1, 0);
+            Assert.Equal(["6390,7", $"{new DateTime(2026, 1, 2, 12, 0, 0, DateTimeKind.Utc).Ticks},3,1,0"], File.ReadAllLines(folder.File(GameLog.FileName))[1..]);
         }
         finally
         {
