@@ -153,6 +153,9 @@ public sealed class GameFrameTests
     }
 
     [Theory]
+    [InlineData(GameConfig.Klondike)]
+    [InlineData(GameConfig.Spider)]
+    [InlineData(GameConfig.Freecell)]
     [InlineData(GameConfig.Pyramid)]
     [InlineData(GameConfig.TriPeaks)]
     [InlineData(GameConfig.GolfSolitaire)]
@@ -168,7 +171,8 @@ public sealed class GameFrameTests
             Assert.True(app.RunUntil(() => probe.Controller.isPlayOpen, 30));
             // Not every game marks its start; the way home clears the mark whoever set it.
             Orvane.Services.Telemetry.CrashHandler.GameInProgress = true;
-            app.Tap(app.FindAll("Home").OfType<Orvane.Presentation.Widgets.Button>().Single());
+            // Klondike keeps a second bar for its finish button, out of sight until it is wanted.
+            app.Tap(app.FindAll("Home").OfType<Orvane.Presentation.Widgets.Button>().Single(b => b.ActiveInHierarchy));
             Assert.True(app.RunUntil(() => app.Scene.Name == HomeScene, 5), $"{game}: still in {app.Scene.Name}");
             Assert.False(Orvane.Services.Telemetry.CrashHandler.GameInProgress);
             Assert.False(probe.GameDone);

@@ -32,7 +32,7 @@ public sealed class CelebrationEffect : Component, IPooledEffect
     private IEnumerable<Wait> Steps(Action? onDone)
     {
         var random = EngineRun.Current.Random;
-        if (FX.instance?.getSuit(random.Range(0, 4), burstSize) is { } burst && Node.Parent is { } layer)
+        if (FX.instance?.getSuit((Orvane.CardGame.Cards.Card.Suit)random.Range(0, 4), burstSize) is { } burst && Node.Parent is { } layer)
         {
             burst.SetParent(layer, false);
             burst.WorldPosition = Node.WorldPosition;

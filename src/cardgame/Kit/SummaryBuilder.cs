@@ -41,11 +41,6 @@ internal static class SummaryBuilder
         view.background = background;
         view.cameraMgr = camera;
 
-        // Over the backdrop and behind the window: the celebration of a completed game or a new best.
-        var celebration = Lay.Stretched(root, "celebration");
-        celebration.AddComponent(new Group { BlocksTouches = false });
-        view.celebrationParent = celebration;
-        view.celebrationPrefab = Celebration;
 
         var rows = 6 + (options.SummaryCardsRow ? 1 : 0) + options.SummaryExtraRows.Count;
         var topHeight = MathF.Max(0, options.SummaryTopHeight);
@@ -126,6 +121,12 @@ internal static class SummaryBuilder
         });
         note.Node.SetActive(false);
         parts = new SummaryParts(shell, top, rowsSection, buttons);
+
+        // Over the window, letting every touch through: the celebration of a completed game or a new best.
+        var celebration = Lay.Stretched(root, "celebration");
+        celebration.AddComponent(new Group { BlocksTouches = false, Alpha = 0.9f });
+        view.celebrationParent = celebration;
+        view.celebrationPrefab = Celebration;
 
         root.AddComponent(view);
         // It appears whole at the end of the game: its pictures are made while the game is played.

@@ -1,5 +1,7 @@
 using Orvane.Engine.Scene;
 using Orvane.Presentation.Dialogs;
+using Orvane.Presentation.Effects;
+using Orvane.Presentation.Theme;
 using Orvane.Presentation.Widgets;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -19,9 +21,12 @@ public static class UpdatePrompts
     {
         var name = Titles.HomeTitles.For(ActiveConfig).Name;
         AlertDialog? optional = null;
+        var later = Buttons.Text(LaterTag, () => optional?.hide(true), ButtonStyle.Secondary, 300);
+        // Left alone, the optional prompt puts itself off after a few seconds.
+        ButtonFuse.Place(later, Palette.InkMuted, inset: 40);
         optional = AlertDialog.Create(parent, "Update available",
             $"A new version of {name} is ready, with fixes and improvements.",
-            UpdateButton(), Buttons.Text(LaterTag, () => optional?.hide(true), ButtonStyle.Secondary, 300));
+            UpdateButton(), later);
         optional.Node.Name = "update prompt";
         var forced = AlertDialog.Create(parent, "Update required",
             $"This version of {name} is no longer supported. Update to keep playing.",

@@ -151,4 +151,36 @@ public sealed class GameTimerViewTests
         Assert.False(banner.ActiveInHierarchy);
         Assert.DoesNotContain(EngineRun.Current.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_banner_shown_again_spells_its_letters_again()
+    {
+        using var stage = KitStage.Start();
+        var hud = stage.Kit.Hud;
+        hud.warmup();
+        for (var showing = 0; showing < 2; showing++)
+        {
+            hud.spawnGameComplete(null);
+            var banner = stage.Driver.Find("Game Complete");
+            var letters = banner.GetComponentInChildren<Orvane.Presentation.Animators.AnimSequenceLetters>()!;
+            Assert.Equal("GameComplete", string.Concat(letters.elems.Select(l => l.Text)));
+            stage.Seconds(0.8f);
+            Assert.All(letters.elems, l => Assert.True(l.Alpha > 0.9f));
+            stage.Seconds(2.5f);
+            Assert.False(banner.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void A_card_celebration_pops_a_suit_burst_that_clears_itself_away()
+    {
+        using var stage = KitStage.Start();
+        var hud = stage.Kit.Hud;
+        hud.spawnCelebrationPrefab(new Vector2(500, 900));
+        stage.Driver.Step();
+        var burst = Assert.Single(stage.Kit.Fx.Children, n => n.Name.StartsWith("suit burst", StringComparison.Ordinal));
+        Assert.Equal(new Vector2(500, 900), new Vector2(burst.WorldPosition.X, burst.WorldPosition.Y));
+        stage.Seconds(1.5f);
+        Assert.True(burst.IsDestroyed);
+    }
 }

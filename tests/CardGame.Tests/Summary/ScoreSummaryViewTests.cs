@@ -118,6 +118,28 @@ public sealed class ScoreSummaryViewTests
         Assert.Equal(0, game.NewGames);
     }
 
+    [Theory]
+    [InlineData(EndGameReason.Complete, 900, 1500, true)]
+    [InlineData(EndGameReason.Timeout, 1600, 1500, true)]
+    [InlineData(EndGameReason.Timeout, 1500, 1500, false)]
+    [InlineData(EndGameReason.Manual, 0, 0, false)]
+    public void A_completed_game_or_a_new_best_throws_sparks_that_end_by_themselves(EndGameReason reason, int final, int best, bool sparks)
+    {
+        using var stage = KitStage.Start();
+        var view = stage.Kit.Summary;
+        Show(view, new GameCalls(), reason, final, best);
+        stage.Seconds(3);
+        var thrower = view.Node.GetComponentInChildren<Orvane.Presentation.Effects.SparkThrower>();
+        Assert.Equal(sparks, thrower is not null);
+        if (thrower is not null)
+        {
+            Assert.NotEmpty(thrower.sparks);
+            stage.Seconds(8);
+            Assert.True(thrower.IsDestroyed);
+            Assert.True(view.isVisible);
+        }
+    }
+
     [Fact]
     public void Restart_pressed_twice_deals_one_new_game_and_releases_the_backdrop()
     {

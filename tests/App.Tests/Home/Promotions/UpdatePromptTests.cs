@@ -112,4 +112,23 @@ public sealed class UpdatePromptTests
         app.Back();
         Assert.True(app.Run.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(10L, false)]
+    [InlineData(-1L, true)]
+    public void The_optional_prompt_left_alone_puts_itself_off_and_the_forced_one_stays(long forceOffset, bool forced)
+    {
+        var remote = new Dictionary<string, object> { ["version"] = "1.9", ["forceUpdateDay"] = Today + forceOffset };
+        using var app = PromoKit.Start(GameConfig.Cribbage, PromoKit.Settings(Apps, remote, makerPage: PromoKit.MakerPage), new PromoKit.FixedCalendar(Today));
+        var loader = PromoKit.Loader(app);
+        Assert.True(app.RunUntil(() => loader.Settled, 5));
+        var prompt = (forced ? loader.forcedVersionUpdatePopup : loader.versionUpdatePopup)!.GetComponent<AlertDialog>()!;
+        Assert.True(prompt.shown);
+        // The fuse waits 2 s and burns for 4.
+        app.RunFor(5);
+        Assert.True(prompt.shown);
+        app.RunFor(2);
+        Assert.Equal(forced, prompt.shown);
+        Assert.Empty(PromoKit.Links.Opened);
+    }
 }

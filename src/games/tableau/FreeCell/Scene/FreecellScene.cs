@@ -46,6 +46,7 @@ public static class FreecellScene
         var holder = BarButtons.Holder(kit.Table.Size.X);
         var (_, buttons, _) = BarButtons.Add(holder, "FreeCell buttons",
         [
+            new(Icons.Home, "Home", () => game?.goBack()),
             BarButtons.Entry.Signal<RequestSettingsSignal>(Icons.Pause, "Pause"),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             // The help opens through the game, which holds the clock and then asks the help steps.
@@ -71,7 +72,7 @@ public static class FreecellScene
                 freeStacks = table.freeCells,
                 endGameQuestion = kit.EndGameDialog,
                 settingsDialog = kit.SettingsDialog,
-                undoButtons = [buttons[1]],
+                undoButtons = [buttons[2]],
                 scoreLabelTransform = kit.Hud.tm_score?.Node ?? kit.Hud.score?.Node,
             },
         };

@@ -61,14 +61,15 @@ public static class KlondikeScene
 
         // The collection's bar sends the game-flow signals by name; undo and finish have none.
         BarButtons.Entry pause = collection ? BarButtons.Entry.Signal<PauseGameSignal>(Icons.Pause, "Pause") : new(Icons.Pause, "Pause", () => game?.pauseGame());
+        BarButtons.Entry home = new(Icons.Home, "Home", () => game?.goBack());
         BarButtons.Entry undo = new(Icons.Undo, "Undo", () => game?.undoLastAction());
         BarButtons.Entry help = collection ? BarButtons.Entry.Signal<RequestHelpStepsSignal>(Icons.Help, "Help") : new(Icons.Help, "Help", () => game?.viewHelpDuringPlay());
         BarButtons.Entry end = collection ? BarButtons.Entry.Signal<RequestEndGameSignal>(Icons.Close, "End") : new(Icons.Close, "End", () => game?.requestEndGame());
         var holder = BarButtons.Holder(kit.Table.Size.X);
-        var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)", [pause, undo, help, end]);
+        var (barA, buttonsA, _) = BarButtons.Add(holder, "Buttons: Old (end)", [home, pause, undo, help, end]);
         var (barB, buttonsB, _) = BarButtons.Add(holder, "Buttons: New (finish)",
         [
-            pause, undo, help,
+            home, pause, undo, help,
             new(Icons.Check, "Finish", () => game?.requestFinishNow(), ButtonStyle.Primary),
         ]);
         kit.SetBottomBar(holder);
@@ -95,7 +96,7 @@ public static class KlondikeScene
                 drawStackCostLabel = table.drawStackCostLabel,
                 bottomNavA = barA,
                 bottomNavB = barB,
-                undoButtons = [buttonsA[1], buttonsB[1]],
+                undoButtons = [buttonsA[2], buttonsB[2]],
                 finishNowDialog = finish.Dialog,
                 bonusNowLabel = finish.BonusLabel,
                 bonusNowParent = finish.BonusParent,

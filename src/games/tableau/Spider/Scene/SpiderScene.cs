@@ -45,6 +45,7 @@ public static class SpiderScene
         var holder = BarButtons.Holder(kit.Table.Size.X);
         var (_, buttons, _) = BarButtons.Add(holder, "Spider buttons",
         [
+            new(Icons.Home, "Home", () => game?.goBack()),
             new(Icons.Pause, "Pause", () => game?.pauseGame()),
             new(Icons.Undo, "Undo", () => game?.undoLastAction()),
             new(Icons.Help, "Help", () => game?.viewHelp(false)),
@@ -69,7 +70,7 @@ public static class SpiderScene
             {
                 drawStacks = [table.draw],
                 spiderTimerView = hud,
-                undoButtons = [buttons[1]],
+                undoButtons = [buttons[2]],
                 drawsRemainPanel = table.drawsTag,
                 drawsRemainLabel = table.drawsRemainLabel,
                 drawsRemainValue = table.drawsRemainValue,
