@@ -61,6 +61,12 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         finish = new FreecellFinish(this);
     }
 
+    /// <summary>The score session, under the name this game gives it.</summary>
+    public FreecellSolitaireGameSession solGame => session;
+
+    /// <summary>The undo button.</summary>
+    public Button? undoBtn => views.undoButtons.Count > 0 ? views.undoButtons[0] : null;
+
     public required FreecellViews views { get; init; }
 
     public IReadOnlyList<CardStack> freeStacks => views.freeStacks;

@@ -43,6 +43,12 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
 
     public SpiderSolitaireGameController() => finish = new SpiderFinish(this);
 
+    /// <summary>The score session, under the name this game gives it.</summary>
+    public SpiderSolitaireGameSession solGame => session;
+
+    /// <summary>The undo button.</summary>
+    public Button? undoBtn => views.undoButtons.Count > 0 ? views.undoButtons[0] : null;
+
     public required SpiderViews views { get; init; }
 
     /// <summary>Spider records only moves.</summary>
