@@ -706,7 +706,13 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         }
     }
 
-    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+    /// <summary>The automatic finish: every card scored, sent home in value order, then the celebration.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+
+    /// <summary>Throws the foundations' cards to the done pile, one pass after another.</summary>
+    public IEnumerable<Wait> throwCardCelebration() => finish.throwCardCelebration();
+
+    public void throwCardToDoneStack(PlayingCard card) => finish.throwCardToDoneStack(card);
 
     // ---- undo ---------------------------------------------------------------------------
 

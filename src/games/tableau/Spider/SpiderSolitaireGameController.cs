@@ -539,7 +539,8 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
     /// <summary>Throws a complete run off a column to the done pile and scores it.</summary>
     public void solveStack(CardStack stack) => finish.solveStack(stack);
 
-    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+    /// <summary>The automatic finish: the runs joined and removed, lowest bottom first.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
 
     // ---- back to the stock -------------------------------------------------------------
 

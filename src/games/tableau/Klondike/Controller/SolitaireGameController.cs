@@ -788,9 +788,17 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         if (!gameSolving && !gameDone && cardsDealt && solver.checkGameComplete())
         {
             gameSolving = true;
-            beginAutoFinish(finish.solveToFoundation());
+            beginAutoFinish(solveToFoundation());
         }
     }
+
+    /// <summary>The automatic finish: every card home, lowest values first, then the celebration.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+
+    /// <summary>Throws the foundations' cards to the done pile, one pass after another.</summary>
+    public IEnumerable<Wait> throwCardCelebration() => finish.throwCardCelebration();
+
+    public void throwCardToDoneStack(PlayingCard card) => finish.throwCardToDoneStack(card);
 
     /// <summary>The card of that suit and value: in the stock, the waste, the columns and, when asked, the foundations.</summary>
     public PlayingCard? findCard(Card.Suit suit, Card.Value value, bool checkFoundation)
