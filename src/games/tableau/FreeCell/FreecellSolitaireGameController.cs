@@ -271,17 +271,13 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         {
             return;
         }
-        if (finishStarting)
-        {
-            dropHeldRunOnBestTarget();
-            return;
-        }
         base.returnHeldCard();
     }
 
-    private bool finishStarting;
-
-    /// <summary>Drops a held run on the pile under it that takes it, whatever the gate says; else it goes back with its sound.</summary>
+    /// <summary>
+    /// Drops a held run on the pile under it that takes it, whatever the gate says (the finish's
+    /// first step, as play closes for it); else it goes back with its sound.
+    /// </summary>
     internal void dropHeldRunOnBestTarget()
     {
         var drag = table.dragStack;
@@ -694,10 +690,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             if (!gameSolved)
             {
                 audioModel.Play(audioModel.gameDoneComplete);
-                // Closing play for the finish drops what the player holds on its best target.
-                finishStarting = true;
                 beginAutoFinish(solveToFoundation());
-                finishStarting = false;
             }
         }
         else if (solver.checkGameLocked())
