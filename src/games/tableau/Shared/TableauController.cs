@@ -110,6 +110,9 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     protected override bool pauseDialogWhileEnding => true;
 
+    /// <summary>Closes the help pages, which fade themselves out.</summary>
+    public void hideHelp(bool animated) => hideHelp();
+
     /// <summary>Whether a move under way keeps the dropped run under the drag stack, each card leaving it in its turn.</summary>
     protected virtual bool runHeldByMove => false;
 
