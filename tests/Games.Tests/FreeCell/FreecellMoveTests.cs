@@ -106,5 +106,10 @@ public class FreecellMoveTests
         var plan = FreecellMovePlanner.Plan(s.Run, s.Piles, s.From, s.To);
         Assert.NotEmpty(plan.Errors);
         Assert.Equal(s.Run, s.To.Cards);
+        // Each error line knows the step at which its trouble came, so the move logs it there.
+        Assert.Equal("ERROR: Failed to move stack after collapse", plan.Errors[0]);
+        Assert.Equal(plan.Errors.Count, plan.ErrorSteps.Count);
+        Assert.Equal(plan.ErrorSteps.Order(), plan.ErrorSteps);
+        Assert.All(plan.ErrorSteps, step => Assert.InRange(step, 0, plan.Steps.Count - s.Run.Count));
     }
 }

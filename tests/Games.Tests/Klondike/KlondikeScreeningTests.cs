@@ -2,8 +2,8 @@ using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Deck;
 using Orvane.CardGame.Table;
-using Orvane.Games.Tests.Spider;
 using Orvane.Games.Tableau.Klondike.Rules;
+using Orvane.Games.Tests.Spider;
 using static Orvane.Foundation.Config.AppModel;
 
 namespace Orvane.Games.Tests.Klondike;

@@ -55,6 +55,28 @@ public class SpiderFlowTests
     }
 
     [Fact]
+    public void The_end_question_is_an_alert_that_shows_the_rounded_score_and_its_buttons_answer_it()
+    {
+        using var app = TestApp.Start(GameConfig.Spider);
+        var game = Open(app);
+        game.session.score = 1234.6f;
+        app.Tap("End");
+        app.RunFor(0.5f);
+        var question = Assert.IsType<Orvane.Games.Tableau.Shared.AlertGameDialog>(game.endGameDialog);
+        Assert.True(question.IsVisible);
+        Assert.Contains(question.Dialog.Node.GetComponentsInChildren<Orvane.Engine.Drawing.Label>(), l => l.Text == "1,235");
+        app.Tap("keepPlaying");
+        app.RunFor(0.5f);
+        Assert.False(question.IsVisible);
+        Assert.True(game.isPlayOpen);
+
+        app.Tap("End");
+        app.RunFor(0.5f);
+        app.Tap("confirmEnd");
+        Assert.True(game.gameDone);
+    }
+
+    [Fact]
     public void Resuming_from_the_pause_dialog_takes_down_the_end_question_under_it()
     {
         using var app = TestApp.Start(GameConfig.Spider);

@@ -50,7 +50,7 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
         game.Run(throwCardCelebration());
     }
 
-    private IEnumerable<Wait> throwCardCelebration()
+    public IEnumerable<Wait> throwCardCelebration()
     {
         var any = true;
         while (any)
@@ -69,7 +69,7 @@ public sealed class FreecellFinish(FreecellSolitaireGameController game)
         }
     }
 
-    private void throwCardToDoneStack(PlayingCard card)
+    public void throwCardToDoneStack(PlayingCard card)
     {
         game.audioModel.PlayRandomPitch(game.audioModel.throwCard);
         // Lifted off its foundation as a pick-up would be: with its sound.

@@ -23,6 +23,15 @@ public sealed class MovePlan
 
     /// <summary>Log lines of a move that could not keep the run in order; empty when all went well.</summary>
     public List<string> Errors { get; } = [];
+
+    /// <summary>For each line of <see cref="Errors"/>, how many steps came before the trouble it tells of.</summary>
+    public List<int> ErrorSteps { get; } = [];
+
+    internal void Error(string line)
+    {
+        Errors.Add(line);
+        ErrorSteps.Add(Steps.Count);
+    }
 }
 
 /// <summary>
@@ -84,12 +93,16 @@ public static class FreecellMovePlanner
                 }
                 else
                 {
-                    plan.Errors.Add("Collapse card on the wrong type of stack...");
+                    plan.Error("Collapse card on the wrong type of stack...");
                 }
                 continue;
             }
-            plan.Errors.Add("ERROR: Failed to move stack after collapse");
-            plan.Errors.AddRange(plan.Steps.Select((s, k) => $"{k}- A[{(int)s.Kind}] C[{s.Card.Code}] f[{Name(piles, s.From)}] t[{Name(piles, s.To)}] i[{s.RunIndex}]"));
+            plan.Error("ERROR: Failed to move stack after collapse");
+            for (var k = 0; k < plan.Steps.Count; k++)
+            {
+                var s = plan.Steps[k];
+                plan.Error($"{k}- A[{(int)s.Kind}] C[{s.Card.Code}] f[{Name(piles, s.From)}] t[{Name(piles, s.To)}] i[{s.RunIndex}]");
+            }
             ignoreOrder = true;
             break;
         }
@@ -106,7 +119,7 @@ public static class FreecellMovePlanner
                     var overIndex = IndexIn(run, over);
                     if (overIndex < 0 || bestStackForMove(over, piles, lies, to) is not { } place)
                     {
-                        plan.Errors.Add("ERROR: Failed to move stack during unwind");
+                        plan.Error("ERROR: Failed to move stack during unwind");
                         // The rest goes straight to the target, still in run order.
                         ignoreOrder = true;
                         break;

@@ -65,10 +65,16 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
             viewOf[card.model] = card;
         }
         var plan = FreecellMovePlanner.Plan([.. run.Select(c => c.model)], piles, PileOf(stackOf, fromStack), PileOf(stackOf, toStack));
-        foreach (var line in plan.Errors)
+        // Trouble met while planning is logged when the move gets there.
+        var logged = 0;
+        void LogErrorsUpTo(int step)
         {
-            Log.Error(line);
+            for (; logged < plan.Errors.Count && plan.ErrorSteps[logged] <= step; logged++)
+            {
+                Log.Error(plan.Errors[logged]);
+            }
         }
+        var stepsDone = 0;
         // The run stays under the drag stack where it was dropped; each card leaves it in its turn.
         for (var i = 0; i < n; i++)
         {
@@ -78,6 +84,8 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
         game.inputDelay(2 * t);
         foreach (var step in plan.Steps)
         {
+            LogErrorsUpTo(stepsDone);
+            stepsDone++;
             var card = viewOf[step.Card];
             var source = stackOf.TryGetValue(step.From, out var s) ? s : fromStack;
             var target = stackOf.TryGetValue(step.To, out var d) ? d : toStack;
@@ -97,6 +105,7 @@ public sealed class FreecellRunMove(FreecellSolitaireGameController game)
             game.inputDelay(2 * t);
             yield return Wait.Seconds(t);
         }
+        LogErrorsUpTo(int.MaxValue);
         foreach (var card in run)
         {
             card.disableDropHeight();

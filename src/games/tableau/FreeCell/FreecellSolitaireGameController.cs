@@ -61,6 +61,12 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         finish = new FreecellFinish(this);
     }
 
+    /// <summary>The score session, under the name this game gives it.</summary>
+    public FreecellSolitaireGameSession solGame => session;
+
+    /// <summary>The undo button.</summary>
+    public Button? undoBtn => views.undoButtons.Count > 0 ? views.undoButtons[0] : null;
+
     public required FreecellViews views { get; init; }
 
     public IReadOnlyList<CardStack> freeStacks => views.freeStacks;
@@ -265,17 +271,13 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         {
             return;
         }
-        if (finishStarting)
-        {
-            dropHeldRunOnBestTarget();
-            return;
-        }
         base.returnHeldCard();
     }
 
-    private bool finishStarting;
-
-    /// <summary>Drops a held run on the pile under it that takes it, whatever the gate says; else it goes back with its sound.</summary>
+    /// <summary>
+    /// Drops a held run on the pile under it that takes it, whatever the gate says (the finish's
+    /// first step, as play closes for it); else it goes back with its sound.
+    /// </summary>
     internal void dropHeldRunOnBestTarget()
     {
         var drag = table.dragStack;
@@ -688,10 +690,7 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
             if (!gameSolved)
             {
                 audioModel.Play(audioModel.gameDoneComplete);
-                // Closing play for the finish drops what the player holds on its best target.
-                finishStarting = true;
                 beginAutoFinish(solveToFoundation());
-                finishStarting = false;
             }
         }
         else if (solver.checkGameLocked())
@@ -700,7 +699,13 @@ public class FreecellSolitaireGameController : ColumnsController<FreecellSolitai
         }
     }
 
-    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+    /// <summary>The automatic finish: every card scored, sent home in value order, then the celebration.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+
+    /// <summary>Throws the foundations' cards to the done pile, one pass after another.</summary>
+    public IEnumerable<Wait> throwCardCelebration() => finish.throwCardCelebration();
+
+    public void throwCardToDoneStack(PlayingCard card) => finish.throwCardToDoneStack(card);
 
     // ---- undo ---------------------------------------------------------------------------
 

@@ -43,6 +43,23 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     /// <summary>The pause dialog, under the name the tableau games give it.</summary>
     public IGameDialog? pauseGameDialog => pauseDialog;
 
+    // The table's piles under the names the tableau games give them.
+    public CardStack doneStack => table.doneStack;
+
+    public CardStack dragStack => table.dragStack;
+
+    public CardStack undoStack => table.undoStack;
+
+    public IReadOnlyList<CardStack> tableStacks => table.tables;
+
+    public IReadOnlyList<CardStack> foundationStacks => table.foundations;
+
+    /// <summary>Where card views fly between piles.</summary>
+    public Orvane.Engine.Scene.Node inPlayPanel => table.inPlayPanel;
+
+    /// <summary>The sound settings panel of the scene.</summary>
+    public AudioPanel? audioPanel { get; init; }
+
     /// <summary>Every card view of the game, made once on the first frame.</summary>
     protected readonly List<PlayingCard> allCards = new(104);
 
@@ -92,6 +109,9 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
     }
 
     protected override bool pauseDialogWhileEnding => true;
+
+    /// <summary>Closes the help pages, which fade themselves out.</summary>
+    public void hideHelp(bool animated) => hideHelp();
 
     /// <summary>Whether a move under way keeps the dropped run under the drag stack, each card leaving it in its turn.</summary>
     protected virtual bool runHeldByMove => false;

@@ -43,6 +43,12 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
 
     public SpiderSolitaireGameController() => finish = new SpiderFinish(this);
 
+    /// <summary>The score session, under the name this game gives it.</summary>
+    public SpiderSolitaireGameSession solGame => session;
+
+    /// <summary>The undo button.</summary>
+    public Button? undoBtn => views.undoButtons.Count > 0 ? views.undoButtons[0] : null;
+
     public required SpiderViews views { get; init; }
 
     /// <summary>Spider records only moves.</summary>
@@ -523,7 +529,8 @@ public class SpiderSolitaireGameController : ColumnsController<SpiderSolitaireGa
     /// <summary>Throws a complete run off a column to the done pile and scores it.</summary>
     public void solveStack(CardStack stack) => finish.solveStack(stack);
 
-    private IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+    /// <summary>The automatic finish: the runs joined and removed, lowest bottom first.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
 
     // ---- back to the stock -------------------------------------------------------------
 

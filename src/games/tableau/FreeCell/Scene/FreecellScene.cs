@@ -63,6 +63,7 @@ public static class FreecellScene
             helpView = new FreecellHelpSteps(kit.Help),
             endGameDialog = kit.EndGameDialog,
             audioModel = audio,
+            audioPanel = kit.AudioPanel,
             table = table.Table,
             cardFactory = factory,
             tableHeight = () => table.tableHeight,

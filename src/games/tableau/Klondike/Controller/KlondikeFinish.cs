@@ -77,7 +77,7 @@ public sealed class KlondikeFinish(SolitaireGameController game)
         }
     }
 
-    private void throwCardToDoneStack(PlayingCard card)
+    public void throwCardToDoneStack(PlayingCard card)
     {
         var audio = game.audioModel;
         audio.PlayRandomPitch(audio.throwCard);

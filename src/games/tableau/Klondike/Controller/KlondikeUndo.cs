@@ -12,12 +12,18 @@ namespace Orvane.Games.Tableau.Klondike.Controller;
 public sealed class KlondikeUndo(SolitaireGameController game)
 {
     private readonly List<PlayingCard> cards = new(24);
-    private float score;
-    private CardStack? from;
-    private CardStack? to;
-    private bool flipped;
-    private int redraws;
-    private int drawn;
+
+    public float score { get; private set; }
+
+    public CardStack? from { get; private set; }
+
+    public CardStack? to { get; private set; }
+
+    public bool flipped { get; private set; }
+
+    public int redraws { get; private set; }
+
+    public int drawn { get; private set; }
 
     public UndoAction lastAction { get; private set; }
 

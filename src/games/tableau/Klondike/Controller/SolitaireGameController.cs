@@ -89,6 +89,27 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
 
     public CardStack drawStack => table.stock;
 
+    /// <summary>The score session, under Klondike's name for it.</summary>
+    public SolitaireGameSession game => session;
+
+    /// <summary>The undo buttons of the two bottom-bar layouts.</summary>
+    public Orvane.Presentation.Widgets.Button? undoBtn => views.undoButtons.Count > 0 ? views.undoButtons[0] : null;
+
+    public Orvane.Presentation.Widgets.Button? undoBtnB => views.undoButtons.Count > 1 ? views.undoButtons[1] : null;
+
+    // The undo record, as the last recorded action left it.
+    public float undoScore => undo.score;
+
+    public CardStack? undoMoveFrom => undo.from;
+
+    public CardStack? undoMoveTo => undo.to;
+
+    public bool undoMoveFlippedCard => undo.flipped;
+
+    public int undoRedraws => undo.redraws;
+
+    public int undoDrawCardCount => undo.drawn;
+
     public CardStack wasteStack => views.wasteStack;
 
     public int lastScreeningReshuffles { get; private set; }
@@ -765,9 +786,17 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         if (!gameSolving && !gameDone && cardsDealt && solver.checkGameComplete())
         {
             gameSolving = true;
-            beginAutoFinish(finish.solveToFoundation());
+            beginAutoFinish(solveToFoundation());
         }
     }
+
+    /// <summary>The automatic finish: every card home, lowest values first, then the celebration.</summary>
+    public IEnumerable<Wait> solveToFoundation() => finish.solveToFoundation();
+
+    /// <summary>Throws the foundations' cards to the done pile, one pass after another.</summary>
+    public IEnumerable<Wait> throwCardCelebration() => finish.throwCardCelebration();
+
+    public void throwCardToDoneStack(PlayingCard card) => finish.throwCardToDoneStack(card);
 
     /// <summary>The card of that suit and value: in the stock, the waste, the columns and, when asked, the foundations.</summary>
     public PlayingCard? findCard(Card.Suit suit, Card.Value value, bool checkFoundation)

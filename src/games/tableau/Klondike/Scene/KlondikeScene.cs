@@ -84,6 +84,7 @@ public static class KlondikeScene
             endGameDialog = collection ? new OpenOnceDialog(kit.EndGameDialog) : kit.EndQuestionView,
             pauseDialog = collection ? kit.PauseDialog : new AlertGameDialog(kit.PauseAlert!),
             audioModel = audio,
+            audioPanel = kit.AudioPanel,
             table = table.Table,
             cardFactory = factory,
             topRowHeight = () => table.topRowHeight,

@@ -62,6 +62,7 @@ public static class SpiderScene
             endGameDialog = new AlertGameDialog(kit.EndQuestionAlert!),
             pauseDialog = new AlertGameDialog(kit.PauseAlert!),
             audioModel = audio,
+            audioPanel = kit.AudioPanel,
             table = table.Table,
             cardFactory = factory,
             tableHeight = () => table.tableHeight,
