@@ -77,7 +77,7 @@ public class GolfPlayTests
     [InlineData(1, 1)]
     [InlineData(3, 3)]
     [InlineData(9, 3)]
-    public void A_streak_pop_up_shows_the_level_s_glow_and_badge_the_last_for_every_higher_level(int level, int shown)
+    public void A_streak_pop_up_shows_the_level_s_glow_and_badge_the_last_for_every_higher_level_and_fades_its_points_in_and_out(int level, int shown)
     {
         var (app, player) = Start(KnownDeal());
         using var _ = app;
@@ -91,6 +91,12 @@ public class GolfPlayTests
         Assert.Same(hud.streakSpriteSubtext[shown], popUp.streakImg!.Art);
         Assert.NotSame(popUp.bonusImg, popUp.streakImg);
         Assert.Equal("+40", popUp.label!.Text);
+        // Its points fade in as it grows, hold through the flight and fade before it shrinks away.
+        Assert.InRange(popUp.label.Color.A, 0, 0.1f);
+        app.RunFor(hud.bonusDelayMin + 0.3f);
+        Assert.Equal(1, popUp.label.Color.A, 2);
+        app.RunFor(hud.bonusMoveTime + 0.5f + 0.15f + 0.1f);
+        Assert.Equal(0, popUp.label.Color.A, 2);
     }
 
     [Theory]

@@ -45,14 +45,8 @@ public static class HiloScene
             // The columns, the reference row and two rows of buttons share the height.
             fitCardVCount = 4.5f,
         });
-        kit.Connect(new GameKitActions
-        {
-            Resume = game.unpauseGame,
-            ConfirmEnd = game.endGameConfirmed,
-            CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
-            Score = () => game.session.score,
-        });
+        // The frame's own wiring: resume, the end question and help from the pause dialog.
+        kit.Connect(game);
         var bar = BarButtons.Build(scene.CanvasSize.X - 48, [
             new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),
             new BarButtons.Entry(Icons.Help, "Help", () => game.viewHelp(false)),

@@ -51,14 +51,8 @@ public static class PyramidScene
             knownDeal = knownDeal,
         });
         table.drawButton.AddComponent(new TapAction(game.drawButtonPressed));
-        kit.Connect(new GameKitActions
-        {
-            Resume = game.unpauseGame,
-            ConfirmEnd = game.endGameConfirmed,
-            CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
-            Score = () => game.session.score,
-        });
+        // The frame's own wiring: resume, the end question and help from the pause dialog.
+        kit.Connect(game);
         var bar = BarButtons.Build(scene.CanvasSize.X - 48, [
             new BarButtons.Entry(Icons.Home, "Home", game.goBack),
             new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),

@@ -74,14 +74,8 @@ public sealed class SequenceScene
         where T : Rules.SequenceGameSession, new()
     {
         game.table.drawButton.AddComponent(new TapAction(game.pileTapped));
-        Kit.Connect(new GameKitActions
-        {
-            Resume = game.unpauseGame,
-            ConfirmEnd = game.endGameConfirmed,
-            CancelEnd = game.cancelEndGame,
-            OpenHelp = () => game.viewHelp(false),
-            Score = () => game.session.score,
-        });
+        // The frame's own wiring: resume, the end question and help from the pause dialog.
+        Kit.Connect(game);
         var bar = BarButtons.Build(canvasWidth - 48, [
             new BarButtons.Entry(Icons.Home, "Home", game.goBack),
             new BarButtons.Entry(Icons.Pause, "Pause", game.pauseGame),

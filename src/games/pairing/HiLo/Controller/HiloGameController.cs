@@ -146,6 +146,9 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     protected override Color leaveWipeColor => transitionColor;
 
+    // Hi-Lo leaves the advertising facade's interstitial clock as it found it.
+    protected override bool resetsAdsOnCreate => false;
+
     protected override void resetForDeal()
     {
         completing = false;

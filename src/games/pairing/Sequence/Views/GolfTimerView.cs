@@ -132,14 +132,22 @@ public class GolfTimerView : GameTimerView
         {
             yield return Wait.Seconds(bonusDelayMin);
         }
-        if (label is not null)
+        if (view is not null)
+        {
+            view.fadeInLabel(0.25f, 0);
+        }
+        else if (label is not null)
         {
             Run(Anims.interp(0.25f, 0, Anims.Modes.EaseInOut, p => label.Color = label.Color with { A = p }));
         }
         Run(Anims.interp(bonusScaleTime, 0, bonusScaleMode, p => node.Scale = new Vector3(scale * p, scale * p, 1)));
         yield return Wait.For(Anims.interp(bonusMoveTime, 0, bonusMoveMode, p => node.WorldPosition = new Vector3(Vector2.Lerp(from, to, p), 0)));
         DeviceMonitor.highFPS();
-        if (label is not null)
+        if (view is not null)
+        {
+            view.fadeOutLabel(0.15f, 0.5f);
+        }
+        else if (label is not null)
         {
             Run(Anims.interp(0.15f, 0.5f, Anims.Modes.EaseInOut, p => label.Color = label.Color with { A = 1 - p }));
         }
