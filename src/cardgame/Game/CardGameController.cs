@@ -450,6 +450,12 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         returnHeldCard();
         hideDialogsAtEnd();
         releasePlay(PauseReason.EndQuestion | PauseReason.PauseDialog);
+        showGameSummary(reasonCode);
+    }
+
+    /// <summary>The end's points, sound, records, statistics, summary and analytics, once the game is over.</summary>
+    protected void showGameSummary(int reasonCode)
+    {
         addEndPointsBeforeTimeBonus();
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());
@@ -498,13 +504,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
-    private void recordHiScore(int score)
+    protected void recordHiScore(int score)
     {
         setLegacyScores();
         GameStats.Instance.trackHighScore((int)statsConfig, score, out hiScore, out hiScoreOld, out hiScoreToday, out hiScoreTodayOld);
     }
 
-    private void setLegacyScores()
+    protected void setLegacyScores()
     {
         if (legacyScoreKeys is not { } keys)
         {
