@@ -35,6 +35,46 @@ public sealed class CribbageSolver
     /// <summary>The combinations of the count being prepared.</summary>
     public CribCombinations combinations { get; } = new();
 
+    /// <summary>The five cards of the count, the starter among them, by rank: every combination's positions point here.</summary>
+    public IReadOnlyList<Card> cribCards => cribCardList;
+
+    // The count's combinations and their claimed flags, as the combinations keep them.
+    public IReadOnlyList<int[]> crib15s => combinations.crib15s;
+
+    public IReadOnlyList<int[]> cribPairs => combinations.cribPairs;
+
+    public IReadOnlyList<int[]> cribTrips => combinations.cribTrips;
+
+    public IReadOnlyList<int[]> cribQuads => combinations.cribQuads;
+
+    public IReadOnlyList<int[]> cribRuns => combinations.cribRuns;
+
+    public bool cribFlush4 => combinations.cribFlush4;
+
+    public bool cribFlush5 => combinations.cribFlush5;
+
+    public int cribNobs => combinations.cribNobs;
+
+    public int cribNibs => combinations.cribNibs;
+
+    public IReadOnlyList<bool> found15s => combinations.found15s;
+
+    public IReadOnlyList<bool> foundPairs => combinations.foundPairs;
+
+    public IReadOnlyList<bool> foundTrips => combinations.foundTrips;
+
+    public IReadOnlyList<bool> foundQuads => combinations.foundQuads;
+
+    public IReadOnlyList<bool> foundRuns => combinations.foundRuns;
+
+    public bool foundNibs => combinations.foundNibs;
+
+    public bool foundNobs => combinations.foundNobs;
+
+    public bool foundFlush4 => combinations.foundFlush4;
+
+    public bool foundFlush5 => combinations.foundFlush5;
+
     /// <summary>The four counted cards without the starter, by rank.</summary>
     public IReadOnlyList<Card> cribCardsWithoutShared => withoutSharedList;
 
