@@ -93,7 +93,6 @@ public sealed partial class CribbageGameController
     public void playPlayerCard(PlayingCard card)
     {
         solver.playCard(card);
-        session.playedCards.Add(card);
         foreach (var result in solver.playResults)
         {
             var lit = 0;
