@@ -484,6 +484,12 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         returnHeldCard();
         hideDialogsAtEnd();
         releasePlay(PauseReason.EndQuestion | PauseReason.PauseDialog);
+        showGameSummary(reasonCode);
+    }
+
+    /// <summary>The end's points, sound, records, statistics, summary and analytics, once the game is over.</summary>
+    protected void showGameSummary(int reasonCode)
+    {
         addEndPointsBeforeTimeBonus();
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());

@@ -464,14 +464,21 @@ public class CribbageFlowTests
         PlayerPlays(app, game, "10H");
         Assert.Equal(4, game.session.score);
         Assert.False(game.isPlayOpen);
+        Assert.Equal("31", game.labelInfoSide?.Text);
+        // The session keeps the count's cards as they lie on the table, in play order, both sides'.
+        Assert.Equal(["5C", "10C", "5D", "AS", "10H"], game.session.playedCards.Select(c => c.model.Code));
 
         // Two pauses of half a second, the count turned down between them; then the crib leads.
         app.RunFor(2 * game.roundDoneDelay + 0.1f);
         Assert.Equal(2, t.playStackCPU.numCards());
         Assert.Equal(0, game.session.playedCardValue);
+        Assert.Empty(game.session.playedCards);
+        // The ended count's 31 is gone from the badge before the next lead.
+        Assert.Equal("", game.labelInfoSide?.Text);
         Assert.True(app.RunUntil(() => t.playStackCPU.numCards() == 3, 2));
         Assert.Equal("9D", t.playStackCPU.cards[^1].model.Code);
         Assert.Equal(9, game.session.playedCardValue);
+        Assert.Equal("9", game.labelInfoSide?.Text);
         Assert.Empty(app.Faults);
     }
 }

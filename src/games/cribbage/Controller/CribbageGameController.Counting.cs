@@ -198,12 +198,12 @@ public sealed partial class CribbageGameController
         var missed = solver.checkMissed();
         if (state == State.CountingHand)
         {
-            yield return Wait.For(missed ? beginMuggins(crib: false) : beginCountingCrib());
+            yield return Wait.For(missed ? beginMugginsHand() : beginCountingCrib());
             yield break;
         }
         if (missed)
         {
-            yield return Wait.For(beginMuggins(crib: true));
+            yield return Wait.For(beginMugginsCrib());
             yield break;
         }
         yield return Wait.For(afterCribCount());
@@ -221,6 +221,12 @@ public sealed partial class CribbageGameController
             finishGame(true);
         }
     }
+
+    /// <summary>The hand's missed combinations, one after another; a strike.</summary>
+    public IEnumerable<Wait> beginMugginsHand() => beginMuggins(crib: false);
+
+    /// <summary>The crib's missed combinations, one after another; a strike.</summary>
+    public IEnumerable<Wait> beginMugginsCrib() => beginMuggins(crib: true);
 
     private IEnumerable<Wait> beginMuggins(bool crib)
     {
@@ -270,15 +276,15 @@ public sealed partial class CribbageGameController
             strikeout();
             yield break;
         }
+        yield return Wait.For(requestNextMuggins());
+    }
+
+    /// <summary>After a muggins display: the crib count after the hand's, else the round's end or, out of cards, the game's.</summary>
+    public IEnumerable<Wait> requestNextMuggins()
+    {
+        inputPause();
         enableNextBtn(false);
-        if (!crib)
-        {
-            yield return Wait.For(beginCountingCrib());
-        }
-        else
-        {
-            yield return Wait.For(afterCribCount());
-        }
+        yield return Wait.For(state == State.MugginsHand ? beginCountingCrib() : afterCribCount());
     }
 
     /// <summary>

@@ -93,7 +93,6 @@ public sealed partial class CribbageGameController
     public void playPlayerCard(PlayingCard card)
     {
         solver.playCard(card);
-        session.playedCards.Add(card);
         foreach (var result in solver.playResults)
         {
             var lit = 0;
@@ -264,6 +263,8 @@ public sealed partial class CribbageGameController
         }
         session.pegging.clear();
         session.playedCards.Clear();
+        // The badge speaks of the count in play: an ended count's total must not stand over the next lead.
+        views.labelInfoSide?.Text = "";
     }
 
     /// <summary>The two rows share one line: the other row takes a gap where this card goes.</summary>

@@ -187,13 +187,19 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         EngineRun.Current.Services.Get<RunState>().Instance = this;
         base.OnCreate();
         solver.setupStacks(session);
+        prepareView();
+        PlayingCard.setPickupTapTimeFast(true);
+        PlayingCard.setSpringHardness(true);
+    }
+
+    /// <summary>The table before any deal: no prompt or count, no turn marks, the phase bar and round announcement away.</summary>
+    private void prepareView()
+    {
         views.setTexts("", "");
-        views.hideTurnIndicators(false);
+        hideTurnIndicators(false);
         phaseTracker.hide(false);
         views.roundParent?.SetActive(false);
         enableNextBtn(false);
-        PlayingCard.setPickupTapTimeFast(true);
-        PlayingCard.setSpringHardness(true);
     }
 
     protected override void getGameParameters()
@@ -207,13 +213,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override void spawnCards()
     {
-        var area = table.fitArea;
-        var w = Math.Clamp(stackWidthPct / 100, 0, 1) * area.X / fitCardHCount;
-        var h = Math.Clamp(stackHeightPct / 100, 0, 1) * area.Y / fitCardVCount;
-        const float aspect = VisibleCards.DefaultAspect;
-        (cardW, cardH) = w < h * aspect ? (w, w / aspect) : (h * aspect, h);
-        var size = new Vector2(cardW, cardH);
-        table.place(size);
+        computeCardSize();
         if (allCards.Count > 0)
         {
             return;
@@ -221,44 +221,79 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         deck.dealt = 0;
         while (deck.deal() is { } card)
         {
-            if (cardFactory.getCard(this, card) is not { } view)
+            if (prepareVisibleCard(card) is not { } view)
             {
                 break;
             }
-            table.inPlayPanel.Add(view.Node);
-            view.Node.Tag = card.Code;
-            view.scaleToSize(size);
-            view.hideFace(false);
-            view.setMoveable(true);
-            table.dealStack.addCard(view, true, true);
-            view.drop(table.dealStack, false);
             allCards.Add(view);
         }
     }
 
-    protected override void shuffleForNewGame()
+    /// <summary>The largest card of the cards' aspect that lets the table's rows fit the play area; every pile takes it.</summary>
+    public void computeCardSize()
+    {
+        var area = table.fitArea;
+        var w = Math.Clamp(stackWidthPct / 100, 0, 1) * area.X / fitCardHCount;
+        var h = Math.Clamp(stackHeightPct / 100, 0, 1) * area.Y / fitCardVCount;
+        const float aspect = VisibleCards.DefaultAspect;
+        (cardW, cardH) = w < h * aspect ? (w, w / aspect) : (h * aspect, h);
+        table.place(new Vector2(cardW, cardH));
+    }
+
+    /// <summary>One card's view, sized, face down on the deal pile; none when the factory has no picture for it.</summary>
+    private PlayingCard? prepareVisibleCard(Card card)
+    {
+        if (cardFactory.getCard(this, card) is not { } view)
+        {
+            return null;
+        }
+        table.inPlayPanel.Add(view.Node);
+        view.Node.Tag = card.Code;
+        view.scaleToSize(new Vector2(cardW, cardH));
+        view.hideFace(false);
+        view.setMoveable(true);
+        table.dealStack.addCard(view, true, true);
+        view.drop(table.dealStack, false);
+        return view;
+    }
+
+    protected override void shuffleForNewGame() => shuffleAndDeal();
+
+    /// <summary>A new deck order and every card back on the deal pile in it; the frame deals from there.</summary>
+    private void shuffleAndDeal()
+    {
+        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
+        resetAllCards();
+    }
+
+    private void resetAllCards()
     {
         // A held card is listed by its own pile too: it is gathered from there.
         releaseDragStack();
-        deck.shuffle(1, InMatch ? -1 : forcedDeckSeed);
         foreach (var stack in table.gatherStacks)
         {
-            for (var i = stack.numCards() - 1; i >= 0; i--)
-            {
-                var card = stack.cards[i];
-                card.setMoveable(true);
-                card.hideFace(false);
-                card.clearForcedIndex();
-                card.clearSelected();
-                card.clearSecondaryHighlight(false);
-                stack.removeCard(card, true);
-                table.dealStack.addCard(card, true, true);
-                card.drop(table.dealStack, false);
-            }
-            stack.clearGaps();
-            stack.forceStackOffsets(0);
+            resetStackCards(stack);
         }
         table.dealStack.sortToDeck(deck);
+    }
+
+    /// <summary>Every card of the pile movable, face down and unmarked on the deal pile; the pile loses its gaps and forced spacing.</summary>
+    private void resetStackCards(CardStack stack)
+    {
+        for (var i = stack.numCards() - 1; i >= 0; i--)
+        {
+            var card = stack.cards[i];
+            card.setMoveable(true);
+            card.hideFace(false);
+            card.clearForcedIndex();
+            card.clearSelected();
+            card.clearSecondaryHighlight(false);
+            stack.removeCard(card, true);
+            table.dealStack.addCard(card, true, true);
+            card.drop(table.dealStack, false);
+        }
+        stack.clearGaps();
+        stack.forceStackOffsets(0);
     }
 
     // A new game clears the board before its opening wait, so the wait shows an empty table.
@@ -289,6 +324,13 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
 
     protected override IEnumerable<Wait> dealSequence()
     {
+        yield return Wait.For(dealToDrawStack());
+        yield return Wait.For(drawToHands());
+    }
+
+    /// <summary>The whole deck from the deal pile onto the draw pile, face down, a card at a time.</summary>
+    private IEnumerable<Wait> dealToDrawStack()
+    {
         audioModel.Play(audioModel.deckDealt);
         while (table.dealStack.topCard(true, true) is { } card)
         {
@@ -297,7 +339,6 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             card.drop(table.drawStack, true, 0, table.inPlayPanel);
             yield return Wait.Seconds(dealCardDelay);
         }
-        yield return Wait.For(drawToHands());
     }
 
     /// <summary>The holes pegged count a hundred each; the score box shows that at once, then counts up the time bonus.</summary>
@@ -410,13 +451,22 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
         if (newState != state)
         {
-            stateTime = 0;
-            views.resetPrompt();
+            resetState();
         }
         state = newState;
         tipView.showState(newState);
-        views.showTurn(state == State.PlayingCardsPlayer, state == State.PlayingCardsCPU);
+        showTurnIndicators();
     }
+
+    /// <summary>A new state: its prompt waits, hidden and small, for the state's own time to bring it in.</summary>
+    private void resetState()
+    {
+        stateTime = 0;
+        views.resetPrompt();
+    }
+
+    /// <summary>The mark of the side whose pegging turn it is fades in, the other's out; outside pegging both go.</summary>
+    private void showTurnIndicators() => views.showTurn(state == State.PlayingCardsPlayer, state == State.PlayingCardsCPU);
 
     public void hideTurnIndicators(bool animated) => views.hideTurnIndicators(animated);
 
@@ -431,8 +481,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         setState(State.DealingRound);
         phaseTracker.show();
         phaseTracker.setPhase(CribbagePhaseTracker.Phase.Drawing);
-        session.nextStage();
-        views.showRound(session.stage, session.stageMax);
+        showNextRound();
         CardStack[] targets =
         [
             table.handStack, table.handStack, table.handStack, table.cpuStack, table.cpuStack,
@@ -440,15 +489,15 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         ];
         foreach (var target in targets)
         {
-            drawCardToStack(target, burn: false);
+            drawCardToStack(target);
             yield return Wait.Seconds(drawCardDelay);
         }
         for (var i = 0; i < 4; i++)
         {
-            drawCardToStack(table.doneStack, burn: true);
+            burnDrawCard(table.doneStack);
             yield return Wait.Seconds(drawCardDelay);
         }
-        drawCardToStack(table.flopStack, burn: false);
+        drawCardToStack(table.flopStack);
         yield return Wait.Seconds(drawCardDelay);
         relayout(table.handStack);
         relayout(table.cpuStack);
@@ -459,15 +508,29 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
             audioModel.PlayRandomPitch(audioModel.flipCard);
             yield return Wait.Seconds(postDrawFlipWait);
         }
-        views.hideRound();
+        hideNextRound();
         yield return WhileHeld();
         setState(State.DiscardingCrib);
         phaseTracker.setPhase(CribbagePhaseTracker.Phase.Discard);
         inputStart();
     }
 
-    /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target.</summary>
-    private void drawCardToStack(CardStack target, bool burn)
+    /// <summary>The next round, announced: "ROUND n", or the final round from the last planned one on.</summary>
+    private void showNextRound()
+    {
+        session.nextStage();
+        views.showRound(session.stage, session.stageMax);
+    }
+
+    private void hideNextRound() => views.hideRound();
+
+    /// <summary>Takes the top card of the starter, else the draw pile, else the done pile, to the target; it keeps its face.</summary>
+    private void drawCardToStack(CardStack target) => drawCard(target, burn: false);
+
+    /// <summary>As a draw, the card turned face down first.</summary>
+    private void burnDrawCard(CardStack target) => drawCard(target, burn: true);
+
+    private void drawCard(CardStack target, bool burn)
     {
         var source = table.flopStack.numCards() > 0 && target != table.flopStack ? table.flopStack
             : table.drawStack.numCards() > 0 ? table.drawStack
@@ -765,6 +828,9 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
                 break;
             case State.CountingHand or State.CountingCrib:
                 Run(requestNextCountingCrib());
+                break;
+            case State.MugginsHand or State.MugginsCrib:
+                Run(requestNextMuggins());
                 break;
         }
     }

@@ -2,6 +2,7 @@ using Orvane.CardGame.Cards;
 using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Runtime;
+using Orvane.Games.Cribbage.Session;
 
 namespace Orvane.Games.Cribbage.Rules;
 
@@ -23,8 +24,11 @@ public sealed class CribbageSolver
     /// <summary>Scratch for run detection in pegging: the last cards of the count, one of each rank.</summary>
     public readonly List<Card> sortedCards = [];
 
-    /// <summary>The running pegging count, bound by <see cref="setupStacks"/>.</summary>
-    public PeggingCount game { get; private set; } = new();
+    /// <summary>The session whose count the pegging plays into, bound by <see cref="setupStacks(CribbageGameSession)"/>.</summary>
+    public CribbageGameSession? game { get; private set; }
+
+    // The count's cards and total: the session's, once one is bound.
+    private PeggingCount count = new();
 
     /// <summary>What the last played card scored, fifteen or thirty-one first, then pair, then run.</summary>
     public IReadOnlyList<PlayResult> playResults => playResultList;
@@ -34,6 +38,46 @@ public sealed class CribbageSolver
 
     /// <summary>The combinations of the count being prepared.</summary>
     public CribCombinations combinations { get; } = new();
+
+    /// <summary>The five cards of the count, the starter among them, by rank: every combination's positions point here.</summary>
+    public IReadOnlyList<Card> cribCards => cribCardList;
+
+    // The count's combinations and their claimed flags, as the combinations keep them.
+    public IReadOnlyList<int[]> crib15s => combinations.crib15s;
+
+    public IReadOnlyList<int[]> cribPairs => combinations.cribPairs;
+
+    public IReadOnlyList<int[]> cribTrips => combinations.cribTrips;
+
+    public IReadOnlyList<int[]> cribQuads => combinations.cribQuads;
+
+    public IReadOnlyList<int[]> cribRuns => combinations.cribRuns;
+
+    public bool cribFlush4 => combinations.cribFlush4;
+
+    public bool cribFlush5 => combinations.cribFlush5;
+
+    public int cribNobs => combinations.cribNobs;
+
+    public int cribNibs => combinations.cribNibs;
+
+    public IReadOnlyList<bool> found15s => combinations.found15s;
+
+    public IReadOnlyList<bool> foundPairs => combinations.foundPairs;
+
+    public IReadOnlyList<bool> foundTrips => combinations.foundTrips;
+
+    public IReadOnlyList<bool> foundQuads => combinations.foundQuads;
+
+    public IReadOnlyList<bool> foundRuns => combinations.foundRuns;
+
+    public bool foundNibs => combinations.foundNibs;
+
+    public bool foundNobs => combinations.foundNobs;
+
+    public bool foundFlush4 => combinations.foundFlush4;
+
+    public bool foundFlush5 => combinations.foundFlush5;
 
     /// <summary>The four counted cards without the starter, by rank.</summary>
     public IReadOnlyList<Card> cribCardsWithoutShared => withoutSharedList;
@@ -53,20 +97,26 @@ public sealed class CribbageSolver
     /// <summary>Positions of the last selection, ascending.</summary>
     public IReadOnlyList<int> selectedCards => selectedList;
 
-    /// <summary>Binds the session's running pegging count.</summary>
-    public void setupStacks(Orvane.Games.Cribbage.Session.CribbageGameSession newgame) => setupStacks(newgame.pegging);
-
-    /// <summary>Binds the pegging count that the session keeps.</summary>
-    public void setupStacks(PeggingCount newgame)
+    /// <summary>Binds the session: its count takes the played cards, their views included.</summary>
+    public void setupStacks(CribbageGameSession newgame)
     {
         ArgumentNullException.ThrowIfNull(newgame);
         game = newgame;
+        count = newgame.pegging;
+    }
+
+    /// <summary>Binds a bare count, without a session (the rules on their own).</summary>
+    public void setupStacks(PeggingCount newgame)
+    {
+        ArgumentNullException.ThrowIfNull(newgame);
+        game = null;
+        count = newgame;
     }
 
     // ---- Pegging -------------------------------------------------------------------------
 
     /// <summary>Whether the card keeps the count at 31 or less.</summary>
-    public bool canPlay(Card card) => card.CribbageValue + game.playedCardValue <= MaxCount;
+    public bool canPlay(Card card) => card.CribbageValue + count.playedCardValue <= MaxCount;
 
     public bool canPlay(PlayingCard card) => canPlay(card.model);
 
@@ -76,16 +126,16 @@ public sealed class CribbageSolver
         ArgumentNullException.ThrowIfNull(card);
         if (!canPlay(card))
         {
-            throw new InvalidOperationException($"A {card.Code} would take the count of {game.playedCardValue} past 31; ask canPlay first.");
+            throw new InvalidOperationException($"A {card.Code} would take the count of {count.playedCardValue} past 31; ask canPlay first.");
         }
         playResultList.Clear();
-        game.playedCardValue += card.CribbageValue;
-        game.playedCards.Add(card);
-        if (game.playedCardValue == 15)
+        count.playedCardValue += card.CribbageValue;
+        count.playedCards.Add(card);
+        if (count.playedCardValue == 15)
         {
             playResultList.Add(new PlayResult(PlayScoreType.Play15));
         }
-        else if (game.playedCardValue == MaxCount)
+        else if (count.playedCardValue == MaxCount)
         {
             playResultList.Add(new PlayResult(PlayScoreType.Play31));
         }
@@ -102,12 +152,19 @@ public sealed class CribbageSolver
         return playResultList.Count > 0;
     }
 
-    public bool playCard(PlayingCard card) => playCard(card.model);
+    /// <summary>Plays a card of the table: the bound session's count also keeps its view, in play order.</summary>
+    public bool playCard(PlayingCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var scored = playCard(card.model);
+        game?.playedCards.Add(card);
+        return scored;
+    }
 
     /// <summary>How many cards just before the last one share its rank, without a break.</summary>
     public int countPairs()
     {
-        var played = game.playedCards;
+        var played = count.playedCards;
         if (played.Count < 2)
         {
             return 0;
@@ -127,7 +184,7 @@ public sealed class CribbageSolver
     /// </summary>
     public int countRun()
     {
-        var played = game.playedCards;
+        var played = count.playedCards;
         if (played.Count < 3)
         {
             return 0;

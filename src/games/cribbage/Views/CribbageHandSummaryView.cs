@@ -38,7 +38,8 @@ public sealed class CribbageHandSummaryView : Component
 
     private PrefabPool? pool;
 
-    private PrefabPool prefabPool => pool ??= new PrefabPool(Node);
+    /// <summary>The pool of the two line effects, under the panel.</summary>
+    public PrefabPool prefabPool => pool ??= new PrefabPool(Node);
 
     /// <summary>How many times each line's effect has been started (tests read it).</summary>
     public readonly int[] effectsStarted = new int[8];
