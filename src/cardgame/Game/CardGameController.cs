@@ -26,6 +26,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     public bool showInstructions = true;
     public bool cardsDealt;
     public bool gameDone;
+    private bool summaryShown;
     public bool firstInput;
     public Color transitionColor = Colors.green();
     public int hiScore;
@@ -359,6 +360,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
         undoTrackClear();
         gameDone = false;
+        summaryShown = false;
         clearEnding();
         resetForDeal();
         timerReset();
@@ -487,9 +489,22 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         showGameSummary(reasonCode);
     }
 
-    /// <summary>The end's points, sound, records, statistics, summary and analytics, once the game is over.</summary>
-    protected void showGameSummary(int reasonCode)
+    /// <summary>
+    /// The end's points, sound, records, statistics, summary and analytics, once the game is over.
+    /// A game still running is ended first; a second call changes nothing.
+    /// </summary>
+    public void showGameSummary(int reasonCode)
     {
+        if (!gameDone)
+        {
+            confirmEndGame(reasonCode);
+            return;
+        }
+        if (summaryShown)
+        {
+            return;
+        }
+        summaryShown = true;
         addEndPointsBeforeTimeBonus();
         var timeBonus = addTimeBonus(timeNow, timeMax);
         hud.setScore(session.score, true, hud.getTimerPosition());

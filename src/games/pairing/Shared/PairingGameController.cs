@@ -112,9 +112,6 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
     /// <summary>The deal proper, from the stack every card lies on to the table.</summary>
     public IEnumerable<Wait> dealFromDrawStack() => dealSequence();
 
-    /// <summary>The end of the game: the time bonus, the records, the summary and its analytics, once per game.</summary>
-    public void showGameSummary(int reasonCode) => confirmEndGame(reasonCode);
-
     /// <summary>Closes the help pages; they fade out either way, so the flag changes nothing.</summary>
     public void hideHelp(bool animated) => hideHelp();
 

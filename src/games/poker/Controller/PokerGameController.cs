@@ -190,9 +190,6 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     /// <summary>Merges the game's best hand into today's and the all-time record (at the end of every game).</summary>
     public void recordBestHands() => records?.recordBestHands(bestHandGame, EngineRun.Current.Clock.Now);
 
-    /// <summary>Ends the game once with the reason code (0 time-out, 1 no moves, 2 manual, 3 complete) and shows the summary.</summary>
-    public void showGameSummary(int reasonCode) => confirmEndGame(reasonCode);
-
     protected override void getGameParameters()
     {
         base.getGameParameters();
