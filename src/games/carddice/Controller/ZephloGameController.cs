@@ -350,6 +350,7 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     /// <summary>Resuming from the pause dialog also takes down the end question under it.</summary>
     protected override void hideDialogsOnUnpause()
     {
+        base.hideDialogsOnUnpause();
         if (endGameDialog?.IsVisible == true)
         {
             endGameDialog.Hide(false);
