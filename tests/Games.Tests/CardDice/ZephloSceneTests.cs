@@ -36,6 +36,10 @@ public class ZephloSceneTests
         Assert.Same(game.zephloTimerView, ZephloTimerView.instance);
         Assert.Same(game.solver, ZephloSolver.instance);
         Assert.Same(game.session, game.game);
+        var dragged = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Views.PlayingCard>()!;
+        Assert.False(game.isDroppingToPlayArea(dragged));
+        dragged.Node.WorldPosition = dragged.Node.WorldPosition with { Y = game.playArea!.WorldPosition.Y + 10 };
+        Assert.True(game.isDroppingToPlayArea(dragged));
 
         // The hand view's layout aid takes its references from a controller on its own object.
         var copy = game.Node.AddComponent(new ZephloHandStackView { handStack = game.drawStack });

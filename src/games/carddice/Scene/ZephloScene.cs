@@ -190,6 +190,8 @@ public static class ZephloScene
             zephloTimerView = hud,
             cardFactory = factory,
             animationPanel = table.inPlay,
+            // The strip over the hand: a card dragged up to it would count as played.
+            playArea = table.prompts,
             cardFillSpace = table.fill,
             drawStack = table.draw,
             doneStack = table.done,
