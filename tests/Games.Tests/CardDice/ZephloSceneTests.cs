@@ -36,6 +36,17 @@ public class ZephloSceneTests
         Assert.Same(game.zephloTimerView, ZephloTimerView.instance);
         Assert.Same(game.solver, ZephloSolver.instance);
         Assert.Same(game.session, game.game);
+        var dragged = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Views.PlayingCard>()!;
+        Assert.False(game.isDroppingToPlayArea(dragged));
+        dragged.Node.WorldPosition = dragged.Node.WorldPosition with { Y = game.playArea!.WorldPosition.Y + 10 };
+        Assert.True(game.isDroppingToPlayArea(dragged));
+
+        // The hand view's layout aid takes its references from a controller on its own object.
+        var copy = game.Node.AddComponent(new ZephloHandStackView { handStack = game.drawStack });
+        copy.copyRefs();
+        Assert.Same(game.handStack, copy.handStack);
+        Assert.Same(game.scoreCard, copy.scoreCard);
+        Assert.Same(game.audioModel, copy.audioModel);
 
         var hud = game.zephloTimerView;
         Assert.Null(hud.spawnEffect(null));
@@ -263,7 +274,8 @@ public class ZephloSceneTests
         hud.resetScore();
         hud.spawnPerfectGame(500, System.Numerics.Vector2.Zero);
         // The label names the points alone.
-        Assert.Equal("500", hud.perfectGameLabel!.label!.Text);
+        Orvane.CardGame.Hud.ScoreBonusView[] Rising() => [.. hud.fxParent!.GetComponentsInChildren<Orvane.CardGame.Hud.ScoreBonusView>().Where(v => v.Node.ActiveInHierarchy)];
+        Assert.Equal("500", Assert.Single(Rising()).label!.Text);
         Assert.Equal(500, hud.currentScore);
         Assert.Equal(0, hud.displayScore);
         app.RunFor(6);
@@ -271,6 +283,6 @@ public class ZephloSceneTests
 
         hud.spawnShuffledEffect(System.Numerics.Vector2.Zero);
         app.RunFor(0.3f);
-        Assert.True(hud.shuffledLabel!.Node.ActiveInHierarchy);
+        Assert.Equal("SHUFFLED", Assert.Single(Rising()).Node.GetComponent<Orvane.Engine.Drawing.Label>()!.Text);
     }
 }

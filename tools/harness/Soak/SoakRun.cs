@@ -375,14 +375,18 @@ public sealed class SoakRun
         {
             return;
         }
-        if (p.Summary is ScoreSummaryView view)
+        // A summary takes taps once its buttons show: wait for the reveal, then check the score it shows.
+        var (revealing, final) = p.Summary switch
         {
-            driver.Until(() => Left || !view.isRevealing, 30);
-            if (view.finalValue is { } shown && !Left && shown.Text != Orvane.Foundation.Utilities.Formatter.commaSep(endScore ?? 0))
-            {
-                Fail($"the summary shows {shown.Text}, the game ended on {endScore}");
-                return;
-            }
+            ScoreSummaryView view => ((Func<bool>)(() => view.isRevealing), view.finalValue),
+            Orvane.Games.CardDice.Views.ZephloScoreSummaryScreen screen => (() => screen.isRevealing, screen.finalValue),
+            _ => (() => false, null),
+        };
+        driver.Until(() => Left || !revealing(), 30);
+        if (final is { } shown && !Left && shown.Text != Orvane.Foundation.Utilities.Formatter.commaSep(endScore ?? 0))
+        {
+            Fail($"the summary shows {shown.Text}, the game ended on {endScore}");
+            return;
         }
         var button = plan.Match ? "SUBMIT SCORE" : "HOME";
         var tapped = false;

@@ -63,6 +63,9 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
     public required CardStack handStack { get; init; }
     public Label? drawStackRemain;
 
+    /// <summary>The sound settings panel; the scene's furniture sets it up, hidden.</summary>
+    public AudioPanel? audioPanel;
+
     /// <summary>The help menu: how to play, the score guide, or back to the game.</summary>
     public AlertDialog? helpTopicDialog;
 

@@ -1,6 +1,6 @@
-using Orvane.CardGame.Table;
 using Orvane.CardGame.Cards;
 using Orvane.CardGame.Game;
+using Orvane.CardGame.Table;
 using Orvane.Foundation.Utilities;
 
 namespace Orvane.Games.CardDice.Rules;

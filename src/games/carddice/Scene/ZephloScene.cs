@@ -49,8 +49,15 @@ public static class ZephloScene
         kit.AddScreenShake();
         var hud = (ZephloTimerView)kit.Hud;
         hud.countdownView = kit.AddCountdown();
-        hud.perfectGameLabel = kit.AddBonusLabel();
-        hud.shuffledLabel = kit.AddBonusLabel();
+        hud.perfectGamePrefab = () => kit.AddBonusLabel().Node;
+        hud.shuffledPrefab = () =>
+        {
+            // Its word is its own: the label rises with no text given.
+            var view = kit.AddBonusLabel();
+            view.label!.Text = "SHUFFLED";
+            view.label = null;
+            return view.Node;
+        };
         hud.scorePanelGlow = ScoreGlow(hud.Node);
         // Points arriving give the score a little bump.
         hud.scoreAnimator = _ =>
@@ -175,6 +182,7 @@ public static class ZephloScene
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
+            audioPanel = kit.AudioPanel,
             scoreCard = card,
             handStackView = handView,
             introStackAnimator = intro,
@@ -182,6 +190,8 @@ public static class ZephloScene
             zephloTimerView = hud,
             cardFactory = factory,
             animationPanel = table.inPlay,
+            // The strip over the hand: a card dragged up to it would count as played.
+            playArea = table.prompts,
             cardFillSpace = table.fill,
             drawStack = table.draw,
             doneStack = table.done,

@@ -5,11 +5,11 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Views;
+using Orvane.Presentation.Audio;
 using Orvane.Presentation.Icons;
+using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
 using Orvane.Presentation.Tweens;
-using Orvane.Presentation.Audio;
-using Orvane.Presentation.Screen;
 using Orvane.Presentation.Widgets;
 
 namespace Orvane.Games.CardDice.Scene;

@@ -20,7 +20,7 @@ public sealed class ZephloHandStackView : Component
 {
     public Node[] wildCardParents = [];
     public Node[] heldCardParents = [];
-    public required CardStack handStack { get; init; }
+    public required CardStack handStack { get; set; }
 
     /// <summary>The tap-to-hold hint, phone and tablet layout; the one for the screen's shape is the active one.</summary>
     public Node? tapCardLabel;
@@ -65,6 +65,18 @@ public sealed class ZephloHandStackView : Component
         hideCardHints();
         bonusParent5x?.SetActive(false);
         bonusParentRF?.SetActive(false);
+    }
+
+    /// <summary>A layout aid: the hand, the score card and the sounds of the game controller on the same object.</summary>
+    public void copyRefs()
+    {
+        if (Node.GetComponent<Controller.ZephloGameController>() is not { } game)
+        {
+            return;
+        }
+        handStack = game.handStack;
+        scoreCard = game.scoreCard;
+        audioModel = game.zephloAudio;
     }
 
     /// <summary>A portrait screen at least this wide for its height (a tablet's 3:4) takes the tablet hint.</summary>

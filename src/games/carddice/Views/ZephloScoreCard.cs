@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.CardGame.Hud;
 using Orvane.CardGame.Table;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Drawing;
@@ -6,7 +7,6 @@ using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
-using Orvane.CardGame.Hud;
 using Orvane.Games.CardDice.Controller;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Presentation.Animators;

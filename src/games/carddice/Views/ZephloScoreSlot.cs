@@ -1,8 +1,8 @@
 using System.Numerics;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Text;
 using Orvane.Engine.Sequences;
+using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Rules;
 using Orvane.Presentation.Tweens;

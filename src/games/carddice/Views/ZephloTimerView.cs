@@ -38,8 +38,9 @@ public sealed class ZephloTimerView : GameTimerView
 
     /// <summary>A glow that blooms at the clock for each score change (two are kept ready).</summary>
     public Func<Node>? scoreAddGlowPrefab;
-    public ScoreBonusView? perfectGameLabel;
-    public ScoreBonusView? shuffledLabel;
+    /// <summary>The perfect-game bonus label and the reshuffle label: templates of bonus labels, one of each kept ready.</summary>
+    public Func<Node>? perfectGamePrefab;
+    public Func<Node>? shuffledPrefab;
     public GameTimerCountdownView? countdownView;
 
     public override void warmup()
@@ -48,6 +49,8 @@ public sealed class ZephloTimerView : GameTimerView
         base.warmup();
         countdownView?.setup();
         prefabPool.warmup(scoreAddGlowPrefab, 2);
+        prefabPool.warmup(perfectGamePrefab, 1);
+        prefabPool.warmup(shuffledPrefab, 1);
     }
 
     public void resetScore()
@@ -101,15 +104,13 @@ public sealed class ZephloTimerView : GameTimerView
         {
             return;
         }
-        if (perfectGameLabel is null)
+        if (spawnEffect(perfectGamePrefab)?.GetComponent<ScoreBonusView>() is not { } label)
         {
             setScore(newScore, false);
             return;
         }
         // The score counts as reached at once; the shown figure rolls up once the label lands.
-        perfectGameLabel.Node.SetActive(true);
-        perfectGameLabel.Node.SetAsLastSibling();
-        perfectGameLabel.show(Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
+        label.show(Formatter.commaSep((int)MathF.Round(delta)), atPos, at =>
         {
             spawnScoreDeltaEffect(delta, at, null);
             startCollecting(delta);
@@ -117,17 +118,8 @@ public sealed class ZephloTimerView : GameTimerView
         currentScore = newScore;
     }
 
-    public void spawnShuffledEffect(Vector2 atPos)
-    {
-        if (shuffledLabel is null)
-        {
-            return;
-        }
-        // The label lies switched off between showings.
-        shuffledLabel.Node.SetActive(true);
-        shuffledLabel.Node.SetAsLastSibling();
-        shuffledLabel.show("SHUFFLED", atPos);
-    }
+    public void spawnShuffledEffect(Vector2 atPos) =>
+        spawnEffect(shuffledPrefab)?.GetComponent<ScoreBonusView>()?.show("", atPos);
 
     /// <summary>An instance of a template in the effect layer, drawn over the others; none for no template.</summary>
     public Node? spawnEffect(Func<Node>? template)
