@@ -70,4 +70,20 @@ public sealed class TableResizeTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(6)));
         Assert.Empty(app.Faults);
     }
+
+    [Theory]
+    [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage")]
+    [InlineData(GameConfig.Hilo, "HILO_ftue_seen")]
+    public void A_table_that_cannot_lay_itself_out_again_keeps_its_canvas_and_is_scaled_to_the_window(GameConfig title, string helpKey)
+    {
+        using var app = Dealt(title, helpKey, new Vector2(1920, 1080));
+        // Cards may move by themselves meanwhile (a Cribbage deal goes on): the bars tell.
+        List<(string What, Vector2 Min, Vector2 Max)> Bars() => [.. Layout(app).Where(r => !r.What.StartsWith("card", StringComparison.Ordinal))];
+        var before = Bars();
+        app.Resize(540, 960);
+        app.RunFor(1);
+        Assert.Equal(Orvane.Engine.Scene.SceneManager.TabletCanvas, app.Scene.CanvasSize);
+        Assert.Equal(before, Bars());
+        Assert.Empty(app.Faults);
+    }
 }

@@ -125,6 +125,13 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     {
     }
 
+    /// <summary>
+    /// Whether <see cref="relayoutTable"/> lays the whole table out as a new game at the window's
+    /// size would: then the scene follows every change of the window's shape with a canvas of
+    /// that shape; otherwise it keeps its canvas and is scaled to fit.
+    /// </summary>
+    protected virtual bool relaysOutTable => false;
+
     private bool tableLaidOut;
 
     protected override void OnRelayout()
@@ -224,6 +231,10 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
 
     protected override void OnCreate()
     {
+        if (relaysOutTable && EngineRun.Current.Scenes.Current is { } scene)
+        {
+            scene.FollowsWindowShape = true;
+        }
         // The wipe that brought the player here stays up until the game's scene exists.
         TransitionView.PrepareForGame();
         if (marksGameInProgress)

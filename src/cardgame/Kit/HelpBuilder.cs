@@ -39,6 +39,10 @@ public sealed class HelpScreen
     private readonly Node content;
     private readonly Color accent;
 
+    // Each page as it was asked for, so that a page width of another window shape lays them out anew.
+    private readonly List<Action> pageBuilds = [];
+    private float builtWidth;
+
     internal HelpScreen(Node parent, GameKitOptions options, FTUEAudioModel audio, string header = "HOW TO PLAY", string name = "help")
         : this(parent, Accents.For(options.Accent), audio, header, name, "PLAY")
     {
@@ -98,6 +102,7 @@ public sealed class HelpScreen
         var main = Lay.Center(nav, Buttons.Text("NEXT", View.nextOrClose, ButtonStyle.Primary, 440), 0, 0);
         main.Tag = name + "Next";
         root.AddComponent(new HelpNav(Scroll, View, main, prev, next, name, lastPageLabel));
+        root.AddComponent(new PageRelayout(this));
         root.SetActive(false);
     }
 
@@ -131,6 +136,12 @@ public sealed class HelpScreen
     /// <summary>The first page: the game's emblem and name, then a few lines that appear one by one.</summary>
     public InstructionPageIntro AddIntro(string title, params string[] lines)
     {
+        pageBuilds.Add(() => BuildIntro(title, lines));
+        return BuildIntro(title, lines);
+    }
+
+    private InstructionPageIntro BuildIntro(string title, string[] lines)
+    {
         var page = NewPage<InstructionPageIntro>("intro");
         var node = page.Node;
         var blocks = lines.Select(line => new TextBlock(line, TypeScale.Body with { Size = 42 }, PageSize.X - 180, 3)).ToList();
@@ -157,6 +168,12 @@ public sealed class HelpScreen
 
     /// <summary>A page with a title, a subtitle, card rows and a body text.</summary>
     public InstructionPage AddPage(HelpPageContent c)
+    {
+        pageBuilds.Add(() => BuildPage(c));
+        return BuildPage(c);
+    }
+
+    private InstructionPage BuildPage(HelpPageContent c)
     {
         var page = NewPage<InstructionPage>("page");
         var node = page.Node;
@@ -208,6 +225,7 @@ public sealed class HelpScreen
         where T : InstructionPage, new()
     {
         var index = View.pages.Count;
+        builtWidth = PageSize.X;
         var node = content.Add(new Node($"{name}{index}"));
         node.Anchor = new Vector2(0.5f, 0.5f);
         node.SizeDelta = PageSize;
@@ -216,6 +234,41 @@ public sealed class HelpScreen
         View.pages.Add(page);
         Scroll.maxPages = View.pages.Count;
         return page;
+    }
+
+    /// <summary>The pages again for the page size of a new window shape, on the page that was showing.</summary>
+    private void RelayoutPages()
+    {
+        if (pageBuilds.Count == 0 || MathF.Abs(PageSize.X - builtWidth) < 0.5f)
+        {
+            return;
+        }
+        var showing = Scroll.curPage;
+        foreach (var old in View.pages)
+        {
+            old.Node.Destroy();
+        }
+        View.pages.Clear();
+        content.SizeDelta = PageSize;
+        foreach (var build in pageBuilds)
+        {
+            build();
+        }
+        Scroll.pageWidth = PageSize.X;
+        Scroll.curPage = Math.Clamp(showing, 0, View.pages.Count - 1);
+        Scroll.setPage(Scroll.curPage, false);
+        if (View.isVisible())
+        {
+            View.pages[Scroll.curPage].showPage(false);
+        }
+    }
+
+    // Hidden pages hear no relayout: they catch up when they open.
+    private sealed class PageRelayout(HelpScreen screen) : Component
+    {
+        protected override void OnShown() => screen.RelayoutPages();
+
+        protected override void OnRelayout() => screen.RelayoutPages();
     }
 
     /// <summary>Keeps the help's buttons true to the page: no previous on the first, the closing label ("PLAY") on the last.</summary>

@@ -30,6 +30,13 @@ public sealed class GameScene
     /// <summary>The window size the scene is laid out for.</summary>
     public Vector2 WindowPixels { get; internal set; }
 
+    /// <summary>
+    /// Whether the scene takes the canvas of each new window shape and lays itself out again
+    /// for it. A scene that does not keeps the layout it was loaded with, scaled to fit the
+    /// window with the backdrop around it.
+    /// </summary>
+    public bool FollowsWindowShape { get; set; }
+
     public Node Root { get; }
 }
 
@@ -196,8 +203,9 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Lays the scene out again for a window that took another size: the canvas a scene loaded
-    /// at that size would have, then every component's refit, then every relayout.
+    /// Lays a scene that follows the window's shape out again for a window that took another
+    /// size: the canvas a scene loaded at that size would have, then every component's refit,
+    /// then every relayout. Any other scene keeps its layout, scaled to fit.
     /// </summary>
     internal void FollowWindow()
     {
@@ -206,6 +214,10 @@ public sealed class SceneManager
             return;
         }
         scene.WindowPixels = run.WindowPixels;
+        if (!scene.FollowsWindowShape)
+        {
+            return;
+        }
         var (canvas, wide) = CanvasFor(run.WindowPixels);
         scene.CanvasSize = canvas;
         scene.IsTablet = wide;

@@ -64,4 +64,37 @@ public sealed class KlondikeResizeTests
         }
         Assert.Empty(app.Faults);
     }
+
+    /// <summary>The help's pages and every text on them.</summary>
+    private static List<(string What, Vector2 Min, Vector2 Max)> HelpLayout(TestApp app) =>
+        [.. app.Find("help").Descendants()
+            .Where(n => n.GetComponent<Orvane.Engine.Drawing.Label>() is not null || n.Name.StartsWith("intro", StringComparison.Ordinal) || n.Name.StartsWith("page", StringComparison.Ordinal))
+            .Select(n => Row($"{n.Parent?.Name}/{n.Name}", n))];
+
+    [Theory]
+    [InlineData(1920, 1080, 540, 960)]
+    [InlineData(540, 960, 1920, 1080)]
+    public void The_help_open_over_a_resized_table_lays_its_pages_out_for_the_new_width(int fromW, int fromH, int toW, int toH)
+    {
+        List<(string What, Vector2 Min, Vector2 Max)> Open(TestApp app)
+        {
+            var game = app.WaitForPlay();
+            app.Tap("Help");
+            app.RunFor(1);
+            Assert.True(game.helpView!.isVisible());
+            return HelpLayout(app);
+        }
+        using var app = KlondikeTable.FromHome(window: new Vector2(fromW, fromH));
+        Open(app);
+        app.Resize(toW, toH);
+        app.RunFor(1);
+        var resized = HelpLayout(app);
+        using var fresh = KlondikeTable.FromHome(window: new Vector2(toW, toH));
+        var expected = Open(fresh);
+        Assert.Equal(expected.Select(r => r.What), resized.Select(r => r.What));
+        var wrong = expected.Zip(resized).Where(p => Vector2.Distance(p.First.Min, p.Second.Min) >= 0.5f || Vector2.Distance(p.First.Max, p.Second.Max) >= 0.5f)
+            .Select(p => $"{p.First.What}: {p.Second.Min}-{p.Second.Max}, fresh {p.First.Min}-{p.First.Max}").ToList();
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(6)));
+        Assert.Empty(app.Faults);
+    }
 }

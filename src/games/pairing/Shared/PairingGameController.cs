@@ -80,6 +80,8 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
         deckStack.updateCards(0, false, null, false);
     }
 
+    protected override bool relaysOutTable => true;
+
     protected override void relayoutTable()
     {
         var size = layoutTable();

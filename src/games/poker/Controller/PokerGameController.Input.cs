@@ -55,6 +55,8 @@ public sealed partial class PokerGameController
         }
     }
 
+    protected override bool relaysOutTable => true;
+
     protected override void relayoutTable()
     {
         // The table is built to the play area's size, which a new window shape changes.

@@ -149,6 +149,8 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         }
     }
 
+    protected override bool relaysOutTable => true;
+
     protected override void relayoutTable()
     {
         var fit = computeCardSize(table.playArea.Size);

@@ -168,6 +168,9 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     // ---- cards ---------------------------------------------------------------------------------
 
+    // The draw pile's spread is set as the deal lays it, which a relayout does not repeat.
+    protected override bool relaysOutTable => false;
+
     protected override Vector2 layoutTable()
     {
         var size = computeCardSize();
