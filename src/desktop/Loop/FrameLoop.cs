@@ -65,7 +65,7 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
     public double FrameInterval => Clock.Step * Math.Max(1, (int)Math.Round(60.0 / Math.Clamp(frameRate(), 1, 60)));
 
     /// <summary>Bytes allocated since the last tidy above which a screen that turns still is tidied.</summary>
-    public const long TidyAfterBytes = 16L << 20;
+    public const long TidyAfterBytes = 8L << 20;
 
     private long allocatedAtTidy = GC.GetTotalAllocatedBytes();
 
