@@ -132,6 +132,27 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void A_screen_that_turns_still_after_much_was_allocated_gives_memory_back_once()
+    {
+        var (run, window, loop) = StartSilent();
+        using var _ = run;
+        var tidies = loop.Tidies;
+        var kept = 0L;
+        for (var allocated = 0L; allocated <= FrameLoop.TidyAfterBytes; allocated += 1 << 20)
+        {
+            kept += new byte[1 << 20].Length;
+        }
+        Assert.True(kept > FrameLoop.TidyAfterBytes);
+        // Drawn again, then still.
+        window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED));
+        Frames(loop, 5);
+        Assert.Equal(tidies + 1, loop.Tidies);
+        // Staying still is not turning still again.
+        Frames(loop, 120);
+        Assert.Equal(tidies + 1, loop.Tidies);
+    }
+
+    [Fact]
     public void A_resting_screen_sleeps_long_skips_its_steps_and_wakes_for_input()
     {
         var (run, window, loop) = StartSilent();

@@ -138,7 +138,7 @@ public static class Launcher
             if (options.Stats)
             {
                 Logger.WriteLineQuietly(output, $"first frame {firstFrameSinceLaunch * 1000:F0} ms after launch ({firstFrame * 1000:F0} ms after Main: window open at {opened * 1000:F0}, app ready at {ready * 1000:F0}, drawing ready at {warmed * 1000:F0}); {(sceneShown - firstFrame) * 1000:F0} ms more to the first scene; {loop.Frames} loops, {loop.ListsBuilt} draw lists, {loop.Redraws} redraws in {window.Now:F1} s; sound {(window.HasSound ? "on" : "off")}");
-                Logger.WriteLineQuietly(output, MemoryReport.Describe(window.Frame.Renderer));
+                Logger.WriteLineQuietly(output, MemoryReport.Describe(window.Frame.Renderer, loop.Tidies));
             }
             var code = run.ExitCode;
             run.Dispose();

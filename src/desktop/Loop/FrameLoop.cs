@@ -64,6 +64,33 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
     /// <summary>Seconds between two frames at the current target rate: a whole number of steps (one at 60, two at 30).</summary>
     public double FrameInterval => Clock.Step * Math.Max(1, (int)Math.Round(60.0 / Math.Clamp(frameRate(), 1, 60)));
 
+    /// <summary>Bytes allocated since the last tidy above which a screen that turns still is tidied.</summary>
+    public const long TidyAfterBytes = 8L << 20;
+
+    private long allocatedAtTidy = GC.GetTotalAllocatedBytes();
+
+    /// <summary>Times a still screen gave back memory (see <see cref="Tidy"/>), for figures.</summary>
+    public int Tidies { get; private set; }
+
+    /// <summary>
+    /// On a screen that has just turned still, after a good deal was allocated: a collection that
+    /// gives the heap's free space back to the system, and the native heaps trimmed. Collections
+    /// otherwise keep what they freed committed for the next allocations, and during play the
+    /// heap's share of resident memory grew by half again over what it held live.
+    /// </summary>
+    private void Tidy()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtTidy < TidyAfterBytes)
+        {
+            return;
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        allocatedAtTidy = GC.GetTotalAllocatedBytes();
+        Tidies++;
+        Task.Run(NativeHeap.Trim);
+    }
+
     /// <summary>Runs until the app asks to quit; gives its exit code.</summary>
     public int Run()
     {
@@ -136,6 +163,10 @@ public sealed class FrameLoop(EngineRun run, IFrameHost host, Func<int>? targetF
                 }
                 hasShown = true;
             }
+        }
+        if (stillFrames == StillAfter)
+        {
+            Tidy();
         }
         var interval = FrameInterval;
         if (stillFrames >= StillAfter)

@@ -630,7 +630,9 @@ public sealed class SkiaRenderer : IDisposable
     private static SKImage MakeRaster(Art art, int w, int h, SKRectI crop, float pixelsPerUnit)
     {
         var (rw, rh) = crop.IsEmpty ? (w, h) : (crop.Width, crop.Height);
-        using var surface = SKSurface.Create(new SKImageInfo(rw, rh, PixelFormat, SKAlphaType.Premul))
+        // An opaque picture (a felt) says so, and is then copied onto a frame rather than blended:
+        // at a 4K window the felt's blend was a tenth of a full frame's work.
+        using var surface = SKSurface.Create(new SKImageInfo(rw, rh, PixelFormat, art.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not make a {rw}x{rh} raster.");
         surface.Canvas.Clear(SKColors.Transparent);
         if (!crop.IsEmpty)
@@ -741,10 +743,15 @@ public sealed class SkiaRenderer : IDisposable
 
     private void DrawBackdrop(SKCanvas canvas, DrawList list, SKSizeI pixels, float scale)
     {
-        canvas.Clear(new SKColor(12, 40, 28));
-        if (list.Backdrop is { } backdrop)
+        var image = list.Backdrop is { } backdrop ? GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale).Image : null;
+        // A felt of the window's size covers it: nothing shows of a colour cleared under it.
+        if (image is null || image.AlphaType != SKAlphaType.Opaque || image.Width < pixels.Width || image.Height < pixels.Height)
         {
-            canvas.DrawImage(GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale).Image, 0, 0);
+            canvas.Clear(new SKColor(12, 40, 28));
+        }
+        if (image is not null)
+        {
+            canvas.DrawImage(image, 0, 0);
         }
     }
 

@@ -35,7 +35,7 @@ public static class ResidentSoak
 
         var samples = Play(frame, game, seed, minutes);
         Console.WriteLine($"resident: {game} played {minutes} min at {Phone.X}x{Phone.Y}: {string.Join(", ", samples.Select(Mb))}");
-        if (samples.Count > 3)
+        if (samples.Count > 4)
         {
             var third = samples[3];
             var worst = samples.Skip(3).Max();
