@@ -66,10 +66,16 @@ public sealed class KlondikeResizeTests
     }
 
     /// <summary>The help's pages and every text on them.</summary>
-    private static List<(string What, Vector2 Min, Vector2 Max)> HelpLayout(TestApp app) =>
-        [.. app.Find("help").Descendants()
+    // Buttons' captions are left out: a button under the finger that opened the help swells on hover.
+    private static List<(string What, Vector2 Min, Vector2 Max)> HelpLayout(TestApp app)
+    {
+        var help = app.Find("help");
+        var buttons = help.Descendants().OfType<Orvane.Presentation.Widgets.Button>().ToList();
+        return [.. help.Descendants()
+            .Where(n => !buttons.Any(n.IsDescendantOf))
             .Where(n => n.GetComponent<Orvane.Engine.Drawing.Label>() is not null || n.Name.StartsWith("intro", StringComparison.Ordinal) || n.Name.StartsWith("page", StringComparison.Ordinal))
             .Select(n => Row($"{n.Parent?.Name}/{n.Name}", n))];
+    }
 
     [Theory]
     [InlineData(1920, 1080, 540, 960)]
