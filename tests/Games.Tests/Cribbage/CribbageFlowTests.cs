@@ -541,6 +541,13 @@ public class CribbageTipTests
         Assert.False(game.gameDone, "no round pegged a point before the game ended");
         var counted = game.table.handStack.cards.Concat(game.table.cpuStack.cards).Concat(game.table.flopStack.cards);
         Assert.All(counted, card => Assert.Null(card.secondaryHighlight));
+        Assert.True(app.RunUntil(() => game.isPlayOpen, 3));
+        // The count knows the table's own cards: the five in rank order, the four without the starter, and the starter.
+        var solver = game.solver;
+        Assert.Equal(solver.getCribCards(), solver.cribCards.Select(c => c.model));
+        Assert.All(solver.cribCards, c => Assert.True(c.parentStack == game.table.handStack || c == game.table.flopStack.topCard()));
+        Assert.Same(game.table.flopStack.topCard(), solver.sharedCard);
+        Assert.Equal(solver.cribCardsWithoutShared.Select(c => c.model.Code).Order(), game.table.handStack.cards.Select(c => c.model.Code).Order());
     }
 
 }

@@ -244,8 +244,7 @@ public sealed partial class CribbageGameController
         {
             handSummaryView.setModeMugginsHand();
         }
-        var five = solver.getCribCards();
-        var views = five.Select(m => countedCards.First(c => c.model == m)).ToArray();
+        var views = solver.cribCards;
         var missed = solver.cribResults.ToArray();
         for (var i = 0; i < missed.Length; i++)
         {

@@ -20,6 +20,8 @@ public sealed class CribbageSolver
     private readonly List<CribResult> cribResultList = [];
     private readonly List<Card> cribCardList = [];
     private readonly List<Card> withoutSharedList = [];
+    private readonly List<PlayingCard> cribCardViews = [];
+    private readonly List<PlayingCard> withoutSharedViews = [];
     private readonly List<int> selectedList = new(5);
     /// <summary>Scratch for run detection in pegging: the last cards of the count, one of each rank.</summary>
     public readonly List<Card> sortedCards = [];
@@ -40,7 +42,8 @@ public sealed class CribbageSolver
     public CribCombinations combinations { get; } = new();
 
     /// <summary>The five cards of the count, the starter among them, by rank: every combination's positions point here.</summary>
-    public IReadOnlyList<Card> cribCards => cribCardList;
+    /// <summary>The views of those five cards, in the same order, when the count was prepared from the table.</summary>
+    public IReadOnlyList<PlayingCard> cribCards => cribCardViews;
 
     // The count's combinations and their claimed flags, as the combinations keep them.
     public IReadOnlyList<int[]> crib15s => combinations.crib15s;
@@ -80,10 +83,10 @@ public sealed class CribbageSolver
     public bool foundFlush5 => combinations.foundFlush5;
 
     /// <summary>The four counted cards without the starter, by rank.</summary>
-    public IReadOnlyList<Card> cribCardsWithoutShared => withoutSharedList;
+    public IReadOnlyList<PlayingCard> cribCardsWithoutShared => withoutSharedViews;
 
-    /// <summary>The starter of the current count.</summary>
-    public Card? sharedCard { get; private set; }
+    /// <summary>The starter of the current count, when it was prepared from the table.</summary>
+    public PlayingCard? sharedCard { get; private set; }
 
     /// <summary>Position of the starter in <see cref="getCribCards"/>.</summary>
     public int sharedCardIndex { get; private set; } = -1;
@@ -237,8 +240,9 @@ public sealed class CribbageSolver
         {
             throw new ArgumentException($"A hand or crib counts four cards with the starter, not {stack.Count}.", nameof(stack));
         }
-        sharedCard = newSharedCard;
-        sharedCardView = null;
+        sharedCard = null;
+        cribCardViews.Clear();
+        withoutSharedViews.Clear();
         withoutSharedList.Clear();
         withoutSharedList.AddRange(stack);
         SortByRank(withoutSharedList);
@@ -262,17 +266,19 @@ public sealed class CribbageSolver
             cards.Add(view.model);
         }
         prepareHandCounting(cards, newSharedCard.model, strictFlush);
-        sharedCardView = newSharedCard;
+        sharedCard = newSharedCard;
+        PlayingCard ViewOf(Card model) => ReferenceEquals(model, newSharedCard.model)
+            ? newSharedCard
+            : stack.cards.First(view => ReferenceEquals(view.model, model));
+        cribCardViews.AddRange(cribCardList.Select(ViewOf));
+        withoutSharedViews.AddRange(withoutSharedList.Select(ViewOf));
     }
-
-    /// <summary>The starter's card view, when the count was prepared from the table.</summary>
-    public PlayingCard? sharedCardView { get; private set; }
 
     /// <summary>Claims what the selected cards of the pile, with the starter when it is selected, make.</summary>
     public void checkSelectedSet(CardStack stack)
     {
         var selected = new List<Card>(5);
-        if (sharedCardView is { selected: true } shared)
+        if (sharedCard is { selected: true } shared)
         {
             selected.Add(shared.model);
         }

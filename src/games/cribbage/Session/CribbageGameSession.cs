@@ -9,7 +9,7 @@ namespace Orvane.Games.Cribbage.Session;
 /// pegged score capped at <see cref="MaxPegScore"/>, its breakdown into pegging, hand and crib,
 /// muggins, bonus and time, the strikes, the round counter and the running pegging count.
 /// </summary>
-public sealed class CribbageGameSession : GameSession
+public sealed partial class CribbageGameSession : GameSession
 {
     /// <summary>The holes the game is played to.</summary>
     public const int MaxPegScore = 71;
