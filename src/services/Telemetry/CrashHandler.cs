@@ -27,6 +27,9 @@ public sealed class CrashHandler : Component
     /// <summary>A game is being played: an exception now ends the app with code -1.</summary>
     public static bool GameInProgress { get => S.GameInProgress; set => S.GameInProgress = value; }
 
+    /// <summary>The log's handler from before the hook; none until the hook is in place.</summary>
+    public static Action<LogEntry>? defaultLogHandler => S.DefaultLogHandler;
+
     public static bool IsHooked => S.DefaultLogHandler is not null;
 
     protected override void OnFirstFrame()
