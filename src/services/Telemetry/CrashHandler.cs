@@ -63,7 +63,7 @@ public sealed class CrashHandler : Component
             }
             else
             {
-                previous(entry);
+                LogFormat(entry);
             }
         };
         log.MessageReceived += logMsgRecv;
@@ -73,7 +73,11 @@ public sealed class CrashHandler : Component
         }
     }
 
-    private static void LogException(LogEntry entry)
+    /// <summary>An ordinary line, passed on unchanged to the handler from before the hook.</summary>
+    public static void LogFormat(LogEntry entry) => S.DefaultLogHandler?.Invoke(entry);
+
+    /// <summary>An exception: reported and, while a game is in progress, the app ends; it never reaches the earlier handler.</summary>
+    public static void LogException(LogEntry entry)
     {
         S.LastHandled = entry;
         LogAndQuit("Orvane CrashHandler.LogException", entry.Exception ?? new InvalidOperationException(entry.Message));
