@@ -24,6 +24,12 @@ public sealed partial class AppModel
     /// <summary>Holds nothing; kept so that callers that expect an object have one.</summary>
     public static AppModel Instance => instance.Value;
 
+    /// <summary>The iOS title table, which the getters read on every platform.</summary>
+    public static IReadOnlyDictionary<GameConfig, GameConfigData> _iosGameConfigData => TitleTables.Ios;
+
+    /// <summary>The Android title table.</summary>
+    public static IReadOnlyDictionary<GameConfig, GameConfigData> _androidGameConfigData => TitleTables.Android;
+
     private static OrvaneBuildConfig Build => OrvaneBuildConfig.Instance ?? OrvaneBuildConfig.Fallback;
 
     public static GameConfig ActiveConfig

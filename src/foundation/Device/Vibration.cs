@@ -15,6 +15,7 @@ public static class Vibration
         public bool HasVibrator;
         public bool HasAmplitudeControl;
         public IVibrator? Vibrator;
+        public string? VibrationEffectClass;
         public int DefaultAmplitude = 255;
         public int ApiLevel = 1;
         public bool DoesSupportVibrationEffect;
@@ -42,7 +43,23 @@ public static class Vibration
 
     public static bool doesSupportVibrationEffect => S.DoesSupportVibrationEffect;
 
+    /// <summary>The device's vibrator service; none off Android or without one.</summary>
+    public static IVibrator? vibrator => S.Vibrator;
+
+    /// <summary>The Android class through which effects with amplitudes are made; none on systems without it.</summary>
+    public static string? vibrationEffectClass => S.VibrationEffectClass;
+
+    public static IReadOnlyList<long> successDurations => S.SuccessDurations;
+
     public static IReadOnlyList<int> successAmplitudes => S.SuccessAmplitudes;
+
+    public static IReadOnlyList<long> warningDurations => S.WarningDurations;
+
+    public static IReadOnlyList<int> warningAmplitudes => S.WarningAmplitudes;
+
+    public static IReadOnlyList<long> errorDurations => S.ErrorDurations;
+
+    public static IReadOnlyList<int> errorAmplitudes => S.ErrorAmplitudes;
 
     public static void Initialize()
     {
@@ -63,6 +80,7 @@ public static class Vibration
                 s.HasAmplitudeControl = s.HasVibrator && s.DoesSupportVibrationEffect && vibrator.HasAmplitudeControl();
                 if (s.DoesSupportVibrationEffect)
                 {
+                    s.VibrationEffectClass = "android.os.VibrationEffect";
                     s.DefaultAmplitude = Math.Clamp(vibrator.DefaultAmplitude, 1, 255);
                 }
             }

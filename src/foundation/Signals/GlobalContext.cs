@@ -23,6 +23,9 @@ public sealed class GlobalContext : Component
 
     public static SignalManager? SignalManager => S.Manager;
 
+    /// <summary>Objects bound before any manager existed, in the order they asked; none before the first such bind.</summary>
+    public static IReadOnlyList<ISignalListener>? instanceList => S.InstanceList;
+
     protected override void OnCreate()
     {
         var s = S;

@@ -19,7 +19,7 @@ public sealed class SignalManager : Component
 
     public SignalContext? SignalContext { get; private set; }
 
-    public bool IsInvoking => invokeDepth > 0;
+    public bool isInvoking => invokeDepth > 0;
 
     // The app always hands over its own registry, registered class by class; only a caller that
     // gives none takes the assembly scan.
@@ -83,7 +83,7 @@ public sealed class SignalManager : Component
         {
             return;
         }
-        if (signalManager.IsInvoking)
+        if (signalManager.isInvoking)
         {
             signalManager.objectsToUnbind.Add(listenerObject);
             return;

@@ -34,14 +34,14 @@ public static class Formatter
 
     // A scratch buffer, not state: one per thread so that any caller may format.
     [ThreadStatic]
-    private static StringBuilder? builder;
+    private static StringBuilder? _sb;
 
     /// <summary>The clock texts of 0 to 120 seconds.</summary>
     public static readonly IReadOnlyList<string> timeLUT = Enumerable.Range(0, 121).Select(asGameTime).ToArray();
 
     public static StringBuilder getStringBuilder()
     {
-        var sb = builder ??= new StringBuilder(64);
+        var sb = _sb ??= new StringBuilder(64);
         sb.Clear();
         return sb;
     }

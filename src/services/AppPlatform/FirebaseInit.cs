@@ -29,6 +29,9 @@ public sealed class FirebaseInit : Component
 
     public static bool initialized => S.Initialized;
 
+    /// <summary>The start-up work queued for the frame after the platform is ready, in the order queued.</summary>
+    public static IReadOnlyList<DoAfterFirebaseInit> postInitCallbacks => S.PostInitCallbacks;
+
     /// <summary>Queues work for the frame after the platform is ready; work queued after that never runs.</summary>
     public static void AddPostInitCallback(DoAfterFirebaseInit callback) => S.PostInitCallbacks.Add(callback);
 

@@ -13,31 +13,40 @@ public static class RemoteConfigManager
     private sealed class State
     {
         public bool Initialized;
-        public bool Fetching;
+        public Fetch? Fetcher;
         public Dictionary<string, object> Defaults = new(StringComparer.OrdinalIgnoreCase);
     }
 
     private static State S => RunState.Get<State>();
 
+    /// <summary>A fetch of the remote values, from its start until it completes.</summary>
+    public sealed record Fetch(TimeSpan CacheAge, DateTime Started);
+
     public static bool initialized => S.Initialized;
+
+    /// <summary>The default values handed to the platform.</summary>
+    public static IReadOnlyDictionary<string, object> defaults => S.Defaults;
+
+    /// <summary>The fetch under way; none before it starts and once it has completed.</summary>
+    public static Fetch? fetcher => S.Fetcher;
 
     public static void InitRemoteConfig(IReadOnlyDictionary<string, object> projectDefaults)
     {
         var s = S;
-        if (s.Initialized || s.Fetching)
+        if (s.Initialized || s.Fetcher is not null)
         {
             return;
         }
         s.Defaults = new Dictionary<string, object>(projectDefaults, StringComparer.OrdinalIgnoreCase);
         var platform = PlatformServices.Current.App;
         platform.SetRemoteDefaults(s.Defaults);
-        s.Fetching = true;
-        platform.FetchRemote(TimeSpan.Zero, _ =>
+        s.Fetcher = new Fetch(TimeSpan.Zero, EngineRun.Current.Clock.Now);
+        platform.FetchRemote(s.Fetcher.CacheAge, _ =>
         {
             platform.ActivateRemote();
             s.Initialized = true;
             Log.Info($"RemoteConfig fetch completed; last fetch {platform.LastFetchTime.ToLocalTime().ToString("G", CultureInfo.InvariantCulture)}");
-            s.Fetching = false;
+            s.Fetcher = null;
         });
     }
 

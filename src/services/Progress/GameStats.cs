@@ -247,12 +247,13 @@ public sealed partial class GameStats : IGoalLifetimeInterface
         }
         var g = data.global;
         var d = (today - last).Days;
-        // A gap, or a last play later than today (the clock set back), ends the day streak.
+        // A gap ends the day streak, and so does a last play in a later year (the clock set back
+        // past New Year); a last play later in this same year leaves it as it stands.
         if (d == 1)
         {
             g.increment(CommonTypes.StreakDay, 1L);
         }
-        else
+        else if (d >= 2 || today.Year < last.Year)
         {
             g.setInt(CommonTypes.StreakDay, 0);
         }

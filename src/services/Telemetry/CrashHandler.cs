@@ -27,6 +27,9 @@ public sealed class CrashHandler : Component
     /// <summary>A game is being played: an exception now ends the app with code -1.</summary>
     public static bool GameInProgress { get => S.GameInProgress; set => S.GameInProgress = value; }
 
+    /// <summary>The log's handler from before the hook; none until the hook is in place.</summary>
+    public static Action<LogEntry>? defaultLogHandler => S.DefaultLogHandler;
+
     public static bool IsHooked => S.DefaultLogHandler is not null;
 
     protected override void OnFirstFrame()
@@ -60,7 +63,7 @@ public sealed class CrashHandler : Component
             }
             else
             {
-                previous(entry);
+                LogFormat(entry);
             }
         };
         log.MessageReceived += logMsgRecv;
@@ -70,7 +73,11 @@ public sealed class CrashHandler : Component
         }
     }
 
-    private static void LogException(LogEntry entry)
+    /// <summary>An ordinary line, passed on unchanged to the handler from before the hook.</summary>
+    public static void LogFormat(LogEntry entry) => S.DefaultLogHandler?.Invoke(entry);
+
+    /// <summary>An exception: reported and, while a game is in progress, the app ends; it never reaches the earlier handler.</summary>
+    public static void LogException(LogEntry entry)
     {
         S.LastHandled = entry;
         LogAndQuit("Orvane CrashHandler.LogException", entry.Exception ?? new InvalidOperationException(entry.Message));

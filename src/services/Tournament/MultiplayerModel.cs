@@ -156,6 +156,9 @@ public static class MultiplayerModel
 
     public static PlayerRecord? GetPlayer() => Platform.GetPlayer();
 
+    /// <summary>The unseeded draws made since the start or the last reset.</summary>
+    public static int valueCounter => MatchRandom.valueCounter;
+
     public static void ResetSyncCounter() => MatchRandom.ResetSyncCounter();
 
     public static int GetSyncCounter() => MatchRandom.GetSyncCounter();

@@ -117,7 +117,7 @@ public sealed class SignalBusTests
         GlobalContext.BindSignals(thrower);
         asking.OnPause = null;
         Assert.Throws<InvalidOperationException>(() => GlobalContext.Invoke<PauseGameSignal>());
-        Assert.False(GlobalContext.SignalManager!.IsInvoking);
+        Assert.False(GlobalContext.SignalManager!.isInvoking);
         var resumes = asking.Calls.Count(c => c == "resume");
         GlobalContext.UnbindSignals(asking);
         GlobalContext.Invoke<ResumeGameSignal>();

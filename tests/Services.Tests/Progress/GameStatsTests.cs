@@ -46,8 +46,10 @@ public sealed class GameStatsTests
         Assert.Equal(weeks, stats.getConsecutiveWeeks());
     }
 
-    [Fact]
-    public void A_clock_set_back_ends_the_day_streak()
+    [Theory]
+    [InlineData(2025, 3, 11, 0)]
+    [InlineData(2026, 3, 1, 1)]
+    public void A_clock_set_back_past_new_year_ends_the_day_streak_and_within_the_year_keeps_it(int year, int month, int day, int streak)
     {
         var clock = TestClock.At(2026, 3, 10);
         using var d = TestRun.Start(clock: clock);
@@ -56,9 +58,9 @@ public sealed class GameStatsTests
         clock.Now = clock.Now.AddDays(1);
         stats.trackGamePlayed(Klondike, 10, false);
         Assert.Equal(1, stats.getConsecutiveDays());
-        clock.Now = new DateTimeOffset(2025, 3, 11, 12, 0, 0, TimeSpan.Zero);
+        clock.Now = new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero);
         stats.trackGamePlayed(Klondike, 10, false);
-        Assert.Equal(0, stats.getConsecutiveDays());
+        Assert.Equal(streak, stats.getConsecutiveDays());
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public sealed class CrashAndStartupTests
         d.Add(new DynamicLinkHandler());
         d.Step(6);
         Assert.True(RemoteConfigManager.initialized);
+        Assert.Null(RemoteConfigManager.fetcher);
         RemoteConfigManager.GetValue("force update day", out long day);
         RemoteConfigManager.GetValue("hideXpromo", out bool hide);
         RemoteConfigManager.GetValue("version", out double bad);
