@@ -39,15 +39,8 @@ public class AnimAutoSpin : AnimAutoBase
         else
         {
             updateTime(animPeriod, animReflected);
-            var angles = updateVector(animPeriod, animMode, animReflected, animMin, animMax, animPeriodOffset);
-            if (mRB2D is { } body)
-            {
-                body.rotation = angles.Z;
-            }
-            else
-            {
-                Target.Rotation = angles;
-            }
+            // The swing between two angle sets always poses the node; only a free spin goes through the body.
+            Target.Rotation = updateVector(animPeriod, animMode, animReflected, animMin, animMax, animPeriodOffset);
         }
     }
 }

@@ -175,9 +175,21 @@ public sealed class AnimAutoTests
         var body = wheel.AddComponent(new Body());
         var spin = wheel.AddComponent(new AnimAutoSpin { spinSpeed = new Vector3(0, 0, 60) });
         Assert.Same(body, spin.mRB2D);
-        Assert.Same(body, spin.mRB);
+        Assert.Null(spin.mRB);
         stage.Driver.RunFor(1);
         Assert.InRange(body.rotation, 59, 61.1f);
         Assert.Equal(Vector3.Zero, wheel.Rotation);
+    }
+
+    [Fact]
+    public void A_swing_between_two_angle_sets_poses_the_node_even_with_a_flat_body()
+    {
+        using var stage = Stage.Start();
+        var wheel = stage.Add("wheel");
+        var body = wheel.AddComponent(new Body());
+        wheel.AddComponent(new AnimAutoSpin { animMin = Vector3.Zero, animMax = new Vector3(0, 0, 90), animPeriod = 1 });
+        stage.Driver.RunFor(0.5f);
+        Assert.InRange(wheel.Rotation.Z, 40, 50);
+        Assert.Equal(0, body.rotation);
     }
 }
