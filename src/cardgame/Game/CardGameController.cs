@@ -665,7 +665,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         endGameDialog.Show(true);
     }
 
-    public void cancelEndGame()
+    public virtual void cancelEndGame()
     {
         if (endGameDialog?.IsVisible != true)
         {

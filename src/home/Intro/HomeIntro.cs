@@ -48,7 +48,9 @@ public static class HomeIntro
             buttons = [.. screen.Buttons.Select(WithCaption), .. MenuButton(screen)],
             buttonAnimTime = 1.2f,
             buttonAnimDelay = 0.12f,
-            buttonScaleMin = 1.8f,
+            // The tiles wait at half size in their own places and spring up to theirs: even at the
+            // spring's peak none reaches its neighbour, so a tap always lands on the tile under it.
+            buttonScaleMin = 0.5f,
             audioModel = screen.AudioModel,
             // The controller prepares the sound panel with itself as the panel's delegate.
             audioPanel = null,

@@ -59,7 +59,7 @@ public sealed class PromoLoader : Component
     public static string GetPlatformUrl(XPromoData record) => PromoServices.Current.Platform switch
     {
         StorePlatform.Apple => record.appleUrl,
-        StorePlatform.Android when record.samsungUrl.Length > 0 && DeviceDetection.CanOpenSamsungStore() => record.samsungUrl,
+        StorePlatform.Android when DeviceDetection.CanOpenSamsungStore() => record.samsungUrl,
         StorePlatform.Android => record.androidUrl,
         _ => PromoServices.Current.Settings().MakerWebPage,
     };

@@ -34,12 +34,37 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void The_collections_tiles_pop_in_without_ever_covering_one_another()
+    {
+        using var app = TestApp.Start(GameConfig.Marvole);
+        app.Step();
+        var tiles = app.Scene.Root.Descendants().OfType<GameTile>().ToArray();
+        Assert.True(tiles.Length > 1);
+        var popped = false;
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            for (var i = 0; i < tiles.Length; i++)
+            {
+                for (var j = i + 1; j < tiles.Length; j++)
+                {
+                    Assert.False(tiles[i].WorldRect.Overlaps(tiles[j].WorldRect), $"'{tiles[i].Name}' covers '{tiles[j].Name}' at frame {frame}");
+                }
+            }
+            popped |= tiles.Any(t => t.Scale.X > 1.01f);
+            app.Step();
+        }
+        Assert.True(popped, "the tiles spring past their size as they pop in");
+        Assert.All(tiles, t => Assert.Equal(1, t.Scale.X, 2));
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void The_collection_shows_a_button_for_each_built_game_and_travels_between_them()
     {
         using var app = TestApp.Start(GameConfig.Marvole);
         StandInGame.Register(app, GameConfig.Klondike);
         StandInGame.Register(app, GameConfig.Cribbage);
-        // The tiles pop in from three times their size; once they have settled each is its own.
+        // Once the tiles have popped in and settled, each is its own.
         app.RunFor(4.5f);
         var events = RecordedEvents.Install();
         foreach (var game in HomeTitles.Games)

@@ -245,9 +245,13 @@ public class KlondikeFlowTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_pause_views_close_takes_back_whichever_question_is_up(bool finishNow)
+    [InlineData(false, "hidePauseView")]
+    [InlineData(true, "hidePauseView")]
+    [InlineData(false, "cancelEndGame")]
+    [InlineData(true, "cancelEndGame")]
+    [InlineData(false, "cancelFinishNow")]
+    [InlineData(true, "cancelFinishNow")]
+    public void Each_close_of_the_end_questions_takes_back_whichever_is_up(bool finishNow, string close)
     {
         using var app = KlondikeTable.FromHome();
         var game = app.WaitForPlay();
@@ -265,7 +269,13 @@ public class KlondikeFlowTests
         Assert.Equal(!finishNow, view.IsVisible);
         Assert.Same(game, view.gameDelegate);
 
-        game.hidePauseView();
+        Action closing = close switch
+        {
+            "cancelEndGame" => game.cancelEndGame,
+            "cancelFinishNow" => game.cancelFinishNow,
+            _ => game.hidePauseView,
+        };
+        closing();
         app.RunFor(0.5f);
         Assert.False(view.IsVisible);
         Assert.False(game.views.finishNowDialog!.IsVisible);

@@ -897,15 +897,24 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         }
     }
 
-    public void cancelFinishNow()
+    /// <summary>Takes back whichever end question is up: the pause view eases out, the finish-now question goes at once.</summary>
+    public override void cancelEndGame() => closeEndQuestions(pauseViewAnimated: true);
+
+    /// <summary>Takes back whichever end question is up: the finish-now question eases out, the pause view goes at once.</summary>
+    public void cancelFinishNow() => closeEndQuestions(pauseViewAnimated: false);
+
+    private void closeEndQuestions(bool pauseViewAnimated)
     {
-        if (views.finishNowDialog?.IsVisible != true)
+        var pauseView = endGameDialog is { IsVisible: true } shownPause ? shownPause : null;
+        var finishNow = views.finishNowDialog is { IsVisible: true } shownFinish ? shownFinish : null;
+        if (pauseView is null && finishNow is null)
         {
             return;
         }
         releasePlay(PauseReason.EndQuestion);
         audioModel.Play(audioModel.endgameHide);
-        views.finishNowDialog.Hide(true);
+        pauseView?.Hide(pauseViewAnimated);
+        finishNow?.Hide(!pauseViewAnimated);
     }
 
     /// <summary>The player confirmed the finish-now question.</summary>
