@@ -15,13 +15,28 @@ public sealed class Grid : Node, IEnumerable<Node>
             throw new ArgumentOutOfRangeException(nameof(columns), "A grid needs at least one column.");
         }
         Columns = columns;
-        Cell = cell;
+        this.cell = cell;
         Spacing = spacing;
     }
 
     public int Columns { get; }
 
-    public Vector2 Cell { get; }
+    private Vector2 cell;
+
+    /// <summary>The size of one cell; changing it lays the children out again.</summary>
+    public Vector2 Cell
+    {
+        get => cell;
+        set
+        {
+            if (cell == value)
+            {
+                return;
+            }
+            cell = value;
+            Layout();
+        }
+    }
 
     public float Spacing { get; }
 

@@ -2,10 +2,12 @@ using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.CardGame.Cards;
 using Orvane.Engine.Drawing;
+using Orvane.Engine.Scene;
 using Orvane.Games.TwentyOne.Controller;
 using Orvane.Games.TwentyOne.Rules;
 using Orvane.Games.TwentyOne.Scene;
 using Orvane.Games.TwentyOne.Views;
+using Orvane.Presentation.Widgets;
 using Orvane.Services.Progress;
 using static Orvane.Foundation.Config.AppModel;
 
@@ -14,7 +16,7 @@ namespace Orvane.Games.Tests.TwentyOne;
 public class Dashel21SceneTests
 {
     /// <summary>The twenty-one scene, its deck starting with the given cards (in the order they are turned).</summary>
-    private static (TestApp App, Dashel21GameController Game) Start(string firstCards = "", bool allowBusts = true)
+    private static (TestApp App, Dashel21GameController Game) Start(string firstCards = "", bool allowBusts = true, Action<Dashel21GameController>? configure = null)
     {
         var app = TestApp.Start(GameConfig.Dashel21);
         app.Run.Scenes.Register("dashel test", scene => Dashel21Scene.Build(scene, g =>
@@ -26,6 +28,7 @@ public class Dashel21SceneTests
                 var at = g.deck.findCard(wanted[i].val, wanted[i].suit);
                 (g.deck.cards[i], g.deck.cards[at]) = (g.deck.cards[at], g.deck.cards[i]);
             }
+            configure?.Invoke(g);
         }));
         app.Load("dashel test");
         app.Step(2);
@@ -351,6 +354,20 @@ public class Dashel21SceneTests
         Assert.Equal(solved, flare.LocalPosition.Y > early);
         app.RunFor(1);
         Assert.False(flare.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_draw_column_grid_takes_the_card_size_as_its_cell_and_lays_its_cells_out_again()
+    {
+        var grid = new Grid(1, new Vector2(10, 10), spacing: 0);
+        grid.Add(new Node("upper"));
+        grid.Add(new Node("lower"));
+        var (app, game) = Start(configure: g => g.drawStackGridV = grid);
+        using var _ = app;
+        Assert.True(game.cardH > 10);
+        Assert.Equal(new Vector2(game.cardW, game.cardH), grid.Cell);
+        Assert.Equal(new Vector2(game.cardW, 2 * game.cardH), grid.SizeDelta);
+        Assert.Equal(game.cardH, grid.Children[0].AnchoredPosition.Y - grid.Children[1].AnchoredPosition.Y, 3);
     }
 
     [Fact]

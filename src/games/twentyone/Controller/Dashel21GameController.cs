@@ -58,6 +58,12 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     public Node? scoreLabelTransform;
     public Action<Vector2>? placePiles;
 
+    /// <summary>The sound settings panel; the scene's furniture sets it up, hidden.</summary>
+    public AudioPanel? audioPanel;
+
+    /// <summary>An optional grid laying out the draw column; its cells take the card size.</summary>
+    public Grid? drawStackGridV;
+
     public float cardW;
     public float cardH;
     public float drawCardDelay = 0.05f;
@@ -195,6 +201,10 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         var size = w / CardAspect > hPct * area.Y ? new Vector2(h * CardAspect, h) : new Vector2(w, w / CardAspect);
         cardW = size.X;
         cardH = size.Y;
+        if (drawStackGridV is not null)
+        {
+            drawStackGridV.Cell = size;
+        }
         foreach (var stack in tableStacks)
         {
             stack.baseOffsetV = new Vector3(0, -0.55f * cardH, 0);

@@ -195,6 +195,7 @@ public static class Dashel21Scene
             endGameDialog = kit.EndGameDialog,
             pauseDialog = kit.PauseDialog,
             audioModel = audio,
+            audioPanel = kit.AudioPanel,
             dashelTimerView = hud,
             tipView = tip,
             cardFactory = factory,
