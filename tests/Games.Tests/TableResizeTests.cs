@@ -54,6 +54,8 @@ public sealed class TableResizeTests
     [InlineData(GameConfig.GolfSolitaire, "FTUE_seen_GolfSolitaire", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 540, 960, 1920, 1080)]
+    [InlineData(GameConfig.Dashel21, "FTUE_seen_Dashel21", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Dashel21, "FTUE_seen_Dashel21", 540, 960, 900, 1200)]
     public void A_table_resized_after_the_deal_is_laid_out_as_one_dealt_at_the_new_size(GameConfig title, string helpKey, int fromW, int fromH, int toW, int toH)
     {
         using var app = Dealt(title, helpKey, new Vector2(fromW, fromH));

@@ -140,10 +140,10 @@ public abstract class Component
     }
 
     /// <summary>
-    /// The window took another size, and the scene its canvas for that shape (it may be the one
-    /// it had): a component that fitted something to the screen once fits it again here, as it
-    /// would for a scene loaded at this size. Every live component hears this before any hears
-    /// <see cref="OnRelayout"/>.
+    /// The window took another size, and a scene that follows the window's shape its canvas for
+    /// that shape (it may be the one it had): a component that fitted something to the screen
+    /// once fits it again here, as it would for a scene loaded at this size. Every live
+    /// component hears this before any hears <see cref="OnRelayout"/>.
     /// </summary>
     protected internal virtual void OnReshaped()
     {

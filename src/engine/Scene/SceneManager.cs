@@ -5,7 +5,7 @@ namespace Orvane.Engine.Scene;
 
 /// <summary>
 /// A loaded scene: its root rectangle spans the canvas, which is chosen for the window's shape
-/// at load and chosen again whenever the window takes another size.
+/// at load and, in a scene that follows the window's shape, again at every new window size.
 /// </summary>
 public sealed class GameScene
 {

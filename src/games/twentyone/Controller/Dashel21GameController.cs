@@ -192,8 +192,30 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         solver.setupStacks(tableStacks, drawStack, wasteStack);
     }
 
-    protected override void spawnCards()
+    /// <summary>How many cards across the scene fits on its canvas as it is now; none keeps <see cref="fitCardHCount"/>.</summary>
+    public Func<float>? cardsAcross { get; init; }
+
+    protected override bool relaysOutTable => true;
+
+    protected override void relayoutTable()
     {
+        layoutTable();
+        var size = new Vector2(cardW, cardH);
+        foreach (var card in allCards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
+    /// <summary>Sizes the cards to the fill area and places the piles for them.</summary>
+    private void layoutTable()
+    {
+        fitCardHCount = cardsAcross?.Invoke() ?? fitCardHCount;
         var area = cardFillSpace.Size;
         var hPct = Math.Clamp(stackHeightPct / 100, 0, 1);
         var w = Math.Clamp(stackWidthPct / 100, 0, 1) * area.X / fitCardHCount;
@@ -218,6 +240,11 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
             stack.updateCardSize(size);
         }
         placePiles?.Invoke(size);
+    }
+
+    protected override void spawnCards()
+    {
+        layoutTable();
         if (allCards.Count > 0)
         {
             return;
@@ -230,7 +257,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
                 break;
             }
             inPlayPanel.Add(view.Node);
-            view.scaleToSize(size);
+            view.scaleToSize(new Vector2(cardW, cardH));
             view.hideFace(false);
             dealStack.addCard(view, true, true);
             view.drop(dealStack, false, canTap: false);

@@ -214,12 +214,15 @@ public static class Dashel21Scene
             allowBusts = true,
             // A tablet's table is wider for its height: smaller cards keep a five-card stack clear of the deck.
             fitCardHCount = scene.IsTablet ? 6.2f : 4.6f,
+            cardsAcross = () => scene.IsTablet ? 6.2f : 4.6f,
         });
         var controller = game;
         controller.placePiles = size =>
         {
+            // The table's width as it is now: a new window shape may have changed it.
+            var across = table.Size.X;
             var (w, h) = (size.X, size.Y);
-            var gap = (width - 4 * w) / 5;
+            var gap = (across - 4 * w) / 5;
             var top = table.Size.Y - 90;
             for (var i = 0; i < 4; i++)
             {
@@ -237,17 +240,18 @@ public static class Dashel21Scene
                 n.SizeDelta = size;
                 n.AnchoredPosition = new Vector2(x, y);
             }
-            Place(waste.Node, width / 2, rowY);
-            Place(draw.Node, width - gap - w / 2, rowY);
-            Place(glowNode, width - gap - w / 2, rowY);
-            Place(drawButton, width - gap - w / 2, rowY);
-            Place(deal.Node, width - gap - w / 2, rowY);
+            Place(waste.Node, across / 2, rowY);
+            Place(draw.Node, across - gap - w / 2, rowY);
+            Place(glowNode, across - gap - w / 2, rowY);
+            Place(drawButton, across - gap - w / 2, rowY);
+            Place(deal.Node, across - gap - w / 2, rowY);
             Place(done.Node, -w * 2, rowY);
-            countNode.AnchoredPosition = new Vector2(width - gap - w / 2, rowY + h / 2 + 30);
+            countNode.AnchoredPosition = new Vector2(across - gap - w / 2, rowY + h / 2 + 30);
             var world = table.WorldRect;
             pointerHome.AnchoredPosition = new Vector2(world.Min.X + stacks[0].Node.AnchoredPosition.X, world.Min.Y + top - 150 - h / 2);
             tapText.Node.AnchoredPosition = new Vector2(kit.Fx.Size.X / 2, world.Min.Y + rowY + h / 2 + 110);
             scoreText.Node.AnchoredPosition = tapText.Node.AnchoredPosition;
+            tapText.Node.SizeDelta = scoreText.Node.SizeDelta = new Vector2(across - 80, 80);
         };
         summary.figures = controller.figures;
         configure?.Invoke(controller);
