@@ -4,5 +4,10 @@ namespace Orvane.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Before any thread has made a heap of its own.
+        Engine.Runtime.NativeHeap.Configure();
+        return Launcher.Run(args, Console.Out, Console.Error);
+    }
 }
