@@ -10,7 +10,7 @@ using static Orvane.Foundation.Config.AppModel;
 namespace Orvane.Harness.Soak;
 
 /// <summary>
-/// Resident memory through a long session, drawn as the window draws it (one renderer, at a
+/// Resident memory through long play, drawn as the window draws it (one renderer, at a
 /// phone window's size): random play of one title sampled each minute of game time; every
 /// title's home and table in turn, twice; and the window dragged through many sizes and back.
 /// Prints the figures; fails only when one plainly grows without bound.
