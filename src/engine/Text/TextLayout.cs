@@ -162,7 +162,7 @@ public static class TextLayout
         while (low < high)
         {
             var mid = (low + high + 1) / 2;
-            if (Fits(text[..mid].TrimEnd() + "…"))
+            if (Fits(Head(text, mid) + "…"))
             {
                 low = mid;
             }
@@ -171,6 +171,16 @@ public static class TextLayout
                 high = mid - 1;
             }
         }
-        return text[..low].TrimEnd() + "…";
+        return Head(text, low) + "…";
+    }
+
+    // The first characters of a text, never half of a pair that makes one character (an emoji in a name).
+    private static string Head(string text, int length)
+    {
+        if (length > 0 && length < text.Length && char.IsHighSurrogate(text[length - 1]))
+        {
+            length--;
+        }
+        return text[..length].TrimEnd();
     }
 }

@@ -154,10 +154,14 @@ public sealed class SignalManager : Component
         }
     }
 
-    /// <summary>The full name of the class whose code raised the error, read from its innermost stack frame.</summary>
+    /// <summary>
+    /// The full name of the class whose code raised the error, read from its innermost stack frame
+    /// outside the runtime's own (a native build may show the runtime's cast helpers first).
+    /// </summary>
     internal static string? FailedIn(Exception ex)
     {
-        var frame = ex.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("at ", StringComparison.Ordinal));
+        var frame = ex.StackTrace?.Split('\n').Select(l => l.Trim())
+            .FirstOrDefault(l => l.StartsWith("at ", StringComparison.Ordinal) && !l.StartsWith("at System.", StringComparison.Ordinal) && !l.StartsWith("at Internal.", StringComparison.Ordinal));
         if (frame is null)
         {
             return null;
