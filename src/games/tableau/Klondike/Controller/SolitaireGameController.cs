@@ -26,7 +26,7 @@ namespace Orvane.Games.Tableau.Klondike.Controller;
 /// Klondike differs from the tableau frame: its deal with the screening, drawing and turning the
 /// waste over, its moves and scores, its undo, the auto-finish and the celebration.
 /// </summary>
-public class SolitaireGameController : TableauController<SolitaireGameSession>, IControlStyleDelegate
+public class SolitaireGameController : TableauController<SolitaireGameSession>, IControlStyleDelegate, IPauseViewDelegate
 {
     public const string NavStyleKey = "KLONDIKE_NAV_STYLE";
     public const string HelpSeenKey = "FTUE_seen";
@@ -192,6 +192,9 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         views.finishNowDialog?.Hide(true);
         releasePlay(PauseReason.EndQuestion);
     }
+
+    /// <summary>The pause view's close: the view goes and play resumes.</summary>
+    public void hidePauseView() => unpauseGame();
 
     /// <summary>Resuming from the pause dialog also takes down the finish-now question under it.</summary>
     protected override void hideDialogsOnUnpause()

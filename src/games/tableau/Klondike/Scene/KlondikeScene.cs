@@ -141,6 +141,10 @@ public static class KlondikeScene
                 OpenHelp = () => game.viewHelp(false),
                 Score = () => game.session.score,
             });
+        if (!collection && kit.PauseDialog is SolitairePauseView pauseView)
+        {
+            pauseView.gameDelegate = game;
+        }
         KlondikeHelp.AddPages(kit.HelpPages);
         return game;
     }
