@@ -351,6 +351,10 @@ public sealed class ZephloScoreSummaryScreen : ScoreSummaryView
             stampRecord(highScoreNewParent, highScoreValueOld, highScoreValue, highScoreNewFX);
         }
         startFuses(0);
+        if (submitBtn?.ActiveSelf == true)
+        {
+            matchNote?.Node.SetActive(true);
+        }
     }
 
     /// <summary>A row: its sound, its label (or row) fading in, its value a third of a step later, then a pause.</summary>
