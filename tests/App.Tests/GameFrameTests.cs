@@ -153,6 +153,24 @@ public sealed class GameFrameTests
     }
 
     [Theory]
+    [MemberData(nameof(OwnTitles))]
+    public void In_a_match_a_summary_left_alone_reports_the_score_by_itself(GameConfig game)
+    {
+        var (app, probe, _) = Deal(game, match: 7);
+        using (app)
+        {
+            var platform = Assert.IsType<Orvane.Services.Tournament.LocalTournamentPlatform>(Orvane.Services.Tournament.MultiplayerModel.Platform);
+            Assert.True(app.RunUntil(() => probe.Controller.isPlayOpen, 30));
+            probe.Controller.GetType().GetMethod("confirmEndGame")!.Invoke(probe.Controller, [2]);
+            Assert.True(app.RunUntil(() => probe.Summary.isVisible, 5));
+            Assert.Null(platform.LastReportedScore);
+            // No tap: the submit button's fuse runs out after the reveal and presses it.
+            Assert.True(app.RunUntil(() => platform.LastReportedScore is not null, 25), $"{game}: the summary never reported");
+            Assert.Empty(app.Faults);
+        }
+    }
+
+    [Theory]
     [InlineData(GameConfig.Klondike)]
     [InlineData(GameConfig.Spider)]
     [InlineData(GameConfig.Freecell)]

@@ -41,7 +41,6 @@ internal static class SummaryBuilder
         view.background = background;
         view.cameraMgr = camera;
 
-
         var rows = 6 + (options.SummaryCardsRow ? 1 : 0) + options.SummaryExtraRows.Count;
         var topHeight = MathF.Max(0, options.SummaryTopHeight);
         var height = 180 + topHeight + rows * RowHeight + 150 + 140;

@@ -71,6 +71,9 @@ public class ScoreSummaryView : Component, IScoreSummary
     public PPS_AnimateBlurWeight? blurScript;
     public EndgameCameraMgr? cameraMgr;
     public bool releaseCameraOnDone = true;
+    public Color transitionColor = Color.Black;
+
+    public bool isVisible { get; protected set; }
 
     /// <summary>Makes the celebration of a completed game or a new best ever, which ends by itself; none: no celebration.</summary>
     public Func<Node>? celebrationPrefab;
@@ -82,9 +85,6 @@ public class ScoreSummaryView : Component, IScoreSummary
     public AnimSequenceText? matchNote;
 
     private Node? celebration;
-    public Color transitionColor = Color.Black;
-
-    public bool isVisible { get; protected set; }
 
     private Sequence? reveal;
 
