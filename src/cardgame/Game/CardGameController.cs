@@ -80,6 +80,9 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// <summary>Whether a trip away while the game ends (a finish, the wait after time-out) still puts the pause dialog up; the end takes it down.</summary>
     protected virtual bool pauseDialogWhileEnding => false;
 
+    /// <summary>Whether a trip away in the wait before the deal still puts the pause dialog up; the deal waits under it.</summary>
+    protected virtual bool pauseDialogBeforeDeal => false;
+
     /// <summary>The colour of the wipe that takes a finished game home from its summary.</summary>
     protected virtual Color leaveWipeColor => Color.Black;
 
@@ -733,7 +736,7 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
         holdPlay(PauseReason.Background);
         audioModel.PauseMusic(false);
         var helpUp = helpView?.isVisible() == true || scoreGuideView?.isVisible() == true;
-        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && cardsDealt && (!isEnding || pauseDialogWhileEnding))
+        if (pauseDialogOnAppPause && !scoreSummaryView.isVisible && !helpUp && pauseDialog is not null && (cardsDealt || pauseDialogBeforeDeal) && (!isEnding || pauseDialogWhileEnding))
         {
             holdPlay(PauseReason.PauseDialog);
             pauseDialog.Show(false);

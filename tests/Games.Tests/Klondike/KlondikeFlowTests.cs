@@ -203,6 +203,26 @@ public class KlondikeFlowTests
     }
 
     [Fact]
+    public void A_trip_away_before_the_deal_puts_the_pause_up_and_play_opens_only_once_resumed()
+    {
+        using var app = KlondikeTable.FromHome();
+        var game = app.Game();
+        Assert.False(game.cardsDealt);
+        app.GoToBackground();
+        app.RunFor(0.2f);
+        app.ComeToForeground();
+        app.RunFor(0.3f);
+        Assert.True(game.pauseDialog!.IsVisible);
+        app.RunFor(3);
+        Assert.False(game.isPlayOpen);
+
+        game.unpauseGame();
+        app.WaitForPlay();
+        Assert.False(game.pauseDialog.IsVisible);
+        Assert.Empty(app.Faults);
+    }
+
+    [Fact]
     public void A_trip_away_in_the_wait_after_time_out_puts_the_pause_up_and_the_end_takes_it_down()
     {
         using var app = KlondikeTable.FromHome();

@@ -110,6 +110,8 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
 
     protected override bool pauseDialogWhileEnding => true;
 
+    protected override bool pauseDialogBeforeDeal => true;
+
     /// <summary>Closes the help pages, which fade themselves out.</summary>
     public void hideHelp(bool animated) => hideHelp();
 
