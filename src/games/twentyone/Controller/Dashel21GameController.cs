@@ -192,6 +192,22 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         solver.setupStacks(tableStacks, drawStack, wasteStack);
     }
 
+    /// <summary>
+    /// The fill area, in its own units, cut to the height of the first table stack's column: the
+    /// room a stack may grow in.
+    /// </summary>
+    public Rect tableArea()
+    {
+        var area = cardFillSpace.Size;
+        if (tableStacks.Count == 0)
+        {
+            return new Rect(Vector2.Zero, area);
+        }
+        var column = tableStacks[0].Node;
+        var height = area.Y * (column.AnchorMax.Y - column.AnchorMin.Y) + column.SizeDelta.Y;
+        return new Rect(Vector2.Zero, new Vector2(area.X, height));
+    }
+
     protected override void spawnCards()
     {
         var area = cardFillSpace.Size;
@@ -205,10 +221,12 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             drawStackGridV.Cell = size;
         }
+        placePiles?.Invoke(size);
+        var table = tableArea();
         foreach (var stack in tableStacks)
         {
             stack.baseOffsetV = new Vector3(0, -0.55f * cardH, 0);
-            stack.updateCardSize(size);
+            stack.updateCardSize(size, table);
             stack.cardOffsetUpV = stack.cardOffsetUpVCur = 0.55f * cardH;
             stack.cardOffsetDownV = 0.55f * cardH;
             stack.baseOffset = Vector3.Zero;
@@ -217,7 +235,6 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             stack.updateCardSize(size);
         }
-        placePiles?.Invoke(size);
         if (allCards.Count > 0)
         {
             return;
