@@ -371,6 +371,20 @@ public class Dashel21SceneTests
     }
 
     [Fact]
+    public void Each_table_stack_may_grow_down_its_column_which_holds_five_cards_at_the_normal_spacing()
+    {
+        var (app, game) = Start();
+        using var _ = app;
+        var h = game.cardH;
+        Assert.Equal(h + 4 * 0.55f * h, game.tableArea().Size.Y, 2);
+        foreach (var stack in game.tableStacks)
+        {
+            Assert.Equal(4 * 0.55f * h, stack.stackSizeMax, 2);
+            Assert.Equal(new Vector2(game.cardW, h), stack.cardTransform!.Size);
+        }
+    }
+
+    [Fact]
     public void The_tip_hand_leans_at_rest_and_stands_upright_for_each_tap()
     {
         var (app, game) = Start();

@@ -212,6 +212,22 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         }
     }
 
+    /// <summary>
+    /// The fill area, in its own units, cut to the height of the first table stack's column: the
+    /// room a stack may grow in.
+    /// </summary>
+    public Rect tableArea()
+    {
+        var area = cardFillSpace.Size;
+        if (tableStacks.Count == 0)
+        {
+            return new Rect(Vector2.Zero, area);
+        }
+        var column = tableStacks[0].Node;
+        var height = area.Y * (column.AnchorMax.Y - column.AnchorMin.Y) + column.SizeDelta.Y;
+        return new Rect(Vector2.Zero, new Vector2(area.X, height));
+    }
+
     /// <summary>Sizes the cards to the fill area and places the piles for them.</summary>
     private void layoutTable()
     {
@@ -227,10 +243,13 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             drawStackGridV.Cell = size;
         }
+        // The piles first: the table stacks' room to grow is read from where they now stand.
+        placePiles?.Invoke(size);
+        var table = tableArea();
         foreach (var stack in tableStacks)
         {
             stack.baseOffsetV = new Vector3(0, -0.55f * cardH, 0);
-            stack.updateCardSize(size);
+            stack.updateCardSize(size, table);
             stack.cardOffsetUpV = stack.cardOffsetUpVCur = 0.55f * cardH;
             stack.cardOffsetDownV = 0.55f * cardH;
             stack.baseOffset = Vector3.Zero;
@@ -239,7 +258,6 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
         {
             stack.updateCardSize(size);
         }
-        placePiles?.Invoke(size);
     }
 
     protected override void spawnCards()

@@ -73,7 +73,13 @@ public static class Dashel21Scene
             target.AddComponent(new Sprite(new SurfaceArt(Color.White.WithAlpha(0.05f), Color.White.WithAlpha(0.02f), Corners.Medium, Shadow.None, Color.White.WithAlpha(0.12f), 2, 0)) { TakesTouches = true });
             target.AddComponent(new TapHandler(() => game?.tapStack(index)));
             targets.Add(target);
-            var stack = Pile($"Table {i + 1}", CardStack.StackType.Table, CardStack.Rule.Blackjack, StackStyle.Vertical, CardArtLibrary.Slot);
+            // A table stack's node spans its column, the room its cards may take; the cards hang from a card-sized anchor at its top.
+            var column = table.Add(new Node($"Table {i + 1}") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 1), Tag = $"Table {i + 1}" });
+            var cardAnchor = column.Add(new Node("cards") { Anchor = new Vector2(0.5f, 1) });
+            var slotArt = cardAnchor.Add(new Node("slot"));
+            slotArt.Stretch();
+            slotArt.AddComponent(new Sprite(CardArtLibrary.Slot));
+            var stack = column.AddComponent(new CardStack { type = CardStack.StackType.Table, rule = CardStack.Rule.Blackjack, style = StackStyle.Vertical, moveable = true, cardTransform = cardAnchor });
             stacks.Add(stack);
             var totalNode = table.Add(new Node($"total {i + 1}") { Anchor = Vector2.Zero, SizeDelta = new Vector2(170, 74) });
             var outline = totalNode.AddComponent(new Sprite(new SurfaceArt(Palette.SurfaceDarkLight, Palette.SurfaceDark, Corners.Pill, Shadow.Soft, Color.White, 3, 0.2f)));
@@ -84,7 +90,7 @@ public static class Dashel21Scene
             var arrow = totalNode.Add(new Node("hint") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(60, 60), AnchoredPosition = new Vector2(0, 40), Rotation = new Vector3(0, 0, 180) })
                 .AddComponent(new Sprite(new IconArt(Icons.ChevronRight), Color.White));
             arrow.Node.Rotation = new Vector3(0, 0, -90);
-            var flareNode = stack.Node.Add(new Node("flare") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(80, 150) });
+            var flareNode = cardAnchor.Add(new Node("flare") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(80, 150) });
             var flare = flareNode.AddComponent(new Sprite(new Dashel21FlareArt(Color.White), Color.White.WithAlpha(0)));
             views.Add(totalNode.AddComponent(new Dashel21StackView
             {
@@ -228,8 +234,12 @@ public static class Dashel21Scene
             {
                 var x = gap + w / 2 + i * (w + gap);
                 views[i].Node.AnchoredPosition = new Vector2(x, top - 70);
-                stacks[i].Node.SizeDelta = size;
-                stacks[i].Node.AnchoredPosition = new Vector2(x, top - 150 - h / 2);
+                // The column holds five cards, the most a stack keeps before it clears.
+                stacks[i].Node.SizeDelta = new Vector2(w, h + 4 * 0.55f * h);
+                stacks[i].Node.AnchoredPosition = new Vector2(x, top - 150);
+                var cards = stacks[i].cardTransform!;
+                cards.SizeDelta = size;
+                cards.AnchoredPosition = new Vector2(0, -h / 2);
                 // The tap area ends above the deck's count, which sits under the last stack.
                 targets[i].SizeDelta = new Vector2(w + gap * 0.8f, h + 4 * 0.55f * h - 10);
                 targets[i].AnchoredPosition = new Vector2(x, top - 130);

@@ -173,7 +173,7 @@ public sealed class Dashel21StackView : Component
             Run(Anims.localMove(f.Node, new Vector3(x, from, 0), new Vector3(x, to, 0), flareTime, 0, flareMode, () => f.Node.SetActive(false)));
             Run(Anims.interp(flareTime, 0, Anims.Modes.Linear, t => f.Alpha = MathF.Sin(t * MathF.PI)));
         }
-        var stackAt = stack.getPosition() - new Vector3(0, stack.Node.Size.Y, 0);
+        var stackAt = stack.getPosition() - new Vector3(0, (stack.cardTransform ?? stack.Node).Size.Y, 0);
         playEffect(isSolved ? fxSolveStack : fxBustStack, parentSolveStack?.WorldPosition ?? stackAt);
         var totalAt = (scoreLabel ?? scoreSplitHi)?.Node.WorldPosition ?? Node.WorldPosition;
         playEffect(isSolved ? fxSolveScore : fxBustScore, parentSolveScore?.WorldPosition ?? totalAt);

@@ -247,9 +247,6 @@ public class SolitaireGameController : TableauController<SolitaireGameSession>, 
         releasePlay(PauseReason.EndQuestion);
     }
 
-    /// <summary>The pause view's close: the view goes and play resumes.</summary>
-    public void hidePauseView() => unpauseGame();
-
     /// <summary>Resuming from the pause dialog also takes down the finish-now question under it.</summary>
     protected override void hideDialogsOnUnpause()
     {
