@@ -12,6 +12,9 @@ namespace Orvane.Games.Poker.Views;
 /// </summary>
 public sealed class PokerOptimalHandView : Component
 {
+    /// <summary>The panel itself: shown while a stage scores, hidden once it has faded.</summary>
+    public Node optimalHandParent => Node;
+
     public Node? optimalHandHitParent;
     public Label? optimalHandTitle;
     public Label? optimalHandText;
