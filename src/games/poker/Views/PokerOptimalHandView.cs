@@ -59,12 +59,9 @@ public sealed class PokerOptimalHandView : Component
         }
     }
 
+    // The mark and the fade need only the panel; the colours need its text.
     private void end(Color color, bool hit)
     {
-        if (!Node.ActiveSelf)
-        {
-            return;
-        }
         StopAllSequences();
         if (hit)
         {
