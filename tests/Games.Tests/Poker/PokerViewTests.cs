@@ -120,6 +120,26 @@ public class PokerViewTests
     }
 
     [Fact]
+    public void A_panel_without_its_text_shows_no_hand_but_still_marks_a_hit()
+    {
+        using var d = HeadlessDriver.Start();
+        Node? root = null;
+        d.Run.Scenes.Register("bare", scene => root = scene.Root);
+        d.Run.LoadScene("bare");
+        d.Step();
+        var node = root!.Add(new Node("optimal"));
+        var mark = node.Add(new Node("hit"));
+        var panel = node.AddComponent(new PokerOptimalHandView { optimalHandHitParent = mark });
+        d.Step();
+        panel.hide();
+        panel.show("Pair of Ks");
+        Assert.False(node.ActiveSelf, "a panel without its text showed");
+
+        panel.markHit();
+        Assert.True(mark.ActiveSelf, "the hit mark waited for a text");
+    }
+
+    [Fact]
     public void The_stage_banner_sinks_as_it_fades_in_and_the_streak_counter_and_step_follow_their_values()
     {
         using var d = HeadlessDriver.Start();

@@ -74,7 +74,8 @@ public sealed class PokerDropTargets(PokerTable table)
         updateTapStacks(scoring || held is not null);
     }
 
-    private void updateStackHints(PlayingCard? card)
+    /// <summary>The drop hints follow the held card; with none held they stop.</summary>
+    public void updateStackHints(PlayingCard? card)
     {
         if (card is null)
         {
@@ -105,7 +106,7 @@ public sealed class PokerDropTargets(PokerTable table)
     }
 
     /// <summary>The arrow of the first play stack that holds a card is on; none while scoring or dragging.</summary>
-    private void updateTapStacks(bool hidden)
+    public void updateTapStacks(bool hidden)
     {
         var first = hidden ? -1 : table.playStacks.ToList().FindIndex(s => s.numCards() > 0);
         for (var i = 0; i < table.playStackViews.Count; i++)

@@ -357,4 +357,23 @@ public sealed partial class PokerGameController
     protected override double QuietFor => HintsSettled ? base.QuietFor : 0;
 
     public void enableStackHints(bool enable) => dropTargets.enableStackHints(enable);
+
+    // The drop targets' state and steps, under the controller's own names.
+    public bool showStackHint { get => dropTargets.showStackHint; set => dropTargets.showStackHint = value; }
+
+    public Vector3 dragVel { get => dropTargets.dragVel; set => dropTargets.dragVel = value; }
+
+    public Vector3 dragPosPrev { get => dropTargets.dragPosPrev; set => dropTargets.dragPosPrev = value; }
+
+    public int debugHoverStack => dropTargets.debugHoverStack;
+
+    public Rect debugHoverRect => dropTargets.debugHoverRect;
+
+    public CardStack? bestHoverStack(PlayingCard card) => dropTargets.bestHoverStack(card);
+
+    public void clearStackHints() => dropTargets.clearStackHints();
+
+    public void updateStackHints() => dropTargets.updateStackHints(getDragCard());
+
+    public void updateTapStacks() => dropTargets.updateTapStacks(scoringStage || getDragCard() is not null);
 }

@@ -6,6 +6,7 @@ using Orvane.CardGame.Table;
 using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
+using Orvane.Engine.Scene;
 using Orvane.Engine.Sequences;
 using Orvane.Foundation.Config;
 using Orvane.Foundation.Utilities;
@@ -100,6 +101,35 @@ public sealed partial class PokerGameController : CardGameController<PokerGameSe
     public PokerSolitaireSolver solver { get; } = new();
 
     public required PokerTable table { get; init; }
+
+    // The table's pieces, under the controller's own names.
+    public Node inPlayPanel => table.inPlayPanel;
+
+    public Node cardFillSpace => table.cardFillSpace;
+
+    public CardStack drawStack => table.drawStack;
+
+    public CardStack dealStack => table.dealStack;
+
+    public CardStack doneStack => table.doneStack;
+
+    public CardStack dragStack => table.dragStack;
+
+    public IReadOnlyList<CardStack> playStacks => table.playStacks;
+
+    public IReadOnlyList<CardStack> sharedStacks => table.sharedStacks;
+
+    public IReadOnlyList<CardStack> tableStacks => table.tableStacks;
+
+    public IReadOnlyList<PokerStackView> tableStackViews => table.tableStackViews;
+
+    public IReadOnlyList<PokerStackView> playStackViews => table.playStackViews;
+
+    public Label? drawStackRemain => table.drawStackRemain;
+
+    public Orvane.Presentation.Widgets.Button? undoBtn => table.undoBtn;
+
+    public Node? optimalHandParent => table.optimalHand?.optimalHandParent;
 
     /// <summary>Where the held card would land, and the hints that show it.</summary>
     public PokerDropTargets dropTargets => targets ??= new PokerDropTargets(table);

@@ -141,7 +141,7 @@ internal sealed class PokerTableBuilder
         var spotSprite = spot.AddComponent(new Sprite(SpotArt));
         var arrow = holder.Add(new Node("arrow") { SizeDelta = new Vector2(90, 70) });
         var arrowSprite = arrow.AddComponent(new Sprite(ArrowArt));
-        return holder.AddComponent(new PokerStackView { stack = stack, hintArrow = arrowSprite, spotlight = spotSprite, hintArrowMaxAlpha = 0.85f, spotlightAlphaMax = 0.35f });
+        return holder.AddComponent(new PokerStackView { stack = stack, hintArrow = arrowSprite, spotlight = spotSprite, hintArrowMaxAlpha = 0.85f, spotlightAlphaMax = 0.35f, holdHintActive = true });
     }
 
     /// <summary>Places every piece for the fitted card size: shared row on top, table stacks, then the play row.</summary>

@@ -12,6 +12,9 @@ namespace Orvane.Games.Poker.Views;
 /// </summary>
 public sealed class PokerOptimalHandView : Component
 {
+    /// <summary>The panel itself: shown while a stage scores, hidden once it has faded.</summary>
+    public Node optimalHandParent => Node;
+
     public Node? optimalHandHitParent;
     public Label? optimalHandTitle;
     public Label? optimalHandText;
@@ -56,12 +59,9 @@ public sealed class PokerOptimalHandView : Component
         }
     }
 
+    // The mark and the fade need only the panel; the colours need its text.
     private void end(Color color, bool hit)
     {
-        if (!Node.ActiveSelf)
-        {
-            return;
-        }
         StopAllSequences();
         if (hit)
         {

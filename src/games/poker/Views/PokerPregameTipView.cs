@@ -18,6 +18,9 @@ public sealed class PokerPregameTipView : Component
     public Node? pointerMover;
     public Node? pointerSpinner;
     public List<Node> pointerPositions = [];
+
+    /// <summary>Single points a scene may mark; the pointer's path is <see cref="pointerPositions"/>.</summary>
+    public Node? pointerPos1, pointerPos2, pointerPos3, pointerPos4;
     public Sprite? pointerPressed;
     public Sprite? pointer;
     public int tipRepeats = 5;

@@ -34,7 +34,7 @@ public sealed class PokerStackView : Component
     public float spotlightTime;
     public float spotlightAlphaMax = 0.25f;
     public float spotlightTimeMax = 1;
-    public bool holdHintActive = true;
+    public bool holdHintActive;
     public bool isHoldActive;
     public float holdActiveTime;
 
