@@ -59,24 +59,6 @@ public class KlondikeFlowTests
         Assert.Equal(resumes, ClockRuns(app, game));
     }
 
-    [Fact]
-    public void The_pause_view_s_close_asks_the_game_which_takes_it_down_and_resumes_play()
-    {
-        using var app = KlondikeTable.FromHome();
-        var game = app.WaitForPlay();
-        StartClock(app, game);
-        app.Tap("Pause");
-        app.RunFor(0.5f);
-        var view = Assert.IsType<Orvane.CardGame.Dialogs.SolitairePauseView>(game.pauseDialog);
-        Assert.Same(game, view.gameDelegate);
-        Assert.False(ClockRuns(app, game));
-        app.Tap("closePause");
-        app.RunFor(0.8f);
-        Assert.False(view.IsVisible);
-        Assert.True(game.isPlayOpen);
-        Assert.True(ClockRuns(app, game));
-    }
-
     [Theory]
     [InlineData(false, false, "Finish", 1)]
     [InlineData(false, true, "End", 0)]

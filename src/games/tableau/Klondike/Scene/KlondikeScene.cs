@@ -143,10 +143,6 @@ public static class KlondikeScene
                 OpenHelp = game.viewHelpDuringPlay,
                 Score = () => game.session.score,
             });
-        if (!collection && kit.PauseDialog is SolitairePauseView pauseView)
-        {
-            pauseView.gameDelegate = game;
-        }
         KlondikeHelp.AddPages(kit.HelpPages);
         return game;
     }
