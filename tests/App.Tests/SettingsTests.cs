@@ -79,6 +79,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "analytics": { "keys": null } }""", "\"analytics.keys\" can't be null")]
     [InlineData("""{ "analytics": { "keys": { "Spider": null } } }""", "\"analytics.keys.Spider\" can't be null")]
     [InlineData("""{ "promotions": { "signupService": null } }""", "\"promotions.signupService\" can't be null")]
+    [InlineData("""{ "build": { "tournaments": null } }""", "\"build.tournaments\" can't be null")]
+    [InlineData("""{ "build": { "environment": null } }""", "\"build.environment\" can't be null")]
     [InlineData("""{ "platform": { "remoteValues": { "xpromo": { "data": [ { "appTitle": null } ] } } } }""", "\"platform.remoteValues.xpromo.data[0].appTitle\" can't be null")]
     public void A_null_where_a_value_belongs_is_refused_at_start_up_with_its_key_and_place(string text, string says)
     {

@@ -62,12 +62,15 @@ public sealed record Settings
             var column = (int)(ex.BytePositionInLine ?? 0);
             var absoluteLine = raw.Line + line;
             var absoluteColumn = line == 0 ? raw.Column + column : column + 1;
-            // The reader stands past a refused null: point at the null itself.
+            // The reader stands past a refused null: point at the null itself, and say it is one
+            // (a switch or a choice given null reads to the reader as a value of the wrong kind).
+            var message = Explain(section.Name, ex);
             if (ex.Path is { Length: > 2 } p && nulls.TryGetValue(p[2..], out var at))
             {
                 (absoluteLine, absoluteColumn) = at;
+                message = $"\"{section.Name}.{p[2..]}\" can't be null";
             }
-            throw new SettingsException(Explain(section.Name, ex), raw.Source, absoluteLine, absoluteColumn, ex);
+            throw new SettingsException(message, raw.Source, absoluteLine, absoluteColumn, ex);
         }
     }
 
