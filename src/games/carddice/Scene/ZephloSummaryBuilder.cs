@@ -6,6 +6,7 @@ using Orvane.Engine.Text;
 using Orvane.Foundation.Utilities;
 using Orvane.Games.CardDice.Views;
 using Orvane.Presentation.Audio;
+using Orvane.Presentation.Effects;
 using Orvane.Presentation.Icons;
 using Orvane.Presentation.Screen;
 using Orvane.Presentation.Theme;
@@ -98,6 +99,8 @@ public static class ZephloSummaryBuilder
         (summary.highScoreLabel, summary.highScoreValue, summary.highScoreValueOld, summary.highScoreNewParent, summary.highScoreNewFX) = RecordLine(section, "Best ever", ref y);
 
         summary.submitBtn = Buttons.IconText(Icons.Check, "SUBMIT SCORE", summary.saveGame, ButtonStyle.Primary, 640);
+        // In a match a summary left alone reports the score by itself.
+        ButtonFuse.Place(summary.submitBtn, Color.Hex("#3A2A05").WithAlpha(0.75f));
         summary.restartBtn = Buttons.IconText(Icons.Restart, "PLAY AGAIN", summary.newGame, ButtonStyle.Primary, 420);
         summary.quitBtn = Buttons.IconText(Icons.Home, "HOME", summary.exitGame, ButtonStyle.Secondary, 300);
         var buttons = new Row(Spacing.Medium) { summary.submitBtn, summary.restartBtn, summary.quitBtn };
