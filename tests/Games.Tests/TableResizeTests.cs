@@ -54,6 +54,8 @@ public sealed class TableResizeTests
     [InlineData(GameConfig.GolfSolitaire, "FTUE_seen_GolfSolitaire", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 540, 960, 1920, 1080)]
+    [InlineData(GameConfig.Hilo, "HILO_ftue_seen", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Hilo, "HILO_ftue_seen", 540, 960, 1920, 1080)]
     public void A_table_resized_after_the_deal_is_laid_out_as_one_dealt_at_the_new_size(GameConfig title, string helpKey, int fromW, int fromH, int toW, int toH)
     {
         using var app = Dealt(title, helpKey, new Vector2(fromW, fromH));
@@ -73,7 +75,6 @@ public sealed class TableResizeTests
 
     [Theory]
     [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage")]
-    [InlineData(GameConfig.Hilo, "HILO_ftue_seen")]
     public void A_table_that_cannot_lay_itself_out_again_keeps_its_canvas_and_is_scaled_to_the_window(GameConfig title, string helpKey)
     {
         using var app = Dealt(title, helpKey, new Vector2(1920, 1080));
