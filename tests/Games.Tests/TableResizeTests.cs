@@ -28,6 +28,10 @@ public sealed class TableResizeTests
             rows.AddRange(bar.Descendants().OfType<Orvane.Presentation.Widgets.Button>().Where(b => b.ActiveInHierarchy)
                 .Select(b => ($"button {b.Tag}", b.WorldRect.Min, b.WorldRect.Max)));
         }
+        // The card-dice game's score board and its prompt strip.
+        rows.AddRange(app.Scene.Root.Descendants()
+            .Where(n => n.ActiveInHierarchy && (n.Name.StartsWith("slot:", StringComparison.Ordinal) || n.Name is "prompts" or "card fill"))
+            .Select(n => ($"node {n.Name}", n.WorldRect.Min, n.WorldRect.Max)));
         // Golf leaves its draw pile as the deal left it (a draw re-lays only the waste), so a
         // relayout at any size tightens the pile's fan: its cards are counted, not placed.
         var drawPile = app.Scene.Root.Descendants().Where(n => n.GetComponent<PlayingCard>() is { parentStack.Node.Name: "Draw stack" }).ToList();
@@ -56,6 +60,8 @@ public sealed class TableResizeTests
     [InlineData(GameConfig.Poker, "FTUE_seen_Poker", 540, 960, 1920, 1080)]
     [InlineData(GameConfig.Hilo, "HILO_ftue_seen", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Hilo, "HILO_ftue_seen", 540, 960, 1920, 1080)]
+    [InlineData(GameConfig.Zephlo, "ZEPHLO_FTUE_seen", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Zephlo, "ZEPHLO_FTUE_seen", 540, 960, 1920, 1080)]
     public void A_table_resized_after_the_deal_is_laid_out_as_one_dealt_at_the_new_size(GameConfig title, string helpKey, int fromW, int fromH, int toW, int toH)
     {
         using var app = Dealt(title, helpKey, new Vector2(fromW, fromH));
@@ -77,7 +83,6 @@ public sealed class TableResizeTests
 
     [Theory]
     [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage")]
-    [InlineData(GameConfig.Zephlo, "ZEPHLO_FTUE_seen")]
     public void A_table_that_cannot_lay_itself_out_again_keeps_its_canvas_and_is_scaled_to_the_window(GameConfig title, string helpKey)
     {
         using var app = Dealt(title, helpKey, new Vector2(1920, 1080));
