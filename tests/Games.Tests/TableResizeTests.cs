@@ -132,4 +132,20 @@ public sealed class TableResizeTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(8)));
         Assert.Empty(app.Faults);
     }
+
+    [Fact]
+    public void A_home_resized_as_the_player_leaves_for_a_game_still_opens_the_game()
+    {
+        using var app = TestApp.Start(GameConfig.Klondike, window: new Vector2(1920, 1080));
+        app.Run.Preferences.SetInt("FTUE_seen", 1);
+        app.RunFor(1);
+        var home = app.Scene.Name;
+        app.Tap(HomeSceneBuilder.PlayTag);
+        app.Step(2);
+        app.Resize(540, 960);
+        app.RunFor(6);
+        Assert.NotEqual(home, app.Scene.Name);
+        Assert.Equal(Orvane.Engine.Scene.SceneManager.PhoneCanvas, app.Scene.CanvasSize);
+        Assert.Empty(app.Faults);
+    }
 }

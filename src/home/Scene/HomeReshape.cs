@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
+using Orvane.Presentation.Transitions;
 
 namespace Orvane.Home.Scene;
 
@@ -18,9 +19,13 @@ public sealed class HomeReshape : Component
 
     protected override void OnRelayout()
     {
-        if (scene.CanvasSize != builtFor)
+        // A home being wiped away for a game the player chose is not built again: a new home
+        // would drop the wipe, and the game with it.
+        var scenes = EngineRun.Current.Scenes;
+        var leaving = scenes.PendingLoad is not null || TransitionView.Instance is { Node.ActiveSelf: true };
+        if (scene.CanvasSize != builtFor && !leaving)
         {
-            EngineRun.Current.Scenes.Load(scene.Name);
+            scenes.Load(scene.Name);
         }
     }
 }
