@@ -60,6 +60,8 @@ public static class HomeSceneBuilder
         var root = scene.Root;
         var size = scene.CanvasSize;
         var collection = title.Config == GameConfig.Marvole;
+        scene.FollowsWindowShape = true;
+        root.AddComponent(new HomeReshape { scene = scene, builtFor = size });
 
         var back = root.Add(new Node("back layer"));
         back.Stretch();

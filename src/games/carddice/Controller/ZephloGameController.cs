@@ -248,6 +248,27 @@ public sealed class ZephloGameController : CardGameController<ZephloGameSession>
         updateDrawCount();
     }
 
+    protected override bool relaysOutTable => true;
+
+    /// <summary>Fits the score board and the table's areas to the table as it is now, before the cards are sized.</summary>
+    public Action? fitTable { get; init; }
+
+    protected override void relayoutTable()
+    {
+        fitTable?.Invoke();
+        computeCardSize();
+        // The deal leaves every card at its own scale (the stacks space them by the fitted size).
+        foreach (var card in allCards)
+        {
+            card.Node.Scale = Vector3.One;
+        }
+        foreach (var stack in new[] { handStack, drawStack, doneStack, wasteStack, discardStack })
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
     /// <summary>The largest card of the deck's shape that fits the share of the fill area.</summary>
     public void computeCardSize()
     {

@@ -38,28 +38,56 @@ public static class ZephloBoard
         card.fxParent = fx;
 
         var slots = new List<ZephloScoreSlot>();
+        var (tile, bar) = (new Vector2(1, tileH), new Vector2(1, barH));
+        for (var i = 0; i < 5; i++)
+        {
+            slots.Add(Tile(panel, (HandType)i, Vector2.Zero, tile));
+        }
+        slots.Add(UpperBar(panel, Vector2.Zero, bar));
+        for (var i = 0; i < 8; i++)
+        {
+            slots.Add(Tile(panel, (HandType)(5 + i), Vector2.Zero, tile));
+        }
+        slots.Add(LowerBadge(panel, Vector2.Zero, bar));
+        card.slots = [.. slots.OrderBy(s => (int)s.handType)];
+        // The sweep runs along the card as it reads: the top row, then the two rows of hands.
+        card.introSlots = [.. card.slots.Where(s => !s.isBonus)];
+        Lay(card, width);
+        return (card, height);
+    }
+
+    /// <summary>Places the board's slots across a board of this width; the rows keep their height.</summary>
+    public static void Lay(ZephloScoreCard card, float width)
+    {
+        var tileH = MathF.Min(150, width * 0.14f);
+        var barH = tileH * 0.5f;
+        card.Node.SizeDelta = new Vector2(width, 2 * Pad + 3 * tileH + barH + 3 * Gap);
+        void Put(HandType type, Vector2 fromTopLeft, Vector2 size)
+        {
+            if (card.getSlot(type)?.Node is { } node)
+            {
+                node.SizeDelta = size;
+                node.AnchoredPosition = new Vector2(fromTopLeft.X + size.X / 2, -fromTopLeft.Y - size.Y / 2);
+            }
+        }
         var inner = width - 2 * Pad;
         var y = Pad;
         var upperW = (inner - 4 * Gap) / 5;
         for (var i = 0; i < 5; i++)
         {
-            slots.Add(Tile(panel, (HandType)i, new Vector2(Pad + i * (upperW + Gap), y), new Vector2(upperW, tileH)));
+            Put((HandType)i, new Vector2(Pad + i * (upperW + Gap), y), new Vector2(upperW, tileH));
         }
         y += tileH + Gap;
         var lowerBadgeW = inner * 0.3f;
-        slots.Add(UpperBar(panel, new Vector2(Pad, y), new Vector2(inner - lowerBadgeW - Gap, barH)));
+        Put(HandType.BonusUpper, new Vector2(Pad, y), new Vector2(inner - lowerBadgeW - Gap, barH));
         var lowerW = (inner - 3 * Gap) / 4;
         y += barH + Gap;
         for (var i = 0; i < 8; i++)
         {
             var row = i / 4;
-            slots.Add(Tile(panel, (HandType)(5 + i), new Vector2(Pad + (i % 4) * (lowerW + Gap), y + row * (tileH + Gap)), new Vector2(lowerW, tileH)));
+            Put((HandType)(5 + i), new Vector2(Pad + (i % 4) * (lowerW + Gap), y + row * (tileH + Gap)), new Vector2(lowerW, tileH));
         }
-        slots.Add(LowerBadge(panel, new Vector2(Pad + inner - lowerBadgeW, Pad + tileH + Gap), new Vector2(lowerBadgeW, barH)));
-        card.slots = [.. slots.OrderBy(s => (int)s.handType)];
-        // The sweep runs along the card as it reads: the top row, then the two rows of hands.
-        card.introSlots = [.. card.slots.Where(s => !s.isBonus)];
-        return (card, height);
+        Put(HandType.BonusLower, new Vector2(Pad + inner - lowerBadgeW, Pad + tileH + Gap), new Vector2(lowerBadgeW, barH));
     }
 
     private static Node Place(Node parent, string name, Vector2 fromTopLeft, Vector2 size)

@@ -110,9 +110,9 @@ public static class ZephloScene
         var buttons = new Row(Spacing.Medium) { discard, play };
         table.setButtonRow(buttons);
 
-        var (tapInfo, tapHint) = TapInfo(table.prompts, kit.Table.Size.X, tablet: false);
-        var (tapInfoTablet, tapHintTablet) = TapInfo(table.prompts, kit.Table.Size.X, tablet: true);
-        var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false, kit.Table.Size.X);
+        var (tapInfo, tapHint) = TapInfo(table.prompts, tablet: false);
+        var (tapInfoTablet, tapHintTablet) = TapInfo(table.prompts, tablet: true);
+        var playNow = Prompt(table.prompts, "play now", "Pick a slot for this hand", Palette.Gold, false);
         var bannerRF = Banner(table.prompts, "ROYAL FLUSH!", Accents.For(GameAccent.CardDice));
         var banner5x = Banner(table.prompts, "FIVE OF A KIND!", Color.Hex("#8F5BFF"));
 
@@ -202,6 +202,11 @@ public static class ZephloScene
             drawStackRemain = table.drawCount,
             fitCardHCount = 5.6f,
             fitCardVCount = 1,
+            fitTable = () =>
+            {
+                ZephloBoard.Lay(card, kit.Table.Size.X);
+                table.fit();
+            },
         });
         var controller = game;
         controller.placePiles = size =>
@@ -292,9 +297,9 @@ public static class ZephloScene
         return node;
     }
 
-    private static Node Prompt(Node parent, string name, string text, Color color, bool panel, float width)
+    private static Node Prompt(Node parent, string name, string text, Color color, bool panel)
     {
-        var node = parent.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, panel ? 150 : 80), AnchoredPosition = new Vector2(0, panel ? 150 : 0) });
+        var node = parent.Add(new Node(name) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-40, panel ? 150 : 80), AnchoredPosition = new Vector2(0, panel ? 150 : 0) });
         node.AddComponent(new Group { BlocksTouches = false });
         if (panel)
         {
@@ -311,9 +316,9 @@ public static class ZephloScene
     /// The hint shown while cards can be held: "tap the cards to keep" (hidden once one is held)
     /// and what DISCARD does. Two lines on a phone; one line on a tablet's wider table.
     /// </summary>
-    private static (Node Info, Node Hint) TapInfo(Node parent, float width, bool tablet)
+    private static (Node Info, Node Hint) TapInfo(Node parent, bool tablet)
     {
-        var info = parent.Add(new Node(tablet ? "tap info tablet" : "tap info") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 96) });
+        var info = parent.Add(new Node(tablet ? "tap info tablet" : "tap info") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-40, 96) });
         info.AddComponent(new Group { BlocksTouches = false });
         var hintStyle = TypeScale.Label with { Size = 38, Color = Palette.TextLight, Shadow = true, MinShrink = 0.55f };
         var restStyle = hintStyle with { Size = 34, Color = Palette.Gold };
@@ -383,7 +388,6 @@ public static class ZephloScene
         var layer = table.lessons.Add(new Node("tutorial"));
         layer.Stretch();
         layer.AddComponent(new Group { BlocksTouches = false });
-        var width = table.prompts.SizeDelta.X;
         Node Stage(int s)
         {
             var panel = layer.Add(new Node($"tutorial stage {s}"));
@@ -395,7 +399,7 @@ public static class ZephloScene
         (Node Prompt, Node Anchor, ZephloPromptAnimator Animator) Step(Node panel, string name, string text)
         {
             var anchor = panel.Add(new Node(name + " anchor") { Anchor = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 150) });
-            var prompt = panel.Add(new Node(name) { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width - 40, 150) });
+            var prompt = panel.Add(new Node(name) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-40, 150) });
             prompt.AddComponent(new Group { BlocksTouches = false });
             var body = prompt.Add(new Node("body"));
             body.Stretch();

@@ -27,7 +27,7 @@ public sealed class ZephloTable
         var width = root.Size.X;
         var below = root.Size.Y - boardHeight - ZephloBoard.Gap;
 
-        fill = root.Add(new Node("card fill") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(width, MathF.Min(below * 0.36f, 250)) });
+        fill = root.Add(new Node("card fill") { Anchor = Vector2.Zero, Pivot = Vector2.Zero });
 
         draw = Pile("Draw stack", CardStack.StackType.Hand, StackStyle.Flat, CardArtLibrary.Slot);
         waste = Pile("Discards", CardStack.StackType.Waste, StackStyle.Flat, CardArtLibrary.Slot);
@@ -52,7 +52,8 @@ public sealed class ZephloTable
         countTag = countNode;
 
         prompts = root.Add(new Node("prompts") { Anchor = Vector2.Zero, SizeDelta = new Vector2(width, 96) });
-        lessons = prompts.Add(new Node("lessons") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(width, 96) });
+        fit();
+        lessons = prompts.Add(new Node("lessons") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(0, 96) });
         for (var i = 0; i < 5; i++)
         {
             held.Add(Marker($"held {i}", "HELD", Palette.Gold, Palette.Ink));
@@ -129,6 +130,14 @@ public sealed class ZephloTable
         label.AddComponent(new Label(text, TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, Color = ink, LetterSpacing = 2, MinShrink = 0.6f }));
         node.SetActive(false);
         return node;
+    }
+
+    /// <summary>Sizes the card fill area and the prompt strip to the table as it is now.</summary>
+    public void fit()
+    {
+        var below = root.Size.Y - boardHeight - ZephloBoard.Gap;
+        fill.SizeDelta = new Vector2(root.Size.X, MathF.Min(below * 0.36f, 250));
+        prompts.SizeDelta = new Vector2(root.Size.X, 96);
     }
 
     /// <summary>Places the hand, the piles, the marks and the button row for the card size.</summary>

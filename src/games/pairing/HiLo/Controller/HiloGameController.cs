@@ -168,9 +168,6 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
 
     // ---- cards ---------------------------------------------------------------------------------
 
-    // The draw pile's spread is set as the deal lays it, which a relayout does not repeat.
-    protected override bool relaysOutTable => false;
-
     protected override Vector2 layoutTable()
     {
         var size = computeCardSize();
@@ -229,6 +226,8 @@ public sealed class HiloGameController : PairingGameController<HiloGameSession>,
         card.Node.SetAsLastSibling();
         card.setMoveable(true, true);
         card.dropAndFlip(wasteStack, 0, endFaceUp: true, yaxis: true);
+        // The pile closes up behind the drawn card, so it always lies as its count lays it out.
+        drawStack.updateCards(0, true, null, false);
         inputDelay(drawCardDelay);
         table.drawStackRemain.Text = Formatter.commaSep(drawStack.numCards());
         return 1;
