@@ -1,5 +1,6 @@
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
+using Orvane.Presentation.Audio;
 using SkiaSharp;
 
 namespace Orvane.Desktop.Launch;
@@ -12,7 +13,8 @@ public static class MemoryReport
         var heap = GC.GetGCMemoryInfo();
         return $"memory: resident {Mb(ResidentBytes())}; managed heap {Mb(heap.HeapSizeBytes)} ({Mb(GC.GetTotalMemory(false))} live); " +
             $"rasters {renderer.CachedRasters} ({Mb(renderer.CachedRasterBytes)}); under a blur {Mb(renderer.BlurBytes)}; " +
-            $"Skia's caches: images {Mb(SKGraphics.GetResourceCacheTotalBytesUsed())}, glyphs {Mb(SKGraphics.GetFontCacheUsed())}; native heaps trimmed {NativeHeap.Trims} times; still screens tidied {tidies} times";
+            $"Skia's caches: images {Mb(SKGraphics.GetResourceCacheTotalBytesUsed())}, glyphs {Mb(SKGraphics.GetFontCacheUsed())}; " +
+            $"music {MusicLibrary.ResidentLoops} loops ({Mb(MusicLibrary.ResidentBytes)}); native heaps trimmed {NativeHeap.Trims} times; still screens tidied {tidies} times";
     }
 
     /// <summary>Resident memory of this process (the working set), in bytes.</summary>

@@ -40,7 +40,7 @@ public sealed class AudioMixer
     /// <summary>The last few milliseconds of a stopped sound, fading to nothing.</summary>
     private sealed class Tail
     {
-        public required float[] Samples { get; init; }
+        public required SoundClip Clip { get; init; }
 
         public required float Pitch { get; init; }
 
@@ -186,7 +186,7 @@ public sealed class AudioMixer
             {
                 if (s.State == PlayState.Playing && s.Clip is { } clip)
                 {
-                    s.Position = Mix(target, clip.Samples, s.Position, s.Pitch, s.Mute ? 0 : s.Volume * MasterVolume, true, 0, 0, frames, out _);
+                    s.Position = Mix(target, clip, s.Position, s.Pitch, s.Mute ? 0 : s.Volume * MasterVolume, true, 0, 0, frames, out _);
                 }
             }
             Limit(target.AsSpan(0, frames * 2), target);
@@ -239,7 +239,7 @@ public sealed class AudioMixer
             {
                 if (s.Heard && s.Clip is { } clip && renderingStep)
                 {
-                    tails.Add(new Tail { Samples = clip.Samples, Pitch = s.Pitch, Gain = s.Mute ? 0 : s.Volume * MasterVolume, Loop = s.Loop, Position = s.Position });
+                    tails.Add(new Tail { Clip = clip, Pitch = s.Pitch, Gain = s.Mute ? 0 : s.Volume * MasterVolume, Loop = s.Loop, Position = s.Position });
                 }
                 s.Heard = false;
                 sources.RemoveAt(i);
@@ -264,7 +264,7 @@ public sealed class AudioMixer
                 EnterPlaying(s);
             }
             var gain = s.Mute ? 0 : s.Volume * MasterVolume;
-            var pos = Mix(renderingStep ? output : null, s.Clip.Samples, s.Position, s.Pitch, gain, s.Loop, start, skip, frames, out var ended);
+            var pos = Mix(renderingStep ? output : null, s.Clip, s.Position, s.Pitch, gain, s.Loop, start, skip, frames, out var ended);
             s.Position = pos;
             s.Heard = gain > 0;
             if (ended)
@@ -282,7 +282,7 @@ public sealed class AudioMixer
                 continue;
             }
             var gain = o.Owner.Mute ? 0 : o.Volume * MasterVolume;
-            o.Position = Mix(renderingStep ? output : null, o.Clip.Samples, o.Position, o.Pitch, gain, false, start, 0, frames, out var ended);
+            o.Position = Mix(renderingStep ? output : null, o.Clip, o.Position, o.Pitch, gain, false, start, 0, frames, out var ended);
             if (ended)
             {
                 oneShots.RemoveAt(i);
@@ -292,7 +292,7 @@ public sealed class AudioMixer
         {
             var t = tails[i];
             var n = Math.Min(frames, t.Left);
-            t.Position = Mix(renderingStep ? output : null, t.Samples, t.Position, t.Pitch, t.Gain, t.Loop, start, 0, n, out var ended, t.Left);
+            t.Position = Mix(renderingStep ? output : null, t.Clip, t.Position, t.Pitch, t.Gain, t.Loop, start, 0, n, out var ended, t.Left);
             t.Left -= n;
             if (ended || t.Left <= 0)
             {
@@ -307,7 +307,35 @@ public sealed class AudioMixer
     /// Adds a clip's samples to <paramref name="into"/> (or only moves on, when null); with
     /// <paramref name="fadeLeft"/> the gain falls along the stop fade, which has that many frames still to go.
     /// </summary>
-    private static double Mix(float[]? into, float[] samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft = 0)
+    private static double Mix(float[]? into, SoundClip clip, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft = 0) =>
+        clip.Pcm is { } pcm
+            ? Mix(into, new Pcm16(pcm, clip.PcmStep), position, pitch, gain, loop, start, skip, frames, out ended, fadeLeft)
+            : Mix(into, new Floats(clip.Floats ?? []), position, pitch, gain, loop, start, skip, frames, out ended, fadeLeft);
+
+    /// <summary>Reads a clip's samples as floats, however they are kept; each kind mixes through its own copy of the loops.</summary>
+    private interface ISamples
+    {
+        int Length { get; }
+
+        float this[int index] { get; }
+    }
+
+    private readonly struct Floats(float[] samples) : ISamples
+    {
+        public int Length => samples.Length;
+
+        public float this[int index] => samples[index];
+    }
+
+    private readonly struct Pcm16(short[] samples, float step) : ISamples
+    {
+        public int Length => samples.Length;
+
+        public float this[int index] => samples[index] * step;
+    }
+
+    private static double Mix<TSamples>(float[]? into, TSamples samples, double position, float pitch, float gain, bool loop, int start, int skip, int frames, out bool ended, int fadeLeft)
+        where TSamples : struct, ISamples
     {
         ended = false;
         var step = Math.Max(0.01, pitch);
@@ -337,13 +365,15 @@ public sealed class AudioMixer
                 var i0 = (int)position;
                 var frac = (float)(position - i0);
                 var o = start + f * 2;
+                var a = samples[i0];
                 for (var k = 0; k < run; k++)
                 {
-                    var a = samples[i0 + k];
-                    var v = (a + (samples[i0 + k + 1] - a) * frac) * gain;
+                    var next = samples[i0 + k + 1];
+                    var v = (a + (next - a) * frac) * gain;
                     into[o] += v;
                     into[o + 1] += v;
                     o += 2;
+                    a = next;
                 }
                 position += run;
                 f += run;

@@ -27,7 +27,7 @@ public static class MusicLibrary
     private static readonly ConcurrentDictionary<string, Lazy<Task<SoundClip>>> Made = new();
 
     /// <summary>What a music source holds until its loop is ready: a second of silence.</summary>
-    public static SoundClip Silence { get; } = new("silence", new float[AudioMixer.SampleRate]);
+    public static SoundClip Silence { get; } = SoundClip.Compact("silence", new float[AudioMixer.SampleRate]);
 
     public static IReadOnlyCollection<string> Names => Loops.Keys;
 
@@ -35,11 +35,17 @@ public static class MusicLibrary
         ? loop
         : throw new ArgumentException($"There is no music loop called '{name}': use one of {string.Join(", ", Loops.Keys)}.", nameof(name));
 
+    /// <summary>What the loops made so far hold in memory.</summary>
+    public static long ResidentBytes => Made.Values.Sum(made => made.IsValueCreated && made.Value.IsCompletedSuccessfully ? made.Value.Result.Bytes : 0);
+
+    /// <summary>How many loops are made.</summary>
+    public static int ResidentLoops => Made.Values.Count(made => made.IsValueCreated && made.Value.IsCompletedSuccessfully);
+
     /// <summary>The loop, made in the background on first use.</summary>
     public static Task<SoundClip> Load(string name)
     {
         var loop = Describe(name);
-        return Made.GetOrAdd(name, _ => new Lazy<Task<SoundClip>>(() => Task.Run(() => new SoundClip(loop.Name, loop.Render())))).Value;
+        return Made.GetOrAdd(name, _ => new Lazy<Task<SoundClip>>(() => Task.Run(() => SoundClip.Compact(loop.Name, loop.Render())))).Value;
     }
 
     /// <summary>Hands the loop to <paramref name="onReady"/> on the main thread (at once when it is made already).</summary>

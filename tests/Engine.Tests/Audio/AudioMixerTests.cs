@@ -76,7 +76,8 @@ public sealed class AudioMixerTests
         (HeadlessDriver, AudioSource) Start()
         {
             var (driver, source) = Playing(0.8f);
-            source.Clip = new SoundClip("tone", tone);
+            // Kept compact, as music is.
+            source.Clip = SoundClip.Compact("tone", tone);
             Drain(driver);
             return (driver, source);
         }
@@ -125,9 +126,11 @@ public sealed class AudioMixerTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_clip_plays_sample_for_sample_across_steps_and_loops_back_to_its_start(bool loop)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_clip_plays_sample_for_sample_across_steps_and_loops_back_to_its_start(bool loop, bool compact)
     {
         var (driver, source) = Playing(1f);
         using var _ = driver;
@@ -136,7 +139,7 @@ public sealed class AudioMixerTests
         Drain(driver);
         // 101 samples: a loop plays the first hundred again and again.
         var ramp = Enumerable.Range(0, 101).Select(i => i / 200f).ToArray();
-        source.Clip = new SoundClip("ramp", ramp);
+        source.Clip = compact ? SoundClip.Compact("ramp", ramp) : new SoundClip("ramp", ramp);
         source.Loop = loop;
         source.Volume = 0.5f;
         source.Play();
@@ -147,7 +150,8 @@ public sealed class AudioMixerTests
         for (var f = 0; f < left.Length; f++)
         {
             var expected = loop ? ramp[f % 100] * 0.5f : f < 100 ? ramp[f] * 0.5f : 0;
-            Assert.Equal(expected, left[f], 1e-6f);
+            // Compact, within half a 16-bit step of the clip's peak (0.5), at half volume.
+            Assert.Equal(expected, left[f], compact ? 0.5f / short.MaxValue / 4 * 1.01f : 1e-6f);
         }
         Assert.Equal(loop, source.IsPlaying);
     }

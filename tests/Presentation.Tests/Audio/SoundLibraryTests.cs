@@ -12,7 +12,7 @@ public sealed class SoundLibraryTests
     {
         foreach (var variant in new[] { 0, 4 })
         {
-            var samples = SoundLibrary.Get(name, variant).Samples;
+            var samples = SoundLibrary.Get(name, variant).ToSamples();
             var peak = samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.18f, 0.26f);
             Assert.Equal(0, samples[0]);
@@ -33,8 +33,8 @@ public sealed class SoundLibraryTests
             }
             return n;
         }
-        var low = Crossings(SoundLibrary.Get("scoreScaleHand", 0).Samples);
-        var high = Crossings(SoundLibrary.Get("scoreScaleHand", 6).Samples);
+        var low = Crossings(SoundLibrary.Get("scoreScaleHand", 0).ToSamples());
+        var high = Crossings(SoundLibrary.Get("scoreScaleHand", 6).ToSamples());
         Assert.True(high > low * 1.5f, $"{low} -> {high}");
     }
 
@@ -50,7 +50,10 @@ public sealed class SoundLibraryTests
     {
         foreach (var name in MusicLibrary.Names)
         {
-            var samples = (await MusicLibrary.Load(name)).Samples;
+            var clip = await MusicLibrary.Load(name);
+            // Kept at 16 bits: half the memory of floats.
+            Assert.Equal(clip.SampleCount * 2L, clip.Bytes);
+            var samples = clip.ToSamples();
             var seconds = samples.Length / (float)Synth.Rate;
             Assert.InRange(seconds, 20, 40);
             Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.26f);
@@ -65,7 +68,14 @@ public sealed class SoundLibraryTests
                 sharpest = MathF.Max(sharpest, MathF.Abs(samples[i] - 2 * samples[i - 1] + samples[i - 2]));
             }
             Assert.True(sharpest < 0.0035f, $"{name} bends by {sharpest} in a sample");
-            Assert.Equal(samples, MusicLibrary.Describe(name).Render());
+            // The same notes every time, each sample within half a 16-bit step of the peak.
+            var rendered = MusicLibrary.Describe(name).Render();
+            Assert.Equal(rendered.Length, samples.Length);
+            var halfStep = rendered.Max(MathF.Abs) / short.MaxValue / 2 * 1.01f;
+            for (var i = 0; i < rendered.Length; i++)
+            {
+                Assert.True(MathF.Abs(samples[i] - rendered[i]) <= halfStep, $"{name} is off by {samples[i] - rendered[i]} at {i}");
+            }
         }
     }
 }
