@@ -111,23 +111,27 @@ public sealed class FrameLoopTests
         Assert.InRange(seconds, 120 * FrameLoop.AudibleStillInterval * 0.9, 120 * FrameLoop.AudibleStillInterval * 1.1);
         Assert.InRange(run.Clock.FrameCount - frameBefore, seconds / Clock.Step - 2, seconds / Clock.Step + 2);
 
+        // A wide window takes the tablet canvas: the home is built again on it, and its intro plays
+        // before the screen is still once more.
         window.PixelSize = new Vector2(800, 700);
         Frames(loop, 1);
         Assert.Equal(new Vector2(800, 700), run.WindowPixels);
-        Assert.Equal(settled + 1, window.Presented);
+        Assert.True(window.Presented > settled);
+        Frames(loop, 480);
+        settled = window.Presented;
         Frames(loop, 60);
-        Assert.Equal(settled + 1, window.Presented);
+        Assert.Equal(settled, window.Presented);
 
         window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED));
         Frames(loop, 1);
-        Assert.Equal(settled + 2, window.Presented);
+        Assert.Equal(settled + 1, window.Presented);
         Assert.Equal(loop.Redraws, window.Presented);
 
         // A frame held back is presented again on the next turns, though nothing changed, until shown.
         window.HoldNext = 2;
         window.Events.Enqueue(Of(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED));
         Frames(loop, 60);
-        Assert.Equal(settled + 5, window.Presented);
+        Assert.Equal(settled + 4, window.Presented);
         Assert.Equal(loop.Redraws + 2, window.Presented);
     }
 
