@@ -98,7 +98,10 @@ public static class BenchMoments
     /// <summary>Queues a press and release on the named button (or text) without stepping.</summary>
     public static void Click(TestApp app, string text)
     {
-        var node = app.FindAll(text).OfType<Button>().FirstOrDefault() ?? app.Find(text);
+        // The button a finger reaches: the bar's Home lies under the summary's HOME.
+        var buttons = app.FindAll(text).OfType<Button>().ToList();
+        var node = buttons.FirstOrDefault(b => app.Run.Input.HitTest(b.WorldRect.Center) is { } hit && (hit == b || hit.IsDescendantOf(b)))
+            ?? buttons.FirstOrDefault() ?? app.Find(text);
         var point = app.Driver.PointOf(node);
         app.Driver.PointerDown(point);
         app.Driver.PointerUp(point);
