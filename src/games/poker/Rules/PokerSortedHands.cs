@@ -218,45 +218,7 @@ public class PokerSortedHands
             throw new InvalidOperationException("There are no cards to rate; bind the shared stacks and deal first.");
         }
         highCard = sortedHand[^1].val;
-        if (handHasRoyalFlush(models, ref highCard))
-        {
-            return HandType.RoyalFlush;
-        }
-        if (handHasStraightFlush(models, ref highCard))
-        {
-            return HandType.StraightFlush;
-        }
-        if (handHasRun(4, models, ref highCard))
-        {
-            return HandType.FourOfAKind;
-        }
-        if (handHasSeparateRuns(2, 3, models, ref highCard))
-        {
-            return HandType.FullHouse;
-        }
-        if (handHasFlush(models, ref highCard))
-        {
-            return HandType.Flush;
-        }
-        if (handHasStraight(models, ref highCard))
-        {
-            return HandType.Straight;
-        }
-        if (handHasRun(3, models, ref highCard))
-        {
-            return HandType.ThreeOfAKind;
-        }
-        if (handHasSeparateRuns(2, 2, models, ref highCard))
-        {
-            return HandType.TwoPair;
-        }
-        if (handHasRun(2, models, ref highCard))
-        {
-            return HandType.OnePair;
-        }
-        models.Clear();
-        models.Add(sortedHand[^1]);
-        return HandType.HighCard;
+        return rateOnLadder(handHas, models, ref highCard);
     }
 
     public bool handHasRoyalFlush(List<Card> models, ref Card.Value highCard)
@@ -435,45 +397,7 @@ public class PokerSortedHands
             throw new InvalidOperationException("The optimal hand needs the shared cards; bind them and deal first.");
         }
         highCard = sortedHand[^1].val;
-        if (handHasRoyalFlushOptimal(models, ref highCard))
-        {
-            return HandType.RoyalFlush;
-        }
-        if (handHasStraightFlushOptimal(models, ref highCard))
-        {
-            return HandType.StraightFlush;
-        }
-        if (handHasRunOptimal(4, models, ref highCard))
-        {
-            return HandType.FourOfAKind;
-        }
-        if (handHasSeparateRunsOptimal(2, 3, models, ref highCard))
-        {
-            return HandType.FullHouse;
-        }
-        if (handHasFlushOptimal(models, ref highCard))
-        {
-            return HandType.Flush;
-        }
-        if (handHasStraightOptimal(models, ref highCard))
-        {
-            return HandType.Straight;
-        }
-        if (handHasRunOptimal(3, models, ref highCard))
-        {
-            return HandType.ThreeOfAKind;
-        }
-        if (handHasSeparateRunsOptimal(2, 2, models, ref highCard))
-        {
-            return HandType.TwoPair;
-        }
-        if (handHasRunOptimal(2, models, ref highCard))
-        {
-            return HandType.OnePair;
-        }
-        models.Clear();
-        models.Add(sortedHand[^1]);
-        return HandType.HighCard;
+        return rateOnLadder(handHasOptimal, models, ref highCard);
     }
 
     public bool handHasRoyalFlushOptimal(List<Card> models, ref Card.Value highCard)
@@ -736,4 +660,55 @@ public class PokerSortedHands
             yield return v;
         }
     }
+
+    // ---- the ladder both ratings climb -------------------------------------------------------
+
+    private delegate bool HandTest(HandType type, List<Card> models, ref Card.Value highCard);
+
+    /// <summary>The hands a rating tries, strongest first; when none holds, the high card.</summary>
+    private static readonly HandType[] Ladder =
+    [
+        HandType.RoyalFlush, HandType.StraightFlush, HandType.FourOfAKind, HandType.FullHouse, HandType.Flush,
+        HandType.Straight, HandType.ThreeOfAKind, HandType.TwoPair, HandType.OnePair,
+    ];
+
+    private HandType rateOnLadder(HandTest test, List<Card> models, ref Card.Value highCard)
+    {
+        foreach (var type in Ladder)
+        {
+            if (test(type, models, ref highCard))
+            {
+                return type;
+            }
+        }
+        models.Clear();
+        models.Add(sortedHand[^1]);
+        return HandType.HighCard;
+    }
+
+    private bool handHas(HandType type, List<Card> models, ref Card.Value highCard) => type switch
+    {
+        HandType.RoyalFlush => handHasRoyalFlush(models, ref highCard),
+        HandType.StraightFlush => handHasStraightFlush(models, ref highCard),
+        HandType.FourOfAKind => handHasRun(4, models, ref highCard),
+        HandType.FullHouse => handHasSeparateRuns(2, 3, models, ref highCard),
+        HandType.Flush => handHasFlush(models, ref highCard),
+        HandType.Straight => handHasStraight(models, ref highCard),
+        HandType.ThreeOfAKind => handHasRun(3, models, ref highCard),
+        HandType.TwoPair => handHasSeparateRuns(2, 2, models, ref highCard),
+        _ => handHasRun(2, models, ref highCard),
+    };
+
+    private bool handHasOptimal(HandType type, List<Card> models, ref Card.Value highCard) => type switch
+    {
+        HandType.RoyalFlush => handHasRoyalFlushOptimal(models, ref highCard),
+        HandType.StraightFlush => handHasStraightFlushOptimal(models, ref highCard),
+        HandType.FourOfAKind => handHasRunOptimal(4, models, ref highCard),
+        HandType.FullHouse => handHasSeparateRunsOptimal(2, 3, models, ref highCard),
+        HandType.Flush => handHasFlushOptimal(models, ref highCard),
+        HandType.Straight => handHasStraightOptimal(models, ref highCard),
+        HandType.ThreeOfAKind => handHasRunOptimal(3, models, ref highCard),
+        HandType.TwoPair => handHasSeparateRunsOptimal(2, 2, models, ref highCard),
+        _ => handHasRunOptimal(2, models, ref highCard),
+    };
 }
