@@ -25,17 +25,7 @@ internal static class DialogBuilder
     /// <summary>The pause dialog; <paramref name="kit"/> wires its buttons once the game is known.</summary>
     public static SolitairePauseView Pause(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
     {
-        var (root, _) = Lay.Overlay(parent, "pauseDialog", 16, Palette.Scrim);
-        var box = Lay.Center(root, new Node("dialog"), 0, 0, new Vector2(Width, MainHeight + Gap + SettingsHeight));
-
-        // Settings first, so the main panel covers it while it is tucked away.
-        var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
-        settings.Name = "panelSettings";
-        settings.AddComponent(new Group());
-        SettingsPanel(settings, audioPanel);
-
-        var main = Lay.Center(box, new Panel(new Vector2(Width, MainHeight)).Blocking(), 0, 0);
-        main.Name = "panelMain";
+        var (root, box, settings, main) = PauseViewShell(parent, "pauseDialog", MainHeight, audioPanel);
         Lay.Text(main, "title", "PAUSED", TypeScale.Title.Colored(Palette.Ink), new Vector2(560, 90), 96);
         Lay.Text(main, "game", options.GameName, TypeScale.Label.Colored(Palette.InkMuted), new Vector2(560, 50), 166);
         Lay.Top(main, Buttons.IconText(IconSet.Play, "RESUME", () => kit.ResumeFromPause(), ButtonStyle.Primary, 600), 290);
@@ -45,22 +35,7 @@ internal static class DialogBuilder
         var close = Lay.Top(main, Buttons.Icon(IconSet.Close, () => view?.hidePanel(), ButtonStyle.Secondary, 88), 72, Width / 2 - 76);
         close.Tag = "closePause";
 
-        var alert = root.AddComponent(new AlertDialog { dialogTransform = box });
-        var withSettings = (SettingsHeight + Gap) / 2;
-        view = root.AddComponent(new SolitairePauseView
-        {
-            alertDialog = alert,
-            panelMain = main,
-            panelSettings = settings,
-            audioModel = options.SolitaireAudio,
-            mainPanelPosDefault = Vector3.Zero,
-            mainPanelPosWithSettings = new Vector3(0, withSettings, 0),
-            settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
-            settingsPanelPosHidden = new Vector3(0, -(MainHeight + Gap) / 2, 0),
-        });
-        // Opened at any moment of play: its pictures are ready before it shows.
-        root.AddComponent(new WarmAhead());
-        root.SetActive(false);
+        view = AttachPauseView(root, box, settings, main, options, MainHeight);
         return view;
     }
 
@@ -71,16 +46,7 @@ internal static class DialogBuilder
     public static (SolitairePauseView View, Label Score) EndQuestionView(Node parent, GameSceneKit kit, GameKitOptions options, AudioPanel audioPanel)
     {
         const float mainHeight = 800;
-        var (root, _) = Lay.Overlay(parent, "endGameDialog", 16, Palette.Scrim);
-        var box = Lay.Center(root, new Node("dialog"), 0, 0, new Vector2(Width, mainHeight + Gap + SettingsHeight));
-
-        var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
-        settings.Name = "panelSettings";
-        settings.AddComponent(new Group());
-        SettingsPanel(settings, audioPanel);
-
-        var main = Lay.Center(box, new Panel(new Vector2(Width, mainHeight)).Blocking(), 0, 0);
-        main.Name = "panelMain";
+        var (root, box, settings, main) = PauseViewShell(parent, "endGameDialog", mainHeight, audioPanel);
         Lay.Text(main, "title", "End this game?", TypeScale.Title.Colored(Palette.Ink), new Vector2(600, 90), 100);
         Lay.Text(main, "message", "Ending now adds any time bonus you have earned.", TypeScale.Body with { Color = Palette.InkMuted, Wrap = false }, new Vector2(700, 56), 176);
         var score = ScoreChip(main, options, 310);
@@ -93,9 +59,33 @@ internal static class DialogBuilder
         Lay.Top(main, Tagged(Buttons.IconText(IconSet.Settings, "SETTINGS", () => view?.togglePanelSettings(), ButtonStyle.Secondary, 600), "endSettings"), 680);
         Lay.Top(main, Tagged(Buttons.Icon(IconSet.Close, () => view?.hidePanel(), ButtonStyle.Secondary, 88), "closeEndGame"), 72, Width / 2 - 76);
 
+        view = AttachPauseView(root, box, settings, main, options, mainHeight);
+        return (view, score);
+    }
+
+    /// <summary>A pause view's overlay: the settings panel tucked under the main panel of <paramref name="mainHeight"/>.</summary>
+    private static (Node Root, Node Box, Node Settings, Node Main) PauseViewShell(Node parent, string name, float mainHeight, AudioPanel audioPanel)
+    {
+        var (root, _) = Lay.Overlay(parent, name, 16, Palette.Scrim);
+        var box = Lay.Center(root, new Node("dialog"), 0, 0, new Vector2(Width, mainHeight + Gap + SettingsHeight));
+
+        // Settings first, so the main panel covers it while it is tucked away.
+        var settings = Lay.Center(box, new Panel(new Vector2(Width, SettingsHeight)).Blocking(), 0, 0);
+        settings.Name = "panelSettings";
+        settings.AddComponent(new Group());
+        SettingsPanel(settings, audioPanel);
+
+        var main = Lay.Center(box, new Panel(new Vector2(Width, mainHeight)).Blocking(), 0, 0);
+        main.Name = "panelMain";
+        return (root, box, settings, main);
+    }
+
+    /// <summary>The view that slides a pause view's panels; built hidden, its pictures warmed ahead.</summary>
+    private static SolitairePauseView AttachPauseView(Node root, Node box, Node settings, Node main, GameKitOptions options, float mainHeight)
+    {
         var alert = root.AddComponent(new AlertDialog { dialogTransform = box });
         var withSettings = (SettingsHeight + Gap) / 2;
-        view = root.AddComponent(new SolitairePauseView
+        var view = root.AddComponent(new SolitairePauseView
         {
             alertDialog = alert,
             panelMain = main,
@@ -106,9 +96,10 @@ internal static class DialogBuilder
             settingsPanelPosShown = new Vector3(0, withSettings - 160, 0),
             settingsPanelPosHidden = new Vector3(0, -(mainHeight + Gap) / 2, 0),
         });
+        // Opened at any moment of play: its pictures are ready before it shows.
         root.AddComponent(new WarmAhead());
         root.SetActive(false);
-        return (view, score);
+        return view;
     }
 
     /// <summary>The pause as an alert dialog: resume, the help pages, and the full sound panel.</summary>
