@@ -21,6 +21,8 @@ internal sealed class BlurredBase : IDisposable
     private TiledCanvas? sharpTiles;
     private SKSurface? blurSurface;
     private SKBitmap? smallPixels;
+    private SKBitmap? shrunkPixels;
+    private int shrunkFactor;
     private SKImage? sharp;
     private SKImage? blurred;
     private SKSizeI size;
@@ -97,7 +99,9 @@ internal sealed class BlurredBase : IDisposable
         {
             var partly = patch && !drawn.Contains(whole);
             var rows = partly ? Reached(drawn, sigma, k) : AllRows;
-            blurred = Shrunk(sharp!, sigma, k, rows, out var dest);
+            // The picture shrunk is kept too, so that a blur whose radius ramps only blurs anew.
+            var shrink = shrunkFactor != k ? AllRows : same ? (0, 0) : drawn.Contains(whole) ? AllRows : Touched(drawn, k);
+            blurred = Shrunk(sharp!, sigma, k, shrink, rows, out var dest);
             Dest = dest;
             // Stretched back with smoothing, each small row reaches into the rows either side.
             Changed = !partly ? whole : rows.From >= rows.To ? SKRectI.Empty
@@ -105,6 +109,7 @@ internal sealed class BlurredBase : IDisposable
         }
         else
         {
+            shrunkFactor = 0;
             blurSurface ??= Surface(pixels.Width, pixels.Height);
             Blur(sharp!, sigma, blurSurface.Canvas);
             blurred = blurSurface.Snapshot();
@@ -135,7 +140,10 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0, sampling, paint);
             return;
         }
-        using var soft = Shrunk(image, sigma, k, AllRows, out var dest);
+        // A blur under the last one: its picture is not the one kept shrunk.
+        shrunkFactor = 0;
+        using var soft = Shrunk(image, sigma, k, AllRows, AllRows, out var dest);
+        shrunkFactor = 0;
         target.DrawImage(soft, dest, sampling);
     }
 
@@ -152,6 +160,10 @@ internal sealed class BlurredBase : IDisposable
         var reach = Reach(sigma / k);
         return (Math.Max(0, box.Top / k - 1 - reach), (box.Bottom + k - 1) / k + 1 + reach);
     }
+
+    /// <summary>The rows of the small picture that shrinking a change to the window's <paramref name="box"/> reaches.</summary>
+    private static (int From, int To) Touched(SKRectI box, int k) =>
+        box.IsEmpty ? (0, 0) : (Math.Max(0, box.Top / k - 1), (box.Bottom + k - 1) / k + 1);
 
     /// <summary>Every row of the small picture, whatever its height.</summary>
     private static readonly (int From, int To) AllRows = (0, int.MaxValue);
@@ -174,55 +186,62 @@ internal sealed class BlurredBase : IDisposable
     private static int RampFactor(float sigma) => sigma >= 2 ? 4 : Factor(sigma);
 
     /// <summary>
-    /// The image blurred at a fraction of its size, and the rectangle it is stretched back over;
-    /// only the small picture's <paramref name="rows"/> are made, the rest kept from the last time.
+    /// The image blurred at a fraction of its size, and the rectangle it is stretched back over.
+    /// The image is shrunk only in rows <paramref name="shrink"/> (the rest kept shrunk from the
+    /// last time), and only the blurred picture's <paramref name="rows"/> are made.
     /// </summary>
     /// <remarks>
-    /// Made in horizontal strips on several cores, each shrunk and blurred with as many rows of
-    /// its neighbours as the blur reaches (three deviations), so the strips meet without a seam.
+    /// Both are made in horizontal strips on several cores; each strip of the blur reads the
+    /// rows of the whole shrunk picture that it reaches, so the strips meet without a seam.
     /// </remarks>
-    private SKImage Shrunk(SKImage image, float sigma, int k, (int From, int To) rows, out SKRect dest)
+    private SKImage Shrunk(SKImage image, float sigma, int k, (int From, int To) shrink, (int From, int To) rows, out SKRect dest)
     {
         var w = Math.Max(1, (size.Width + k - 1) / k);
         var h = Math.Max(1, (size.Height + k - 1) / k);
+        var info = new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul);
         if (smallPixels is null || smallPixels.Width != w || smallPixels.Height != h)
         {
             smallPixels?.Dispose();
-            smallPixels = new SKBitmap(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+            smallPixels = new SKBitmap(info);
             rows = (0, h);
         }
-        var first = Math.Clamp(rows.From, 0, h);
-        var span = Math.Clamp(rows.To, first, h) - first;
-        var small = sigma / k;
-        var reach = Reach(small);
-        var strips = span == 0 ? 0 : Math.Clamp(Math.Min(Environment.ProcessorCount, span / Math.Max(16, reach)), 1, MostStrips);
-        var target = smallPixels;
-        var rowBytes = target.RowBytes;
-        var pixels = target.GetPixels();
-        FrameWorkers.Shared.For(strips, i =>
+        if (shrunkPixels is null || shrunkPixels.Width != w || shrunkPixels.Height != h)
         {
-            var top = first + (int)((long)span * i / strips);
-            var bottom = first + (int)((long)span * (i + 1) / strips);
-            var from = Math.Max(0, top - reach);
-            var to = Math.Min(h, bottom + reach);
-            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-            using var shrunk = Surface(w, to - from);
-            shrunk.Canvas.Clear(SKColors.Transparent);
-            shrunk.Canvas.DrawImage(image, new SKRect(0, -from, size.Width / (float)k, size.Height / (float)k - from), sampling);
-            using var sharpStrip = shrunk.Snapshot();
-            using var blurredStrip = Surface(w, to - from);
-            using var filter = SKImageFilter.CreateBlur(small, small, SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { ImageFilter = filter };
-            blurredStrip.Canvas.Clear(SKColors.Transparent);
-            // Clamped at the strip's edges as the whole picture is at its own; inside, the extra
-            // rows hold what the blur reaches.
-            blurredStrip.Canvas.DrawImage(sharpStrip, 0, 0, sampling, paint);
-            var info = new SKImageInfo(w, bottom - top, SkiaRenderer.PixelFormat, SKAlphaType.Premul);
-            blurredStrip.ReadPixels(info, pixels + top * rowBytes, rowBytes, 0, top - from);
+            shrunkPixels?.Dispose();
+            shrunkPixels = new SKBitmap(info);
+            shrink = (0, h);
+        }
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var shrunk = shrunkPixels.GetPixels();
+        var rowBytes = shrunkPixels.RowBytes;
+        ForStrips(shrink, h, 16, (top, bottom) =>
+        {
+            using var strip = SKSurface.Create(info.WithSize(w, bottom - top), shrunk + top * rowBytes, rowBytes)
+                ?? throw new InvalidOperationException($"Could not make a {w}x{bottom - top} surface for a backdrop blur.");
+            strip.Canvas.Clear(SKColors.Transparent);
+            strip.Canvas.DrawImage(image, new SKRect(0, -top, size.Width / (float)k, size.Height / (float)k - top), sampling);
         });
+        shrunkFactor = k;
+        var small = sigma / k;
+        using var from = shrunkPixels.PeekPixels();
+        using var to = smallPixels.PeekPixels();
+        ForStrips(rows, h, 16, (top, bottom) => BoxBlur.Rows(from, to, small, top, bottom));
         dest = new SKRect(0, 0, w * k, h * k);
         // The last picture made here is let go before these pixels are made again.
-        return SKImage.FromPixels(target.PeekPixels());
+        return SKImage.FromPixels(smallPixels.PeekPixels());
+    }
+
+    /// <summary>Runs <paramref name="body"/> over strips of the given rows (clamped to the height), on several cores.</summary>
+    private void ForStrips((int From, int To) rows, int height, int fewest, Action<int, int> body)
+    {
+        var first = Math.Clamp(rows.From, 0, height);
+        var span = Math.Clamp(rows.To, first, height) - first;
+        if (span == 0)
+        {
+            return;
+        }
+        var strips = Math.Clamp(Math.Min(Environment.ProcessorCount, span / fewest), 1, MostStrips);
+        FrameWorkers.Shared.For(strips, i => body(first + (int)((long)span * i / strips), first + (int)((long)span * (i + 1) / strips)));
     }
 
     /// <summary>Most strips a blur is made in at once (one to check the strips against the whole).</summary>
@@ -232,8 +251,8 @@ internal sealed class BlurredBase : IDisposable
         SKSurface.Create(new SKImageInfo(w, h, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not make a {w}x{h} surface for a backdrop blur.");
 
-    /// <summary>Bytes of pixels kept: the sharp picture and the small one it is blurred in.</summary>
-    public long Bytes => (sharpPixels?.ByteCount ?? 0) + (smallPixels?.ByteCount ?? 0);
+    /// <summary>Bytes of pixels kept: the sharp picture, the same shrunk, and the small one it is blurred in.</summary>
+    public long Bytes => (sharpPixels?.ByteCount ?? 0) + (smallPixels?.ByteCount ?? 0) + (shrunkPixels?.ByteCount ?? 0);
 
     /// <summary>Lets the pictures go when no blur is on show.</summary>
     public void Release()
@@ -246,6 +265,9 @@ internal sealed class BlurredBase : IDisposable
         blurSurface = null;
         smallPixels?.Dispose();
         smallPixels = null;
+        shrunkPixels?.Dispose();
+        shrunkPixels = null;
+        shrunkFactor = 0;
         sharpTiles?.Dispose();
         sharpTiles = null;
         sharpPixels?.Dispose();

@@ -31,6 +31,33 @@ internal sealed class FrameDamage
     /// <summary>Whether the frame on show at this size is known, so that it can be left on show.</summary>
     public bool Shows(SKSizeI pixels) => valid && pixels == shownPixels;
 
+    /// <summary>
+    /// Whether the frame on show is just the first <paramref name="count"/> items of
+    /// <paramref name="list"/>, drawn at this size with no blur among them: a blur that comes
+    /// over a still table finds the table's picture already drawn.
+    /// </summary>
+    public bool ShowsJust(DrawList list, int count, SKSizeI pixels)
+    {
+        if (!valid || pixels != shownPixels || shownSplit >= 0 || shown.Count != count || list.CanvasSize != shown.CanvasSize ||
+            !ReferenceEquals(list.Backdrop, shown.Backdrop) || list.BackdropVersion != shown.BackdropVersion)
+        {
+            return false;
+        }
+        var a = shown.Items;
+        var b = list.Items;
+        for (var i = 0; i < count; i++)
+        {
+            if (!Same(in a[i], shown, in b[i], list))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Takes <paramref name="list"/> as the frame on show, drawn by other means.</summary>
+    public void Assume(DrawList list, ReadOnlySpan<SKRect> bounds, SKSizeI pixels) => Keep(list, bounds, -1, pixels);
+
     /// <summary>Forgets the frame on show: the next frame is drawn whole.</summary>
     public void Forget() => valid = false;
 

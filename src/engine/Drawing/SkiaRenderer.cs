@@ -41,6 +41,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly DrawList underList = new();
     private readonly List<SKRectI> underRegions = [];
     private readonly List<SKRectI> regions = [];
+    private readonly List<SKRectI> stretchedUnder = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private long lastCovered;
     private readonly Dictionary<RasterKey, Raster> standIns = [];
@@ -144,6 +145,15 @@ public sealed class SkiaRenderer : IDisposable
     /// may be left as it stands while the art of the screen after it is made on other cores, in seconds.
     /// </summary>
     public const double MostHeld = 0.3;
+
+    /// <summary>
+    /// Frames drawn without a blur before the picture under the last one is let go: one blur
+    /// often follows another over the same table (the end question's veil going as the
+    /// summary's comes), and at 4K drawing that table again and shrinking it cost 12 ms.
+    /// </summary>
+    public const int KeepUnderFrames = 30;
+
+    private int framesWithoutBlur;
 
     /// <summary>
     /// Whether the last <see cref="RenderChanges(DrawList, TiledCanvas)"/> left the frame on show as it
@@ -317,15 +327,21 @@ public sealed class SkiaRenderer : IDisposable
         if (split >= 0)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale));
+            // The frame on show may be the very table the blur now comes over.
+            var shownUnder = tiles is not null && redrawNext.Count == 0 && damage.ShowsJust(list, split, pixels) ? tiles : null;
+            under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale, shownUnder));
             BlurMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             BlurredLastFrame = blurred.Redrawn;
             CoarseBlurLastFrame = !blurred.Settled;
         }
-        else
+        else if (++framesWithoutBlur > KeepUnderFrames)
         {
             blurred.Release();
             underDamage.Forget();
+        }
+        if (split >= 0)
+        {
+            framesWithoutBlur = 0;
         }
         var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
         regions.Clear();
@@ -352,6 +368,15 @@ public sealed class SkiaRenderer : IDisposable
         rowCost.Start(pixels.Height);
         canvas.ResetMatrix();
         var box = SKRectI.Empty;
+        // A blur made small is stretched back by the bands themselves before the rest is played
+        // over it, where the regions do not overlap (each lays the blur under its own items).
+        stretchedUnder.Clear();
+        var stretchBy = under is not null && blurred.Dest.Width != under.Width && (tiles is null || Disjoint(regions))
+            ? (int)MathF.Round(blurred.Dest.Width / under.Width) : 0;
+        if (!Upscale.Takes(stretchBy) || blurred.Dest.Width != stretchBy * under!.Width || blurred.Dest.Height != stretchBy * under.Height)
+        {
+            stretchBy = 0;
+        }
         for (var r = 0; r < regions.Count; r++)
         {
             var region = regions[r];
@@ -372,6 +397,18 @@ public sealed class SkiaRenderer : IDisposable
                 if (dest.Width == under.Width && dest.Height == under.Height)
                 {
                     canvas.DrawImage(under, dest.Left, dest.Top);
+                    rowCost.Add(region, RowCost.Copied);
+                }
+                else if (stretchBy > 0)
+                {
+                    if (tiles is null)
+                    {
+                        DrawStretched(canvas, under, stretchBy, region);
+                    }
+                    else
+                    {
+                        stretchedUnder.Add(region);
+                    }
                     rowCost.Add(region, RowCost.Copied);
                 }
                 else
@@ -409,7 +446,22 @@ public sealed class SkiaRenderer : IDisposable
         if (tiles is not null)
         {
             using var picture = recorder.EndRecording();
-            tiles.Play(picture, box, uncut, rowCost);
+            if (stretchedUnder.Count > 0)
+            {
+                using var small = under!.PeekPixels();
+                using var target = tiles.Pixels;
+                tiles.Play(picture, box, uncut, rowCost, band =>
+                {
+                    foreach (var region in stretchedUnder)
+                    {
+                        Upscale.Stretch(small, stretchBy, target, SKRectI.Intersect(region, band));
+                    }
+                });
+            }
+            else
+            {
+                tiles.Play(picture, box, uncut, rowCost);
+            }
             BandsLastFrame = tiles.LastBands;
         }
         Evict();
@@ -677,7 +729,7 @@ public sealed class SkiaRenderer : IDisposable
     /// Everything before the last backdrop blur: recorded and drawn in bands, unless a blur lies
     /// under it. Gives the box drawn anew.
     /// </summary>
-    private SKRectI DrawUnder(TiledCanvas target, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale)
+    private SKRectI DrawUnder(TiledCanvas target, Action<float> blurSoFar, DrawList list, int split, SKSizeI pixels, Matrix4x4 toPixels, float scale, TiledCanvas? shown)
     {
         var items = list.Items;
         var nested = false;
@@ -706,8 +758,17 @@ public sealed class SkiaRenderer : IDisposable
             direct.ResetMatrix();
             return whole;
         }
-        // The picture under the blur still holds the last one: only where they differ is drawn.
         underList.CopyFrom(list, split);
+        if (shown is not null)
+        {
+            // Copied, on several cores, from the window, which shows just these items.
+            using var from = shown.Pixels;
+            using var to = target.Pixels;
+            CopyRows(from, to);
+            underDamage.Assume(underList, bounds.AsSpan(0, split), pixels);
+            return whole;
+        }
+        // The picture under the blur still holds the last one: only where they differ is drawn.
         underDamage.Find(underList, bounds.AsSpan(0, split), -1, SKRectI.Empty, pixels, underRegions);
         var canvas = recorder.BeginRecording(new SKRect(0, 0, pixels.Width, pixels.Height));
         uncut.Clear();
@@ -741,6 +802,24 @@ public sealed class SkiaRenderer : IDisposable
         return box;
     }
 
+    /// <summary>One buffer's pixels into another of the same size, in strips of rows on several cores.</summary>
+    private static unsafe void CopyRows(SKPixmap from, SKPixmap to)
+    {
+        var rows = Math.Min(from.Height, to.Height);
+        var bytes = Math.Min(from.Width, to.Width) * 4L;
+        var source = (byte*)from.GetPixels();
+        var target = (byte*)to.GetPixels();
+        long fromRow = from.RowBytes, toRow = to.RowBytes;
+        var strips = Math.Clamp(rows / 64, 1, Environment.ProcessorCount);
+        FrameWorkers.Shared.For(strips, i =>
+        {
+            for (var y = rows * i / strips; y < rows * (i + 1) / strips; y++)
+            {
+                Buffer.MemoryCopy(source + y * fromRow, target + y * toRow, bytes, bytes);
+            }
+        });
+    }
+
     private void DrawBackdrop(SKCanvas canvas, DrawList list, SKSizeI pixels, float scale)
     {
         var image = list.Backdrop is { } backdrop ? GetRaster(backdrop, new Placement { Width = pixels.Width, Height = pixels.Height }, scale).Image : null;
@@ -753,6 +832,35 @@ public sealed class SkiaRenderer : IDisposable
         {
             canvas.DrawImage(image, 0, 0);
         }
+    }
+
+    /// <summary>A small blur stretched over one region of a canvas that is not this renderer's buffer, the way the bands stretch it.</summary>
+    private static void DrawStretched(SKCanvas canvas, SKImage small, int k, SKRectI region)
+    {
+        using var patch = new SKBitmap(new SKImageInfo(region.Width, region.Height, PixelFormat, SKAlphaType.Premul));
+        patch.Erase(SKColors.Transparent);
+        using (var pixels = small.PeekPixels())
+        using (var target = patch.PeekPixels())
+        {
+            Upscale.Stretch(pixels, k, target, region, new SKPointI(region.Left, region.Top));
+        }
+        using var image = SKImage.FromBitmap(patch);
+        canvas.DrawImage(image, region.Left, region.Top);
+    }
+
+    private static bool Disjoint(List<SKRectI> boxes)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                if (boxes[i].IntersectsWith(boxes[j]))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>Where an item lands in the window and the raster size it needs.</summary>

@@ -28,6 +28,9 @@ public sealed class TiledCanvas : IDisposable
     private const long MinSharedPixels = 160 * 160;
 
     private readonly SKSurface[] surfaces;
+    private readonly SKImageInfo info;
+    private readonly IntPtr pixels;
+    private readonly int rowBytes;
     private readonly List<int> cuts = [];
 
     /// <param name="info">Size and pixel layout of the buffer.</param>
@@ -37,6 +40,9 @@ public sealed class TiledCanvas : IDisposable
     public TiledCanvas(SKImageInfo info, IntPtr pixels, int rowBytes, int bands = 0)
     {
         Size = new SKSizeI(info.Width, info.Height);
+        this.info = info;
+        this.pixels = pixels;
+        this.rowBytes = rowBytes;
         var count = bands > 0 ? bands : Math.Clamp(2 * Environment.ProcessorCount, 1, MostBands);
         surfaces = new SKSurface[count];
         for (var i = 0; i < count; i++)
@@ -51,6 +57,9 @@ public sealed class TiledCanvas : IDisposable
     /// <summary>A canvas over the whole buffer, for drawing on the calling thread.</summary>
     public SKCanvas Canvas => surfaces[0].Canvas;
 
+    /// <summary>The buffer's pixels, for work a band does on them by hand.</summary>
+    public SKPixmap Pixels => new(info, pixels, rowBytes);
+
     /// <summary>Bands the last <see cref="Play"/> was drawn in, for the bench.</summary>
     public int LastBands { get; private set; }
 
@@ -61,7 +70,8 @@ public sealed class TiledCanvas : IDisposable
     /// <param name="box">Where it draws.</param>
     /// <param name="uncut">Row spans (top inclusive, bottom exclusive) no band edge may cross.</param>
     /// <param name="cost">Where the drawing's work lies, row by row: bands are cut so that each has a like share (even rows when null).</param>
-    public void Play(SKPicture picture, SKRectI box, IReadOnlyList<(int Top, int Bottom)> uncut, RowCost? cost = null)
+    /// <param name="underlay">Work each band does on its rows of the buffer before the picture is drawn over them.</param>
+    public void Play(SKPicture picture, SKRectI box, IReadOnlyList<(int Top, int Bottom)> uncut, RowCost? cost = null, Action<SKRectI>? underlay = null)
     {
         box = SKRectI.Intersect(box, new SKRectI(0, 0, Size.Width, Size.Height));
         LastBands = 0;
@@ -91,10 +101,10 @@ public sealed class TiledCanvas : IDisposable
         LastBands = cuts.Count - 1;
         if (LastBands == 1)
         {
-            PlayBand(surfaces[0].Canvas, picture, box);
+            PlayBand(surfaces[0].Canvas, picture, box, underlay);
             return;
         }
-        FrameWorkers.Shared.For(LastBands, k => PlayBand(surfaces[k].Canvas, picture, new SKRectI(box.Left, cuts[k], box.Right, cuts[k + 1])));
+        FrameWorkers.Shared.For(LastBands, k => PlayBand(surfaces[k].Canvas, picture, new SKRectI(box.Left, cuts[k], box.Right, cuts[k + 1]), underlay));
     }
 
     /// <summary>The row nearest to the wanted one, within bounds, that lies in no uncut span; -1 when none.</summary>
@@ -127,8 +137,9 @@ public sealed class TiledCanvas : IDisposable
         return true;
     }
 
-    private static void PlayBand(SKCanvas canvas, SKPicture picture, SKRectI band)
+    private static void PlayBand(SKCanvas canvas, SKPicture picture, SKRectI band, Action<SKRectI>? underlay)
     {
+        underlay?.Invoke(band);
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(band);
