@@ -60,7 +60,7 @@ internal sealed class BlurredBase : IDisposable
         var same = sharp is not null && pixels == size && SameUnder(list, split);
         // A blur that ramps (a veil coming or going) is made smaller on its way, and at its
         // usual size again once it holds.
-        var k = blurredSigma >= 0 && sigma != blurredSigma ? RampFactor(sigma) : Factor(sigma);
+        var k = blurredSigma >= 0 && sigma != blurredSigma ? RampFactor(sigma, pixels) : Factor(sigma);
         if (same && blurred is not null && sigma == blurredSigma && k == blurredFactor)
         {
             return blurred;
@@ -181,9 +181,16 @@ internal sealed class BlurredBase : IDisposable
     /// <summary>
     /// The fraction a blur is made at while its radius changes each frame: a quarter down to
     /// half a pixel of the small picture, as nobody sees the finer steps of a veil sweeping in
-    /// or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920.
+    /// or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920. On a large window
+    /// (QHD and up) a ramp's first or last frames, of a pixel or two of blur, are made at a
+    /// quarter too: that fine a blur cannot be told from a coarser one there, and at half size
+    /// they cost 8-15 ms at 4K.
     /// </summary>
-    private static int RampFactor(float sigma) => sigma >= 2 ? 4 : Factor(sigma);
+    private static int RampFactor(float sigma, SKSizeI pixels) =>
+        sigma >= 2 || sigma >= MinSigma && (long)pixels.Width * pixels.Height >= LargeWindowPixels ? 4 : Factor(sigma);
+
+    /// <summary>Pixels from which a window counts as large: a QHD screen's 2560x1440 and up.</summary>
+    private const long LargeWindowPixels = 3_000_000;
 
     /// <summary>
     /// The image blurred at a fraction of its size, and the rectangle it is stretched back over.
@@ -191,8 +198,9 @@ internal sealed class BlurredBase : IDisposable
     /// last time), and only the blurred picture's <paramref name="rows"/> are made.
     /// </summary>
     /// <remarks>
-    /// Both are made in horizontal strips on several cores; each strip of the blur reads the
-    /// rows of the whole shrunk picture that it reaches, so the strips meet without a seam.
+    /// Both are made in horizontal strips on several cores; each strip is blurred with as many
+    /// rows of its neighbours as the blur reaches (three deviations), so the strips meet without
+    /// a seam.
     /// </remarks>
     private SKImage Shrunk(SKImage image, float sigma, int k, (int From, int To) shrink, (int From, int To) rows, out SKRect dest)
     {
@@ -223,9 +231,22 @@ internal sealed class BlurredBase : IDisposable
         });
         shrunkFactor = k;
         var small = sigma / k;
-        using var from = shrunkPixels.PeekPixels();
-        using var to = smallPixels.PeekPixels();
-        ForStrips(rows, h, 16, (top, bottom) => BoxBlur.Rows(from, to, small, top, bottom));
+        var reach = Reach(small);
+        var target = smallPixels.GetPixels();
+        ForStrips(rows, h, Math.Max(16, reach), (top, bottom) =>
+        {
+            var from = Math.Max(0, top - reach);
+            var to = Math.Min(h, bottom + reach);
+            using var sharpStrip = SKImage.FromPixels(info.WithSize(w, to - from), shrunk + from * rowBytes, rowBytes);
+            using var blurredStrip = Surface(w, to - from);
+            using var filter = SKImageFilter.CreateBlur(small, small, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { ImageFilter = filter };
+            blurredStrip.Canvas.Clear(SKColors.Transparent);
+            // Clamped at the strip's edges as the whole picture is at its own; inside, the extra
+            // rows hold what the blur reaches.
+            blurredStrip.Canvas.DrawImage(sharpStrip, 0, 0, sampling, paint);
+            blurredStrip.ReadPixels(info.WithSize(w, bottom - top), target + top * rowBytes, rowBytes, 0, top - from);
+        });
         dest = new SKRect(0, 0, w * k, h * k);
         // The last picture made here is let go before these pixels are made again.
         return SKImage.FromPixels(smallPixels.PeekPixels());
