@@ -248,6 +248,39 @@ internal sealed class FrameDamage
         regions.AddRange(pieces);
     }
 
+    /// <summary>
+    /// Joins the regions that overlap, until none does; the whole window when they then cover
+    /// most of it, as <see cref="Find"/> gives.
+    /// </summary>
+    public static void Coalesce(List<SKRectI> regions, SKRectI whole)
+    {
+        for (var i = 0; i < regions.Count; i++)
+        {
+            for (var j = i + 1; j < regions.Count; j++)
+            {
+                if (regions[i].IntersectsWith(regions[j]))
+                {
+                    var u = regions[i];
+                    u.Union(regions[j]);
+                    regions[i] = u;
+                    regions.RemoveAt(j);
+                    // The grown region may now overlap one already passed.
+                    j = i;
+                }
+            }
+        }
+        long area = 0;
+        foreach (var r in regions)
+        {
+            area += (long)r.Width * r.Height;
+        }
+        if (area > WholeShare * whole.Width * whole.Height)
+        {
+            regions.Clear();
+            regions.Add(whole);
+        }
+    }
+
     private void JoinOverlapping()
     {
         for (var i = 0; i < pieces.Count; i++)

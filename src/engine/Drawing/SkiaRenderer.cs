@@ -349,9 +349,12 @@ public sealed class SkiaRenderer : IDisposable
         {
             damage.Find(list, bounds.AsSpan(0, items.Length), split, split >= 0 ? blurred.Changed : SKRectI.Empty, pixels, regions);
             // Where a stand-in was shown, the right raster is drawn now (or a stand-in again).
-            if (!regions.Contains(whole))
+            if (!regions.Contains(whole) && redrawNext.Count > 0)
             {
                 regions.AddRange(redrawNext);
+                // Stand-ins of things growing together overlap each other and the changes:
+                // each place is drawn once.
+                FrameDamage.Coalesce(regions, whole);
             }
         }
         else

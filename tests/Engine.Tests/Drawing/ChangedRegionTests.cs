@@ -128,6 +128,20 @@ public sealed class ChangedRegionTests
     }
 
     [Fact]
+    public void Regions_that_overlap_are_drawn_once_and_most_of_the_window_is_drawn_whole()
+    {
+        var whole = new SKRectI(0, 0, 1000, 1000);
+        // Stand-ins of labels growing side by side, each over the last, and one apart.
+        var regions = new List<SKRectI> { new(0, 400, 600, 500), new(100, 420, 700, 520), new(650, 430, 1000, 530), new(0, 0, 50, 50) };
+        FrameDamage.Coalesce(regions, whole);
+        Assert.Equal([new SKRectI(0, 400, 1000, 530), new SKRectI(0, 0, 50, 50)], regions);
+
+        var most = new List<SKRectI> { new(0, 0, 1000, 400), new(0, 350, 1000, 700) };
+        FrameDamage.Coalesce(most, whole);
+        Assert.Equal([whole], most);
+    }
+
+    [Fact]
     public void A_screen_wholly_covered_stays_on_show_until_the_art_after_it_is_made()
     {
         using var window = new BandedWindow();
