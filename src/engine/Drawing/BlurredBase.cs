@@ -187,10 +187,7 @@ internal sealed class BlurredBase : IDisposable
     /// they cost 8-15 ms at 4K.
     /// </summary>
     private static int RampFactor(float sigma, SKSizeI pixels) =>
-        sigma >= 2 || sigma >= MinSigma && (long)pixels.Width * pixels.Height >= LargeWindowPixels ? 4 : Factor(sigma);
-
-    /// <summary>Pixels from which a window counts as large: a QHD screen's 2560x1440 and up.</summary>
-    private const long LargeWindowPixels = 3_000_000;
+        sigma >= 2 || sigma >= MinSigma && (long)pixels.Width * pixels.Height >= SkiaRenderer.LargeWindowPixels ? 4 : Factor(sigma);
 
     /// <summary>
     /// The image blurred at a fraction of its size, and the rectangle it is stretched back over.

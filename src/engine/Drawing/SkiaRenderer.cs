@@ -267,6 +267,7 @@ public sealed class SkiaRenderer : IDisposable
             sized = pixels;
             sizedAt = frame;
         }
+        largeWindow = (long)pixels.Width * pixels.Height >= LargeWindowPixels;
         var (scale, offset) = Fit(list.CanvasSize, new Vector2(pixels.Width, pixels.Height));
         // Canvas (y up) to window pixels (y down).
         var toPixels = new Matrix4x4(
@@ -1017,12 +1018,16 @@ public sealed class SkiaRenderer : IDisposable
         var m = fromImage * world * toPixels;
         w = crop.Width;
         h = crop.Height;
+        var upright = IsUpright(m);
+        if (upright && largeWindow)
+        {
+            OneToOne(ref m, w, h);
+        }
         canvas.SetMatrix(ToSkia(m));
         ClipFill(canvas, in item, w, h, flipY: true);
         var tint = item.Tint.ToSkia();
         imagePaint.ColorFilter = null;
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
-        var upright = IsUpright(m);
         if (noteUncut)
         {
             KeepWhole(in item, in placement, upright, solid: false);
@@ -1067,6 +1072,32 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>How dear each pixel of an item is to draw, for cutting the frame in like bands.</summary>
     private static float Cost(in DrawItem item, in Placement placement, Matrix4x4 toPixels) =>
         item.Art is SolidArt ? RowCost.Filled : IsUpright(placement.World * toPixels) ? RowCost.Filtered : RowCost.Turned;
+
+    /// <summary>
+    /// An upright raster is made for its size on screen rounded up to whole pixels, so it lands
+    /// a hair off one to one, and drawn so Skia filters every pixel of it, at seven times the
+    /// cost of a copy. On a large window, where a frame's pictures cover millions of pixels,
+    /// it is drawn one to one instead: its far edges move by under a pixel. Smaller windows keep
+    /// the filtered draw, which costs them little.
+    /// </summary>
+    private static void OneToOne(ref Matrix4x4 m, int w, int h)
+    {
+        var sx = MathF.Abs(m.M11);
+        var sy = MathF.Abs(m.M22);
+        if (sx != 1 && MathF.Abs(sx * w - w) < 1)
+        {
+            m.M11 = MathF.CopySign(1, m.M11);
+        }
+        if (sy != 1 && MathF.Abs(sy * h - h) < 1)
+        {
+            m.M22 = MathF.CopySign(1, m.M22);
+        }
+    }
+
+    /// <summary>Pixels from which a window counts as large: a QHD screen's 2560x1440 and up.</summary>
+    public const long LargeWindowPixels = 3_000_000;
+
+    private bool largeWindow;
 
     /// <summary>No turn, skew or perspective: the picture maps to an axis-aligned rectangle.</summary>
     private static bool IsUpright(in Matrix4x4 m) =>
