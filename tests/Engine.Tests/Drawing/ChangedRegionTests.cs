@@ -28,6 +28,7 @@ public sealed class ChangedRegionTests
     [InlineData(1080, 1920, false)]
     [InlineData(540, 960, true)]
     [InlineData(1080, 1920, true)]
+    [InlineData(3840, 2160, true)]
     public void Drawing_only_the_changes_gives_the_same_picture_as_drawing_everything(int width, int height, bool inBands)
     {
         using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(width, height) });
