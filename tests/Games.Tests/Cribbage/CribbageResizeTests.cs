@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.CardGame.Views;
@@ -100,7 +101,6 @@ public sealed class CribbageResizeTests
     [InlineData(Moment.Counting, "1600x700", "540x960", null)]
     public void A_table_resized_mid_game_is_laid_out_as_one_played_at_the_new_size(Moment moment, string from, string via, string? to)
     {
-        static Vector2 Size(string s) => new(int.Parse(s.Split('x')[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(s.Split('x')[1], System.Globalization.CultureInfo.InvariantCulture));
         using var app = PlayedTo(moment, Size(from));
         var game = app.Game();
         var before = Play(game);
@@ -122,6 +122,70 @@ public sealed class CribbageResizeTests
         // fresh table is read as long after the moment, for the prompt's and the tips' timing.
         using var fresh = PlayedTo(moment, last, (float)(3 + app.Run.Clock.SceneTime - since));
         Assert.Equal(before, Play(fresh.Game()));
+        AssertSameLayout(Layout(fresh), resized);
+    }
+
+    private static Vector2 Size(string s) => new(int.Parse(s.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(s.Split('x')[1], CultureInfo.InvariantCulture));
+
+    [Theory]
+    [InlineData(Moment.Pegging, "900x1200", "540x960")]
+    [InlineData(Moment.Counting, "540x960", "1920x1080")]
+    [InlineData(Moment.Counting, "1600x700", "540x960")]
+    public void Cards_and_pegs_on_their_way_land_where_the_new_layout_puts_them(Moment moment, string from, string to)
+    {
+        using var app = PlayedTo(moment, Size(from));
+        var game = app.Game();
+        // A card played to the line, or a count taken in: a card or a peg sets off.
+        new CribbagePlayer(app, game).Act();
+        Assert.True(game.cards.Any(c => c.state != PlayingCard.CardState.Static) || game.cribbageTimerView.pegsMoving, "nothing was on its way");
+        app.Resize((int)Size(to).X, (int)Size(to).Y);
+        app.RunFor(3);
+        var (resized, after) = (Layout(app), Play(game));
+        Assert.Empty(app.Faults);
+        using var fresh = PlayedTo(moment, Size(to));
+        new CribbagePlayer(fresh, fresh.Game()).Act();
+        fresh.RunFor(3);
+        Assert.Equal(Play(fresh.Game()), after);
+        AssertSameLayout(Layout(fresh), resized);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("help")]
+    [InlineData("phase help")]
+    public void A_table_resized_under_a_dialog_is_laid_out_anew_when_it_closes(string overlay)
+    {
+        using var app = PlayedTo(Moment.Pegging, new Vector2(900, 1200));
+        var game = app.Game();
+        var before = Play(game);
+        var since = app.Run.Clock.SceneTime;
+        Action close = overlay switch
+        {
+            "pause" => () => game.unpauseGame(),
+            "help" => () => game.helpView!.hideInstructions(),
+            _ => game.phaseTracker.hideHelp,
+        };
+        switch (overlay)
+        {
+            case "pause":
+                game.pauseGame();
+                break;
+            case "help":
+                game.viewHelp(false);
+                break;
+            default:
+                game.phaseTracker.showHelp();
+                break;
+        }
+        app.RunFor(0.5f);
+        app.Resize(540, 960);
+        app.RunFor(0.75f);
+        close();
+        app.RunFor(1);
+        Assert.Equal(before, Play(game));
+        var resized = Layout(app);
+        Assert.Empty(app.Faults);
+        using var fresh = PlayedTo(Moment.Pegging, new Vector2(540, 960), (float)(3 + app.Run.Clock.SceneTime - since));
         AssertSameLayout(Layout(fresh), resized);
     }
 }

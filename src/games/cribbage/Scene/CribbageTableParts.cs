@@ -59,6 +59,8 @@ public static class CribbageTableParts
             panel.SetActive(false);
             tracker.stageHelp.Add(panel);
         }
+        // Closed until its button opens it, as closing it leaves it.
+        helpParent.SetActive(false);
         LayPhaseBar(tracker, size);
         return tracker;
     }

@@ -101,6 +101,9 @@ public sealed class CribbageTimerView : GameTimerView
     private readonly bool[] pegMoving = new bool[2];
     private int targetHole = -1;
 
+    /// <summary>Whether a peg is on its way along the holes now.</summary>
+    public bool pegsMoving => pegMoving[0] || pegMoving[1];
+
     /// <summary>The holes of the active board, chosen by <see cref="maxPegs"/>.</summary>
     public IReadOnlyList<Node> holes => maxPegs > 120 ? parentHoles121 : maxPegs > 100 ? parentHoles101 : parentHoles71;
 
