@@ -188,4 +188,28 @@ public sealed class CribbageResizeTests
         using var fresh = PlayedTo(Moment.Pegging, new Vector2(540, 960), (float)(3 + app.Run.Clock.SceneTime - since));
         AssertSameLayout(Layout(fresh), resized);
     }
+
+    [Fact]
+    public void The_table_behind_the_summary_is_pictured_again_for_a_new_window_shape()
+    {
+        using var app = PlayedTo(Moment.Pegging, new Vector2(1920, 1080));
+        var game = app.Game();
+        game.requestEndGame();
+        app.RunFor(0.5f);
+        game.endGameConfirmed();
+        var camera = app.Scene.Root.GetComponentInChildren<Orvane.CardGame.Summary.EndgameCameraMgr>()!;
+        Assert.True(app.RunUntil(() => camera.isFrozen, 10), "the summary never froze the table");
+        app.Driver.CurrentDrawList();
+        var pictures = app.Scene.Root.GetComponentsInChildren<Orvane.Engine.Drawing.FrozenPicture>().ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, p => Assert.True(p.IsFrozen));
+        app.Resize(540, 960);
+        app.Step();
+        // The old picture, of the wide table, is let go; the next frame drawn takes the new one.
+        Assert.All(pictures, p => Assert.False(p.IsFrozen));
+        app.Driver.CurrentDrawList();
+        Assert.All(pictures, p => Assert.True(p.IsFrozen));
+        Assert.Equal(Orvane.Engine.Scene.SceneManager.PhoneCanvas, app.Scene.CanvasSize);
+        Assert.Empty(app.Faults);
+    }
 }
