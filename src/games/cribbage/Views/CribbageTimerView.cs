@@ -358,7 +358,11 @@ public sealed class CribbageTimerView : GameTimerView
     /// </summary>
     public void relayoutBoard()
     {
-        configure(maxPegs);
+        // The board keeps its layout for its size of game; only the rows' widths changed.
+        foreach (var row in new[] { parentRow1, parentRow2, parentRow3 })
+        {
+            row?.GetComponent<PegRow>()?.relayout();
+        }
         if (pegs.Count < 2 || holes.Count < 2)
         {
             return;
