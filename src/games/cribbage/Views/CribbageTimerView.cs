@@ -374,7 +374,7 @@ public sealed class CribbageTimerView : GameTimerView
                 pegs[i].WorldPosition = pegOnBoard[i] ? holePosition(pegScores[i]) : startPosition(i);
             }
         }
-        if (pegTarget is { ActiveSelf: true } && targetHole >= 0 && !pegMoving.Contains(true))
+        if (pegTarget is { ActiveSelf: true } && targetHole >= 0)
         {
             pegTarget.WorldPosition = holePosition(targetHole);
         }
