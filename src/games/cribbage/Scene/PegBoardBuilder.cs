@@ -38,7 +38,6 @@ internal static class PegBoardBuilder
     {
         var board = parent.Add(new Node("peg board") { SizeDelta = size });
         board.AddComponent(new Sprite(new SurfaceArt(Wood, WoodDeep, Corners.Medium, Shadow.Raised, Color.Hex("#FFE2B066"), 3, 0.4f)));
-        var strikesWidth = StrikesWidth;
         var holesArea = board.Add(new Node("holes"));
         holesArea.Stretch();
         var rows = new Node[3];
@@ -140,9 +139,9 @@ internal static class PegBoardBuilder
         }
 
         // Strikes: three slots down the right end of the board.
-        var strikes = board.Add(new Node("strikes") { Anchor = new Vector2(1, 0.5f), AnchoredPosition = new Vector2(-strikesWidth / 2 - 12, 0) });
+        var strikes = board.Add(new Node("strikes") { Anchor = new Vector2(1, 0.5f), AnchoredPosition = new Vector2(-StrikesWidth / 2 - 12, 0) });
         strikes.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#00000033"), Color.Hex("#00000055"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF22"), 2, 0)));
-        var caption = strikes.Add(new Node("strikes caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(strikesWidth, 34), AnchoredPosition = new Vector2(0, -24) });
+        var caption = strikes.Add(new Node("strikes caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(StrikesWidth, 34), AnchoredPosition = new Vector2(0, -24) });
         caption.AddComponent(new Label("STRIKES", TypeScale.Caption with { Size = 20, Color = Color.Hex("#FFE9C9"), LetterSpacing = 2 }));
         var slotsNodes = new List<Node>();
         var marks = new List<Node>();

@@ -119,14 +119,16 @@ public sealed class CribbagePhaseTracker : Component
         }
         if (highlight is not null && n < stages.Count && o < stages.Count)
         {
-            // Between the stages where they stand each frame, so a bar laid out anew meanwhile is followed.
-            this.Play(Anims.interp(moveTime, 0, moveMode, p =>
+            // Between the stages where they stand each frame, so a bar laid out anew meanwhile is
+            // followed; like any move it starts on the old stage, a frame before it sets off.
+            void At(float p)
             {
                 if (!highlight.IsDestroyed)
                 {
                     highlight.WorldPosition = Vector3.Lerp(stages[o].getPosition(), stages[n].getPosition(), p);
                 }
-            }));
+            }
+            this.Play(Anims.interp(moveTime, 0, moveMode, At, _ => At(0)));
         }
         yield return Wait.Seconds(moveDelay);
         if (n < stages.Count)
