@@ -58,7 +58,7 @@ internal sealed class CribbageTableLayout
     public static float BoardCentre(float tableHeight) => -BarHeight - 14 - BoardHeight(tableHeight) / 2;
 
     /// <summary>The phase bar and the peg board for the table's present size.</summary>
-    public void LayTop()
+    private void LayTop()
     {
         var size = area.Size;
         CribbageTableParts.LayPhaseBar(phaseBar, new Vector2(size.X, BarHeight));
