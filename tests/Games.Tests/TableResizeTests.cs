@@ -64,6 +64,8 @@ public sealed class TableResizeTests
     [InlineData(GameConfig.Hilo, "HILO_ftue_seen", 540, 960, 1920, 1080)]
     [InlineData(GameConfig.Zephlo, "ZEPHLO_FTUE_seen", 1920, 1080, 540, 960)]
     [InlineData(GameConfig.Zephlo, "ZEPHLO_FTUE_seen", 540, 960, 1920, 1080)]
+    [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage", 1920, 1080, 540, 960)]
+    [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage", 540, 960, 1920, 1080)]
     public void A_table_resized_after_the_deal_is_laid_out_as_one_dealt_at_the_new_size(GameConfig title, string helpKey, int fromW, int fromH, int toW, int toH)
     {
         using var app = Dealt(title, helpKey, new Vector2(fromW, fromH));
@@ -80,21 +82,6 @@ public sealed class TableResizeTests
             .Select(p => $"{p.First.What}: {p.Second.Min}-{p.Second.Max} after the resize, {p.First.Min}-{p.First.Max} dealt so")
             .ToList();
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(6)));
-        Assert.Empty(app.Faults);
-    }
-
-    [Theory]
-    [InlineData(GameConfig.Cribbage, "FTUE_seen_Cribbage")]
-    public void A_table_that_cannot_lay_itself_out_again_keeps_its_canvas_and_is_scaled_to_the_window(GameConfig title, string helpKey)
-    {
-        using var app = Dealt(title, helpKey, new Vector2(1920, 1080));
-        // Cards may move by themselves meanwhile (a Cribbage deal goes on): the bars tell.
-        List<(string What, Vector2 Min, Vector2 Max)> Bars() => [.. Layout(app).Where(r => !r.What.StartsWith("card", StringComparison.Ordinal))];
-        var before = Bars();
-        app.Resize(540, 960);
-        app.RunFor(1);
-        Assert.Equal(Orvane.Engine.Scene.SceneManager.TabletCanvas, app.Scene.CanvasSize);
-        Assert.Equal(before, Bars());
         Assert.Empty(app.Faults);
     }
 

@@ -84,6 +84,24 @@ public class EndgameCameraMgr : Component
         blur?.Enabled = false;
     }
 
+    // The picture was taken of the table as it was laid out: the table laid out for a new
+    // window shape is taken again, at the next frame drawn.
+    protected override void OnRelayout()
+    {
+        if (!isFrozen)
+        {
+            return;
+        }
+        foreach (var p in frozenPictures)
+        {
+            if (!p.IsDestroyed)
+            {
+                p.Thaw();
+                p.Freeze();
+            }
+        }
+    }
+
     // Off, or frozen, there is nothing left to wait for.
     protected override bool Resting => !isOn || isFrozen;
 

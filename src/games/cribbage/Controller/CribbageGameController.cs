@@ -229,6 +229,25 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
         }
     }
 
+    protected override bool relaysOutTable => true;
+
+    // The piles, the words around them, the phase bar and the peg board for the new size; every
+    // card goes to its place in its pile (one on its way lands there), the game's state untouched.
+    protected override void relayoutTable()
+    {
+        computeCardSize();
+        var size = new Vector2(cardW, cardH);
+        foreach (var card in allCards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
+    }
+
     /// <summary>The largest card of the cards' aspect that lets the table's rows fit the play area; every pile takes it.</summary>
     public void computeCardSize()
     {

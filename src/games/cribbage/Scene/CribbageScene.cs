@@ -61,11 +61,10 @@ public static class CribbageScene
         var table = new CribbageTable(area);
 
         // Across the top: the phase bar, and under it the peg board.
-        var barHeight = 92f;
+        var barHeight = CribbageTableLayout.BarHeight;
         var phaseHolder = area.Add(new Node("phase holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight / 2) });
-        var boardHeight = height * CribbageTable.TopReserve - barHeight - 28;
-        var boardHolder = area.Add(new Node("board holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -barHeight - 14 - boardHeight / 2) });
-        PegBoardBuilder.Build(boardHolder, hud, new Vector2(width, boardHeight));
+        var boardHolder = area.Add(new Node("board holder") { Anchor = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, CribbageTableLayout.BoardCentre(height)) });
+        var board = PegBoardBuilder.Build(boardHolder, hud, new Vector2(width, CribbageTableLayout.BoardHeight(height)));
         var phaseBar = CribbageTableParts.PhaseBar(phaseHolder, new Vector2(width, barHeight), out _);
         // The phase explanations open over the cards.
         phaseHolder.SetAsLastSibling();
@@ -189,7 +188,28 @@ public static class CribbageScene
             CribbageSummaryParts.SummaryStats(summary, kit.SummaryParts);
         }
         configure?.Invoke(game);
-        table.onPlaced = size => PlaceWords(table, size, prompt.Node, countBadge, remain.Node, deckCaption, starterCaption, cribCaption, turnPlayer, turnCpu, panel.Node, tips, discard.Root, play.Root, countTip.Root, tipView);
+        var layout = new CribbageTableLayout
+        {
+            area = area,
+            table = table,
+            hud = hud,
+            phaseBar = phaseBar,
+            boardHolder = boardHolder,
+            board = board,
+            prompt = prompt.Node,
+            countBadge = countBadge,
+            remain = remain.Node,
+            deckCaption = deckCaption,
+            starterCaption = starterCaption,
+            cribCaption = cribCaption,
+            turnPlayer = turnPlayer,
+            turnCpu = turnCpu,
+            panel = panel,
+            tips = tips,
+            stageTips = [discard.Root, play.Root, countTip.Root],
+            tipView = tipView,
+        };
+        table.onPlaced = layout.Lay;
         kit.Connect(new GameKitActions
         {
             Resume = game.unpauseGame,
@@ -212,34 +232,5 @@ public static class CribbageScene
             return node.AddComponent(new Sprite(PointerArt.Hand(pressed)));
         }
         return (Layer(name, false), Layer(name + " pressed", true));
-    }
-
-    private static void PlaceWords(CribbageTable table, Vector2 card, Node prompt, Node countBadge, Node remain, Node deckCaption, Node starterCaption, Node cribCaption,
-        Node turnPlayer, Node turnCpu, Node panel, Node tips, Node discardTip, Node playTip, Node countTip, CribbageStageTipView tipView)
-    {
-        var width = table.labels.Size.X;
-        prompt.AnchoredPosition = new Vector2(width / 2, (table.lineY + card.Y * 0.65f + table.cribY - card.Y / 2) / 2);
-        countBadge.AnchoredPosition = new Vector2(width / 2 + card.X * 1.55f, table.cribY);
-        var captionY = table.cribY + card.Y / 2 + 22;
-        deckCaption.AnchoredPosition = new Vector2(width - card.X * 0.9f, captionY);
-        remain.AnchoredPosition = new Vector2(width - card.X * 0.9f, table.cribY - card.Y / 2 - 24);
-        starterCaption.AnchoredPosition = new Vector2(width / 2, captionY);
-        cribCaption.AnchoredPosition = new Vector2(card.X * 1.4f, captionY);
-        turnPlayer.AnchoredPosition = new Vector2(width / 2, table.handY + card.Y / 2 + 40);
-        turnCpu.AnchoredPosition = new Vector2(card.X * 1.4f, table.cribY - card.Y / 2 - 10);
-        panel.AnchoredPosition = new Vector2(width / 2, table.lineY);
-        var tipY = table.handY + card.Y / 2 + 110;
-        foreach (var tip in new[] { discardTip, playTip, countTip })
-        {
-            tip.AnchoredPosition = new Vector2(width / 2, tipY);
-        }
-        // The discard hand visits two hand cards and then the line.
-        tipView.pointerPositions =
-        [
-            new Vector3(-card.X * 1.5f, -(tipY - table.handY) + 30, 0),
-            new Vector3(card.X * 0.5f, -(tipY - table.handY) + 30, 0),
-            new Vector3(-card.X * 2.5f, table.lineY - tipY, 0),
-        ];
-        tips.SetAsLastSibling();
     }
 }

@@ -27,26 +27,23 @@ public static class CribbageTableParts
         var bar = parent.Add(new Node("phase bar") { SizeDelta = size });
         bar.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Pill)));
         var helpSize = size.Y - 16;
-        var width = size.X - helpSize - 40;
-        var slot = width / Phases.Length;
-        var highlight = bar.Add(new Node("highlight") { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot - 8, size.Y - 18) });
+        var highlight = bar.Add(new Node("highlight") { Anchor = new Vector2(0, 0.5f) });
         highlight.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#D58C48"), Color.Hex("#9A5A26"), Corners.Pill, Shadow.Soft, Color.Hex("#FFE2B080"), 2, 0.35f)));
         var tracker = bar.AddComponent(new CribbagePhaseTracker { highlight = highlight });
         for (var i = 0; i < Phases.Length; i++)
         {
-            var stageNode = bar.Add(new Node($"stage {Phases[i].Name}") { Anchor = new Vector2(0, 0.5f), SizeDelta = new Vector2(slot, size.Y), AnchoredPosition = new Vector2(16 + slot * (i + 0.5f), 0) });
+            var stageNode = bar.Add(new Node($"stage {Phases[i].Name}") { Anchor = new Vector2(0, 0.5f) });
             var label = stageNode.AddComponent(new Label(Phases[i].Name, TypeScale.Caption with { Size = 28, Weight = FontWeight.ExtraBold, LetterSpacing = 1.5f, MinShrink = 0.55f }));
             tracker.stages.Add(stageNode.AddComponent(new CribbagePhaseTrackerStage { label = label }));
         }
-        highlight.AnchoredPosition = new Vector2(16 + slot * 0.5f, 0);
         helpButton = Buttons.Icon(Icons.Help, tracker.showHelp, ButtonStyle.Glass, helpSize);
         helpButton.Tag = "phaseHelpButton";
         helpButton.Anchor = new Vector2(1, 0.5f);
         helpButton.AnchoredPosition = new Vector2(-helpSize / 2 - 10, 0);
         bar.Add(helpButton);
 
-        // The explanations open under the bar, over the peg board.
-        var helpParent = bar.Add(new Node("phase help") { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(size.X, 250), AnchoredPosition = new Vector2(0, -10) });
+        // The explanations open under the bar, over the peg board, as wide as the bar.
+        var helpParent = bar.Add(new Node("phase help") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(0, 250), AnchoredPosition = new Vector2(0, -10) });
         tracker.helpParent = helpParent;
         for (var i = 0; i < Phases.Length; i++)
         {
@@ -55,14 +52,33 @@ public static class CribbageTableParts
             panel.AddComponent(new Group());
             panel.AddComponent(new Sprite(new SurfaceArt(Palette.Surface, Palette.SurfaceShade, Corners.Large, Shadow.Floating, null, 0, 0.2f)) { TakesTouches = true });
             panel.AddComponent(new TapHandler(tracker.hideHelp));
-            var title = panel.Add(new Node("title") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(size.X - 80, 60), AnchoredPosition = new Vector2(0, -44) });
+            var title = panel.Add(new Node("title") { AnchorMin = new Vector2(0, 1), AnchorMax = Vector2.One, SizeDelta = new Vector2(-80, 60), AnchoredPosition = new Vector2(0, -44) });
             title.AddComponent(new Label(Phases[i].Title.ToUpperInvariant(), TypeScale.Heading with { Size = 38, Weight = FontWeight.ExtraBold, Color = Color.Hex("#9A5A26"), LetterSpacing = 1 }));
-            var body = panel.Add(new Node("body") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.X - 80, 150), AnchoredPosition = new Vector2(0, -24) });
+            var body = panel.Add(new Node("body") { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-80, 150), AnchoredPosition = new Vector2(0, -24) });
             body.AddComponent(new Label(Phases[i].Text, TypeScale.Body with { Size = 30, Color = Palette.Ink, Wrap = true, MinShrink = 0.6f }));
             panel.SetActive(false);
             tracker.stageHelp.Add(panel);
         }
+        // Closed until its button opens it, as closing it leaves it.
+        helpParent.SetActive(false);
+        LayPhaseBar(tracker, size);
         return tracker;
+    }
+
+    /// <summary>Sizes the phase bar and spreads its stages across it, the help button's room kept at the right.</summary>
+    public static void LayPhaseBar(CribbagePhaseTracker tracker, Vector2 size)
+    {
+        tracker.Node.SizeDelta = size;
+        var helpSize = size.Y - 16;
+        var slot = (size.X - helpSize - 40) / Phases.Length;
+        for (var i = 0; i < tracker.stages.Count; i++)
+        {
+            var stage = tracker.stages[i].Node;
+            stage.SizeDelta = new Vector2(slot, size.Y);
+            stage.AnchoredPosition = new Vector2(16 + slot * (i + 0.5f), 0);
+        }
+        tracker.highlight?.SizeDelta = new Vector2(slot - 8, size.Y - 18);
+        tracker.placeHighlight();
     }
 
     public static (Node Root, Label Label, List<Node> Markers) RoundAnnouncement(Node parent, int rounds)
@@ -94,13 +110,16 @@ public static class CribbageTableParts
         return pill;
     }
 
+    /// <summary>Width of the counting panel's left column: its mode and its total.</summary>
+    private const float CountingLeft = 260;
+
     public static CribbageHandSummaryView CountingPanel(Node parent, Vector2 size)
     {
-        var panel = parent.Add(new Node("counting panel") { Anchor = Vector2.Zero, SizeDelta = size });
+        var panel = parent.Add(new Node("counting panel") { Anchor = Vector2.Zero });
         panel.AddComponent(new Group { BlocksTouches = false });
         panel.AddComponent(new Sprite(Panel.ArtFor(PanelStyle.Dark, Corners.Large)));
         var view = new CribbageHandSummaryView();
-        var left = 260f;
+        var left = CountingLeft;
         Node Header(string text, Color color)
         {
             var h = panel.Add(new Node("header " + text) { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 1), SizeDelta = new Vector2(left, 50), AnchoredPosition = new Vector2(24, -18) });
@@ -115,26 +134,38 @@ public static class CribbageTableParts
         var score = panel.Add(new Node("count total") { Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(left, 120), AnchoredPosition = new Vector2(24, -18) });
         view.scoreLabel = score.AddComponent(new Label("", TypeScale.Number with { Size = 110, Weight = FontWeight.Bold, Align = TextAlign.Left }));
         // Until the first find the panel holds only its header and this, so it takes the middle.
-        var instruction = panel.Add(new Node("instruction") { Anchor = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size.X - 48, size.Y - 100), AnchoredPosition = new Vector2(0, -16) });
+        var instruction = panel.Add(new Node("instruction") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-48, -100), AnchoredPosition = new Vector2(0, -16) });
         view.instructionRow = instruction.AddComponent(new Label("", TypeScale.Heading with { Size = 54, Weight = FontWeight.ExtraBold, LineSpacing = 1.0f }));
         // The formula lines sit in their own layer over the whole panel.
         var formulas = panel.Add(new Node("formulas"));
         formulas.Stretch();
         view.formulaParent = formulas;
-        var colW = (size.X - left - 70) / 2;
-        var rowH = (size.Y - 40) / 4;
         for (var i = 0; i < 8; i++)
         {
-            var col = i / 4;
-            var row = i % 4;
-            var node = formulas.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(colW - 10, rowH), AnchoredPosition = new Vector2(left + 46 + col * colW, -20 - rowH * (row + 0.5f)) });
+            var node = formulas.Add(new Node($"formula {i}") { Anchor = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f) });
             view.formulaRows.Add(node.AddComponent(new Label("", TypeScale.Label with { Size = 32, Align = TextAlign.Left, MinShrink = 0.5f })));
         }
         view.newRowPrefab = () => RowFlash(CribbageColors.CountGreen);
         view.mugginsRowPrefab = () => RowFlash(CribbageColors.MugginsOrange);
         panel.AddComponent(view);
+        LayCountingPanel(view, size);
         panel.SetActive(false);
         return view;
+    }
+
+    /// <summary>Sizes the counting panel and sets its formula lines in two columns of four right of the total.</summary>
+    public static void LayCountingPanel(CribbageHandSummaryView view, Vector2 size)
+    {
+        view.Node.SizeDelta = size;
+        var colW = (size.X - CountingLeft - 70) / 2;
+        var rowH = (size.Y - 40) / 4;
+        for (var i = 0; i < view.formulaRows.Count; i++)
+        {
+            var (col, row) = (i / 4, i % 4);
+            var node = view.formulaRows[i].Node;
+            node.SizeDelta = new Vector2(colW - 10, rowH);
+            node.AnchoredPosition = new Vector2(CountingLeft + 46 + col * colW, -20 - rowH * (row + 0.5f));
+        }
     }
 
     /// <summary>A short flash that runs along a changed formula line.</summary>

@@ -31,17 +31,15 @@ internal static class PegBoardBuilder
     /// <summary>Holes between two separators.</summary>
     public const int GroupSize = 5;
 
-    public static Node Build(Node parent, CribbageTimerView hud, Vector2 size)
+    /// <summary>Width of the strike slots' box at the board's right end.</summary>
+    private const float StrikesWidth = 150;
+
+    public static PegBoard Build(Node parent, CribbageTimerView hud, Vector2 size)
     {
         var board = parent.Add(new Node("peg board") { SizeDelta = size });
         board.AddComponent(new Sprite(new SurfaceArt(Wood, WoodDeep, Corners.Medium, Shadow.Raised, Color.Hex("#FFE2B066"), 3, 0.4f)));
-        var strikesWidth = 150f;
-        // Room on the left for the two pegs waiting in front of the first hole.
-        var waitingRoom = size.X * 0.1f;
         var holesArea = board.Add(new Node("holes"));
         holesArea.Stretch();
-        holesArea.SizeDelta = new Vector2(-(waitingRoom + strikesWidth + 40), -96);
-        holesArea.AnchoredPosition = new Vector2((waitingRoom - strikesWidth - 40) / 2, 0);
         var rows = new Node[3];
         for (var r = 0; r < 3; r++)
         {
@@ -141,9 +139,9 @@ internal static class PegBoardBuilder
         }
 
         // Strikes: three slots down the right end of the board.
-        var strikes = board.Add(new Node("strikes") { Anchor = new Vector2(1, 0.5f), SizeDelta = new Vector2(strikesWidth, size.Y - 24), AnchoredPosition = new Vector2(-strikesWidth / 2 - 12, 0) });
+        var strikes = board.Add(new Node("strikes") { Anchor = new Vector2(1, 0.5f), AnchoredPosition = new Vector2(-StrikesWidth / 2 - 12, 0) });
         strikes.AddComponent(new Sprite(new SurfaceArt(Color.Hex("#00000033"), Color.Hex("#00000055"), Corners.Small, Shadow.None, Color.Hex("#FFFFFF22"), 2, 0)));
-        var caption = strikes.Add(new Node("strikes caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(strikesWidth, 34), AnchoredPosition = new Vector2(0, -24) });
+        var caption = strikes.Add(new Node("strikes caption") { Anchor = new Vector2(0.5f, 1), SizeDelta = new Vector2(StrikesWidth, 34), AnchoredPosition = new Vector2(0, -24) });
         caption.AddComponent(new Label("STRIKES", TypeScale.Caption with { Size = 20, Color = Color.Hex("#FFE9C9"), LetterSpacing = 2 }));
         var slotsNodes = new List<Node>();
         var marks = new List<Node>();
@@ -168,9 +166,28 @@ internal static class PegBoardBuilder
         hud.pegSize101 = 15;
         hud.pegSize71 = 17;
         hud.finalPos101 = Vector3.Zero;
+        var built = new PegBoard(board, holesArea, strikes);
+        built.Lay(size);
         // The game plays to 71: the board is laid out for that.
         hud.configureFor(CribbageGameSession.MaxPegScore);
-        return board;
+        return built;
+    }
+
+    /// <summary>The board's frame, which a new size of the table lays out again; the holes and pegs are the HUD's.</summary>
+    internal sealed class PegBoard(Node board, Node holesArea, Node strikes)
+    {
+        public Node Node => board;
+
+        /// <summary>Sizes the board, the room its holes take and the strikes' box.</summary>
+        public void Lay(Vector2 size)
+        {
+            board.SizeDelta = size;
+            // Room on the left for the two pegs waiting in front of the first hole.
+            var waitingRoom = size.X * 0.1f;
+            holesArea.SizeDelta = new Vector2(-(waitingRoom + StrikesWidth + 40), -96);
+            holesArea.AnchoredPosition = new Vector2((waitingRoom - StrikesWidth - 40) / 2, 0);
+            strikes.SizeDelta = new Vector2(StrikesWidth, size.Y - 24);
+        }
     }
 
     private static Art TrailArt() => new DrawnArt((c, px, _) =>

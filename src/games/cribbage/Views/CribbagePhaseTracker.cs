@@ -52,6 +52,16 @@ public sealed class CribbagePhaseTracker : Component
         helpParent?.SetActive(false);
     }
 
+    /// <summary>Puts the highlight on the current phase's stage (the first before any phase), as after the bar was laid out anew.</summary>
+    public void placeHighlight()
+    {
+        var at = firstPhase ? 0 : (int)phase;
+        if (highlight is not null && at < stages.Count)
+        {
+            highlight.WorldPosition = stages[at].getPosition();
+        }
+    }
+
     public void show()
     {
         isVisible = true;
@@ -109,7 +119,16 @@ public sealed class CribbagePhaseTracker : Component
         }
         if (highlight is not null && n < stages.Count && o < stages.Count)
         {
-            this.Play(Anims.move(highlight, stages[o].getPosition(), stages[n].getPosition(), moveTime, 0, moveMode));
+            // Between the stages where they stand each frame, so a bar laid out anew meanwhile is
+            // followed; like any move it starts on the old stage, a frame before it sets off.
+            void At(float p)
+            {
+                if (!highlight.IsDestroyed)
+                {
+                    highlight.WorldPosition = Vector3.Lerp(stages[o].getPosition(), stages[n].getPosition(), p);
+                }
+            }
+            this.Play(Anims.interp(moveTime, 0, moveMode, At, _ => At(0)));
         }
         yield return Wait.Seconds(moveDelay);
         if (n < stages.Count)

@@ -95,6 +95,15 @@ public sealed class CribbageTimerView : GameTimerView
     private int shownStrikes;
     private float lastPegScore;
 
+    // Which pegs stand in a hole (rather than before the board) and which travel now, and the
+    // hole the target ring marks: what a new layout of the board puts back in place.
+    private readonly bool[] pegOnBoard = new bool[2];
+    private readonly bool[] pegMoving = new bool[2];
+    private int targetHole = -1;
+
+    /// <summary>Whether a peg is on its way along the holes now.</summary>
+    public bool pegsMoving => pegMoving[0] || pegMoving[1];
+
     /// <summary>The holes of the active board, chosen by <see cref="maxPegs"/>.</summary>
     public IReadOnlyList<Node> holes => maxPegs > 120 ? parentHoles121 : maxPegs > 100 ? parentHoles101 : parentHoles71;
 
@@ -337,8 +346,49 @@ public sealed class CribbageTimerView : GameTimerView
             pegTarget.SetActive(false);
             return;
         }
-        pegTarget.WorldPosition = holes[Math.Min(hole, holes.Count) - 1].WorldPosition;
+        targetHole = Math.Min(hole, holes.Count) - 1;
+        pegTarget.WorldPosition = holes[targetHole].WorldPosition;
         pegTarget.SetActive(true);
+    }
+
+    /// <summary>
+    /// After the board took another size: the holes are spread across the rows again, and each
+    /// peg at rest and the target ring go back to their holes. A peg on its way follows the
+    /// holes it passes, so it lands in the new place by itself.
+    /// </summary>
+    public void relayoutBoard()
+    {
+        // The board keeps its layout for its size of game; only the rows' widths changed.
+        foreach (var row in new[] { parentRow1, parentRow2, parentRow3 })
+        {
+            row?.GetComponent<PegRow>()?.relayout();
+        }
+        if (pegs.Count < 2 || holes.Count < 2)
+        {
+            return;
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            if (!pegMoving[i])
+            {
+                pegs[i].WorldPosition = pegOnBoard[i] ? holePosition(pegScores[i]) : startPosition(i);
+            }
+        }
+        if (pegTarget is { ActiveSelf: true } && targetHole >= 0)
+        {
+            pegTarget.WorldPosition = holePosition(targetHole);
+        }
+        // The dots lie where the pegs were: the board under them moved.
+        pegTrail1?.Clear();
+        pegTrail2?.Clear();
+    }
+
+    /// <summary>Where peg i waits before the first hole: one and a half, or three, holes' steps before it.</summary>
+    private Vector3 startPosition(int i)
+    {
+        var h1 = holes[0].WorldPosition;
+        var v = holes[1].WorldPosition - h1;
+        return h1 - (i == 0 ? 1.5f : 3) * v;
     }
 
     public void spawnGo(Vector3 pos, bool moveUp)
@@ -424,12 +474,22 @@ public sealed class CribbageTimerView : GameTimerView
         {
             this.Play(Anims.color(pegImages[leadPeg], pegColorTrail, pegColorLead, 0.2f));
         }
-        var peg = pegs[leadPeg];
+        var moving = leadPeg;
+        var peg = pegs[moving];
         peg.SetAsLastSibling();
         var t = Math.Min(Math.Min(maxPegs, holes.Count), (int)MathF.Round(currentScore)) - 1;
-        var from = pegScores[leadPeg];
-        pegScores[leadPeg] = t;
-        yield return Wait.For(moveAlong(peg, from, t));
+        var from = pegScores[moving];
+        pegScores[moving] = t;
+        pegOnBoard[moving] = t >= 0;
+        pegMoving[moving] = true;
+        try
+        {
+            yield return Wait.For(moveAlong(peg, from, t));
+        }
+        finally
+        {
+            pegMoving[moving] = false;
+        }
     }
 
     /// <summary>Seconds a move of d holes takes.</summary>
@@ -446,6 +506,7 @@ public sealed class CribbageTimerView : GameTimerView
         var d = t - f;
         if (pegTarget is not null && t >= 0)
         {
+            targetHole = t;
             pegTarget.WorldPosition = holePosition(t);
             pegTarget.SetActive(true);
         }
@@ -500,10 +561,9 @@ public sealed class CribbageTimerView : GameTimerView
         {
             yield break;
         }
-        var h1 = holes[0].WorldPosition;
-        var v = holes[1].WorldPosition - h1;
-        pegs[0].WorldPosition = h1 - 1.5f * v;
-        pegs[1].WorldPosition = h1 - 3 * v;
+        pegOnBoard[0] = pegOnBoard[1] = false;
+        pegs[0].WorldPosition = startPosition(0);
+        pegs[1].WorldPosition = startPosition(1);
         foreach (var image in pegImages)
         {
             image.Color = pegColorTrail;
