@@ -45,7 +45,7 @@ internal sealed class BlurredBase : IDisposable
     /// Whether the last picture is as a blur that holds its radius is made: false for one made
     /// coarser on a ramp's way, which the next <see cref="Get"/> at that radius makes again.
     /// </summary>
-    public bool Settled => blurred is null || blurredFactor == Factor(blurredSigma);
+    public bool Settled => blurred is null || blurredFactor == Factor(blurredSigma, size);
 
     /// <summary>
     /// The blurred picture of the items before <paramref name="split"/> (the blur, with a radius of
@@ -60,7 +60,7 @@ internal sealed class BlurredBase : IDisposable
         var same = sharp is not null && pixels == size && SameUnder(list, split);
         // A blur that ramps (a veil coming or going) is made smaller on its way, and at its
         // usual size again once it holds.
-        var k = blurredSigma >= 0 && sigma != blurredSigma ? RampFactor(sigma, pixels) : Factor(sigma);
+        var k = blurredSigma >= 0 && sigma != blurredSigma ? RampFactor(sigma, pixels) : Factor(sigma, pixels);
         if (same && blurred is not null && sigma == blurredSigma && k == blurredFactor)
         {
             return blurred;
@@ -132,7 +132,7 @@ internal sealed class BlurredBase : IDisposable
             target.DrawImage(image, 0, 0);
             return;
         }
-        var k = Factor(sigma);
+        var k = Factor(sigma, size);
         if (k == 1)
         {
             using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp);
@@ -174,9 +174,14 @@ internal sealed class BlurredBase : IDisposable
     /// <summary>
     /// A blur costs about the same at any radius, so even a light one is made at half size (a
     /// blur of a pixel or so at full size, as a blur ramps up, cost a whole frame at 1080x1920);
-    /// a wide one at a quarter, where it still spans a few of the small pixels.
+    /// a wide one at a quarter, where it still spans a few of the small pixels. On a large
+    /// window (QHD and up) one of two pixels or more is made at a quarter: the first frame of a
+    /// veil coming in, made at half size, took 23 ms at 4K.
     /// </summary>
-    private static int Factor(float sigma) => sigma >= 8 ? 4 : sigma >= MinSigma ? 2 : 1;
+    private static int Factor(float sigma, SKSizeI pixels) =>
+        sigma >= 8 || sigma >= 2 && Large(pixels) ? 4 : sigma >= MinSigma ? 2 : 1;
+
+    private static bool Large(SKSizeI pixels) => (long)pixels.Width * pixels.Height >= SkiaRenderer.LargeWindowPixels;
 
     /// <summary>
     /// The fraction a blur is made at while its radius changes each frame: a quarter down to
@@ -187,7 +192,7 @@ internal sealed class BlurredBase : IDisposable
     /// they cost 8-15 ms at 4K.
     /// </summary>
     private static int RampFactor(float sigma, SKSizeI pixels) =>
-        sigma >= 2 || sigma >= MinSigma && (long)pixels.Width * pixels.Height >= SkiaRenderer.LargeWindowPixels ? 4 : Factor(sigma);
+        sigma >= 2 || sigma >= MinSigma && Large(pixels) ? 4 : Factor(sigma, pixels);
 
     /// <summary>
     /// The image blurred at a fraction of its size, and the rectangle it is stretched back over.

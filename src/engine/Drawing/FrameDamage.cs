@@ -31,32 +31,18 @@ internal sealed class FrameDamage
     /// <summary>Whether the frame on show at this size is known, so that it can be left on show.</summary>
     public bool Shows(SKSizeI pixels) => valid && pixels == shownPixels;
 
-    /// <summary>
-    /// Whether the frame on show is just the first <paramref name="count"/> items of
-    /// <paramref name="list"/>, drawn at this size with no blur among them: a blur that comes
-    /// over a still table finds the table's picture already drawn.
-    /// </summary>
-    public bool ShowsJust(DrawList list, int count, SKSizeI pixels)
-    {
-        if (!valid || pixels != shownPixels || shownSplit >= 0 || shown.Count != count || list.CanvasSize != shown.CanvasSize ||
-            !ReferenceEquals(list.Backdrop, shown.Backdrop) || list.BackdropVersion != shown.BackdropVersion)
-        {
-            return false;
-        }
-        var a = shown.Items;
-        var b = list.Items;
-        for (var i = 0; i < count; i++)
-        {
-            if (!Same(in a[i], shown, in b[i], list))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>Whether the frame on show is known at this size and has no blur in it.</summary>
+    public bool ShowsUnblurred(SKSizeI pixels) => Shows(pixels) && shownSplit < 0;
 
-    /// <summary>Takes <paramref name="list"/> as the frame on show, drawn by other means.</summary>
-    public void Assume(DrawList list, ReadOnlySpan<SKRect> bounds, SKSizeI pixels) => Keep(list, bounds, -1, pixels);
+    /// <summary>
+    /// Takes the frame on show in <paramref name="other"/> as the one on show here, its pixels
+    /// copied across: a blur that comes over the table finds the table's picture already drawn.
+    /// </summary>
+    public void TakeShown(FrameDamage other)
+    {
+        Keep(other.shown, other.shownBounds.AsSpan(0, other.shown.Count), other.shownSplit, other.shownPixels);
+        valid = other.valid;
+    }
 
     /// <summary>Forgets the frame on show: the next frame is drawn whole.</summary>
     public void Forget() => valid = false;

@@ -329,7 +329,7 @@ public sealed class SkiaRenderer : IDisposable
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             // The frame on show may be the very table the blur now comes over.
-            var shownUnder = tiles is not null && redrawNext.Count == 0 && damage.ShowsJust(list, split, pixels) ? tiles : null;
+            var shownUnder = tiles is not null && redrawNext.Count == 0 && damage.ShowsUnblurred(pixels) ? tiles : null;
             under = blurred.Get(list, split, pixels, items[split].BlurRadius * scale, (c, blurSoFar) => DrawUnder(c, blurSoFar, list, split, pixels, toPixels, scale, shownUnder));
             BlurMillisecondsLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             BlurredLastFrame = blurred.Redrawn;
@@ -763,14 +763,14 @@ public sealed class SkiaRenderer : IDisposable
             return whole;
         }
         underList.CopyFrom(list, split);
-        if (shown is not null)
+        if (shown is not null && !underDamage.Shows(pixels))
         {
-            // Copied, on several cores, from the window, which shows just these items.
+            // The window shows the table as it was a frame ago: copied, on several cores, it
+            // needs drawing only where the table has changed since.
             using var from = shown.Pixels;
             using var to = target.Pixels;
             CopyRows(from, to);
-            underDamage.Assume(underList, bounds.AsSpan(0, split), pixels);
-            return whole;
+            underDamage.TakeShown(damage);
         }
         // The picture under the blur still holds the last one: only where they differ is drawn.
         underDamage.Find(underList, bounds.AsSpan(0, split), -1, SKRectI.Empty, pixels, underRegions);
