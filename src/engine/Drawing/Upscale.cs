@@ -8,7 +8,7 @@ namespace Orvane.Engine.Drawing;
 /// between its pixels as Skia's linear sampling does, and lays it over what is there. A blur
 /// made at a fraction of the window's size is shown this way: through Skia, each pixel of the
 /// stretch took about 5.6 ns (its general scaled-picture routine), nearly 50 ms of a core for a
-/// 4K window on every frame a summary's veil is drawn; this takes a tenth of that. The factor
+/// 4K window on every frame a summary's veil is drawn; this takes a quarter of that. The factor
 /// puts every window pixel's sample at a whole eighth of a small pixel, so the weights are exact.
 /// </summary>
 internal static unsafe class Upscale
