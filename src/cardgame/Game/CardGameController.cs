@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orvane.CardGame.Table;
+using Orvane.CardGame.Views;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Sequences;
@@ -126,6 +128,23 @@ public abstract class CardGameController<TSession> : TimedGameController, IInstr
     /// </summary>
     protected virtual void relayoutTable()
     {
+    }
+
+    /// <summary>
+    /// For <see cref="relayoutTable"/>: every card sized anew, then every pile laid out again at
+    /// once (the piles the cards lie in, unless given), so a card on its way lands in its new place.
+    /// </summary>
+    protected static void refitCards(IEnumerable<PlayingCard> cards, Vector2 size, IEnumerable<CardStack>? piles = null)
+    {
+        foreach (var card in cards)
+        {
+            card.scaleToSize(size);
+        }
+        foreach (var stack in piles ?? cards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
+        {
+            stack.updateStackOffsets();
+            stack.updateCards(0, false, null, false);
+        }
     }
 
     /// <summary>

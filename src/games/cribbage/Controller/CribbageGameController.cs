@@ -236,16 +236,7 @@ public sealed partial class CribbageGameController : CardGameController<Cribbage
     protected override void relayoutTable()
     {
         computeCardSize();
-        var size = new Vector2(cardW, cardH);
-        foreach (var card in allCards)
-        {
-            card.scaleToSize(size);
-        }
-        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
-        {
-            stack.updateStackOffsets();
-            stack.updateCards(0, false, null, false);
-        }
+        refitCards(allCards, new Vector2(cardW, cardH));
     }
 
     /// <summary>The largest card of the cards' aspect that lets the table's rows fit the play area; every pile takes it.</summary>

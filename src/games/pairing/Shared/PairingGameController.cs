@@ -87,15 +87,7 @@ public abstract class PairingGameController<TSession> : CardGameController<TSess
         var size = layoutTable();
         cardW = size.X;
         cardH = size.Y;
-        foreach (var card in allCards)
-        {
-            card.scaleToSize(size);
-        }
-        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Append(deckStack).Distinct())
-        {
-            stack.updateStackOffsets();
-            stack.updateCards(0, false, null, false);
-        }
+        refitCards(allCards, size, allCards.Select(c => c.parentStack).OfType<CardStack>().Append(deckStack).Distinct());
     }
 
     protected sealed override void shuffleForNewGame()

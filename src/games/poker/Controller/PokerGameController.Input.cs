@@ -65,16 +65,7 @@ public sealed partial class PokerGameController
             table.cardFillSpace.SizeDelta = playArea.Size;
         }
         computeCardSize();
-        var size = new Vector2(cardW, cardH);
-        foreach (var card in allCards)
-        {
-            card.scaleToSize(size);
-        }
-        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
-        {
-            stack.updateStackOffsets();
-            stack.updateCards(0, false, null, false);
-        }
+        refitCards(allCards, new Vector2(cardW, cardH));
     }
 
     protected override void spawnCards()

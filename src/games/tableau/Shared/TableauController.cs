@@ -159,16 +159,7 @@ public abstract class TableauController<TSession> : CardGameController<TSession>
         cardW = fit.cardSize.X;
         cardH = fit.cardSize.Y;
         layoutTable(fit);
-        var size = new Vector2(cardW, cardH);
-        foreach (var card in allCards)
-        {
-            card.scaleToSize(size);
-        }
-        foreach (var stack in table.playingStacks.Append(table.dragStack).Append(table.undoStack).Append(table.doneStack))
-        {
-            stack.updateStackOffsets();
-            stack.updateCards(0, false, null, false);
-        }
+        refitCards(allCards, new Vector2(cardW, cardH), table.playingStacks.Append(table.dragStack).Append(table.undoStack).Append(table.doneStack));
     }
 
     /// <summary>One face-down card view in the stock.</summary>

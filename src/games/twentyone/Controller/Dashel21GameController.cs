@@ -200,16 +200,7 @@ public sealed class Dashel21GameController : CardGameController<Dashel21GameSess
     protected override void relayoutTable()
     {
         layoutTable();
-        var size = new Vector2(cardW, cardH);
-        foreach (var card in allCards)
-        {
-            card.scaleToSize(size);
-        }
-        foreach (var stack in allCards.Select(c => c.parentStack).OfType<CardStack>().Distinct())
-        {
-            stack.updateStackOffsets();
-            stack.updateCards(0, false, null, false);
-        }
+        refitCards(allCards, new Vector2(cardW, cardH));
     }
 
     /// <summary>
