@@ -68,33 +68,27 @@ internal sealed class BlurredBase : IDisposable
         var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
         // The same blur of a picture that changed in places: made again only where that reaches.
         var patch = blurred is not null && pixels == size && sigma == blurredSigma && k == blurredFactor && k > 1;
+        var wasSharp = blurred is null && blurredSigma >= 0 && pixels == size;
         if (pixels != size)
         {
             Release();
             size = pixels;
         }
-        var drawn = whole;
-        if (!same)
-        {
-            // Drawn by several cores at once, as the frame is.
-            sharpPixels ??= new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
-            var tiles = sharpTiles ??= new TiledCanvas(sharpPixels.Info, sharpPixels.GetPixels(), sharpPixels.RowBytes);
-            // The picture reads these very pixels: let it go before they are drawn over.
-            sharp?.Dispose();
-            sharp = null;
-            drawn = drawUnder(tiles, s =>
-            {
-                if (s >= MinSigma)
-                {
-                    using var soFar = SKImage.FromPixelCopy(sharpPixels.PeekPixels());
-                    Blur(soFar, s, tiles.Canvas);
-                }
-            });
-            // Read where it lies: a copy of a full window's pixels cost more than drawing them.
-            sharp = SKImage.FromPixels(sharpPixels.PeekPixels());
-            under.CopyFrom(list, split);
-        }
+        var drawn = same ? SKRectI.Empty : DrawSharp(list, split, pixels, drawUnder);
         blurred?.Dispose();
+        blurred = null;
+        if (sigma < MinSigma)
+        {
+            // No blur yet (a veil whose blur has still to ramp up): the picture under it is
+            // kept as it is, and the frame copies it where the items above it change.
+            shrunkFactor = same ? shrunkFactor : 0;
+            Dest = new SKRect(0, 0, pixels.Width, pixels.Height);
+            Changed = wasSharp ? drawn : whole;
+            blurredSigma = sigma;
+            blurredFactor = 1;
+            Redrawn = !same;
+            return sharp!;
+        }
         if (k > 1)
         {
             var partly = patch && !drawn.Contains(whole);
@@ -120,6 +114,29 @@ internal sealed class BlurredBase : IDisposable
         blurredFactor = k;
         Redrawn = true;
         return blurred;
+    }
+
+    /// <summary>Draws the items under the blur anew where they changed, and gives the box drawn.</summary>
+    private SKRectI DrawSharp(DrawList list, int split, SKSizeI pixels, Func<TiledCanvas, Action<float>, SKRectI> drawUnder)
+    {
+        // Drawn by several cores at once, as the frame is.
+        sharpPixels ??= new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        var tiles = sharpTiles ??= new TiledCanvas(sharpPixels.Info, sharpPixels.GetPixels(), sharpPixels.RowBytes);
+        // The picture reads these very pixels: let it go before they are drawn over.
+        sharp?.Dispose();
+        sharp = null;
+        var drawn = drawUnder(tiles, s =>
+        {
+            if (s >= MinSigma)
+            {
+                using var soFar = SKImage.FromPixelCopy(sharpPixels.PeekPixels());
+                Blur(soFar, s, tiles.Canvas);
+            }
+        });
+        // Read where it lies: a copy of a full window's pixels cost more than drawing them.
+        sharp = SKImage.FromPixels(sharpPixels.PeekPixels());
+        under.CopyFrom(list, split);
+        return drawn;
     }
 
     private void Blur(SKImage image, float sigma, SKCanvas target)
@@ -179,7 +196,14 @@ internal sealed class BlurredBase : IDisposable
     /// veil coming in, made at half size, took 23 ms at 4K.
     /// </summary>
     private static int Factor(float sigma, SKSizeI pixels) =>
-        sigma >= 8 || sigma >= 2 && Large(pixels) ? 4 : sigma >= MinSigma ? 2 : 1;
+        sigma >= Eighth && Large(pixels) ? 8 : sigma >= 8 || sigma >= 2 && Large(pixels) ? 4 : sigma >= MinSigma ? 2 : 1;
+
+    /// <summary>
+    /// On a large window a blur this wide (in pixels) is made at an eighth: it still spans two of
+    /// the small pixels, and Skia's blur costs about 15 ns a pixel, so a quarter of a 4K window
+    /// took 2.5-3.5 ms a frame to blur while a veil came or went.
+    /// </summary>
+    private const float Eighth = 16;
 
     private static bool Large(SKSizeI pixels) => (long)pixels.Width * pixels.Height >= SkiaRenderer.LargeWindowPixels;
 
@@ -187,12 +211,13 @@ internal sealed class BlurredBase : IDisposable
     /// The fraction a blur is made at while its radius changes each frame: a quarter down to
     /// half a pixel of the small picture, as nobody sees the finer steps of a veil sweeping in
     /// or out, and a ramp's frames at half size cost 4-5 ms at 1080x1920. On a large window
-    /// (QHD and up) a ramp's first or last frames, of a pixel or two of blur, are made at a
-    /// quarter too: that fine a blur cannot be told from a coarser one there, and at half size
-    /// they cost 8-15 ms at 4K.
+    /// (QHD and up) every frame of a ramp is made at an eighth, its first and last, of a pixel or
+    /// two of blur, too: that fine a blur cannot be told from a coarser one there for a frame,
+    /// each ramp frame at a quarter cost 2.5-3.5 ms at 4K, and a ramp that changed its fraction
+    /// on the way shrank the whole window again (5-6 ms).
     /// </summary>
     private static int RampFactor(float sigma, SKSizeI pixels) =>
-        sigma >= 2 || sigma >= MinSigma && Large(pixels) ? 4 : Factor(sigma, pixels);
+        sigma >= MinSigma && Large(pixels) ? 8 : sigma >= 2 ? 4 : Factor(sigma, pixels);
 
     /// <summary>
     /// The image blurred at a fraction of its size, and the rectangle it is stretched back over.

@@ -43,6 +43,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> regions = [];
     private readonly List<SKRectI> stretchedUnder = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
+    private readonly List<Raster> toPad = [];
     private long lastCovered;
     private readonly Dictionary<RasterKey, Raster> standIns = [];
     private HashSet<RasterKey> stoodIn = [];
@@ -124,19 +125,39 @@ public sealed class SkiaRenderer : IDisposable
         /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <see cref="DrawArt"/>).</summary>
         public SKImage Padded => padded ??= Pad(Image);
 
+        public bool IsPadded => padded is not null;
+
         public void Dispose()
         {
             Image.Dispose();
             padded?.Dispose();
         }
 
-        private static SKImage Pad(SKImage image)
+        /// <summary>Copies the rows in one read and clears only the border: a card's copy takes a fraction of a millisecond.</summary>
+        private static unsafe SKImage Pad(SKImage image)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(image.Width + 2, image.Height + 2, PixelFormat, SKAlphaType.Premul))
-                ?? throw new InvalidOperationException($"Could not make a {image.Width + 2}x{image.Height + 2} picture.");
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.DrawImage(image, 1, 1);
-            return surface.Snapshot();
+            var info = new SKImageInfo(image.Width + 2, image.Height + 2, PixelFormat, SKAlphaType.Premul);
+            using var bitmap = new SKBitmap();
+            if (!bitmap.TryAllocPixels(info))
+            {
+                throw new InvalidOperationException($"Could not make a {info.Width}x{info.Height} picture.");
+            }
+            var rowBytes = bitmap.RowBytes;
+            var start = (byte*)bitmap.GetPixels();
+            if (!image.ReadPixels(info.WithSize(image.Width, image.Height), (IntPtr)(start + rowBytes + 4), rowBytes, 0, 0))
+            {
+                throw new InvalidOperationException($"Could not copy a {image.Width}x{image.Height} picture.");
+            }
+            new Span<byte>(start, 4 * info.Width).Clear();
+            new Span<byte>(start + (info.Height - 1) * rowBytes, 4 * info.Width).Clear();
+            for (var y = 1; y < info.Height - 1; y++)
+            {
+                var row = (uint*)(start + y * rowBytes);
+                row[0] = 0;
+                row[info.Width - 1] = 0;
+            }
+            bitmap.SetImmutable();
+            return SKImage.FromBitmap(bitmap);
         }
     }
 
@@ -300,6 +321,13 @@ public sealed class SkiaRenderer : IDisposable
             {
                 split = i;
             }
+            else if (items[i].Kind == DrawKind.BlurBackdrop && (split < 0 || items[split].BlurRadius * scale < BlurredBase.MinSigma))
+            {
+                // A blur still too light to see keeps what lies under it as one picture too,
+                // where no blur that shows does: the veil over it fades in over a table that
+                // then needs no drawing.
+                split = i;
+            }
         }
 
         var window = new SKRect(0, 0, pixels.Width, pixels.Height);
@@ -319,6 +347,7 @@ public sealed class SkiaRenderer : IDisposable
             HeldLastFrame = true;
             return SKRectI.Empty;
         }
+        PadTurned(items, toPixels, pixels);
         if (covered)
         {
             lastCovered = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -558,6 +587,29 @@ public sealed class SkiaRenderer : IDisposable
     }
 
     /// <summary>
+    /// Makes the padded copies that turned pictures on show lack (see <see cref="DrawArt"/>), side
+    /// by side on the frame's cores: a home whose cards all start turning at once wants several.
+    /// </summary>
+    private void PadTurned(ReadOnlySpan<DrawItem> items, Matrix4x4 toPixels, SKSizeI pixels)
+    {
+        var window = new SKRect(0, 0, pixels.Width, pixels.Height);
+        toPad.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Kind == DrawKind.Art && items[i].Art is { } art and not SolidArt && bounds[i].IntersectsWith(window) &&
+                !IsUpright(placements[i].World * toPixels) &&
+                rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var raster) && !raster.IsPadded && !toPad.Contains(raster))
+            {
+                toPad.Add(raster);
+            }
+        }
+        if (toPad.Count > 1)
+        {
+            FrameWorkers.Shared.For(toPad.Count, k => _ = toPad[k].Padded);
+        }
+    }
+
+    /// <summary>
     /// Starts making, in the background, the rasters of hidden parts marked to be made ahead, and
     /// keeps those made: the frame such a part first shows in then only places them.
     /// </summary>
@@ -739,7 +791,8 @@ public sealed class SkiaRenderer : IDisposable
         var nested = false;
         for (var i = 0; i < split; i++)
         {
-            nested |= items[i].Kind == DrawKind.BlurBackdrop;
+            // One too light to see draws nothing.
+            nested |= items[i].Kind == DrawKind.BlurBackdrop && items[i].BlurRadius * scale >= BlurredBase.MinSigma;
         }
         var whole = new SKRectI(0, 0, pixels.Width, pixels.Height);
         if (nested)

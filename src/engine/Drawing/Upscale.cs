@@ -4,12 +4,12 @@ using SkiaSharp;
 namespace Orvane.Engine.Drawing;
 
 /// <summary>
-/// Stretches a small picture over the window by a whole factor (two or four), smoothing linearly
+/// Stretches a small picture over the window by a whole factor (two, four or eight), smoothing linearly
 /// between its pixels as Skia's linear sampling does, and lays it over what is there. A blur
 /// made at a fraction of the window's size is shown this way: through Skia, each pixel of the
 /// stretch took about 5.6 ns (its general scaled-picture routine), nearly 50 ms of a core for a
 /// 4K window on every frame a summary's veil is drawn; this takes a quarter of that. The factor
-/// puts every window pixel's sample at a whole eighth of a small pixel, so the weights are exact.
+/// puts every window pixel's sample at a whole sixteenth of a small pixel, so the weights are exact.
 /// </summary>
 internal static unsafe class Upscale
 {
@@ -17,7 +17,7 @@ internal static unsafe class Upscale
     private static ulong[]? rowBuffer;
 
     /// <summary>Whether <see cref="Stretch"/> takes this factor.</summary>
-    public static bool Takes(int k) => k is 2 or 4;
+    public static bool Takes(int k) => k is 2 or 4 or 8;
 
     /// <summary>
     /// Draws <paramref name="small"/> stretched <paramref name="k"/> times from the window's top
@@ -29,7 +29,7 @@ internal static unsafe class Upscale
     {
         if (!Takes(k))
         {
-            throw new ArgumentOutOfRangeException(nameof(k), k, "Only a factor of two or four is stretched here.");
+            throw new ArgumentOutOfRangeException(nameof(k), k, "Only a factor of two, four or eight is stretched here.");
         }
         box = SKRectI.Intersect(box, new SKRectI(origin.X, origin.Y, origin.X + target.Width, origin.Y + target.Height));
         if (box.IsEmpty || small.Width == 0 || small.Height == 0)
@@ -43,16 +43,16 @@ internal static unsafe class Upscale
         var srcRow = small.RowBytes;
         var dstRow = target.RowBytes;
         // The small pixels a row of the box reads: one each side of where its samples fall.
-        var first = Math.Clamp(FloorDiv(Eighths(box.Left, k), 8), 0, sw - 1);
-        var last = Math.Clamp(FloorDiv(Eighths(box.Right - 1, k), 8) + 1, 0, sw - 1);
+        var first = Math.Clamp(FloorDiv(Sixteenths(box.Left, k), 16), 0, sw - 1);
+        var last = Math.Clamp(FloorDiv(Sixteenths(box.Right - 1, k), 16) + 1, 0, sw - 1);
         var buffer = rowBuffer is { Length: var n } b && n >= sw ? b : rowBuffer = new ulong[Math.Max(sw, 64)];
         fixed (ulong* mixed = buffer)
         {
             for (var y = box.Top; y < box.Bottom; y++)
             {
-                var ey = Eighths(y, k);
-                var r0 = FloorDiv(ey, 8);
-                var my = ey - 8 * r0;
+                var ey = Sixteenths(y, k);
+                var r0 = FloorDiv(ey, 16);
+                var my = ey - 16 * r0;
                 var r1 = Math.Min(r0 + 1, sh - 1);
                 if (r0 < 0)
                 {
@@ -61,27 +61,31 @@ internal static unsafe class Upscale
                 r0 = Math.Min(r0, sh - 1);
                 MixRows(src + r0 * (long)srcRow, src + r1 * (long)srcRow, my, first, last, mixed);
                 var row = dst + y * (long)dstRow;
-                if (k == 4)
+                switch (k)
                 {
-                    StretchRowBy4(mixed, sw, row, box.Left, box.Right);
-                }
-                else
-                {
-                    StretchRowBy2(mixed, sw, row, box.Left, box.Right);
+                    case 8:
+                        StretchRowBy8(mixed, sw, row, box.Left, box.Right);
+                        break;
+                    case 4:
+                        StretchRowBy4(mixed, sw, row, box.Left, box.Right);
+                        break;
+                    default:
+                        StretchRowBy2(mixed, sw, row, box.Left, box.Right);
+                        break;
                 }
             }
         }
     }
 
-    /// <summary>Where window pixel <paramref name="x"/>'s sample falls, in eighths of a small pixel from the first's centre.</summary>
-    private static int Eighths(int x, int k) => (8 * x + 4) / k - 4;
+    /// <summary>Where window pixel <paramref name="x"/>'s sample falls, in sixteenths of a small pixel from the first's centre.</summary>
+    private static int Sixteenths(int x, int k) => (16 * x + 8) / k - 8;
 
     private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 
-    /// <summary>Two small rows weighed together, eight times over: each channel in 16 bits, up to 2,040.</summary>
+    /// <summary>Two small rows weighed together, sixteen times over: each channel in 16 bits, up to 4,080.</summary>
     private static void MixRows(byte* a, byte* b, int mb, int first, int last, ulong* mixed)
     {
-        var ma = (ushort)(8 - mb);
+        var ma = (ushort)(16 - mb);
         var wa = Vector128.Create(ma);
         var wb = Vector128.Create((ushort)mb);
         var c = first;
@@ -98,14 +102,56 @@ internal static unsafe class Upscale
         }
     }
 
+    /// <summary>Eight window pixels fall between each two small ones, at 1/16, 3/16 and on to 15/16 of the way.</summary>
+    private static void StretchRowBy8(ulong* mixed, int sw, byte* row, int left, int right)
+    {
+        var x = left;
+        // Pixels 8c+4 to 8c+11 fall between small pixels c and c+1.
+        var near = Vector256.Create((ushort)1, 1, 1, 1, 3, 3, 3, 3, 5, 5, 5, 5, 7, 7, 7, 7);
+        var far = Vector256.Create((ushort)9, 9, 9, 9, 11, 11, 11, 11, 13, 13, 13, 13, 15, 15, 15, 15);
+        var whole = Vector256.Create((ushort)16);
+        var round = Vector256.Create((ushort)128);
+        for (; x < right && (x < 4 || (x - 4) % 8 != 0); x++)
+        {
+            One(mixed, sw, row, x, 8);
+        }
+        for (; x + 8 <= right; x += 8)
+        {
+            var c = (x - 4) / 8;
+            if (c + 1 >= sw)
+            {
+                break;
+            }
+            var a = mixed[c];
+            var b = mixed[c + 1];
+            if (!Opaque(a) || !Opaque(b))
+            {
+                for (var i = 0; i < 8; i++)
+                {
+                    One(mixed, sw, row, x + i, 8);
+                }
+                continue;
+            }
+            var va = Vector256.Create(a).AsUInt16();
+            var vb = Vector256.Create(b).AsUInt16();
+            var first = (va * (whole - near) + vb * near + round) >> 8;
+            var second = (va * (whole - far) + vb * far + round) >> 8;
+            Vector256.Narrow(first, second).Store(row + 4 * x);
+        }
+        for (; x < right; x++)
+        {
+            One(mixed, sw, row, x, 8);
+        }
+    }
+
     /// <summary>Four window pixels fall between each two small ones, at 1/8, 3/8, 5/8 and 7/8 of the way.</summary>
     private static void StretchRowBy4(ulong* mixed, int sw, byte* row, int left, int right)
     {
         var x = left;
         // Pixels 4c+2 to 4c+5 fall between small pixels c and c+1.
-        var weights = Vector256.Create((ushort)1, 1, 1, 1, 3, 3, 3, 3, 5, 5, 5, 5, 7, 7, 7, 7);
-        var rest = Vector256.Create((ushort)8) - weights;
-        var round = Vector256.Create((ushort)32);
+        var weights = Vector256.Create((ushort)2, 2, 2, 2, 6, 6, 6, 6, 10, 10, 10, 10, 14, 14, 14, 14);
+        var rest = Vector256.Create((ushort)16) - weights;
+        var round = Vector256.Create((ushort)128);
         for (; x < right && (x < 2 || (x - 2) % 4 != 0); x++)
         {
             One(mixed, sw, row, x, 4);
@@ -127,7 +173,7 @@ internal static unsafe class Upscale
                 }
                 continue;
             }
-            var mix = (Vector256.Create(a).AsUInt16() * rest + Vector256.Create(b).AsUInt16() * weights + round) >> 6;
+            var mix = (Vector256.Create(a).AsUInt16() * rest + Vector256.Create(b).AsUInt16() * weights + round) >> 8;
             Vector256.Narrow(mix, mix).GetLower().Store(row + 4 * x);
         }
         for (; x < right; x++)
@@ -141,9 +187,9 @@ internal static unsafe class Upscale
     {
         var x = left;
         // Pixels 2c+1 and 2c+2 fall between small pixels c and c+1.
-        var weights = Vector128.Create((ushort)2, 2, 2, 2, 6, 6, 6, 6);
-        var rest = Vector128.Create((ushort)8) - weights;
-        var round = Vector128.Create((ushort)32);
+        var weights = Vector128.Create((ushort)4, 4, 4, 4, 12, 12, 12, 12);
+        var rest = Vector128.Create((ushort)16) - weights;
+        var round = Vector128.Create((ushort)128);
         for (; x < right && x % 2 != 1; x++)
         {
             One(mixed, sw, row, x, 2);
@@ -163,7 +209,7 @@ internal static unsafe class Upscale
                 One(mixed, sw, row, x + 1, 2);
                 continue;
             }
-            var mix = (Vector128.Create(a).AsUInt16() * rest + Vector128.Create(b).AsUInt16() * weights + round) >> 6;
+            var mix = (Vector128.Create(a).AsUInt16() * rest + Vector128.Create(b).AsUInt16() * weights + round) >> 8;
             *(ulong*)(row + 4 * x) = Vector128.Narrow(mix, mix).AsUInt64().ToScalar();
         }
         for (; x < right; x++)
@@ -173,14 +219,14 @@ internal static unsafe class Upscale
     }
 
     /// <summary>A mixed pixel whose alpha is whole: what it lays over does not show through.</summary>
-    private static bool Opaque(ulong mixed) => mixed >> 48 == 8 * 255;
+    private static bool Opaque(ulong mixed) => mixed >> 48 == 16 * 255;
 
     /// <summary>One window pixel, anywhere: at the edges, where the small picture is clamped, and where it lets what lies under it show.</summary>
     private static void One(ulong* mixed, int sw, byte* row, int x, int k)
     {
-        var ex = Eighths(x, k);
-        var c0 = FloorDiv(ex, 8);
-        var m = ex - 8 * c0;
+        var ex = Sixteenths(x, k);
+        var c0 = FloorDiv(ex, 16);
+        var m = ex - 16 * c0;
         var c1 = Math.Min(c0 + 1, sw - 1);
         if (c0 < 0)
         {
@@ -190,11 +236,11 @@ internal static unsafe class Upscale
         var a = mixed[c0];
         var b = mixed[c1];
         var p = row + 4 * x;
-        var alpha = (int)((((a >> 48) & 0xFFFF) * (ulong)(8 - m) + ((b >> 48) & 0xFFFF) * (ulong)m + 32) >> 6);
+        var alpha = (int)((((a >> 48) & 0xFFFF) * (ulong)(16 - m) + ((b >> 48) & 0xFFFF) * (ulong)m + 128) >> 8);
         for (var ch = 0; ch < 4; ch++)
         {
             var shift = 16 * ch;
-            var s = (int)((((a >> shift) & 0xFFFF) * (ulong)(8 - m) + ((b >> shift) & 0xFFFF) * (ulong)m + 32) >> 6);
+            var s = (int)((((a >> shift) & 0xFFFF) * (ulong)(16 - m) + ((b >> shift) & 0xFFFF) * (ulong)m + 128) >> 8);
             // Over what is there, as Skia lays a picture: its own colour plus what its alpha leaves.
             p[ch] = (byte)Math.Min(255, s + (p[ch] * (255 - alpha) + 127) / 255);
         }

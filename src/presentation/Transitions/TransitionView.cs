@@ -66,6 +66,9 @@ public sealed class TransitionView : Component
         edge.Pivot = new Vector2(1, 0.5f);
         edge.SizeDelta = new Vector2(90, 0);
         var edgeSprite = edge.AddComponent(new Sprite(WipeEdgeArt.Instance));
+        // The edge spans the window's height: made while the wipe waits, the first frame of a
+        // wipe only places it.
+        node.AddComponent(new WarmAhead());
         var view = new TransitionView();
         view.canvasGroup = group;
         view.imageList.Add(body);

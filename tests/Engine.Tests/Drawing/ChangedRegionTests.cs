@@ -300,12 +300,57 @@ public sealed class ChangedRegionTests
         }
     }
 
-    /// <summary>A phone-sized window with an empty scene, drawn in four bands as the window draws.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(2160, 3840)]
+    public void A_veil_over_a_blur_yet_to_ramp_draws_the_table_once_and_matches_a_whole_redraw_as_the_blur_comes_and_goes(int width, int height)
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        var root = window.Driver.Scene.Root;
+        var cards = Enumerable.Range(0, 6).Select(i => Card(root, $"card {i}", new Vector2(150 + i * 140, 300 + i * 250))).ToList();
+        var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
+        var blur = veil.AddComponent(new BlurBackdrop { Radius = 0 });
+        var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.05f)));
+        var panel = Card(veil, "panel", new Vector2(540, 1000));
+        window.Frame();
+        Assert.True(window.Renderer.BlurredLastFrame);
+        Assert.Equal(0, window.DifferencesFromWhole());
+        // The veil darkens and its panel rises: the table under it is not drawn again.
+        for (var f = 1; f <= 4; f++)
+        {
+            scrim.Color = new Color(0, 0, 0, 0.05f + f * 0.1f);
+            panel.AnchoredPosition = new Vector2(540, 1000 + f * 30);
+            window.Frame();
+            Assert.False(window.Renderer.BlurredLastFrame);
+            Assert.Equal(0, window.DifferencesFromWhole());
+        }
+        // A card under it moves, then the blur ramps up, holds, and ramps back to nothing.
+        cards[2].AnchoredPosition += new Vector2(60, 20);
+        window.Frame();
+        Assert.True(window.Renderer.BlurredLastFrame);
+        Assert.Equal(0, window.DifferencesFromWhole());
+        // Frames on a ramp's way are made coarse, and asked for again once it holds.
+        var compared = 0;
+        foreach (var radius in new[] { 0.1f, 4, 12, 24, 24, 24, 12, 0 })
+        {
+            blur.Radius = radius;
+            window.Frame();
+            if (!window.Renderer.CoarseBlurLastFrame)
+            {
+                Assert.Equal(0, window.DifferencesFromWhole());
+                compared++;
+            }
+        }
+        Assert.True(compared >= 4, $"only {compared} frames of the ramp were compared");
+        Assert.Equal(0, window.DifferencesFromWhole());
+    }
+
+    /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
     private sealed class BandedWindow : IDisposable
     {
-        public BandedWindow(Art? backdrop = null)
+        public BandedWindow(Art? backdrop = null, int width = 540, int height = 960)
         {
-            Driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(540, 960) });
+            Driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(width, height) });
             if (backdrop is not null)
             {
                 Driver.Run.Backdrop = backdrop;
@@ -313,6 +358,7 @@ public sealed class ChangedRegionTests
             Driver.Run.Scenes.Register("test", _ => { });
             Driver.Run.LoadScene("test");
             Driver.Step();
+            Pixels = new(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
             Bands = new TiledCanvas(Pixels.Info, Pixels.GetPixels(), Pixels.RowBytes, bands: 4);
         }
 
@@ -320,7 +366,7 @@ public sealed class ChangedRegionTests
 
         public SkiaRenderer Renderer { get; } = new();
 
-        public SKBitmap Pixels { get; } = new(new SKImageInfo(540, 960, SkiaRenderer.PixelFormat, SKAlphaType.Premul));
+        public SKBitmap Pixels { get; }
 
         public TiledCanvas Bands { get; }
 
@@ -347,7 +393,7 @@ public sealed class ChangedRegionTests
         public int DifferencesFromWhole()
         {
             using var whole = new SkiaRenderer { Culls = false };
-            using var expected = whole.RenderToBitmap(List, 540, 960);
+            using var expected = whole.RenderToBitmap(List, Pixels.Width, Pixels.Height);
             return Differences(expected, Pixels);
         }
 

@@ -37,6 +37,43 @@ public sealed class SkiaRendererTests
     }
 
     [Fact]
+    public void Turned_pictures_keep_their_edge_pixels_and_fade_out_beyond_them()
+    {
+        // One unit a pixel: a quarter turn puts each pixel of the picture on one of the window.
+        using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(1080, 1920) });
+        driver.Run.Scenes.Register("test", _ => { });
+        driver.Run.LoadScene("test");
+        var framed = new DrawnArt((canvas, size, _) =>
+        {
+            canvas.Clear(SKColors.Lime);
+            using var paint = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(1, 1, size.Width - 2, size.Height - 2, paint);
+        });
+        // Two at once, whose padded copies are made side by side.
+        foreach (var x in new[] { 300, 700 })
+        {
+            var node = driver.Scene.Root.Add(new Node($"turned {x}") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(100, 60), AnchoredPosition = new Vector2(x, 300) });
+            node.Rotation = new Vector3(0, 0, 90);
+            node.AddComponent(new Sprite(framed));
+        }
+        driver.Step();
+        using var frame = driver.Render();
+        foreach (var x in new[] { 300, 700 })
+        {
+            // Turned, it stands 60 wide and 100 tall about window pixel (x, 1620).
+            var edge = frame.GetPixel(x - 30, 1620);
+            var inside = frame.GetPixel(x - 28, 1620);
+            var beyond = frame.GetPixel(x - 32, 1620);
+            Assert.True(edge.Green > 200 && edge.Red < 60, $"edge {edge}");
+            Assert.True(inside.Red > 200 && inside.Green < 60, $"inside {inside}");
+            var ground = frame.GetPixel(x - 80, 1620);
+            Assert.Equal(ground, beyond);
+            Assert.True(frame.GetPixel(x, 1620 - 50).Green > 200);
+            Assert.Equal(ground, frame.GetPixel(x, 1620 - 52));
+        }
+    }
+
+    [Fact]
     public void A_picture_far_wider_than_the_window_keeps_its_true_size_where_it_shows()
     {
         // Five windows wide: more than the largest raster, so only the part in view is made.

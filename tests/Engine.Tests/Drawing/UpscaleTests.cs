@@ -11,6 +11,8 @@ public class UpscaleTests
     /// (a width that does not divide by the factor), and against every edge.
     /// </summary>
     [Theory]
+    [InlineData(8, 0, 0, 242, 130)]
+    [InlineData(8, 9, 5, 203, 77)]
     [InlineData(4, 0, 0, 242, 130)]
     [InlineData(4, 7, 13, 101, 57)]
     [InlineData(2, 0, 0, 242, 130)]
