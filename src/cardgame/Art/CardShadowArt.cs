@@ -23,6 +23,8 @@ public sealed class CardShadowArt(CardShadowStyle style = CardShadowStyle.Defaul
 {
     public CardShadowStyle Style { get; } = style;
 
+    public override bool IsSoft => true;
+
     protected override void DrawAroundCard(SKCanvas canvas, SKRect card, float bleedPixels)
     {
         var cw = card.Width;

@@ -38,6 +38,13 @@ public abstract class Art
     /// </summary>
     public virtual bool IsOpaque => false;
 
+    /// <summary>
+    /// True when the picture has no sharp edge or fine detail anywhere (a soft shadow, a pool of
+    /// light): on a large window, turned or stretched, it is sampled at its nearest pixel, which
+    /// costs a fraction of a smoothed sample and cannot be told from one.
+    /// </summary>
+    public virtual bool IsSoft => false;
+
     /// <summary>Extra pixels around the rectangle, per side in canvas units (soft shadows).</summary>
     public virtual float Bleed => 0;
 

@@ -1089,7 +1089,9 @@ public sealed class SkiaRenderer : IDisposable
         {
             imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
         }
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        // A soft picture loses nothing to its nearest pixel where a large window's frame has
+        // millions of its pixels to sample.
+        var sampling = new SKSamplingOptions(largeWindow && art.IsSoft ? SKFilterMode.Nearest : SKFilterMode.Linear, SKMipmapMode.None);
         if (upright)
         {
             // Upright pictures have their edges on whole pixels near enough.

@@ -6,6 +6,8 @@ namespace Orvane.Home.Scene;
 /// <summary>A soft round pool of light in a colour, fading to nothing at its edge.</summary>
 public sealed class GlowArt(Color color, float strength = 0.5f) : Art
 {
+    public override bool IsSoft => true;
+
     public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit)
     {
         using var paint = new SKPaint { IsAntialias = true };

@@ -74,6 +74,52 @@ public sealed class SkiaRendererTests
     }
 
     [Fact]
+    public void A_soft_picture_turned_and_stretched_on_a_large_window_looks_as_a_smoothed_one_does()
+    {
+        SKBitmap Draw(bool soft)
+        {
+            using var driver = HeadlessDriver.Start(new RunOptions { Seed = 1, WindowPixels = new Vector2(2160, 3840) });
+            driver.Run.Scenes.Register("test", _ => { });
+            driver.Run.LoadScene("test");
+            var glow = driver.Scene.Root.Add(new Node("glow") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(500, 360), AnchoredPosition = new Vector2(540, 900) });
+            glow.Rotation = new Vector3(0, 0, 17);
+            // Stretched a little past its raster, as a spring leaves it.
+            glow.Scale = new Vector3(1.07f, 1.07f, 1);
+            glow.AddComponent(new Sprite(new Pool(soft)));
+            driver.Step();
+            return driver.Render();
+        }
+        using var smoothed = Draw(soft: false);
+        using var nearest = Draw(soft: true);
+        var worst = 0;
+        for (var y = 1300; y < 2600; y += 3)
+        {
+            for (var x = 400; x < 1800; x += 3)
+            {
+                var p = smoothed.GetPixel(x, y);
+                var q = nearest.GetPixel(x, y);
+                worst = Math.Max(worst, new[] { p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue }.Max(Math.Abs));
+            }
+        }
+        Assert.True(worst <= 3, $"the soft picture differs from the smoothed one by up to {worst}");
+        Assert.NotEqual(smoothed.GetPixel(1080, 2040), smoothed.GetPixel(100, 100));
+    }
+
+    /// <summary>A pool of light, soft or not as asked.</summary>
+    private sealed class Pool(bool soft) : Art
+    {
+        public override bool IsSoft => soft;
+
+        public override void Draw(SKCanvas canvas, SKSize pixels, float pixelsPerUnit)
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(pixels.Width / 2, pixels.Height / 2), MathF.Min(pixels.Width, pixels.Height) / 2,
+                [new SKColor(255, 220, 120, 200), new SKColor(255, 200, 90, 0)], SKShaderTileMode.Clamp);
+            canvas.DrawOval(new SKRect(0, 0, pixels.Width, pixels.Height), paint);
+        }
+    }
+
+    [Fact]
     public void A_picture_far_wider_than_the_window_keeps_its_true_size_where_it_shows()
     {
         // Five windows wide: more than the largest raster, so only the part in view is made.
