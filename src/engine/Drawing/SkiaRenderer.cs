@@ -44,6 +44,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> stretchedUnder = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private readonly List<Raster> toPad = [];
+    private readonly List<Raster> tinting = [];
     private long lastCovered;
     private readonly Dictionary<RasterKey, Raster> standIns = [];
     private HashSet<RasterKey> stoodIn = [];
@@ -120,7 +121,102 @@ public sealed class SkiaRenderer : IDisposable
 
         public void TakenIn(long frame) => LastUsed = Math.Max(LastUsed, frame);
 
-        public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height);
+        public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height) +
+            (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0);
+
+        /// <summary>Copies of the picture in the colours it is tinted with, newest last (see <see cref="TintAhead"/>).</summary>
+        private List<TintCopy>? tints;
+
+        private const int MostTints = 4;
+
+        private sealed class TintCopy(SKColor color, long frame)
+        {
+            public SKColor Color { get; } = color;
+
+            public long FirstSeen { get; } = frame;
+
+            public long LastSeen { get; set; } = frame;
+
+            public SKImage? Image { get; set; }
+        }
+
+        public int TintedCopies => tints?.Count(t => t.Image is not null) ?? 0;
+
+        /// <summary>The copy of the picture in this colour, if one is made.</summary>
+        public SKImage? TintedCopy(SKColor color) => tints?.Find(t => t.Color == color)?.Image;
+
+        /// <summary>
+        /// Notes that the picture is drawn in this colour this frame; true when it was drawn so on
+        /// a frame before too and has no copy in it yet: a colour that holds is worth a copy, one
+        /// that changes every frame (a tint's tween) is not.
+        /// </summary>
+        public bool NoteTint(SKColor color, long frame)
+        {
+            tints ??= [];
+            var copy = tints.Find(t => t.Color == color);
+            if (copy is null)
+            {
+                if (tints.Count == MostTints)
+                {
+                    var oldest = tints.MinBy(t => t.LastSeen)!;
+                    oldest.Image?.Dispose();
+                    tints.Remove(oldest);
+                }
+                tints.Add(new TintCopy(color, frame));
+                return false;
+            }
+            copy.LastSeen = frame;
+            return copy.Image is null && copy.FirstSeen < frame;
+        }
+
+        private Task<SKImage>? tinting;
+        private SKColor tintingColor;
+
+        /// <summary>Whether a copy in a colour is being made in the background: the picture must outlive it.</summary>
+        public bool Tinting => tinting is { IsCompleted: false };
+
+        /// <summary>Starts making the copy in this colour in the background, as the colour filter lays it.</summary>
+        public void StartTint(SKColor color)
+        {
+            tintingColor = color;
+            var image = Image;
+            tinting = Task.Run(() =>
+            {
+                using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, PixelFormat, SKAlphaType.Premul))
+                    ?? throw new InvalidOperationException($"Could not make a {image.Width}x{image.Height} picture.");
+                using var filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+                using var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src };
+                surface.Canvas.DrawImage(image, 0, 0, paint);
+                return surface.Snapshot();
+            });
+        }
+
+        /// <summary>Takes in the copy made in the background, when it is done; false while it is not.</summary>
+        public bool TakeTint()
+        {
+            if (tinting is null)
+            {
+                return true;
+            }
+            if (!tinting.IsCompleted)
+            {
+                return false;
+            }
+            if (tinting.Status == TaskStatus.RanToCompletion)
+            {
+                if (tints?.Find(t => t.Color == tintingColor) is { Image: null } copy)
+                {
+                    copy.Image = tinting.Result;
+                }
+                else
+                {
+                    tinting.Result.Dispose();
+                }
+            }
+            // One that failed leaves the colour filter to tint the picture.
+            tinting = null;
+            return true;
+        }
 
         /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <see cref="DrawArt"/>).</summary>
         public SKImage Padded => padded ??= Pad(Image);
@@ -129,8 +225,18 @@ public sealed class SkiaRenderer : IDisposable
 
         public void Dispose()
         {
+            if (tinting is not null)
+            {
+                ((IAsyncResult)tinting).AsyncWaitHandle.WaitOne();
+                TakeTint();
+            }
             Image.Dispose();
             padded?.Dispose();
+            foreach (var copy in tints ?? [])
+            {
+                copy.Image?.Dispose();
+            }
+            tints = null;
         }
 
         /// <summary>Copies the rows in one read and clears only the border: a card's copy takes a fraction of a millisecond.</summary>
@@ -213,6 +319,9 @@ public sealed class SkiaRenderer : IDisposable
     public long PixelsDrawnLastFrame { get; private set; }
 
     public int CachedRasters => rasters.Count;
+
+    /// <summary>Copies of pictures in the colours they are tinted with, kept for a large window.</summary>
+    internal int TintedCopies => rasters.Values.Sum(r => r.TintedCopies);
 
     /// <summary>Bytes of pixels the kept rasters hold, their padded copies and those standing in included.</summary>
     public long CachedRasterBytes
@@ -348,6 +457,7 @@ public sealed class SkiaRenderer : IDisposable
             return SKRectI.Empty;
         }
         PadTurned(items, toPixels, pixels);
+        TintAhead(items, toPixels, pixels);
         if (covered)
         {
             lastCovered = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -606,6 +716,34 @@ public sealed class SkiaRenderer : IDisposable
         if (toPad.Count > 1)
         {
             FrameWorkers.Shared.For(toPad.Count, k => _ = toPad[k].Padded);
+        }
+    }
+
+    /// <summary>
+    /// On a large window, makes copies of upright pictures in the colours they are tinted with
+    /// and hold, in the background; until one is made the colour filter tints the picture. Skia
+    /// lays a tinted picture through its colour filter at nine times the cost of a plain one,
+    /// and a table of tinted tiles under a summary coming or going cost a third of each 4K frame.
+    /// </summary>
+    private void TintAhead(ReadOnlySpan<DrawItem> items, Matrix4x4 toPixels, SKSizeI pixels)
+    {
+        tinting.RemoveAll(r => r.TakeTint());
+        if (!largeWindow)
+        {
+            return;
+        }
+        var window = new SKRect(0, 0, pixels.Width, pixels.Height);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var tint = item.Tint.ToSkia().WithAlpha(255);
+            if (item.Kind == DrawKind.Art && item.Art is { } art and not SolidArt && tint != SKColors.White && bounds[i].IntersectsWith(window) &&
+                IsUpright(placements[i].World * toPixels) && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var raster) &&
+                !raster.Tinting && raster.NoteTint(tint, frame))
+            {
+                raster.StartTint(tint);
+                tinting.Add(raster);
+            }
         }
     }
 
@@ -1087,7 +1225,14 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
-            imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
+            if (largeWindow && upright && raster.TintedCopy(tint.WithAlpha(255)) is { } copy)
+            {
+                image = copy;
+            }
+            else
+            {
+                imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
+            }
         }
         // A soft picture loses nothing to its nearest pixel where a large window's frame has
         // millions of its pixels to sample.
@@ -1239,7 +1384,7 @@ public sealed class SkiaRenderer : IDisposable
         long shared = 0;
         foreach (var (key, raster) in rasters)
         {
-            if (raster.LastUsed == frame)
+            if (raster.LastUsed == frame || raster.Tinting)
             {
                 continue;
             }

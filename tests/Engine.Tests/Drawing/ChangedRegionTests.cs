@@ -345,6 +345,45 @@ public sealed class ChangedRegionTests
         Assert.Equal(0, window.DifferencesFromWhole());
     }
 
+    [Fact]
+    public void Tinted_pictures_on_a_large_window_are_copied_in_their_colours_and_look_as_the_tint_lays_them()
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), 2160, 3840);
+        var root = window.Driver.Scene.Root;
+        for (var i = 0; i < 6; i++)
+        {
+            Card(root, $"tile {i}", new Vector2(150 + i * 140, 400 + i * 200)).GetComponent<Sprite>()!.Color = i % 2 == 0 ? new Color(0.9f, 0.3f, 0.25f) : new Color(0.2f, 0.8f, 0.5f, 0.7f);
+        }
+        // A tile whose colour changes every frame is not worth a copy.
+        var tweened = Card(root, "tweened", new Vector2(800, 1500)).GetComponent<Sprite>()!;
+        var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
+        var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
+        for (var f = 0; f < 60 && window.Renderer.TintedCopies < 2; f++)
+        {
+            // The veil darkens, so every tile is drawn again each frame.
+            scrim.Color = new Color(0, 0, 0, 0.1f + f * 0.005f);
+            tweened.Color = new Color(0.5f + f * 0.005f, 0.4f, 0.9f);
+            window.Frame();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(2, window.Renderer.TintedCopies);
+        scrim.Color = new Color(0, 0, 0, 0.5f);
+        window.Frame();
+        using var whole = new SkiaRenderer { Culls = false };
+        using var expected = whole.RenderToBitmap(window.List, 2160, 3840);
+        var worst = 0;
+        for (var y = 0; y < 3840; y += 2)
+        {
+            for (var x = 0; x < 2160; x += 2)
+            {
+                var p = expected.GetPixel(x, y);
+                var q = window.Pixels.GetPixel(x, y);
+                worst = Math.Max(worst, new[] { p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue }.Max(Math.Abs));
+            }
+        }
+        Assert.True(worst <= 2, $"the copies differ from the tint laid as drawn by up to {worst}");
+    }
+
     /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
     private sealed class BandedWindow : IDisposable
     {
