@@ -44,6 +44,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<SKRectI> stretchedUnder = [];
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private readonly List<Raster> toPad = [];
+    private readonly List<(RasterKey Zoomed, RasterKey Own, SKRectI Box)> firstLooks = [];
     private readonly List<Raster> tinting = [];
     private long lastCovered;
     private readonly Dictionary<RasterKey, Raster> standIns = [];
@@ -644,13 +645,24 @@ public sealed class SkiaRenderer : IDisposable
             var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
             var inView = bounds[i].IntersectsWith(window) && !Hidden(i, bounds[i], new SKRectI(0, 0, pixels.Width, pixels.Height));
             var key = RasterKey.Of(item.Art, in placements[i]);
+            if (inView && standIn && largeWindow && rasterScale > 1 && key.Crop.IsEmpty && (long)key.Width * key.Height > FirstLookPixels &&
+                !rasters.ContainsKey(key) && !making.ContainsKey(key) && StandIn(key) is null)
+            {
+                // A picture that first shows zoomed far in (a score that punches in and settles)
+                // is made at its own scale for this frame and stretched, while the zoomed one is
+                // made in the background: a score's shadowed text at 4K took 10-13 ms.
+                var size = item.RectSize + new Vector2(2 * item.Art.Bleed);
+                var own = RasterKey.Of(item.Art, Math.Clamp((int)MathF.Ceiling(size.X * scale), 1, 4096), Math.Clamp((int)MathF.Ceiling(size.Y * scale), 1, 4096));
+                Want(item.Art, own.Width, own.Height, default, scale, now: true);
+                Want(item.Art, key.Width, key.Height, default, scale * rasterScale, now: false);
+                firstLooks.Add((key, own, StandInBox(bounds[i], pixels)));
+                continue;
+            }
             if (inView && standIn && key.Crop.IsEmpty && !rasters.ContainsKey(key) && StandIn(key) is { } image)
             {
                 standIns[key] = image;
                 inView = false;
-                var b = bounds[i];
-                var box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
-                    (int)MathF.Ceiling(Math.Min(b.Right, pixels.Width + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, pixels.Height + 1)) + 2), new SKRectI(0, 0, pixels.Width, pixels.Height));
+                var box = StandInBox(bounds[i], pixels);
                 if (box.Width > 0 && box.Height > 0)
                 {
                     standInBoxes.Add(box);
@@ -669,6 +681,7 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (mayHold)
         {
+            firstLooks.Clear();
             return false;
         }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -693,8 +706,32 @@ public sealed class SkiaRenderer : IDisposable
             RastersMadeLastFrame++;
         }
         RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        foreach (var (key, own, box) in firstLooks)
+        {
+            if (rasters.TryGetValue(own, out var small))
+            {
+                standIns[key] = small;
+                if (box.Width > 0 && box.Height > 0)
+                {
+                    standInBoxes.Add(box);
+                }
+                stoodIn.Add(key);
+            }
+        }
+        firstLooks.Clear();
         return true;
     }
+
+    /// <summary>
+    /// A zoomed picture first shown with more pixels than this is made at its own scale first
+    /// (see <see cref="PrepareRasters"/>).
+    /// </summary>
+    private const long FirstLookPixels = 1_000_000;
+
+    /// <summary>The window pixels a stand-in covers, drawn again once the right raster is made.</summary>
+    private static SKRectI StandInBox(SKRect b, SKSizeI pixels) =>
+        SKRectI.Intersect(new SKRectI((int)MathF.Floor(Math.Max(b.Left, -1)) - 2, (int)MathF.Floor(Math.Max(b.Top, -1)) - 2,
+            (int)MathF.Ceiling(Math.Min(b.Right, pixels.Width + 1)) + 2, (int)MathF.Ceiling(Math.Min(b.Bottom, pixels.Height + 1)) + 2), new SKRectI(0, 0, pixels.Width, pixels.Height));
 
     /// <summary>
     /// Makes the padded copies that turned pictures on show lack (see <see cref="DrawArt"/>), side

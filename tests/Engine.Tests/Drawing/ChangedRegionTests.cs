@@ -346,6 +346,27 @@ public sealed class ChangedRegionTests
     }
 
     [Fact]
+    public void A_picture_that_first_shows_zoomed_far_in_on_a_large_window_stands_in_at_its_own_scale_then_shows_sharp()
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), 2160, 3840);
+        var root = window.Driver.Scene.Root;
+        Card(root, "table card", new Vector2(300, 400));
+        window.Frame();
+        // A score that punches in at several times its size.
+        var score = Card(root, "score", new Vector2(540, 1000));
+        score.Scale = new Vector3(3.5f, 3.5f, 1);
+        window.Frame();
+        Assert.True(window.Renderer.StandInsLastFrame);
+        for (var f = 0; f < 100 && window.Renderer.StandInsLastFrame; f++)
+        {
+            Thread.Sleep(10);
+            window.Frame();
+        }
+        Assert.False(window.Renderer.StandInsLastFrame);
+        Assert.Equal(0, window.DifferencesFromWhole());
+    }
+
+    [Fact]
     public void Tinted_pictures_on_a_large_window_are_copied_in_their_colours_and_look_as_the_tint_lays_them()
     {
         using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), 2160, 3840);
