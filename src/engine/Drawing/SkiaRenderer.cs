@@ -626,6 +626,7 @@ public sealed class SkiaRenderer : IDisposable
     {
         Harvest();
         awaited.Clear();
+        firstLooks.Clear();
         standIns.Clear();
         standInBoxes.Clear();
         (stoodInBefore, stoodIn) = (stoodIn, stoodInBefore);
