@@ -125,7 +125,7 @@ public sealed class SkiaRenderer : IDisposable
         public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height) +
             (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0);
 
-        /// <summary>Copies of the picture in the colours it is tinted with, newest last (see <see cref="TintAhead"/>).</summary>
+        /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <see cref="TintAhead"/>).</summary>
         private List<TintCopy>? tints;
 
         private const int MostTints = 4;
@@ -228,7 +228,14 @@ public sealed class SkiaRenderer : IDisposable
         {
             if (tinting is not null)
             {
-                ((IAsyncResult)tinting).AsyncWaitHandle.WaitOne();
+                try
+                {
+                    tinting.Wait();
+                }
+                catch (AggregateException)
+                {
+                    // Nothing was made.
+                }
                 TakeTint();
             }
             Image.Dispose();
