@@ -61,17 +61,13 @@ internal static unsafe class Upscale
                 r0 = Math.Min(r0, sh - 1);
                 MixRows(src + r0 * (long)srcRow, src + r1 * (long)srcRow, my, first, last, mixed);
                 var row = dst + y * (long)dstRow;
-                switch (k)
+                if (k == 2)
                 {
-                    case 8:
-                        StretchRowBy8(mixed, sw, row, box.Left, box.Right);
-                        break;
-                    case 4:
-                        StretchRowBy4(mixed, sw, row, box.Left, box.Right);
-                        break;
-                    default:
-                        StretchRowBy2(mixed, sw, row, box.Left, box.Right);
-                        break;
+                    StretchRowBy2(mixed, sw, row, box.Left, box.Right);
+                }
+                else
+                {
+                    StretchRow(mixed, sw, row, box.Left, box.Right, k);
                 }
             }
         }
@@ -102,22 +98,41 @@ internal static unsafe class Upscale
         }
     }
 
-    /// <summary>Eight window pixels fall between each two small ones, at 1/16, 3/16 and on to 15/16 of the way.</summary>
-    private static void StretchRowBy8(ulong* mixed, int sw, byte* row, int left, int right)
+    /// <summary>
+    /// The weights of the second small pixel for each run of four window pixels that fall between
+    /// two small ones, by factor: window pixel i of the k between them lies (2i + 1) / 2k of the way.
+    /// </summary>
+    private static readonly Vector256<ushort>[] By4 = Weights(4), By8 = Weights(8);
+
+    private static Vector256<ushort>[] Weights(int k) =>
+        Enumerable.Range(0, k / 4).Select(run =>
+        {
+            Span<ushort> lanes = stackalloc ushort[16];
+            for (var lane = 0; lane < 16; lane++)
+            {
+                lanes[lane] = (ushort)((2 * (4 * run + lane / 4) + 1) * 8 / k);
+            }
+            return Vector256.Create<ushort>(lanes);
+        }).ToArray();
+
+    /// <summary>
+    /// Four or eight window pixels fall between each two small ones, at 1/8, 3/8, 5/8 and 7/8 of
+    /// the way, or at 1/16, 3/16 and on to 15/16, drawn four at a time.
+    /// </summary>
+    private static void StretchRow(ulong* mixed, int sw, byte* row, int left, int right, int k)
     {
-        var x = left;
-        // Pixels 8c+4 to 8c+11 fall between small pixels c and c+1.
-        var near = Vector256.Create((ushort)1, 1, 1, 1, 3, 3, 3, 3, 5, 5, 5, 5, 7, 7, 7, 7);
-        var far = Vector256.Create((ushort)9, 9, 9, 9, 11, 11, 11, 11, 13, 13, 13, 13, 15, 15, 15, 15);
+        var weights = k == 8 ? By8 : By4;
         var whole = Vector256.Create((ushort)16);
         var round = Vector256.Create((ushort)128);
-        for (; x < right && (x < 4 || (x - 4) % 8 != 0); x++)
+        var x = left;
+        // Pixels kc+k/2 to kc+k/2+k-1 fall between small pixels c and c+1.
+        for (; x < right && (x < k / 2 || (x - k / 2) % k != 0); x++)
         {
-            One(mixed, sw, row, x, 8);
+            One(mixed, sw, row, x, k);
         }
-        for (; x + 8 <= right; x += 8)
+        for (; x + k <= right; x += k)
         {
-            var c = (x - 4) / 8;
+            var c = (x - k / 2) / k;
             if (c + 1 >= sw)
             {
                 break;
@@ -126,59 +141,24 @@ internal static unsafe class Upscale
             var b = mixed[c + 1];
             if (!Opaque(a) || !Opaque(b))
             {
-                for (var i = 0; i < 8; i++)
+                for (var i = 0; i < k; i++)
                 {
-                    One(mixed, sw, row, x + i, 8);
+                    One(mixed, sw, row, x + i, k);
                 }
                 continue;
             }
             var va = Vector256.Create(a).AsUInt16();
             var vb = Vector256.Create(b).AsUInt16();
-            var first = (va * (whole - near) + vb * near + round) >> 8;
-            var second = (va * (whole - far) + vb * far + round) >> 8;
-            Vector256.Narrow(first, second).Store(row + 4 * x);
+            for (var run = 0; run < weights.Length; run++)
+            {
+                var w = weights[run];
+                var mix = (va * (whole - w) + vb * w + round) >> 8;
+                Vector256.Narrow(mix, mix).GetLower().Store(row + 4 * (x + 4 * run));
+            }
         }
         for (; x < right; x++)
         {
-            One(mixed, sw, row, x, 8);
-        }
-    }
-
-    /// <summary>Four window pixels fall between each two small ones, at 1/8, 3/8, 5/8 and 7/8 of the way.</summary>
-    private static void StretchRowBy4(ulong* mixed, int sw, byte* row, int left, int right)
-    {
-        var x = left;
-        // Pixels 4c+2 to 4c+5 fall between small pixels c and c+1.
-        var weights = Vector256.Create((ushort)2, 2, 2, 2, 6, 6, 6, 6, 10, 10, 10, 10, 14, 14, 14, 14);
-        var rest = Vector256.Create((ushort)16) - weights;
-        var round = Vector256.Create((ushort)128);
-        for (; x < right && (x < 2 || (x - 2) % 4 != 0); x++)
-        {
-            One(mixed, sw, row, x, 4);
-        }
-        for (; x + 4 <= right; x += 4)
-        {
-            var c = (x - 2) / 4;
-            if (c + 1 >= sw)
-            {
-                break;
-            }
-            var a = mixed[c];
-            var b = mixed[c + 1];
-            if (!Opaque(a) || !Opaque(b))
-            {
-                for (var i = 0; i < 4; i++)
-                {
-                    One(mixed, sw, row, x + i, 4);
-                }
-                continue;
-            }
-            var mix = (Vector256.Create(a).AsUInt16() * rest + Vector256.Create(b).AsUInt16() * weights + round) >> 8;
-            Vector256.Narrow(mix, mix).GetLower().Store(row + 4 * x);
-        }
-        for (; x < right; x++)
-        {
-            One(mixed, sw, row, x, 4);
+            One(mixed, sw, row, x, k);
         }
     }
 
