@@ -1,0 +1,183 @@
+using SkiaSharp;
+
+namespace Orvane.Engine.Drawing;
+
+/// <summary>
+/// A picture the renderer keeps, rasterised at one size: when it was last drawn, and the copies
+/// made of it for drawing it turned (with a clear pixel all round) or tinted (in a colour that
+/// holds, on a large window).
+/// </summary>
+internal sealed class Raster(SKImage image) : IDisposable
+{
+    private SKImage? padded;
+
+    public SKImage Image { get; } = image;
+
+    /// <summary>The last frame that drew it (as itself or standing in for another size) or took it in.</summary>
+    public long LastUsed { get; private set; }
+
+    /// <summary>The last frame that drew it, or wanted it, at its own size.</summary>
+    public long LastShown { get; private set; }
+
+    public void Shown(long frame)
+    {
+        LastUsed = frame;
+        LastShown = frame;
+    }
+
+    public void StoodIn(long frame) => LastUsed = frame;
+
+    public void TakenIn(long frame) => LastUsed = Math.Max(LastUsed, frame);
+
+    public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height) +
+        (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0);
+
+    /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <c>SkiaRenderer.TintAhead</c>).</summary>
+    private List<TintCopy>? tints;
+
+    private const int MostTints = 4;
+
+    private sealed class TintCopy(SKColor color, long frame)
+    {
+        public SKColor Color { get; } = color;
+
+        public long FirstSeen { get; } = frame;
+
+        public long LastSeen { get; set; } = frame;
+
+        public SKImage? Image { get; set; }
+    }
+
+    public int TintedCopies => tints?.Count(t => t.Image is not null) ?? 0;
+
+    /// <summary>The copy of the picture in this colour, if one is made.</summary>
+    public SKImage? TintedCopy(SKColor color) => tints?.Find(t => t.Color == color)?.Image;
+
+    /// <summary>
+    /// Notes that the picture is drawn in this colour this frame; true when it was drawn so on
+    /// a frame before too and has no copy in it yet: a colour that holds is worth a copy, one
+    /// that changes every frame (a tint's tween) is not.
+    /// </summary>
+    public bool NoteTint(SKColor color, long frame)
+    {
+        tints ??= [];
+        var copy = tints.Find(t => t.Color == color);
+        if (copy is null)
+        {
+            if (tints.Count == MostTints)
+            {
+                var oldest = tints.MinBy(t => t.LastSeen)!;
+                oldest.Image?.Dispose();
+                tints.Remove(oldest);
+            }
+            tints.Add(new TintCopy(color, frame));
+            return false;
+        }
+        copy.LastSeen = frame;
+        return copy.Image is null && copy.FirstSeen < frame;
+    }
+
+    private Task<SKImage>? tinting;
+    private SKColor tintingColor;
+
+    /// <summary>Whether a copy in a colour is being made in the background: the picture must outlive it.</summary>
+    public bool Tinting => tinting is { IsCompleted: false };
+
+    /// <summary>Starts making the copy in this colour in the background, as the colour filter lays it.</summary>
+    public void StartTint(SKColor color)
+    {
+        tintingColor = color;
+        var image = Image;
+        tinting = Task.Run(() =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"Could not make a {image.Width}x{image.Height} picture.");
+            using var filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            using var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src };
+            surface.Canvas.DrawImage(image, 0, 0, paint);
+            return surface.Snapshot();
+        });
+    }
+
+    /// <summary>Takes in the copy made in the background, when it is done; false while it is not.</summary>
+    public bool TakeTint()
+    {
+        if (tinting is null)
+        {
+            return true;
+        }
+        if (!tinting.IsCompleted)
+        {
+            return false;
+        }
+        if (tinting.Status == TaskStatus.RanToCompletion)
+        {
+            if (tints?.Find(t => t.Color == tintingColor) is { Image: null } copy)
+            {
+                copy.Image = tinting.Result;
+            }
+            else
+            {
+                tinting.Result.Dispose();
+            }
+        }
+        // One that failed leaves the colour filter to tint the picture.
+        tinting = null;
+        return true;
+    }
+
+    /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <c>SkiaRenderer.DrawArt</c>).</summary>
+    public SKImage Padded => padded ??= Pad(Image);
+
+    public bool IsPadded => padded is not null;
+
+    public void Dispose()
+    {
+        if (tinting is not null)
+        {
+            try
+            {
+                tinting.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Nothing was made.
+            }
+            TakeTint();
+        }
+        Image.Dispose();
+        padded?.Dispose();
+        foreach (var copy in tints ?? [])
+        {
+            copy.Image?.Dispose();
+        }
+        tints = null;
+    }
+
+    /// <summary>Copies the rows in one read and clears only the border: a card's copy takes a fraction of a millisecond.</summary>
+    private static unsafe SKImage Pad(SKImage image)
+    {
+        var info = new SKImageInfo(image.Width + 2, image.Height + 2, SkiaRenderer.PixelFormat, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(info))
+        {
+            throw new InvalidOperationException($"Could not make a {info.Width}x{info.Height} picture.");
+        }
+        var rowBytes = bitmap.RowBytes;
+        var start = (byte*)bitmap.GetPixels();
+        if (!image.ReadPixels(info.WithSize(image.Width, image.Height), (IntPtr)(start + rowBytes + 4), rowBytes, 0, 0))
+        {
+            throw new InvalidOperationException($"Could not copy a {image.Width}x{image.Height} picture.");
+        }
+        new Span<byte>(start, 4 * info.Width).Clear();
+        new Span<byte>(start + (info.Height - 1) * rowBytes, 4 * info.Width).Clear();
+        for (var y = 1; y < info.Height - 1; y++)
+        {
+            var row = (uint*)(start + y * rowBytes);
+            row[0] = 0;
+            row[info.Width - 1] = 0;
+        }
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+}
