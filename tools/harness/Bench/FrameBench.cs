@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Orvane.App.Testing;
 using Orvane.Desktop.Loop;
+using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Presentation.Audio;
 
@@ -52,10 +53,17 @@ public static class FrameBench
         foreach (var moment in moments)
         {
             // One pass of each moment unmeasured first, so the timings are of compiled code, as
-            // the published build runs, rather than of the JIT compiling a scene's first build.
+            // the published build runs, rather than of the JIT compiling a scene's first build;
+            // and one at the first large size, whose drawing takes paths a phone's does not.
             Measure(moment, Sizes[0]);
+            var warmedLarge = false;
             foreach (var size in sizes)
             {
+                if (!warmedLarge && size.X * size.Y >= SkiaRenderer.LargeWindowPixels)
+                {
+                    Measure(moment, size);
+                    warmedLarge = true;
+                }
                 var t = Measure(moment, size);
                 var problems = new List<string>();
                 if (t.Percentile(99) >= FrameBudgetMs)
