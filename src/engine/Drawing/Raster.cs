@@ -1,11 +1,12 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Orvane.Engine.Drawing;
 
 /// <summary>
 /// A picture the renderer keeps, rasterised at one size: when it was last drawn, and the copies
-/// made of it for drawing it turned (with a clear pixel all round) or tinted (in a colour that
-/// holds, on a large window).
+/// made of it for drawing it turned (with a clear pixel all round), tinted (in a colour that
+/// holds, on a large window) or laid at a turn that holds (on a large window).
 /// </summary>
 internal sealed class Raster(SKImage image) : IDisposable
 {
@@ -30,7 +31,8 @@ internal sealed class Raster(SKImage image) : IDisposable
     public void TakenIn(long frame) => LastUsed = Math.Max(LastUsed, frame);
 
     public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height) +
-        (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0);
+        (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0) +
+        (turns?.Sum(t => t.Image is null ? 0 : 4L * t.Image.Width * t.Image.Height) ?? 0);
 
     /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <c>SkiaRenderer.TintAhead</c>).</summary>
     private List<TintCopy>? tints;
@@ -88,7 +90,7 @@ internal sealed class Raster(SKImage image) : IDisposable
     {
         tintingColor = color;
         var image = Image;
-        tinting = Task.Run(() =>
+        tinting = ArtWorkers.Run(() =>
         {
             using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"Could not make a {image.Width}x{image.Height} picture.");
@@ -100,7 +102,7 @@ internal sealed class Raster(SKImage image) : IDisposable
     }
 
     /// <summary>Takes in the copy made in the background, when it is done; false while it is not.</summary>
-    public bool TakeTint()
+    private bool TakeTint()
     {
         if (tinting is null)
         {
@@ -126,6 +128,163 @@ internal sealed class Raster(SKImage image) : IDisposable
         return true;
     }
 
+    /// <summary>The turns the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
+    private List<TurnCopy>? turns;
+
+    private const int MostTurns = 4;
+
+    /// <summary>
+    /// The padded picture laid through a turn (a matrix's 2x2 part) at one place, in a picture of
+    /// its bounds on screen: at that turn anywhere else it is laid as a plain picture moved by
+    /// whole pixels.
+    /// </summary>
+    public sealed class TurnCopy(Vector4 turn, long frame)
+    {
+        public Vector4 Turn { get; } = turn;
+
+        public long FirstSeen { get; } = frame;
+
+        public long LastSeen { get; set; } = frame;
+
+        public SKImage? Image { get; set; }
+
+        /// <summary>Where the matrix it was made for moved the picture, in window pixels.</summary>
+        public Vector2 MadeAt { get; set; }
+
+        /// <summary>The window pixel its top left corner lay on there.</summary>
+        public SKPointI Origin { get; set; }
+    }
+
+    private Task<SKImage>? turning;
+    private TurnCopy? turningCopy;
+
+    public int TurnedCopies => turns?.Count(t => t.Image is not null) ?? 0;
+
+    /// <summary>The copy of the picture at this turn, if one is made; it is laid this frame.</summary>
+    public TurnCopy? TurnedCopy(Vector4 turn, long frame)
+    {
+        if (FindTurn(turn) is not { Image: not null } copy)
+        {
+            return null;
+        }
+        copy.LastSeen = frame;
+        return copy;
+    }
+
+    private TurnCopy? FindTurn(Vector4 turn)
+    {
+        foreach (var copy in turns ?? [])
+        {
+            if (copy.Turn == turn)
+            {
+                return copy;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Notes that the picture is laid at this turn this frame; true when it was on a frame before
+    /// too, has no copy at it yet and none is being made: a turn that holds (a card at rest, or
+    /// one gliding at its angle) is worth a copy, one that changes every frame (a flip) is not.
+    /// </summary>
+    public bool NoteTurn(Vector4 turn, long frame)
+    {
+        turns ??= [];
+        var copy = FindTurn(turn);
+        if (copy is null)
+        {
+            if (turns.Count == MostTurns)
+            {
+                // The one least lately laid goes, unless it is being made.
+                var oldest = turns[0] == turningCopy ? turns[1] : turns[0];
+                foreach (var t in turns)
+                {
+                    if (t != turningCopy && t.LastSeen < oldest.LastSeen)
+                    {
+                        oldest = t;
+                    }
+                }
+                oldest.Image?.Dispose();
+                turns.Remove(oldest);
+            }
+            turns.Add(new TurnCopy(turn, frame));
+            return false;
+        }
+        copy.LastSeen = frame;
+        return copy.Image is null && copy.FirstSeen < frame && turning is null;
+    }
+
+    /// <summary>
+    /// Starts laying the padded picture through the matrix into a picture of its own, in the
+    /// background, as a frame lays it.
+    /// </summary>
+    public void StartTurn(Vector4 turn, Matrix4x4 m, SKSamplingOptions sampling)
+    {
+        var copy = FindTurn(turn)!;
+        var image = Padded;
+        // The padded picture is laid from (-1, -1).
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var p = Vector2.Transform(new Vector2(corner % 2 == 0 ? -1 : image.Width - 1, corner < 2 ? -1 : image.Height - 1), m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var origin = new SKPointI((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y));
+        var width = (int)MathF.Ceiling(max.X) - origin.X + 1;
+        var height = (int)MathF.Ceiling(max.Y) - origin.Y + 1;
+        copy.MadeAt = new Vector2(m.M41, m.M42);
+        copy.Origin = origin;
+        turningCopy = copy;
+        var local = m;
+        local.M41 -= origin.X;
+        local.M42 -= origin.Y;
+        turning = ArtWorkers.Run(() =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"Could not make a {width}x{height} picture.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.SetMatrix(SkiaRenderer.ToSkia(local));
+            surface.Canvas.DrawImage(image, -1, -1, sampling);
+            return surface.Snapshot();
+        });
+    }
+
+    /// <summary>Whether a copy is being made in the background: the picture must outlive it.</summary>
+    public bool Copying => Tinting || turning is { IsCompleted: false };
+
+    /// <summary>Takes in the copies made in the background that are done; false while one is not.</summary>
+    public bool TakeCopies() => TakeTint() & TakeTurn();
+
+    private bool TakeTurn()
+    {
+        if (turning is null)
+        {
+            return true;
+        }
+        if (!turning.IsCompleted)
+        {
+            return false;
+        }
+        if (turning.Status == TaskStatus.RanToCompletion)
+        {
+            if (turningCopy is { Image: null } copy && turns!.Contains(copy))
+            {
+                copy.Image = turning.Result;
+            }
+            else
+            {
+                turning.Result.Dispose();
+            }
+        }
+        // One that failed leaves the picture laid turned as it is.
+        turning = null;
+        turningCopy = null;
+        return true;
+    }
+
     /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <c>SkiaRenderer.DrawArt</c>).</summary>
     public SKImage Padded => padded ??= Pad(Image);
 
@@ -133,18 +292,18 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     public void Dispose()
     {
-        if (tinting is not null)
+        foreach (var task in new Task?[] { tinting, turning })
         {
             try
             {
-                tinting.Wait();
+                task?.Wait();
             }
             catch (AggregateException)
             {
                 // Nothing was made.
             }
-            TakeTint();
         }
+        TakeCopies();
         Image.Dispose();
         padded?.Dispose();
         foreach (var copy in tints ?? [])
@@ -152,6 +311,11 @@ internal sealed class Raster(SKImage image) : IDisposable
             copy.Image?.Dispose();
         }
         tints = null;
+        foreach (var copy in turns ?? [])
+        {
+            copy.Image?.Dispose();
+        }
+        turns = null;
     }
 
     /// <summary>Copies the rows in one read and clears only the border: a card's copy takes a fraction of a millisecond.</summary>

@@ -12,17 +12,28 @@ public sealed class RowCost
     /// <summary>Rows counted together.</summary>
     public const int Rows = 8;
 
+    // The weights are Skia's times on one core, against a picture laid one to one over others
+    // (0.6 ns a pixel here): a turned picture's smoothed samples cost twenty times that, and a
+    // frame with two turned cards cut by weights of a few left the bands of bare felt at a
+    // tenth of the others' work.
+
     /// <summary>Weight of a pixel filled with a flat colour.</summary>
     public const float Filled = 0.5f;
 
     /// <summary>Weight of a pixel copied one to one from a picture.</summary>
     public const float Copied = 1;
 
-    /// <summary>Weight of a pixel sampled from a picture placed anywhere, at any scale.</summary>
-    public const float Filtered = 3;
+    /// <summary>Weight of a pixel sampled from a picture at another scale.</summary>
+    public const float Filtered = 5;
 
-    /// <summary>Weight of a pixel of a turned or flipped picture.</summary>
-    public const float Turned = 6;
+    /// <summary>Weight of a pixel of a turned or flipped picture, smoothed.</summary>
+    public const float Turned = 20;
+
+    /// <summary>Weight of a pixel of a turned or flipped picture sampled at its nearest pixel.</summary>
+    public const float TurnedNearest = 12;
+
+    /// <summary>What a colour filter adds to a pixel's weight.</summary>
+    public const float Tinted = 14;
 
     private float[] buckets = new float[256];
     private int count;

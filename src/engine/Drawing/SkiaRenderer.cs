@@ -45,7 +45,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly List<(int Index, SKRect Cover)> covers = [];
     private readonly List<Raster> toPad = [];
     private readonly List<(RasterKey Zoomed, RasterKey Own, SKRectI Box)> firstLooks = [];
-    private readonly List<Raster> tinting = [];
+    private readonly List<Raster> copying = [];
     private long lastCovered;
     private readonly Dictionary<RasterKey, Raster> standIns = [];
     private HashSet<RasterKey> stoodIn = [];
@@ -155,6 +155,9 @@ public sealed class SkiaRenderer : IDisposable
 
     /// <summary>Copies of pictures in the colours they are tinted with, kept for a large window.</summary>
     internal int TintedCopies => rasters.Values.Sum(r => r.TintedCopies);
+
+    /// <summary>Copies of turned pictures at the turns they hold, kept for a large window.</summary>
+    internal int TurnedCopies => rasters.Values.Sum(r => r.TurnedCopies);
 
     /// <summary>Bytes of pixels the kept rasters hold, their padded copies and those standing in included.</summary>
     public long CachedRasterBytes
@@ -290,6 +293,7 @@ public sealed class SkiaRenderer : IDisposable
             return SKRectI.Empty;
         }
         PadTurned(items, toPixels, pixels);
+        copying.RemoveAll(r => r.TakeCopies());
         TintAhead(items, toPixels, pixels);
         if (covered)
         {
@@ -396,14 +400,14 @@ public sealed class SkiaRenderer : IDisposable
             else
             {
                 DrawBackdrop(canvas, list, pixels, scale);
-                rowCost.Add(region, 2 * RowCost.Copied);
+                rowCost.Add(region, RowCost.Copied);
             }
             for (var i = split + 1; i < items.Length; i++)
             {
                 if (items[i].Kind == DrawKind.Art && (region == whole || bounds[i].IntersectsWith(region)) && !Hidden(i, bounds[i], region))
                 {
-                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
-                    rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
+                    var weight = DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
+                    rowCost.Add(SKRect.Intersect(bounds[i], region), weight);
                     placements[i].Drawn = true;
                 }
             }
@@ -597,7 +601,6 @@ public sealed class SkiaRenderer : IDisposable
     /// </summary>
     private void TintAhead(ReadOnlySpan<DrawItem> items, Matrix4x4 toPixels, SKSizeI pixels)
     {
-        tinting.RemoveAll(r => r.TakeTint());
         if (!largeWindow)
         {
             return;
@@ -612,7 +615,7 @@ public sealed class SkiaRenderer : IDisposable
                 !raster.Tinting && raster.NoteTint(tint, frame))
             {
                 raster.StartTint(tint);
-                tinting.Add(raster);
+                copying.Add(raster);
             }
         }
     }
@@ -658,7 +661,7 @@ public sealed class SkiaRenderer : IDisposable
         }
         else
         {
-            task = Task.Run(() => MakeRaster(art, w, h, crop, pixelsPerUnit));
+            task = ArtWorkers.Run(() => MakeRaster(art, w, h, crop, pixelsPerUnit));
             making[key] = new Making(task, frame);
         }
         if (now && !awaited.Exists(a => a.Key == key))
@@ -849,13 +852,13 @@ public sealed class SkiaRenderer : IDisposable
                 canvas.ClipRect(region);
             }
             DrawBackdrop(canvas, list, pixels, scale);
-            rowCost.Add(region, 2 * RowCost.Copied);
+            rowCost.Add(region, RowCost.Copied);
             for (var i = 0; i < split; i++)
             {
                 if (region == whole || bounds[i].IntersectsWith(region))
                 {
-                    DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
-                    rowCost.Add(SKRect.Intersect(bounds[i], region), Cost(in items[i], in placements[i], toPixels));
+                    var weight = DrawArt(canvas, list, in items[i], in placements[i], toPixels, scale, noteUncut: true);
+                    rowCost.Add(SKRect.Intersect(bounds[i], region), weight);
                 }
             }
             canvas.ResetMatrix();
@@ -1027,7 +1030,8 @@ public sealed class SkiaRenderer : IDisposable
         placement.Crop = crop;
     }
 
-    private void DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, bool noteUncut)
+    /// <returns>How dear each of its pixels was to draw, for cutting the frame in like bands.</returns>
+    private float DrawArt(SKCanvas canvas, DrawList list, in DrawItem item, in Placement placement, Matrix4x4 toPixels, float scale, bool noteUncut)
     {
         var art = item.Art!;
         var bleed = art.Bleed;
@@ -1055,7 +1059,7 @@ public sealed class SkiaRenderer : IDisposable
             ClipFill(canvas, in item, 1, 1, flipY: false);
             canvas.DrawRect(0, 0, 1, 1, solidPaint);
             canvas.Restore();
-            return;
+            return RowCost.Filled;
         }
         var w = placement.Width;
         var h = placement.Height;
@@ -1106,21 +1110,45 @@ public sealed class SkiaRenderer : IDisposable
         }
         // A soft picture loses nothing to its nearest pixel where a large window's frame has
         // millions of its pixels to sample.
-        var sampling = new SKSamplingOptions(largeWindow && art.IsSoft ? SKFilterMode.Nearest : SKFilterMode.Linear, SKMipmapMode.None);
+        var nearest = largeWindow && art.IsSoft;
+        var sampling = new SKSamplingOptions(nearest ? SKFilterMode.Nearest : SKFilterMode.Linear, SKMipmapMode.None);
+        float weight;
         if (upright)
         {
             // Upright pictures have their edges on whole pixels near enough.
             canvas.DrawImage(image, 0, 0, sampling, imagePaint);
+            weight = nearest || (MathF.Abs(m.M11) == 1 && MathF.Abs(m.M22) == 1) ? RowCost.Copied : RowCost.Filtered;
         }
         else
         {
+            // On a large window, a picture laid at a turn it held on a frame before (a hero card
+            // at rest, or gliding at its angle) is copied at that turn in the background, and
+            // the copy is then laid as an upright picture is, moved by whole pixels: Skia's
+            // smoothed turned samples cost twenty times a plain copy's. A fill's clip stays, as
+            // it was set in the window's pixels.
+            var turn = new Vector4(m.M11, m.M12, m.M21, m.M22);
+            var copies = largeWindow && imagePaint.ColorFilter is null && IsAffine(m);
+            if (copies && raster.TurnedCopy(turn, frame) is { } copy)
+            {
+                canvas.SetMatrix(SKMatrix44.CreateTranslation(copy.Origin.X + m.M41 - copy.MadeAt.X, copy.Origin.Y + m.M42 - copy.MadeAt.Y, 0));
+                canvas.DrawImage(copy.Image!, 0, 0, sampling, imagePaint);
+                canvas.Restore();
+                return RowCost.Copied;
+            }
+            if (copies && raster.NoteTurn(turn, frame))
+            {
+                raster.StartTurn(turn, m, sampling);
+                copying.Add(raster);
+            }
             // A turned or flipped picture gets its smooth edge from the filter, which fades its
             // outer pixels into a clear one laid all round. Unlike an anti-aliased edge, that
             // gives each pixel the same colour however a band's clip cuts the picture, and it
             // costs less.
             canvas.DrawImage(raster.Padded, -1, -1, sampling, imagePaint);
+            weight = nearest ? RowCost.TurnedNearest : RowCost.Turned;
         }
         canvas.Restore();
+        return imagePaint.ColorFilter is null ? weight : weight + RowCost.Tinted;
     }
 
     /// <summary>
@@ -1138,10 +1166,6 @@ public sealed class SkiaRenderer : IDisposable
         var b = placement.Bounds;
         uncut.Add(((int)MathF.Floor(Math.Max(b.Top, -1)) - 1, (int)MathF.Ceiling(Math.Min(b.Bottom, 1 << 20)) + 1));
     }
-
-    /// <summary>How dear each pixel of an item is to draw, for cutting the frame in like bands.</summary>
-    private static float Cost(in DrawItem item, in Placement placement, Matrix4x4 toPixels) =>
-        item.Art is SolidArt ? RowCost.Filled : IsUpright(placement.World * toPixels) ? RowCost.Filtered : RowCost.Turned;
 
     /// <summary>
     /// An upright raster is made for its size on screen rounded up to whole pixels, so it lands
@@ -1168,6 +1192,9 @@ public sealed class SkiaRenderer : IDisposable
     public const long LargeWindowPixels = 3_000_000;
 
     private bool largeWindow;
+
+    /// <summary>No perspective: moving the picture on screen only moves its pixels.</summary>
+    private static bool IsAffine(in Matrix4x4 m) => MathF.Abs(m.M14) < 1e-7f && MathF.Abs(m.M24) < 1e-7f && m.M44 == 1;
 
     /// <summary>No turn, skew or perspective: the picture maps to an axis-aligned rectangle.</summary>
     private static bool IsUpright(in Matrix4x4 m) =>
@@ -1254,7 +1281,7 @@ public sealed class SkiaRenderer : IDisposable
         long shared = 0;
         foreach (var (key, raster) in rasters)
         {
-            if (raster.LastUsed == frame || raster.Tinting)
+            if (raster.LastUsed == frame || raster.Copying)
             {
                 continue;
             }

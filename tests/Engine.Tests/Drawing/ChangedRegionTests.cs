@@ -390,19 +390,39 @@ public sealed class ChangedRegionTests
         Assert.Equal(2, window.Renderer.TintedCopies);
         scrim.Color = new Color(0, 0, 0, 0.5f);
         window.Frame();
-        using var whole = new SkiaRenderer { Culls = false };
-        using var expected = whole.RenderToBitmap(window.List, 2160, 3840);
-        var worst = 0;
-        for (var y = 0; y < 3840; y += 2)
-        {
-            for (var x = 0; x < 2160; x += 2)
-            {
-                var p = expected.GetPixel(x, y);
-                var q = window.Pixels.GetPixel(x, y);
-                worst = Math.Max(worst, new[] { p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue }.Max(Math.Abs));
-            }
-        }
+        var worst = window.WorstFromWhole();
         Assert.True(worst <= 2, $"the copies differ from the tint laid as drawn by up to {worst}");
+    }
+
+    [Theory]
+    [InlineData(2160, 3840, 2)]
+    [InlineData(540, 960, 0)]
+    public void Turned_pictures_on_a_large_window_are_copied_at_the_turns_they_hold_and_look_as_drawn_turned(int width, int height, int copies)
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        var root = window.Driver.Scene.Root;
+        // At rest at one turn, gliding at another (by a whole window pixel a frame), and
+        // spinning, which is not worth a copy.
+        var resting = Card(root, "resting", new Vector2(300, 400));
+        resting.Rotation = new Vector3(0, 0, 12);
+        var gliding = Card(root, "gliding", new Vector2(700, 900));
+        gliding.Rotation = new Vector3(0, 0, -8);
+        var spinning = Card(root, "spinning", new Vector2(500, 1500));
+        var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
+        var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
+        var pixel = 1080f / width;
+        for (var f = 0; f < 60; f++)
+        {
+            // The veil darkens, so every card is drawn again each frame.
+            scrim.Color = new Color(0, 0, 0, 0.1f + f * 0.005f);
+            gliding.AnchoredPosition += new Vector2(0, pixel);
+            spinning.Rotation = new Vector3(0, 0, 3 * f + 1);
+            window.Frame();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(copies, window.Renderer.TurnedCopies);
+        var worst = window.WorstFromWhole();
+        Assert.True(worst <= 2, $"the copies differ from the pictures laid turned by up to {worst}");
     }
 
     /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
@@ -455,6 +475,24 @@ public sealed class ChangedRegionTests
             using var whole = new SkiaRenderer { Culls = false };
             using var expected = whole.RenderToBitmap(List, Pixels.Width, Pixels.Height);
             return Differences(expected, Pixels);
+        }
+
+        /// <summary>The largest difference of a colour channel from the last list drawn whole, over every other pixel.</summary>
+        public int WorstFromWhole()
+        {
+            using var whole = new SkiaRenderer { Culls = false };
+            using var expected = whole.RenderToBitmap(List, Pixels.Width, Pixels.Height);
+            var worst = 0;
+            for (var y = 0; y < Pixels.Height; y += 2)
+            {
+                for (var x = 0; x < Pixels.Width; x += 2)
+                {
+                    var p = expected.GetPixel(x, y);
+                    var q = Pixels.GetPixel(x, y);
+                    worst = Math.Max(worst, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+                }
+            }
+            return worst;
         }
 
         public void Dispose()
