@@ -21,6 +21,17 @@ public sealed class TiledCanvas : IDisposable
     /// </summary>
     public const int MostBands = 24;
 
+    /// <summary>
+    /// Most bytes of the buffer a band holds, about what a core keeps at hand (its second-level
+    /// cache): a large window is cut in more bands than <see cref="MostBands"/>, so that each
+    /// picture laid over a band after the first finds the band's pixels at hand. A 4K frame cut
+    /// in 24 bands gave each 1.4 MB, which went out to memory and back for every picture.
+    /// </summary>
+    public const int BandBytes = 384 << 10;
+
+    /// <summary>Most bands a large window is cut in to keep them within <see cref="BandBytes"/>.</summary>
+    public const int MostCachedBands = 96;
+
     /// <summary>Bands thinner than this cost more to hand out than they save.</summary>
     private const int MinBandRows = 48;
 
@@ -36,14 +47,15 @@ public sealed class TiledCanvas : IDisposable
     /// <param name="info">Size and pixel layout of the buffer.</param>
     /// <param name="pixels">The buffer, which outlives this canvas.</param>
     /// <param name="rowBytes">Bytes per row.</param>
-    /// <param name="bands">Most bands a frame is cut in; by default two per core, up to <see cref="MostBands"/>.</param>
+    /// <param name="bands">Most bands a frame is cut in; by default two per core, up to <see cref="MostBands"/>, or more on a large window (<see cref="BandBytes"/>).</param>
     public TiledCanvas(SKImageInfo info, IntPtr pixels, int rowBytes, int bands = 0)
     {
         Size = new SKSizeI(info.Width, info.Height);
         this.info = info;
         this.pixels = pixels;
         this.rowBytes = rowBytes;
-        var count = bands > 0 ? bands : Math.Clamp(2 * Environment.ProcessorCount, 1, MostBands);
+        var count = bands > 0 ? bands : Math.Max(Math.Clamp(2 * Environment.ProcessorCount, 1, MostBands),
+            (int)Math.Min(MostCachedBands, ((long)rowBytes * info.Height + BandBytes - 1) / BandBytes));
         surfaces = new SKSurface[count];
         for (var i = 0; i < count; i++)
         {
