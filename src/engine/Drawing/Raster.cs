@@ -39,15 +39,19 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     private const int MostTints = 4;
 
-    private sealed class TintCopy(SKColor color, long frame)
+    /// <summary>A copy worth making once the way it is drawn holds: when that was first and last seen, and the copy once made.</summary>
+    public abstract class HeldCopy(long frame)
     {
-        public SKColor Color { get; } = color;
-
         public long FirstSeen { get; } = frame;
 
         public long LastSeen { get; set; } = frame;
 
         public SKImage? Image { get; set; }
+    }
+
+    private sealed class TintCopy(SKColor color, long frame) : HeldCopy(frame)
+    {
+        public SKColor Color { get; } = color;
     }
 
     public int TintedCopies => tints?.Count(t => t.Image is not null) ?? 0;
@@ -101,30 +105,35 @@ internal sealed class Raster(SKImage image) : IDisposable
         });
     }
 
-    /// <summary>Takes in the copy made in the background, when it is done; false while it is not.</summary>
-    private bool TakeTint()
+    private bool TakeTint() => Take(ref tinting, tints?.Find(t => t.Color == tintingColor));
+
+    /// <summary>
+    /// Takes a copy made in the background into its place once it is done (one no longer wanted
+    /// is let go); false while it is not. One that failed leaves the picture drawn as it was,
+    /// through the colour filter or laid turned.
+    /// </summary>
+    private static bool Take(ref Task<SKImage>? task, HeldCopy? into)
     {
-        if (tinting is null)
+        if (task is null)
         {
             return true;
         }
-        if (!tinting.IsCompleted)
+        if (!task.IsCompleted)
         {
             return false;
         }
-        if (tinting.Status == TaskStatus.RanToCompletion)
+        if (task.Status == TaskStatus.RanToCompletion)
         {
-            if (tints?.Find(t => t.Color == tintingColor) is { Image: null } copy)
+            if (into is { Image: null })
             {
-                copy.Image = tinting.Result;
+                into.Image = task.Result;
             }
             else
             {
-                tinting.Result.Dispose();
+                task.Result.Dispose();
             }
         }
-        // One that failed leaves the colour filter to tint the picture.
-        tinting = null;
+        task = null;
         return true;
     }
 
@@ -138,15 +147,9 @@ internal sealed class Raster(SKImage image) : IDisposable
     /// its bounds on screen: at that turn anywhere else it is laid as a plain picture moved by
     /// whole pixels.
     /// </summary>
-    public sealed class TurnCopy(Vector4 turn, long frame)
+    public sealed class TurnCopy(Vector4 turn, long frame) : HeldCopy(frame)
     {
         public Vector4 Turn { get; } = turn;
-
-        public long FirstSeen { get; } = frame;
-
-        public long LastSeen { get; set; } = frame;
-
-        public SKImage? Image { get; set; }
 
         /// <summary>Where the matrix it was made for moved the picture, in window pixels.</summary>
         public Vector2 MadeAt { get; set; }
@@ -260,27 +263,10 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     private bool TakeTurn()
     {
-        if (turning is null)
-        {
-            return true;
-        }
-        if (!turning.IsCompleted)
+        if (!Take(ref turning, turningCopy is not null && turns!.Contains(turningCopy) ? turningCopy : null))
         {
             return false;
         }
-        if (turning.Status == TaskStatus.RanToCompletion)
-        {
-            if (turningCopy is { Image: null } copy && turns!.Contains(copy))
-            {
-                copy.Image = turning.Result;
-            }
-            else
-            {
-                turning.Result.Dispose();
-            }
-        }
-        // One that failed leaves the picture laid turned as it is.
-        turning = null;
         turningCopy = null;
         return true;
     }
