@@ -31,70 +31,60 @@ internal sealed class Raster(SKImage image) : IDisposable
     public void TakenIn(long frame) => LastUsed = Math.Max(LastUsed, frame);
 
     public long Bytes => 4L * Image.Width * Image.Height + (padded is null ? 0 : 4L * padded.Width * padded.Height) +
-        (tints?.Sum(t => t.Image is null ? 0 : 4L * Image.Width * Image.Height) ?? 0) +
-        (turns?.Sum(t => t.Image is null ? 0 : 4L * t.Image.Width * t.Image.Height) ?? 0);
+        (tints?.Bytes ?? 0) + (turns?.Bytes ?? 0);
 
     /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <c>SkiaRenderer.TintAhead</c>).</summary>
-    private List<TintCopy>? tints;
+    private HeldCopies<SKColor, TintCopy>? tints;
+
+    /// <summary>The turns the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
+    private HeldCopies<Vector4, TurnCopy>? turns;
 
     private const int MostTints = 4;
 
-    /// <summary>A copy worth making once the way it is drawn holds: when that was first and last seen, and the copy once made.</summary>
-    public abstract class HeldCopy(long frame)
-    {
-        public long FirstSeen { get; } = frame;
+    private const int MostTurns = 4;
 
-        public long LastSeen { get; set; } = frame;
-
-        public SKImage? Image { get; set; }
-    }
-
-    private sealed class TintCopy(SKColor color, long frame) : HeldCopy(frame)
-    {
-        public SKColor Color { get; } = color;
-    }
-
-    public int TintedCopies => tints?.Count(t => t.Image is not null) ?? 0;
-
-    /// <summary>The copy of the picture in this colour, if one is made.</summary>
-    public SKImage? TintedCopy(SKColor color) => tints?.Find(t => t.Color == color)?.Image;
+    private sealed class TintCopy(SKColor color, long frame) : HeldCopy<SKColor>(color, frame);
 
     /// <summary>
-    /// Notes that the picture is drawn in this colour this frame; true when it was drawn so on
-    /// a frame before too and has no copy in it yet: a colour that holds is worth a copy, one
-    /// that changes every frame (a tint's tween) is not.
+    /// The padded picture laid through a turn (a matrix's 2x2 part) at one place, in a picture of
+    /// its bounds on screen: at that turn anywhere else it is laid as a plain picture moved by
+    /// whole pixels.
+    /// </summary>
+    public sealed class TurnCopy(Vector4 turn, long frame) : HeldCopy<Vector4>(turn, frame)
+    {
+        /// <summary>Where the matrix it was made for moved the picture, in window pixels.</summary>
+        public Vector2 MadeAt { get; set; }
+
+        /// <summary>The window pixel its top left corner lay on there.</summary>
+        public SKPointI Origin { get; set; }
+    }
+
+    public int TintedCopies => tints?.Count ?? 0;
+
+    public int TurnedCopies => turns?.Count ?? 0;
+
+    /// <summary>Whether a copy is being made in the background: the picture must outlive it.</summary>
+    public bool Copying => (tints?.Making ?? false) || (turns?.Making ?? false);
+
+    /// <summary>The copy of the picture in this colour, if one is made.</summary>
+    public SKImage? TintedCopy(SKColor color, long frame) => tints?.Ready(color, frame)?.Image;
+
+    /// <summary>The copy of the picture at this turn, if one is made; it is laid this frame.</summary>
+    public TurnCopy? TurnedCopy(Vector4 turn, long frame) => turns?.Ready(turn, frame);
+
+    /// <summary>
+    /// Notes that the picture is drawn in this colour this frame, and starts making its copy in
+    /// that colour in the background, as the colour filter lays it, once the colour has held.
     /// </summary>
     public bool NoteTint(SKColor color, long frame)
     {
-        tints ??= [];
-        var copy = tints.Find(t => t.Color == color);
-        if (copy is null)
+        tints ??= new HeldCopies<SKColor, TintCopy>(MostTints, (c, f) => new TintCopy(c, f));
+        if (tints.Note(color, frame) is not { } copy)
         {
-            if (tints.Count == MostTints)
-            {
-                var oldest = tints.MinBy(t => t.LastSeen)!;
-                oldest.Image?.Dispose();
-                tints.Remove(oldest);
-            }
-            tints.Add(new TintCopy(color, frame));
             return false;
         }
-        copy.LastSeen = frame;
-        return copy.Image is null && copy.FirstSeen < frame;
-    }
-
-    private Task<SKImage>? tinting;
-    private SKColor tintingColor;
-
-    /// <summary>Whether a copy in a colour is being made in the background: the picture must outlive it.</summary>
-    public bool Tinting => tinting is { IsCompleted: false };
-
-    /// <summary>Starts making the copy in this colour in the background, as the colour filter lays it.</summary>
-    public void StartTint(SKColor color)
-    {
-        tintingColor = color;
         var image = Image;
-        tinting = ArtWorkers.Run(() =>
+        tints.Start(copy, () =>
         {
             using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"Could not make a {image.Width}x{image.Height} picture.");
@@ -103,128 +93,21 @@ internal sealed class Raster(SKImage image) : IDisposable
             surface.Canvas.DrawImage(image, 0, 0, paint);
             return surface.Snapshot();
         });
-    }
-
-    private bool TakeTint() => Take(ref tinting, tints?.Find(t => t.Color == tintingColor));
-
-    /// <summary>
-    /// Takes a copy made in the background into its place once it is done (one no longer wanted
-    /// is let go); false while it is not. One that failed leaves the picture drawn as it was,
-    /// through the colour filter or laid turned.
-    /// </summary>
-    private static bool Take(ref Task<SKImage>? task, HeldCopy? into)
-    {
-        if (task is null)
-        {
-            return true;
-        }
-        if (!task.IsCompleted)
-        {
-            return false;
-        }
-        if (task.Status == TaskStatus.RanToCompletion)
-        {
-            if (into is { Image: null })
-            {
-                into.Image = task.Result;
-            }
-            else
-            {
-                task.Result.Dispose();
-            }
-        }
-        task = null;
         return true;
     }
 
-    /// <summary>The turns the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
-    private List<TurnCopy>? turns;
-
-    private const int MostTurns = 4;
-
     /// <summary>
-    /// The padded picture laid through a turn (a matrix's 2x2 part) at one place, in a picture of
-    /// its bounds on screen: at that turn anywhere else it is laid as a plain picture moved by
-    /// whole pixels.
+    /// Notes that the picture is laid through this matrix this frame, and once its turn has held
+    /// (a card at rest, or one gliding at its angle; not a flip) starts laying the padded picture
+    /// through it into a picture of its own in the background, as a frame lays it.
     /// </summary>
-    public sealed class TurnCopy(Vector4 turn, long frame) : HeldCopy(frame)
+    public bool NoteTurn(Matrix4x4 m, SKSamplingOptions sampling, long frame)
     {
-        public Vector4 Turn { get; } = turn;
-
-        /// <summary>Where the matrix it was made for moved the picture, in window pixels.</summary>
-        public Vector2 MadeAt { get; set; }
-
-        /// <summary>The window pixel its top left corner lay on there.</summary>
-        public SKPointI Origin { get; set; }
-    }
-
-    private Task<SKImage>? turning;
-    private TurnCopy? turningCopy;
-
-    public int TurnedCopies => turns?.Count(t => t.Image is not null) ?? 0;
-
-    /// <summary>The copy of the picture at this turn, if one is made; it is laid this frame.</summary>
-    public TurnCopy? TurnedCopy(Vector4 turn, long frame)
-    {
-        if (FindTurn(turn) is not { Image: not null } copy)
+        turns ??= new HeldCopies<Vector4, TurnCopy>(MostTurns, (t, f) => new TurnCopy(t, f));
+        if (turns.Note(new Vector4(m.M11, m.M12, m.M21, m.M22), frame) is not { } copy)
         {
-            return null;
-        }
-        copy.LastSeen = frame;
-        return copy;
-    }
-
-    private TurnCopy? FindTurn(Vector4 turn)
-    {
-        foreach (var copy in turns ?? [])
-        {
-            if (copy.Turn == turn)
-            {
-                return copy;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// Notes that the picture is laid at this turn this frame; true when it was on a frame before
-    /// too, has no copy at it yet and none is being made: a turn that holds (a card at rest, or
-    /// one gliding at its angle) is worth a copy, one that changes every frame (a flip) is not.
-    /// </summary>
-    public bool NoteTurn(Vector4 turn, long frame)
-    {
-        turns ??= [];
-        var copy = FindTurn(turn);
-        if (copy is null)
-        {
-            if (turns.Count == MostTurns)
-            {
-                // The one least lately laid goes, unless it is being made.
-                var oldest = turns[0] == turningCopy ? turns[1] : turns[0];
-                foreach (var t in turns)
-                {
-                    if (t != turningCopy && t.LastSeen < oldest.LastSeen)
-                    {
-                        oldest = t;
-                    }
-                }
-                oldest.Image?.Dispose();
-                turns.Remove(oldest);
-            }
-            turns.Add(new TurnCopy(turn, frame));
             return false;
         }
-        copy.LastSeen = frame;
-        return copy.Image is null && copy.FirstSeen < frame && turning is null;
-    }
-
-    /// <summary>
-    /// Starts laying the padded picture through the matrix into a picture of its own, in the
-    /// background, as a frame lays it.
-    /// </summary>
-    public void StartTurn(Vector4 turn, Matrix4x4 m, SKSamplingOptions sampling)
-    {
-        var copy = FindTurn(turn)!;
         var image = Padded;
         // The padded picture is laid from (-1, -1).
         var min = new Vector2(float.MaxValue);
@@ -240,11 +123,10 @@ internal sealed class Raster(SKImage image) : IDisposable
         var height = (int)MathF.Ceiling(max.Y) - origin.Y + 1;
         copy.MadeAt = new Vector2(m.M41, m.M42);
         copy.Origin = origin;
-        turningCopy = copy;
         var local = m;
         local.M41 -= origin.X;
         local.M42 -= origin.Y;
-        turning = ArtWorkers.Run(() =>
+        turns.Start(copy, () =>
         {
             using var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaRenderer.PixelFormat, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"Could not make a {width}x{height} picture.");
@@ -253,23 +135,11 @@ internal sealed class Raster(SKImage image) : IDisposable
             surface.Canvas.DrawImage(image, -1, -1, sampling);
             return surface.Snapshot();
         });
-    }
-
-    /// <summary>Whether a copy is being made in the background: the picture must outlive it.</summary>
-    public bool Copying => Tinting || turning is { IsCompleted: false };
-
-    /// <summary>Takes in the copies made in the background that are done; false while one is not.</summary>
-    public bool TakeCopies() => TakeTint() & TakeTurn();
-
-    private bool TakeTurn()
-    {
-        if (!Take(ref turning, turningCopy is not null && turns!.Contains(turningCopy) ? turningCopy : null))
-        {
-            return false;
-        }
-        turningCopy = null;
         return true;
     }
+
+    /// <summary>Takes in the copies made in the background that are done; false while one is not.</summary>
+    public bool TakeCopies() => (tints?.Take() ?? true) & (turns?.Take() ?? true);
 
     /// <summary>The picture with a clear pixel all round, made when first drawn turned (see <c>SkiaRenderer.DrawArt</c>).</summary>
     public SKImage Padded => padded ??= Pad(Image);
@@ -278,30 +148,10 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in new Task?[] { tinting, turning })
-        {
-            try
-            {
-                task?.Wait();
-            }
-            catch (AggregateException)
-            {
-                // Nothing was made.
-            }
-        }
-        TakeCopies();
+        tints?.Dispose();
+        turns?.Dispose();
         Image.Dispose();
         padded?.Dispose();
-        foreach (var copy in tints ?? [])
-        {
-            copy.Image?.Dispose();
-        }
-        tints = null;
-        foreach (var copy in turns ?? [])
-        {
-            copy.Image?.Dispose();
-        }
-        turns = null;
     }
 
     /// <summary>Copies the rows in one read and clears only the border: a card's copy takes a fraction of a millisecond.</summary>

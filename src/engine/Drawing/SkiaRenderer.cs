@@ -612,9 +612,8 @@ public sealed class SkiaRenderer : IDisposable
             var tint = item.Tint.ToSkia().WithAlpha(255);
             if (item.Kind == DrawKind.Art && item.Art is { } art and not SolidArt && tint != SKColors.White && bounds[i].IntersectsWith(window) &&
                 IsUpright(placements[i].World * toPixels) && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var raster) &&
-                !raster.Tinting && raster.NoteTint(tint, frame))
+                raster.NoteTint(tint, frame))
             {
-                raster.StartTint(tint);
                 copying.Add(raster);
             }
         }
@@ -1099,7 +1098,7 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
         {
-            if (largeWindow && upright && raster.TintedCopy(tint.WithAlpha(255)) is { } copy)
+            if (largeWindow && upright && raster.TintedCopy(tint.WithAlpha(255), frame) is { } copy)
             {
                 image = copy;
             }
@@ -1135,9 +1134,8 @@ public sealed class SkiaRenderer : IDisposable
                 canvas.Restore();
                 return RowCost.Copied;
             }
-            if (copies && raster.NoteTurn(turn, frame))
+            if (copies && raster.NoteTurn(m, sampling, frame))
             {
-                raster.StartTurn(turn, m, sampling);
                 copying.Add(raster);
             }
             // A turned or flipped picture gets its smooth edge from the filter, which fades its
