@@ -8,11 +8,57 @@ namespace Orvane.Engine.Drawing;
 /// made of it for drawing it turned (with a clear pixel all round), tinted (in a colour that
 /// holds, on a large window) or laid at a turn that holds (on a large window).
 /// </summary>
-internal sealed class Raster(SKImage image) : IDisposable
+internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
 {
     private SKImage? padded;
 
     public SKImage Image { get; } = image;
+
+    /// <summary>
+    /// The part of the picture outside which every pixel is clear, with a clear pixel all round
+    /// where the picture has one: a sample outside it, smoothed or nearest, takes clear pixels only.
+    /// </summary>
+    public SKRectI Ink { get; } = ink;
+
+    /// <summary>
+    /// The ink of premultiplied pixels (where a clear pixel is all zero bits), grown by a pixel
+    /// each side within the picture; empty when every pixel is clear.
+    /// </summary>
+    public static unsafe SKRectI InkOf(SKPixmap pixels)
+    {
+        var width = pixels.Width;
+        var height = pixels.Height;
+        var start = (byte*)pixels.GetPixels();
+        var rowBytes = pixels.RowBytes;
+        ReadOnlySpan<uint> Row(int y) => new((uint*)(start + (long)y * rowBytes), width);
+        var top = 0;
+        while (top < height && !Row(top).ContainsAnyExcept(0u))
+        {
+            top++;
+        }
+        if (top == height)
+        {
+            return SKRectI.Empty;
+        }
+        var bottom = height;
+        while (!Row(bottom - 1).ContainsAnyExcept(0u))
+        {
+            bottom--;
+        }
+        var left = width;
+        var right = 0;
+        for (var y = top; y < bottom && (left > 0 || right < width); y++)
+        {
+            var row = Row(y);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first >= 0)
+            {
+                left = Math.Min(left, first);
+                right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+            }
+        }
+        return new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(width, right + 1), Math.Min(height, bottom + 1));
+    }
 
     /// <summary>The last frame that drew it (as itself or standing in for another size) or took it in.</summary>
     public long LastUsed { get; private set; }

@@ -27,7 +27,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private readonly List<RasterKey> stale = [];
     private readonly Dictionary<RasterKey, Making> making = [];
-    private readonly List<(RasterKey Key, Art Art, Task<SKImage> Task, float PixelsPerUnit)> awaited = [];
+    private readonly List<(RasterKey Key, Art Art, Task<Raster> Task, float PixelsPerUnit)> awaited = [];
     private readonly List<RasterKey> done = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly List<(int Top, int Bottom)> uncut = [];
@@ -73,9 +73,9 @@ public sealed class SkiaRenderer : IDisposable
     private long sizedAt;
 
     /// <summary>A raster being made in the background, and the last frame that wanted it.</summary>
-    private sealed class Making(Task<SKImage> task, long wanted)
+    private sealed class Making(Task<Raster> task, long wanted)
     {
-        public Task<SKImage> Task { get; } = task;
+        public Task<Raster> Task { get; } = task;
 
         public long Wanted { get; set; } = wanted;
     }
@@ -536,8 +536,7 @@ public sealed class SkiaRenderer : IDisposable
         foreach (var (key, art, task, pixelsPerUnit) in awaited)
         {
             making.Remove(key);
-            var image = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit);
-            var made = new Raster(image);
+            var made = task.Status == TaskStatus.RanToCompletion ? task.Result : MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit);
             made.Shown(frame);
             rasters[key] = made;
             RastersMadeLastFrame++;
@@ -652,7 +651,7 @@ public sealed class SkiaRenderer : IDisposable
         {
             return;
         }
-        Task<SKImage> task;
+        Task<Raster> task;
         if (making.TryGetValue(key, out var underway))
         {
             underway.Wanted = frame;
@@ -737,7 +736,7 @@ public sealed class SkiaRenderer : IDisposable
             }
             // Counted as shown when last wanted, so one wanted only at a window size since left
             // goes at once; as the newest of its art's sizes, it is the one to stand in for others.
-            var made = new Raster(task.Result);
+            var made = task.Result;
             made.Shown(underway.Wanted);
             made.TakenIn(frame);
             rasters[key] = made;
@@ -745,7 +744,7 @@ public sealed class SkiaRenderer : IDisposable
     }
 
     /// <summary>Rasterises an art at a size, or only the part <paramref name="crop"/> of it.</summary>
-    private static SKImage MakeRaster(Art art, int w, int h, SKRectI crop, float pixelsPerUnit)
+    private static Raster MakeRaster(Art art, int w, int h, SKRectI crop, float pixelsPerUnit)
     {
         var (rw, rh) = crop.IsEmpty ? (w, h) : (crop.Width, crop.Height);
         // An opaque picture (a felt) says so, and is then copied onto a frame rather than blended:
@@ -762,11 +761,20 @@ public sealed class SkiaRenderer : IDisposable
         {
             art.Draw(surface.Canvas, new SKSize(w, h), pixelsPerUnit);
         }
-        return surface.Snapshot();
+        var ink = new SKRectI(0, 0, rw, rh);
+        if (!art.IsOpaque)
+        {
+            using var pixels = surface.PeekPixels();
+            ink = pixels is null ? ink : Raster.InkOf(pixels);
+        }
+        return new Raster(surface.Snapshot(), ink);
     }
 
     /// <summary>Whether drawing skips what opaque items hide (off only to check the drawing against a plain one).</summary>
     internal bool Culls { get; set; } = true;
+
+    /// <summary>Whether pictures are laid only where they have ink (off only to check the drawing against a plain one).</summary>
+    internal bool ClipsToInk { get; set; } = true;
 
     /// <summary>An upright, unclipped, fully opaque flat colour or picture: nothing drawn before it shows through.</summary>
     private static bool Covers(in DrawItem item, Matrix4x4 toPixels) =>
@@ -1115,7 +1123,7 @@ public sealed class SkiaRenderer : IDisposable
         if (upright)
         {
             // Upright pictures have their edges on whole pixels near enough.
-            canvas.DrawImage(image, 0, 0, sampling, imagePaint);
+            DrawInk(canvas, image, raster.Ink, 0, sampling, m);
             weight = nearest || (MathF.Abs(m.M11) == 1 && MathF.Abs(m.M22) == 1) ? RowCost.Copied : RowCost.Filtered;
         }
         else
@@ -1142,11 +1150,60 @@ public sealed class SkiaRenderer : IDisposable
             // outer pixels into a clear one laid all round. Unlike an anti-aliased edge, that
             // gives each pixel the same colour however a band's clip cuts the picture, and it
             // costs less.
-            canvas.DrawImage(raster.Padded, -1, -1, sampling, imagePaint);
+            DrawInk(canvas, raster.Padded, raster.Ink, 1, sampling, m);
             weight = nearest ? RowCost.TurnedNearest : RowCost.Turned;
         }
         canvas.Restore();
         return imagePaint.ColorFilter is null ? weight : weight + RowCost.Tinted;
+    }
+
+    /// <summary>
+    /// Lays a raster (or its copy with <paramref name="pad"/> clear pixels all round, laid from
+    /// -pad) clipped to its ink: a score's text in a wide box is mostly clear pixels, and a
+    /// window-sized frame samples each of them. The clip reaches a window pixel past the ink,
+    /// which has a clear pixel all round, so a pixel it leaves out would take clear pixels only,
+    /// smoothed, at its nearest or laid pixel for pixel at a rounded place; the draw itself is
+    /// the same call, so the pixels kept are the same.
+    /// </summary>
+    /// <summary>
+    /// Lays a raster (or its copy with <paramref name="pad"/> clear pixels all round, laid from
+    /// -pad) clipped to its ink: a score's text in a wide box is mostly clear pixels, and a
+    /// window-sized frame samples each of them. The clip reaches a window pixel past the ink,
+    /// which has a clear pixel all round, so a pixel it leaves out would take clear pixels only;
+    /// the draw itself is the same call, so the pixels kept are the same.
+    /// </summary>
+    private void DrawInk(SKCanvas canvas, SKImage image, SKRectI ink, int pad, SKSamplingOptions sampling, in Matrix4x4 m)
+    {
+        if (ink.IsEmpty)
+        {
+            return;
+        }
+        if (ClipsToInk && (ink.Width + 2 * pad < image.Width || ink.Height + 2 * pad < image.Height) && IsAffine(m))
+        {
+            var (min, max) = Reach(new SKRect(ink.Left, ink.Top, ink.Right, ink.Bottom), m);
+            // Skia samples an upright picture along each row from the first pixel it lays there,
+            // a fixed step at a time: a clip that moved that pixel would move the rounding of
+            // each sample after it. Its rows are cut above, below and on the right only.
+            var left = pad > 0 ? min.X : Reach(new SKRect(0, 0, image.Width, image.Height), m).Min.X;
+            canvas.ResetMatrix();
+            canvas.ClipRect(new SKRect(MathF.Floor(left) - 1, MathF.Floor(min.Y) - 1, MathF.Ceiling(max.X) + 1, MathF.Ceiling(max.Y) + 1));
+            canvas.SetMatrix(ToSkia(m));
+        }
+        canvas.DrawImage(image, -pad, -pad, sampling, imagePaint);
+    }
+
+    /// <summary>The least and greatest window pixel coordinates of a rectangle laid through an affine matrix.</summary>
+    private static (Vector2 Min, Vector2 Max) Reach(SKRect r, in Matrix4x4 m)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var p = Vector2.Transform(new Vector2(corner % 2 == 0 ? r.Left : r.Right, corner < 2 ? r.Top : r.Bottom), m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>
@@ -1258,7 +1315,7 @@ public sealed class SkiaRenderer : IDisposable
         if (raster is null)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            raster = new Raster(MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit));
+            raster = MakeRaster(art, key.Width, key.Height, key.Crop, pixelsPerUnit);
             rasters[key] = raster;
             RastersMadeLastFrame++;
             RasterMillisecondsLastFrame += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
