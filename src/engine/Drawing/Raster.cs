@@ -144,23 +144,25 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
 
     /// <summary>
     /// Notes that the picture is laid through this matrix this frame, and once its turn has held
-    /// (a card at rest, or one gliding at its angle; not a flip) starts laying the padded picture
-    /// through it into a picture of its own in the background, as a frame lays it.
+    /// (a card at rest, or one gliding at its angle or its size; not a flip) starts laying the
+    /// picture through it into a picture of its own in the background, as a frame lays it: the
+    /// padded picture when turned, the picture itself when upright.
     /// </summary>
-    public bool NoteTurn(Matrix4x4 m, SKSamplingOptions sampling, long frame)
+    public bool NoteTurn(Matrix4x4 m, SKSamplingOptions sampling, long frame, bool padded = true)
     {
         turns ??= new HeldCopies<Vector4, TurnCopy>(MostTurns, (t, f) => new TurnCopy(t, f));
         if (turns.Note(new Vector4(m.M11, m.M12, m.M21, m.M22), frame) is not { } copy)
         {
             return false;
         }
-        var image = Padded;
+        var image = padded ? Padded : Image;
         // The padded picture is laid from (-1, -1).
+        var from = padded ? -1 : 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var corner = 0; corner < 4; corner++)
         {
-            var p = Vector2.Transform(new Vector2(corner % 2 == 0 ? -1 : image.Width - 1, corner < 2 ? -1 : image.Height - 1), m);
+            var p = Vector2.Transform(new Vector2(corner % 2 == 0 ? from : image.Width + from, corner < 2 ? from : image.Height + from), m);
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -178,7 +180,7 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
                 ?? throw new InvalidOperationException($"Could not make a {width}x{height} picture.");
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.SetMatrix(SkiaRenderer.ToSkia(local));
-            surface.Canvas.DrawImage(image, -1, -1, sampling);
+            surface.Canvas.DrawImage(image, from, from, sampling);
             return surface.Snapshot();
         });
         return true;

@@ -1122,9 +1122,25 @@ public sealed class SkiaRenderer : IDisposable
         float weight;
         if (upright)
         {
+            var copied = nearest || (MathF.Abs(m.M11) == 1 && MathF.Abs(m.M22) == 1);
+            // On a large window, an untinted picture held at a size not its own (a card in a
+            // stack drawn a little larger, a pool of light) is copied at that size as a turned
+            // one is: forty-seven card backs in a shoe were each smoothed a pixel at a time.
+            if (largeWindow && !copied && imagePaint.ColorFilter is null && image == raster.Image && IsAffine(m))
+            {
+                if (raster.TurnedCopy(new Vector4(m.M11, m.M12, m.M21, m.M22), frame) is { } copy)
+                {
+                    LayCopy(canvas, copy, m, sampling);
+                    return RowCost.Copied;
+                }
+                if (raster.NoteTurn(m, sampling, frame, padded: false))
+                {
+                    copying.Add(raster);
+                }
+            }
             // Upright pictures have their edges on whole pixels near enough.
             DrawInk(canvas, image, raster.Ink, 0, sampling, m);
-            weight = nearest || (MathF.Abs(m.M11) == 1 && MathF.Abs(m.M22) == 1) ? RowCost.Copied : RowCost.Filtered;
+            weight = copied ? RowCost.Copied : RowCost.Filtered;
         }
         else
         {
@@ -1137,9 +1153,7 @@ public sealed class SkiaRenderer : IDisposable
             var copies = largeWindow && imagePaint.ColorFilter is null && IsAffine(m);
             if (copies && raster.TurnedCopy(turn, frame) is { } copy)
             {
-                canvas.SetMatrix(SKMatrix44.CreateTranslation(copy.Origin.X + m.M41 - copy.MadeAt.X, copy.Origin.Y + m.M42 - copy.MadeAt.Y, 0));
-                canvas.DrawImage(copy.Image!, 0, 0, sampling, imagePaint);
-                canvas.Restore();
+                LayCopy(canvas, copy, m, sampling);
                 return RowCost.Copied;
             }
             if (copies && raster.NoteTurn(m, sampling, frame))
@@ -1157,14 +1171,14 @@ public sealed class SkiaRenderer : IDisposable
         return imagePaint.ColorFilter is null ? weight : weight + RowCost.Tinted;
     }
 
-    /// <summary>
-    /// Lays a raster (or its copy with <paramref name="pad"/> clear pixels all round, laid from
-    /// -pad) clipped to its ink: a score's text in a wide box is mostly clear pixels, and a
-    /// window-sized frame samples each of them. The clip reaches a window pixel past the ink,
-    /// which has a clear pixel all round, so a pixel it leaves out would take clear pixels only,
-    /// smoothed, at its nearest or laid pixel for pixel at a rounded place; the draw itself is
-    /// the same call, so the pixels kept are the same.
-    /// </summary>
+    /// <summary>A picture's copy at a turn or size that holds, moved by whole pixels from where it was made.</summary>
+    private void LayCopy(SKCanvas canvas, Raster.TurnCopy copy, in Matrix4x4 m, SKSamplingOptions sampling)
+    {
+        canvas.SetMatrix(SKMatrix44.CreateTranslation(copy.Origin.X + m.M41 - copy.MadeAt.X, copy.Origin.Y + m.M42 - copy.MadeAt.Y, 0));
+        canvas.DrawImage(copy.Image!, 0, 0, sampling, imagePaint);
+        canvas.Restore();
+    }
+
     /// <summary>
     /// Lays a raster (or its copy with <paramref name="pad"/> clear pixels all round, laid from
     /// -pad) clipped to its ink: a score's text in a wide box is mostly clear pixels, and a

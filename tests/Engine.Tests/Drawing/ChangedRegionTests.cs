@@ -395,18 +395,19 @@ public sealed class ChangedRegionTests
     }
 
     [Theory]
-    [InlineData(2160, 3840, 2)]
+    [InlineData(2160, 3840, 3)]
     [InlineData(540, 960, 0)]
-    public void Turned_pictures_on_a_large_window_are_copied_at_the_turns_they_hold_and_look_as_drawn_turned(int width, int height, int copies)
+    public void Turned_and_grown_pictures_on_a_large_window_are_copied_as_they_hold_and_look_as_drawn(int width, int height, int copies)
     {
         using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
         var root = window.Driver.Scene.Root;
-        // At rest at one turn, gliding at another (by a whole window pixel a frame), and
-        // spinning, which is not worth a copy.
+        // At rest at one turn, gliding at another (by a whole window pixel a frame), at rest
+        // upright but a little larger than its raster, and spinning, which is not worth a copy.
         var resting = Card(root, "resting", new Vector2(300, 400));
         resting.Rotation = new Vector3(0, 0, 12);
         var gliding = Card(root, "gliding", new Vector2(700, 900));
         gliding.Rotation = new Vector3(0, 0, -8);
+        Card(root, "grown", new Vector2(850, 1550)).Scale = new Vector3(1.07f, 1.07f, 1);
         var spinning = Card(root, "spinning", new Vector2(500, 1500));
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
         var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
@@ -421,8 +422,11 @@ public sealed class ChangedRegionTests
             Thread.Sleep(10);
         }
         Assert.Equal(copies, window.Renderer.TurnedCopies);
+        // Skia samples an upright picture drawn larger in sixteenths of a pixel, stepped along
+        // each row: a copy made on a canvas of its own may round a card edge's step the other
+        // way. A copy laid a pixel off differs by over a hundred.
         var worst = window.WorstFromWhole();
-        Assert.True(worst <= 2, $"the copies differ from the pictures laid turned by up to {worst}");
+        Assert.True(worst <= 8, $"the copies differ from the pictures laid as drawn by up to {worst}");
     }
 
     /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
