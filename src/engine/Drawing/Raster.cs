@@ -158,14 +158,7 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
         var image = padded ? Padded : Image;
         // The padded picture is laid from (-1, -1).
         var from = padded ? -1 : 0;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var p = Vector2.Transform(new Vector2(corner % 2 == 0 ? from : image.Width + from, corner < 2 ? from : image.Height + from), m);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var (min, max) = SkiaRenderer.Reach(new SKRect(from, from, image.Width + from, image.Height + from), m);
         var origin = new SKPointI((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y));
         var width = (int)MathF.Ceiling(max.X) - origin.X + 1;
         var height = (int)MathF.Ceiling(max.Y) - origin.Y + 1;

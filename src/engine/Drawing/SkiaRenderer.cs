@@ -1207,7 +1207,7 @@ public sealed class SkiaRenderer : IDisposable
     }
 
     /// <summary>The least and greatest window pixel coordinates of a rectangle laid through an affine matrix.</summary>
-    private static (Vector2 Min, Vector2 Max) Reach(SKRect r, in Matrix4x4 m)
+    internal static (Vector2 Min, Vector2 Max) Reach(SKRect r, in Matrix4x4 m)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
