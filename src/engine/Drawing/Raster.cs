@@ -4,9 +4,10 @@ using SkiaSharp;
 namespace Orvane.Engine.Drawing;
 
 /// <summary>
-/// A picture the renderer keeps, rasterised at one size: when it was last drawn, and the copies
-/// made of it for drawing it turned (with a clear pixel all round), tinted (in a colour that
-/// holds, on a large window) or laid at a turn that holds (on a large window).
+/// A picture the renderer keeps, rasterised at one size: where it has ink, when it was last
+/// drawn, and the copies made of it for drawing it turned (with a clear pixel all round), tinted
+/// (in a colour that holds, on a large window) or laid at a turn or a size not its own that
+/// holds (on a large window).
 /// </summary>
 internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
 {
@@ -82,7 +83,7 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
     /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <c>SkiaRenderer.TintAhead</c>).</summary>
     private HeldCopies<SKColor, TintCopy>? tints;
 
-    /// <summary>The turns the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
+    /// <summary>The turns (or, upright, sizes) the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
     private HeldCopies<Vector4, TurnCopy>? turns;
 
     private const int MostTints = 4;
@@ -92,9 +93,9 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
     private sealed class TintCopy(SKColor color, long frame) : HeldCopy<SKColor>(color, frame);
 
     /// <summary>
-    /// The padded picture laid through a turn (a matrix's 2x2 part) at one place, in a picture of
-    /// its bounds on screen: at that turn anywhere else it is laid as a plain picture moved by
-    /// whole pixels.
+    /// The picture (padded, when turned) laid through a turn or a size (a matrix's 2x2 part) at one
+    /// place, in a picture of its bounds on screen: so laid anywhere else it is laid as a plain
+    /// picture moved by whole pixels.
     /// </summary>
     public sealed class TurnCopy(Vector4 turn, long frame) : HeldCopy<Vector4>(turn, frame)
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
 using Orvane.Engine.Testing;
 using SkiaSharp;
+using static Orvane.Engine.Tests.Drawing.Frames;
 
 namespace Orvane.Engine.Tests.Drawing;
 
@@ -508,28 +508,10 @@ public sealed class ChangedRegionTests
         }
     }
 
-    private static Node Box(string name, Vector2 at, Vector2 size) =>
-        new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
-
     private static Node Card(Node parent, string name, Vector2 at)
     {
         var node = parent.Add(new Node(name) { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(140, 196), AnchoredPosition = at });
         node.AddComponent(new Sprite(Gradient));
         return node;
-    }
-
-    private static int Differences(SKBitmap a, SKBitmap b)
-    {
-        var pa = MemoryMarshal.Cast<byte, uint>(a.GetPixelSpan());
-        var pb = MemoryMarshal.Cast<byte, uint>(b.GetPixelSpan());
-        var n = 0;
-        for (var i = 0; i < pa.Length; i++)
-        {
-            if (pa[i] != pb[i])
-            {
-                n++;
-            }
-        }
-        return n;
     }
 }

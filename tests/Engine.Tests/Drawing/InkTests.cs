@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Orvane.Engine.Drawing;
 using Orvane.Engine.Runtime;
 using Orvane.Engine.Scene;
@@ -45,7 +44,7 @@ public sealed class InkTests
         driver.Run.Scenes.Register("test", _ => { });
         driver.Run.LoadScene("test");
         var root = driver.Scene.Root;
-        root.Add(Box("felt", Vector2.Zero, new Vector2(1080, 1920))).AddComponent(new Sprite(new DrawnArt((canvas, size, _) =>
+        root.Add(Frames.Box("felt", Vector2.Zero, new Vector2(1080, 1920))).AddComponent(new Sprite(new DrawnArt((canvas, size, _) =>
         {
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.Width, size.Height), [new SKColor(20, 80, 50), new SKColor(90, 30, 60)], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { Shader = shader };
@@ -74,16 +73,6 @@ public sealed class InkTests
         using var whole = new SkiaRenderer { ClipsToInk = false };
         using var expected = whole.RenderToBitmap(list, width, height);
         using var actual = inked.RenderToBitmap(list, width, height);
-        var pa = MemoryMarshal.Cast<byte, uint>(expected.GetPixelSpan());
-        var pb = MemoryMarshal.Cast<byte, uint>(actual.GetPixelSpan());
-        var different = 0;
-        for (var i = 0; i < pa.Length; i++)
-        {
-            different += pa[i] != pb[i] ? 1 : 0;
-        }
-        Assert.Equal(0, different);
+        Assert.Equal(0, Frames.Differences(expected, actual));
     }
-
-    private static Node Box(string name, Vector2 at, Vector2 size) =>
-        new(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size, AnchoredPosition = at };
 }
