@@ -166,6 +166,18 @@ public sealed class EngineRun : IDisposable
 
     public void Enqueue(InputEvent e) => inbox.Enqueue(e);
 
+    private bool collectionAsked;
+
+    /// <summary>
+    /// Asks for a full collection of memory no longer referenced (a screen change asks before it
+    /// loads the next screen). It is made before the next frame's steps: by then the screen left
+    /// is unreferenced too, and the frame that builds the next screen does not pay for it as well.
+    /// </summary>
+    public void AskForCollection() => collectionAsked = true;
+
+    /// <summary>Whether a full collection is asked for and not made yet.</summary>
+    public bool CollectionAsked => collectionAsked;
+
     /// <summary>Whether input waits for the next step.</summary>
     public bool HasPendingInput => inbox.Count > 0;
 
@@ -177,6 +189,11 @@ public sealed class EngineRun : IDisposable
     {
         Clock.RealTime += realSeconds;
         accumulator += realSeconds;
+        if (collectionAsked)
+        {
+            collectionAsked = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         var steps = 0;
         while (accumulator >= Clock.Step && steps < maxSteps)
         {

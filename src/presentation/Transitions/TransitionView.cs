@@ -120,7 +120,7 @@ public sealed class TransitionView : Component
         view.Node.SetAsLastSibling();
     }
 
-    /// <summary>Flushes the preferences, then the hooked saves, then asks for a full collection.</summary>
+    /// <summary>Flushes the preferences, then the hooked saves, then asks for a full collection (made before the next frame's steps).</summary>
     public static void saveIfNeeded()
     {
         var run = EngineRun.Current;
@@ -134,7 +134,7 @@ public sealed class TransitionView : Component
             // A failed statistics save must not keep the player on the old screen.
             run.Log.Write(LogLevel.Exception, "saving before the scene change failed", ex);
         }
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        run.AskForCollection();
     }
 
     public void setColor(Color color)

@@ -63,6 +63,21 @@ public sealed class TransitionViewTests : IDisposable
     }
 
     [Fact]
+    public void The_full_collection_a_change_asks_for_is_made_before_the_next_frames_steps()
+    {
+        using var d = Start();
+        TransitionView.LoadScene(false, "game", Color.White);
+        Assert.True(d.Run.CollectionAsked);
+        d.Step();
+        Assert.Equal("game", d.Scene.Name);
+        Assert.True(d.Run.CollectionAsked);
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        d.Run.Advance(Clock.Step);
+        Assert.False(d.Run.CollectionAsked);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+    }
+
+    [Fact]
     public void The_blocker_covers_saves_and_calls_back_in_the_same_call_when_not_animated()
     {
         using var d = Start();
