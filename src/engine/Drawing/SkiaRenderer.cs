@@ -295,6 +295,7 @@ public sealed class SkiaRenderer : IDisposable
         PadTurned(items, toPixels, pixels);
         copying.RemoveAll(r => r.TakeCopies());
         TintAhead(items, toPixels, pixels);
+        TurnAhead(items, toPixels, pixels);
         if (covered)
         {
             lastCovered = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -612,6 +613,37 @@ public sealed class SkiaRenderer : IDisposable
             if (item.Kind == DrawKind.Art && item.Art is { } art and not SolidArt && tint != SKColors.White && bounds[i].IntersectsWith(window) &&
                 IsUpright(placements[i].World * toPixels) && rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var raster) &&
                 raster.NoteTint(tint, frame))
+            {
+                copying.Add(raster);
+            }
+        }
+    }
+
+    /// <summary>
+    /// On a large window, notes the turns of pictures hidden under an opaque one (a home's hero
+    /// cards under the felt it opens with), so that their turned copies are made while they
+    /// cannot be seen: the frame the cover lifts in would otherwise smooth each of them a pixel
+    /// at a time, 5-11 ms of a core a card on an upright 4K screen.
+    /// </summary>
+    private void TurnAhead(ReadOnlySpan<DrawItem> items, Matrix4x4 toPixels, SKSizeI pixels)
+    {
+        if (!largeWindow || covers.Count == 0)
+        {
+            return;
+        }
+        var window = new SKRectI(0, 0, pixels.Width, pixels.Height);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var tint = item.Tint.ToSkia();
+            if (item.Kind != DrawKind.Art || item.Art is not { } art || art is SolidArt || tint.Red != 255 || tint.Green != 255 || tint.Blue != 255 ||
+                !bounds[i].IntersectsWith(window) || !Hidden(i, bounds[i], window) ||
+                !rasters.TryGetValue(RasterKey.Of(art, in placements[i]), out var raster))
+            {
+                continue;
+            }
+            var m = ImageToPixels(in item, in placements[i], raster.Image, toPixels, out _, out _);
+            if (!IsUpright(m) && IsAffine(m) && raster.NoteTurn(m, Sampling(art), frame))
             {
                 copying.Add(raster);
             }
@@ -1068,33 +1100,11 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Restore();
             return RowCost.Filled;
         }
-        var w = placement.Width;
-        var h = placement.Height;
         var rasterScale = item.RasterScale <= 0 ? 1 : item.RasterScale;
         var raster = GetRaster(art, in placement, scale * rasterScale);
         var image = raster.Image;
-        var crop = placement.Crop;
-        if (crop.IsEmpty)
-        {
-            // A stand-in raster has its own size.
-            w = image.Width;
-            h = image.Height;
-            crop = new SKRectI(0, 0, w, h);
-        }
-        // Raster pixels (y down) to the local rectangle (y up); a cropped raster starts inside it.
-        var fromImage = new Matrix4x4(
-            size.X / w, 0, 0, 0,
-            0, -size.Y / h, 0, 0,
-            0, 0, 1, 0,
-            min.X + crop.Left * size.X / w, min.Y + size.Y - crop.Top * size.Y / h, 0, 1);
-        var m = fromImage * world * toPixels;
-        w = crop.Width;
-        h = crop.Height;
+        var m = ImageToPixels(in item, in placement, image, toPixels, out var w, out var h);
         var upright = IsUpright(m);
-        if (upright && largeWindow)
-        {
-            OneToOne(ref m, w, h);
-        }
         canvas.SetMatrix(ToSkia(m));
         ClipFill(canvas, in item, w, h, flipY: true);
         var tint = item.Tint.ToSkia();
@@ -1115,10 +1125,8 @@ public sealed class SkiaRenderer : IDisposable
                 imagePaint.ColorFilter = Tint(tint.WithAlpha(255));
             }
         }
-        // A soft picture loses nothing to its nearest pixel where a large window's frame has
-        // millions of its pixels to sample.
         var nearest = largeWindow && art.IsSoft;
-        var sampling = new SKSamplingOptions(nearest ? SKFilterMode.Nearest : SKFilterMode.Linear, SKMipmapMode.None);
+        var sampling = Sampling(art);
         float weight;
         if (upright)
         {
@@ -1169,6 +1177,47 @@ public sealed class SkiaRenderer : IDisposable
         }
         canvas.Restore();
         return imagePaint.ColorFilter is null ? weight : weight + RowCost.Tinted;
+    }
+
+    /// <summary>
+    /// A soft picture loses nothing to its nearest pixel where a large window's frame has millions
+    /// of its pixels to sample.
+    /// </summary>
+    private SKSamplingOptions Sampling(Art art) =>
+        new(largeWindow && art.IsSoft ? SKFilterMode.Nearest : SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>
+    /// Where a raster's pixels (y down) land in the window's, for the picture of an item; a
+    /// cropped raster starts inside the item's rectangle, and a stand-in raster has its own size.
+    /// <paramref name="w"/> and <paramref name="h"/> are the raster pixels laid.
+    /// </summary>
+    private Matrix4x4 ImageToPixels(in DrawItem item, in Placement placement, SKImage image, Matrix4x4 toPixels, out int w, out int h)
+    {
+        var bleed = item.Art!.Bleed;
+        var min = item.RectMin - new Vector2(bleed);
+        var size = item.RectSize + new Vector2(2 * bleed);
+        w = placement.Width;
+        h = placement.Height;
+        var crop = placement.Crop;
+        if (crop.IsEmpty)
+        {
+            w = image.Width;
+            h = image.Height;
+            crop = new SKRectI(0, 0, w, h);
+        }
+        var fromImage = new Matrix4x4(
+            size.X / w, 0, 0, 0,
+            0, -size.Y / h, 0, 0,
+            0, 0, 1, 0,
+            min.X + crop.Left * size.X / w, min.Y + size.Y - crop.Top * size.Y / h, 0, 1);
+        var m = fromImage * placement.World * toPixels;
+        w = crop.Width;
+        h = crop.Height;
+        if (largeWindow && IsUpright(m))
+        {
+            OneToOne(ref m, w, h);
+        }
+        return m;
     }
 
     /// <summary>A picture's copy at a turn or size that holds, moved by whole pixels from where it was made.</summary>

@@ -429,6 +429,32 @@ public sealed class ChangedRegionTests
         Assert.True(worst <= 8, $"the copies differ from the pictures laid as drawn by up to {worst}");
     }
 
+    [Theory]
+    [InlineData(2160, 3840, 1)]
+    [InlineData(540, 960, 0)]
+    public void A_turned_picture_under_an_opaque_cover_is_copied_while_hidden_on_a_large_window(int width, int height, int copies)
+    {
+        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        var root = window.Driver.Scene.Root;
+        Card(root, "hero", new Vector2(500, 800)).Rotation = new Vector3(0, 0, 12);
+        var cover = root.Add(Box("cover", Vector2.Zero, new Vector2(1080, 1920)));
+        cover.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.3f, 0.2f, 1)));
+        // A mark on the cover changes, so frames are drawn while the card cannot be seen.
+        var mark = cover.Add(Box("mark", new Vector2(40, 40), new Vector2(60, 60))).AddComponent(new Sprite(SolidArt.Instance, Color.White));
+        for (var f = 0; f < 30; f++)
+        {
+            mark.Color = new Color(1, 1, 1, 0.5f + f * 0.01f);
+            window.Frame();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(copies, window.Renderer.TurnedCopies);
+        // The frame the cover lifts in lays the copy where the card is drawn.
+        cover.SetActive(false);
+        window.Frame();
+        var worst = window.WorstFromWhole();
+        Assert.True(worst <= 8, $"the copy differs from the card laid as drawn by up to {worst}");
+    }
+
     /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
     private sealed class BandedWindow : IDisposable
     {
