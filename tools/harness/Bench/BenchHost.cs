@@ -38,7 +38,17 @@ public sealed class BenchHost : IFrameHost, IDisposable
         LastDrawMs = 0;
     }
 
-    public bool Pump(EngineRun run) => false;
+    private bool exposed;
+
+    /// <summary>Has the next frame drawn even if nothing changed, as a window does when it is exposed.</summary>
+    public void Expose() => exposed = true;
+
+    public bool Pump(EngineRun run)
+    {
+        var draw = exposed;
+        exposed = false;
+        return draw;
+    }
 
     public bool Present(DrawList frame)
     {

@@ -99,6 +99,12 @@ public static class FrameBench
         var loop = new FrameLoop(app.Run, host);
         for (var i = 0; i < SettleFrames; i++)
         {
+            // The starting screen was set up without drawing; in the window it was drawn frame
+            // after frame as it came in, and the renderer keeps copies of what holds across two.
+            if (i is 1 or 2)
+            {
+                host.Expose();
+            }
             host.Tick();
             loop.RunFrame();
         }
