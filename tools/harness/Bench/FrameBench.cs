@@ -48,7 +48,8 @@ public static class FrameBench
         // The window makes each loop of music once, soon after launch; made here first, none is
         // still being made on another core while frames are timed.
         Task.WaitAll(MusicLibrary.Names.Select(MusicLibrary.Load));
-        Console.WriteLine($"{"moment",-20} {"pixels",9} {"frames",6} {"drawn",5} {"p50 ms",7} {"p99 ms",7} {"max ms",7} {"draw p99",8}  verdict");
+        // "host": CPU time the machine's host gave elsewhere during the measurement, over all cores.
+        Console.WriteLine($"{"moment",-20} {"pixels",9} {"frames",6} {"drawn",5} {"p50 ms",7} {"p99 ms",7} {"max ms",7} {"draw p99",8} {"host ms",7}  verdict");
         var missed = 0;
         foreach (var moment in moments)
         {
@@ -64,7 +65,9 @@ public static class FrameBench
                     Measure(moment, size);
                     warmedLarge = true;
                 }
+                var stolen = HostSteal.Milliseconds();
                 var t = Measure(moment, size);
+                stolen = HostSteal.Milliseconds() - stolen;
                 var problems = new List<string>();
                 if (t.Percentile(99) >= FrameBudgetMs)
                 {
@@ -76,7 +79,7 @@ public static class FrameBench
                 }
                 missed += problems.Count > 0 ? 1 : 0;
                 var verdict = problems.Count == 0 ? "ok" : string.Join("; ", problems);
-                Console.WriteLine($"{moment.Name,-20} {$"{size.X}x{size.Y}",9} {t.Count,6} {t.Drawn,5} {t.Percentile(50),7:F2} {t.Percentile(99),7:F2} {t.Max,7:F1} {t.DrawPercentile(99),8:F2}  {verdict}");
+                Console.WriteLine($"{moment.Name,-20} {$"{size.X}x{size.Y}",9} {t.Count,6} {t.Drawn,5} {t.Percentile(50),7:F2} {t.Percentile(99),7:F2} {t.Max,7:F1} {t.DrawPercentile(99),8:F2} {(double.IsNaN(stolen) ? "-" : $"{stolen:F0}"),7}  {verdict}");
                 if (detail)
                 {
                     foreach (var line in t.Slowest(6))
