@@ -17,7 +17,8 @@ internal abstract class HeldCopy<TKey>(TKey key, long frame)
 /// <summary>
 /// A few copies of one picture, each for a way it is drawn (a colour, a turn) that held from one
 /// frame to the next, made one at a time in the background: a way that changes every frame (a
-/// tween) is not worth a copy. The least lately seen goes when a new way is noted.
+/// tween) is not worth a copy. The least lately seen goes when a new way is noted, unless every
+/// way was drawn on this frame or the last.
 /// </summary>
 internal sealed class HeldCopies<TKey, TCopy>(int most, Func<TKey, long, TCopy> create) : IDisposable
     where TKey : IEquatable<TKey>
@@ -64,6 +65,13 @@ internal sealed class HeldCopies<TKey, TCopy>(int most, Func<TKey, long, TCopy> 
                     {
                         oldest = c;
                     }
+                }
+                // Every way is drawn on this frame or the last: a new one (a tween's, new each
+                // frame) waits rather than push out one in use, which would come back and push
+                // out the next.
+                if (oldest.LastSeen >= frame - 1)
+                {
+                    return null;
                 }
                 oldest.Image?.Dispose();
                 copies.Remove(oldest);

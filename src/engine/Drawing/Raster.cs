@@ -83,8 +83,8 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
     /// <summary>The colours the picture is tinted with lately, each with its copy once made (see <c>SkiaRenderer.TintAhead</c>).</summary>
     private HeldCopies<SKColor, TintCopy>? tints;
 
-    /// <summary>The turns (or, upright, sizes) the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
-    private HeldCopies<Vector4, TurnCopy>? turns;
+    /// <summary>The turns (or, upright, sizes and colours) the picture is laid at lately, each with its copy once made (see <c>SkiaRenderer.DrawArt</c>).</summary>
+    private HeldCopies<TurnKey, TurnCopy>? turns;
 
     private const int MostTints = 4;
 
@@ -92,12 +92,15 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
 
     private sealed class TintCopy(SKColor color, long frame) : HeldCopy<SKColor>(color, frame);
 
+    /// <summary>A matrix's 2x2 part, and the colour the picture is tinted with (white for none).</summary>
+    public readonly record struct TurnKey(Vector4 Turn, SKColor Tint);
+
     /// <summary>
     /// The picture (padded, when turned) laid through a turn or a size (a matrix's 2x2 part) at one
     /// place, in a picture of its bounds on screen: so laid anywhere else it is laid as a plain
     /// picture moved by whole pixels.
     /// </summary>
-    public sealed class TurnCopy(Vector4 turn, long frame) : HeldCopy<Vector4>(turn, frame)
+    public sealed class TurnCopy(TurnKey key, long frame) : HeldCopy<TurnKey>(key, frame)
     {
         /// <summary>Where the matrix it was made for moved the picture, in window pixels.</summary>
         public Vector2 MadeAt { get; set; }
@@ -116,8 +119,8 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
     /// <summary>The copy of the picture in this colour, if one is made.</summary>
     public SKImage? TintedCopy(SKColor color, long frame) => tints?.Ready(color, frame)?.Image;
 
-    /// <summary>The copy of the picture at this turn, if one is made; it is laid this frame.</summary>
-    public TurnCopy? TurnedCopy(Vector4 turn, long frame) => turns?.Ready(turn, frame);
+    /// <summary>The copy of the picture at this turn (in this colour, white for none), if one is made; it is laid this frame.</summary>
+    public TurnCopy? TurnedCopy(Vector4 turn, long frame, SKColor? tint = null) => turns?.Ready(new TurnKey(turn, tint ?? SKColors.White), frame);
 
     /// <summary>
     /// Notes that the picture is drawn in this colour this frame, and starts making its copy in
@@ -144,15 +147,17 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
     }
 
     /// <summary>
-    /// Notes that the picture is laid through this matrix this frame, and once its turn has held
-    /// (a card at rest, or one gliding at its angle or its size; not a flip) starts laying the
-    /// picture through it into a picture of its own in the background, as a frame lays it: the
-    /// padded picture when turned, the picture itself when upright.
+    /// Notes that the picture is laid through this matrix (tinted in this colour, white for
+    /// none) this frame, and once its turn has held (a card at rest, or one gliding at its angle
+    /// or its size; not a flip) starts laying the picture through it into a picture of its own in
+    /// the background, as a frame lays it: the padded picture when turned, the picture itself
+    /// when upright.
     /// </summary>
-    public bool NoteTurn(Matrix4x4 m, SKSamplingOptions sampling, long frame, bool padded = true)
+    public bool NoteTurn(Matrix4x4 m, SKSamplingOptions sampling, long frame, bool padded = true, SKColor? tint = null)
     {
-        turns ??= new HeldCopies<Vector4, TurnCopy>(MostTurns, (t, f) => new TurnCopy(t, f));
-        if (turns.Note(new Vector4(m.M11, m.M12, m.M21, m.M22), frame) is not { } copy)
+        turns ??= new HeldCopies<TurnKey, TurnCopy>(MostTurns, (k, f) => new TurnCopy(k, f));
+        var color = tint ?? SKColors.White;
+        if (turns.Note(new TurnKey(new Vector4(m.M11, m.M12, m.M21, m.M22), color), frame) is not { } copy)
         {
             return false;
         }
@@ -174,7 +179,10 @@ internal sealed class Raster(SKImage image, SKRectI ink) : IDisposable
                 ?? throw new InvalidOperationException($"Could not make a {width}x{height} picture.");
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.SetMatrix(SkiaRenderer.ToSkia(local));
-            surface.Canvas.DrawImage(image, from, from, sampling);
+            // Tinted as a frame tints it, through the colour filter after sampling.
+            using var filter = color == SKColors.White ? null : SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            using var paint = new SKPaint { ColorFilter = filter };
+            surface.Canvas.DrawImage(image, from, from, sampling, paint);
             return surface.Snapshot();
         });
         return true;

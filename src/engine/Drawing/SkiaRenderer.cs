@@ -1131,17 +1131,21 @@ public sealed class SkiaRenderer : IDisposable
         if (upright)
         {
             var copied = nearest || (MathF.Abs(m.M11) == 1 && MathF.Abs(m.M22) == 1);
-            // On a large window, an untinted picture held at a size not its own (a card in a
-            // stack drawn a little larger, a pool of light) is copied at that size as a turned
-            // one is: forty-seven card backs in a shoe were each smoothed a pixel at a time.
-            if (largeWindow && !copied && imagePaint.ColorFilter is null && image == raster.Image && IsAffine(m))
+            // On a large window, a picture held at a size not its own (a card in a stack drawn
+            // a little larger, a pool of light) is copied at that size, in its colour, as a
+            // turned one is: forty-seven card backs in a shoe were each smoothed a pixel at a
+            // time, and FreeCell's tinted cards at rest sit at 1.03 of their rasters.
+            if (largeWindow && !copied && IsAffine(m))
             {
-                if (raster.TurnedCopy(new Vector4(m.M11, m.M12, m.M21, m.M22), frame) is { } copy)
+                var color = tint.WithAlpha(255);
+                if (raster.TurnedCopy(new Vector4(m.M11, m.M12, m.M21, m.M22), frame, color) is { } copy)
                 {
+                    // The copy has the colour already: only the tint's alpha is laid over it.
+                    imagePaint.ColorFilter = null;
                     LayCopy(canvas, copy, m, sampling);
                     return RowCost.Copied;
                 }
-                if (raster.NoteTurn(m, sampling, frame, padded: false))
+                if (raster.NoteTurn(m, sampling, frame, padded: false, color))
                 {
                     copying.Add(raster);
                 }

@@ -395,19 +395,23 @@ public sealed class ChangedRegionTests
     }
 
     [Theory]
-    [InlineData(2160, 3840, 3)]
+    [InlineData(2160, 3840, 4)]
     [InlineData(540, 960, 0)]
     public void Turned_and_grown_pictures_on_a_large_window_are_copied_as_they_hold_and_look_as_drawn(int width, int height, int copies)
     {
         using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
         var root = window.Driver.Scene.Root;
         // At rest at one turn, gliding at another (by a whole window pixel a frame), at rest
-        // upright but a little larger than its raster, and spinning, which is not worth a copy.
+        // upright but a little larger than its raster (one of them tinted), and spinning, which
+        // is not worth a copy.
         var resting = Card(root, "resting", new Vector2(300, 400));
         resting.Rotation = new Vector3(0, 0, 12);
         var gliding = Card(root, "gliding", new Vector2(700, 900));
         gliding.Rotation = new Vector3(0, 0, -8);
         Card(root, "grown", new Vector2(850, 1550)).Scale = new Vector3(1.07f, 1.07f, 1);
+        var tinted = Card(root, "tinted", new Vector2(200, 1100));
+        tinted.Scale = new Vector3(1.03f, 1.03f, 1);
+        tinted.GetComponent<Sprite>()!.Color = new Color(0.8f, 0.85f, 0.94f, 1);
         var spinning = Card(root, "spinning", new Vector2(500, 1500));
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
         var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
