@@ -457,6 +457,16 @@ public sealed class ChangedRegionTests
         window.Frame();
         var worst = window.WorstFromWhole();
         Assert.True(worst <= 8, $"the copy differs from the card laid as drawn by up to {worst}");
+        // Drawn again under a mark that changes, the card asks for the very copy made while it
+        // was hidden, and no other.
+        var spot = root.Add(Box("spot", new Vector2(470, 770), new Vector2(60, 60))).AddComponent(new Sprite(SolidArt.Instance, Color.White));
+        for (var f = 0; f < 10; f++)
+        {
+            spot.Color = new Color(1, 1, 1, 0.5f + f * 0.02f);
+            window.Frame();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(copies, window.Renderer.TurnedCopies);
     }
 
     /// <summary>A window (phone-sized by default) with an empty scene, drawn in four bands as the window draws.</summary>
