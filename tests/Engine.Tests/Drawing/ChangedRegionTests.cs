@@ -32,7 +32,7 @@ public sealed class ChangedRegionTests
     public void Drawing_only_the_changes_gives_the_same_picture_as_drawing_everything(int width, int height, bool inBands)
     {
         using var driver = HeadlessDriver.Start(new RunOptions { Seed = 3, WindowPixels = new Vector2(width, height) });
-        driver.Run.Backdrop = new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
+        driver.Run.Backdrop = Felt;
         driver.Run.Scenes.Register("test", _ => { });
         driver.Run.LoadScene("test");
         driver.Step();
@@ -251,7 +251,7 @@ public sealed class ChangedRegionTests
     [Fact]
     public void A_blur_left_coarse_by_its_ramp_asks_for_one_more_frame_that_matches_a_whole_redraw()
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))));
+        using var window = new BandedWindow(Felt);
         var root = window.Driver.Scene.Root;
         for (var i = 0; i < 6; i++)
         {
@@ -277,7 +277,7 @@ public sealed class ChangedRegionTests
     [InlineData(40f)]
     public void A_little_motion_under_a_blur_draws_only_the_rows_its_blur_reaches(float radius)
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))));
+        using var window = new BandedWindow(Felt);
         var root = window.Driver.Scene.Root;
         for (var i = 0; i < 6; i++)
         {
@@ -305,7 +305,7 @@ public sealed class ChangedRegionTests
     [InlineData(2160, 3840)]
     public void A_veil_over_a_blur_yet_to_ramp_draws_the_table_once_and_matches_a_whole_redraw_as_the_blur_comes_and_goes(int width, int height)
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        using var window = new BandedWindow(Felt, width, height);
         var root = window.Driver.Scene.Root;
         var cards = Enumerable.Range(0, 6).Select(i => Card(root, $"card {i}", new Vector2(150 + i * 140, 300 + i * 250))).ToList();
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
@@ -348,7 +348,7 @@ public sealed class ChangedRegionTests
     [Fact]
     public void A_picture_that_first_shows_zoomed_far_in_on_a_large_window_stands_in_at_its_own_scale_then_shows_sharp()
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), 2160, 3840);
+        using var window = new BandedWindow(Felt, 2160, 3840);
         var root = window.Driver.Scene.Root;
         Card(root, "table card", new Vector2(300, 400));
         window.Frame();
@@ -369,7 +369,7 @@ public sealed class ChangedRegionTests
     [Fact]
     public void Tinted_pictures_on_a_large_window_are_copied_in_their_colours_and_look_as_the_tint_lays_them()
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), 2160, 3840);
+        using var window = new BandedWindow(Felt, 2160, 3840);
         var root = window.Driver.Scene.Root;
         for (var i = 0; i < 6; i++)
         {
@@ -379,14 +379,12 @@ public sealed class ChangedRegionTests
         var tweened = Card(root, "tweened", new Vector2(800, 1500)).GetComponent<Sprite>()!;
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
         var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
-        for (var f = 0; f < 60 && window.Renderer.TintedCopies < 2; f++)
+        window.Frames(60, f =>
         {
             // The veil darkens, so every tile is drawn again each frame.
             scrim.Color = new Color(0, 0, 0, 0.1f + f * 0.005f);
             tweened.Color = new Color(0.5f + f * 0.005f, 0.4f, 0.9f);
-            window.Frame();
-            Thread.Sleep(10);
-        }
+        }, until: () => window.Renderer.TintedCopies >= 2);
         Assert.Equal(2, window.Renderer.TintedCopies);
         scrim.Color = new Color(0, 0, 0, 0.5f);
         window.Frame();
@@ -399,7 +397,7 @@ public sealed class ChangedRegionTests
     [InlineData(540, 960, 0)]
     public void Turned_and_grown_pictures_on_a_large_window_are_copied_as_they_hold_and_look_as_drawn(int width, int height, int copies)
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        using var window = new BandedWindow(Felt, width, height);
         var root = window.Driver.Scene.Root;
         // At rest at one turn, gliding at another (by a whole window pixel a frame), at rest
         // upright but a little larger than its raster (one of them tinted), and spinning, which
@@ -416,15 +414,13 @@ public sealed class ChangedRegionTests
         var veil = root.Add(Box("veil", Vector2.Zero, new Vector2(1080, 1920)));
         var scrim = veil.AddComponent(new Sprite(SolidArt.Instance, new Color(0, 0, 0, 0.1f)));
         var pixel = 1080f / width;
-        for (var f = 0; f < 60; f++)
+        window.Frames(60, f =>
         {
             // The veil darkens, so every card is drawn again each frame.
             scrim.Color = new Color(0, 0, 0, 0.1f + f * 0.005f);
             gliding.AnchoredPosition += new Vector2(0, pixel);
             spinning.Rotation = new Vector3(0, 0, 3 * f + 1);
-            window.Frame();
-            Thread.Sleep(10);
-        }
+        });
         Assert.Equal(copies, window.Renderer.TurnedCopies);
         // Skia samples an upright picture drawn larger in sixteenths of a pixel, stepped along
         // each row: a copy made on a canvas of its own may round a card edge's step the other
@@ -438,19 +434,14 @@ public sealed class ChangedRegionTests
     [InlineData(540, 960, 0)]
     public void A_turned_picture_under_an_opaque_cover_is_copied_while_hidden_on_a_large_window(int width, int height, int copies)
     {
-        using var window = new BandedWindow(new DrawnArt((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50))), width, height);
+        using var window = new BandedWindow(Felt, width, height);
         var root = window.Driver.Scene.Root;
         Card(root, "hero", new Vector2(500, 800)).Rotation = new Vector3(0, 0, 12);
         var cover = root.Add(Box("cover", Vector2.Zero, new Vector2(1080, 1920)));
         cover.AddComponent(new Sprite(SolidArt.Instance, new Color(0.1f, 0.3f, 0.2f, 1)));
         // A mark on the cover changes, so frames are drawn while the card cannot be seen.
         var mark = cover.Add(Box("mark", new Vector2(40, 40), new Vector2(60, 60))).AddComponent(new Sprite(SolidArt.Instance, Color.White));
-        for (var f = 0; f < 30; f++)
-        {
-            mark.Color = new Color(1, 1, 1, 0.5f + f * 0.01f);
-            window.Frame();
-            Thread.Sleep(10);
-        }
+        window.Frames(30, f => mark.Color = new Color(1, 1, 1, 0.5f + f * 0.01f));
         Assert.Equal(copies, window.Renderer.TurnedCopies);
         // The frame the cover lifts in lays the copy where the card is drawn.
         cover.SetActive(false);
@@ -460,12 +451,7 @@ public sealed class ChangedRegionTests
         // Drawn again under a mark that changes, the card asks for the very copy made while it
         // was hidden, and no other.
         var spot = root.Add(Box("spot", new Vector2(470, 770), new Vector2(60, 60))).AddComponent(new Sprite(SolidArt.Instance, Color.White));
-        for (var f = 0; f < 10; f++)
-        {
-            spot.Color = new Color(1, 1, 1, 0.5f + f * 0.02f);
-            window.Frame();
-            Thread.Sleep(10);
-        }
+        window.Frames(10, f => spot.Color = new Color(1, 1, 1, 0.5f + f * 0.02f));
         Assert.Equal(copies, window.Renderer.TurnedCopies);
     }
 
@@ -510,6 +496,20 @@ public sealed class ChangedRegionTests
             return Draw();
         }
 
+        /// <summary>
+        /// Runs frames, each after its change (given the frame's number), with time between them
+        /// for the copies made in the background; stops early once <paramref name="until"/> holds.
+        /// </summary>
+        public void Frames(int count, Action<int> change, Func<bool>? until = null)
+        {
+            for (var f = 0; f < count && !(until?.Invoke() ?? false); f++)
+            {
+                change(f);
+                Frame();
+                Thread.Sleep(10);
+            }
+        }
+
         /// <summary>Draws the last list again, as the window does when a frame asked for it.</summary>
         public SKRectI Redraw() => Renderer.RenderChanges(List, Bands);
 
@@ -547,6 +547,9 @@ public sealed class ChangedRegionTests
             Driver.Dispose();
         }
     }
+
+    /// <summary>A plain table to lay the pictures on.</summary>
+    private static readonly DrawnArt Felt = new((canvas, size, _) => canvas.Clear(new SKColor(20, 70, 50)));
 
     private static Node Card(Node parent, string name, Vector2 at)
     {
